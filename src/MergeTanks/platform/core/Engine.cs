@@ -1,0 +1,88 @@
+namespace MergeTanks.Platform;
+
+/// <summary>
+/// The running game: the object world, its clocks and the engine systems, advanced one frame at a time by a host.
+/// Nothing here is static, so any number of engines can run side by side in tests.
+/// </summary>
+public sealed partial class Engine
+{
+    public Engine(EngineServices? services = null)
+    {
+        Services = services ?? new EngineServices();
+        Log = Services.Log;
+        Random = Services.Random;
+        Prefs = Services.Prefs;
+        Input = new Input(Services.InputSource);
+        Sequences = new SequenceRunner(this);
+        Timers = new TimerRunner(this);
+        Tweens = new TweenRunner(this);
+        Physics = new Physics2D(this);
+        Scenes = new SceneManager(this);
+        Audio = new AudioSystem(this, Services.Audio);
+        Renderer = new Renderer(this, Services.TextMeasurer);
+        Ui = new UiSystem(this);
+    }
+
+    public EngineServices Services { get; }
+    public GameTime Time { get; } = new();
+    public Input Input { get; }
+    public IRandomSource Random { get; }
+    public IPreferenceStore Prefs { get; }
+    public ILog Log { get; }
+    public SceneManager Scenes { get; }
+    public SequenceRunner Sequences { get; }
+    public TimerRunner Timers { get; }
+    public TweenRunner Tweens { get; }
+    public Physics2D Physics { get; }
+    public AudioSystem Audio { get; }
+    public Renderer Renderer { get; }
+    public UiSystem Ui { get; }
+
+    /// <summary>Work handed over from other threads (network callbacks), run at the start of the next frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>
+    /// Runs one frame of <paramref name="seconds"/> real seconds. The order is fixed:
+    /// <list type="number">
+    /// <item>the clocks advance (the game clock by seconds × time scale);</item>
+    /// <item>work queued from other threads runs (network events);</item>
+    /// <item>input is read; UI elements get presses and typing, then world objects get taps;</item>
+    /// <item>components enabled since the last frame get <c>Start</c>;</item>
+    /// <item>physics moves bodies and reports trigger and collision contacts;</item>
+    /// <item>per-frame callbacks (<c>Update</c>) in the order components were added;</item>
+    /// <item>timed sequences, then repeating timers, then tweens and delayed removals;</item>
+    /// <item>sequences waiting for the end of the frame;</item>
+    /// <item>removals, then a pending scene load.</item>
+    /// </list>
+    /// Drawing is separate (<see cref="Renderer"/>), done by the host after the step.
+    /// </summary>
+    public void Step(double seconds)
+    {
+        if (seconds < 0)
+            throw new ArgumentOutOfRangeException(nameof(seconds));
+        Time.Advance(seconds);
+        MainThread.Drain(this);
+        Input.BeginFrame();
+        Ui.ProcessInput();
+        DispatchWorldTaps();
+        RunStarts();
+        Physics.Step(Time.DeltaTime);
+        RunUpdates();
+        Sequences.ResumeFrame();
+        Timers.Run();
+        Tweens.Run();
+        RunDelayedDestroys();
+        Sequences.ResumeEndOfFrame();
+        ProcessRemovals();
+        Scenes.ProcessPending();
+    }
+
+    /// <summary>Handles an exception thrown by game code: false lets it propagate (tests), true means it was logged.</summary>
+    internal bool Swallow(Exception error, object? where)
+    {
+        if (Services.RethrowErrors)
+            return false;
+        Log.Error($"{where}: {error}");
+        return true;
+    }
+}
