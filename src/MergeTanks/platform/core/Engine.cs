@@ -28,6 +28,7 @@ public sealed partial class Engine
     public Input Input { get; }
     public IRandomSource Random { get; }
     public IPreferenceStore Prefs { get; }
+    public IWallClock WallClock => Services.WallClock;
     public ILog Log { get; }
     public SceneManager Scenes { get; }
     public SequenceRunner Sequences { get; }

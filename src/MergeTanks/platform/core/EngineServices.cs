@@ -1,7 +1,7 @@
 namespace MergeTanks.Platform;
 
 /// <summary>
-/// What a host plugs into the engine: the platform's input, audio, text metrics, storage, log and random source.
+/// What a host plugs into the engine: the platform's input, audio, text metrics, storage, log, random source and calendar clock.
 /// The defaults are the headless ones (no input, silent audio, approximate text metrics, memory store).
 /// </summary>
 public sealed record EngineServices
@@ -12,6 +12,7 @@ public sealed record EngineServices
     public IPreferenceStore Prefs { get; init; } = new MemoryPreferenceStore();
     public ILog Log { get; init; } = new ConsoleLog(echo: false);
     public IRandomSource Random { get; init; } = new SeededRandom(1);
+    public IWallClock WallClock { get; init; } = new SystemWallClock();
 
     /// <summary>When true an exception thrown by a callback, sequence or timer propagates out of
     /// <see cref="Engine.Step"/> (tests); otherwise it is logged and that callback's work stops (the desktop game).</summary>
