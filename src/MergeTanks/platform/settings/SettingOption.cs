@@ -1,0 +1,40 @@
+namespace MergeTanks.Platform;
+
+/// <summary>One setting's names in each source, and how a value from any of them is applied.</summary>
+internal sealed record SettingOption(
+    string Option,
+    string ValueName,
+    string EnvironmentVariable,
+    string FileKey,
+    string Help, // may span lines, split by \n
+    Func<GameSettings, string, GameSettings> Apply)
+{
+    public static readonly IReadOnlyList<SettingOption> All =
+    [
+        new("--server", "URL", "MERGETANKS_SERVER", "serverAddress",
+            "Game server to connect to. Default: empty, the game starts its own server in-process on loopback.",
+            (s, v) => s with { ServerAddress = v }),
+        new("--asset-server", "URL", "MERGETANKS_ASSET_SERVER", "assetServerAddress",
+            "Server to download art from. Default: empty, the art bundled with the game.",
+            (s, v) => s with { AssetServerAddress = v }),
+        new("--probe", "URL", "MERGETANKS_PROBE", "probeAddress",
+            "URL requested to check that the network is reachable. Default: empty, the game server itself.",
+            (s, v) => s with { ProbeAddress = v }),
+        new("--store-link", "URL", "MERGETANKS_STORE_LINK", "storePageLink",
+            "Link to the game's store page. Default: https://mergetanks.example/store.",
+            (s, v) => s with { StorePageLink = v }),
+        new("--ad-rewarded", "ID", "MERGETANKS_AD_REWARDED", "rewardedAdUnitId",
+            "Ad unit for rewarded ads. Default: mergetanks-rewarded-default.",
+            (s, v) => s with { RewardedAdUnitId = v }),
+        new("--ad-interstitial", "ID", "MERGETANKS_AD_INTERSTITIAL", "interstitialAdUnitId",
+            "Ad unit for interstitial ads. Default: mergetanks-interstitial-default.",
+            (s, v) => s with { InterstitialAdUnitId = v }),
+        new("--data-dir", "PATH", "MERGETANKS_DATA_DIR", "dataFolder",
+            "Folder for saved data (preferences.db). Default: $XDG_DATA_HOME/merge-tanks or ~/.local/share/merge-tanks on Linux,\n"
+            + "%LOCALAPPDATA%\\MergeTanks on Windows, ~/Library/Application Support/MergeTanks on macOS.",
+            (s, v) => s with { DataFolder = v }),
+        new("--font", "PATH", "MERGETANKS_FONT", "fontPath",
+            "TrueType font file to draw text with. Default: empty, the game's own font.",
+            (s, v) => s with { FontPath = v }),
+    ];
+}
