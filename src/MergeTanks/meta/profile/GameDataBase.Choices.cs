@@ -1,0 +1,62 @@
+namespace MergeTanks.Meta;
+
+public sealed partial class GameDataBase
+{
+    private const string UserNameKey = "UserName";
+    private const string TankKey = "IdTank";
+    private const string AvatarKey = "AvatarId";
+    private const string OwnedAvatarPrefix = "Avatar:";
+    private const string OwnedCharacterPrefix = "Character:";
+    private const string SoundKey = "Sound";
+    private const string MusicKey = "Music";
+
+    public string GetUserName() => _prefs.GetString(UserNameKey, "");
+
+    public void SetUserName(string name)
+    {
+        userName = name;
+        _prefs.SetString(UserNameKey, name);
+    }
+
+    public int GetIdTank() => _prefs.GetInt(TankKey, 1);
+
+    public void SetMyTank(int id)
+    {
+        idMyTank = id;
+        _prefs.SetInt(TankKey, id);
+    }
+
+    public int GetAvatarId() => _prefs.GetInt(AvatarKey, 0);
+
+    public void SetAvatar(int id)
+    {
+        avatarId = id;
+        _prefs.SetInt(AvatarKey, id);
+    }
+
+    public bool GetBuyedAvatar(int id) => _prefs.GetBool(ProfileKey.WithId(OwnedAvatarPrefix, id), false);
+
+    /// <summary>Marks the avatar owned; there is no way to un-own one.</summary>
+    public void SetBuyedAvatar(int id) => _prefs.SetBool(ProfileKey.WithId(OwnedAvatarPrefix, id), true);
+
+    public bool GetStateBuyCharacter(int id) => _prefs.GetBool(ProfileKey.WithId(OwnedCharacterPrefix, id), false);
+
+    public void SetStateBuyCharacter(int id, bool owned) =>
+        _prefs.SetBool(ProfileKey.WithId(OwnedCharacterPrefix, id), owned);
+
+    public bool GetSound() => _prefs.GetBool(SoundKey, true);
+
+    public void SetSound(bool on)
+    {
+        sound = on;
+        _prefs.SetBool(SoundKey, on);
+    }
+
+    public bool Getmusic() => _prefs.GetBool(MusicKey, true);
+
+    public void Setmusic(bool on)
+    {
+        music = on;
+        _prefs.SetBool(MusicKey, on);
+    }
+}
