@@ -1,9 +1,19 @@
 namespace MergeTanks.Platform;
 
-/// <summary>The engine's audio (stub).</summary>
+/// <summary>
+/// The engine's audio: it starts voices for <see cref="AudioSource"/>s, sets their loudness (source volume, one-shot
+/// scale, mute and the master <see cref="Volume"/>), releases them when they are over and lets the backend refill
+/// its buffers once per frame. Without a device everything runs the same, silently.
+/// </summary>
 public sealed class AudioSystem
 {
+    /// <summary>How long past its end on the clock a voice may keep sounding before it is cut. A device plays a little
+    /// behind the game, and cutting exactly at the clock's end would chop the clip's fade-out.</summary>
+    private const double ReleaseGrace = 0.25;
+
     private readonly Engine _engine;
+    private readonly List<PlayingVoice> _voices = new();
+    private float _volume = 1f;
 
     internal AudioSystem(Engine engine, IAudioBackend backend)
     {
@@ -12,4 +22,61 @@ public sealed class AudioSystem
     }
 
     public IAudioBackend Backend { get; }
+
+    public bool HasDevice => Backend.HasDevice;
+
+    /// <summary>Master volume in [0, 1], applied on top of every source's own volume.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            RefreshVolume(null);
+        }
+    }
+
+    internal PlayingVoice Start(AudioSource owner, AudioClip clip, float volumeScale, bool loop)
+    {
+        var voice = new PlayingVoice(owner, clip, volumeScale, loop, _engine.Time.UnscaledNow, Backend.CreateVoice(clip));
+        _voices.Add(voice);
+        voice.Voice.Play(VolumeOf(voice), loop);
+        return voice;
+    }
+
+    /// <summary>Sets the loudness again of the voices of <paramref name="owner"/>, or of all voices for null.</summary>
+    internal void RefreshVolume(AudioSource? owner)
+    {
+        foreach (var v in _voices)
+            if ((owner == null || v.Owner == owner) && !v.Released)
+                v.Voice.SetVolume(VolumeOf(v));
+    }
+
+    /// <summary>Releases every voice of the source: its main clip and its one-shots.</summary>
+    internal void ReleaseAll(AudioSource owner)
+    {
+        foreach (var v in _voices)
+            if (v.Owner == owner)
+                v.Release();
+    }
+
+    /// <summary>Runs once per frame, after the game's own work: ends voices that are over, then updates the backend.</summary>
+    internal void Update()
+    {
+        var now = _engine.Time.UnscaledNow;
+        var kept = 0;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (!v.Released && v.HasEnded(now) && (!v.Voice.IsPlaying || v.Elapsed(now) >= v.Clip.Length + ReleaseGrace))
+                v.Release();
+            if (!v.Released)
+                _voices[kept++] = v;
+        }
+        _voices.RemoveRange(kept, _voices.Count - kept);
+        Backend.Update();
+    }
+
+    private float VolumeOf(PlayingVoice v) =>
+        v.Owner.Mute ? 0f : Math.Clamp(v.Owner.Volume * v.VolumeScale * _volume, 0f, 1f);
 }

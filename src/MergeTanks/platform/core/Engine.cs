@@ -72,6 +72,7 @@ public sealed partial class Engine
         Sequences.ResumeFrame();
         Timers.Run();
         Tweens.Run();
+        Audio.Update();
         RunDelayedDestroys();
         Sequences.ResumeEndOfFrame();
         ProcessRemovals();
