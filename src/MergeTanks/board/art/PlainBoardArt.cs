@@ -1,0 +1,95 @@
+using System.Numerics;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Board;
+
+/// <summary>
+/// A plain look for the board until the real art replaces it: a coloured rounded square with its number per block,
+/// bars and discs for the overlays, and short-lived coloured flashes for the effects.
+/// </summary>
+public static class PlainBoardArt
+{
+    /// <summary>The cell size of the plain blocks, in world units.</summary>
+    public static readonly Vector2 CellSize = new(1f, 1f);
+
+    private const int BlockOrder = 10;
+    private const float EffectSeconds = 0.4f;
+
+    private static readonly Color[] NumberColors =
+    [
+        Color.Hex("#3b82f6"), Color.Hex("#22d3ee"), Color.Hex("#22c55e"), Color.Hex("#eab308"),
+        Color.Hex("#ef4444"), Color.Hex("#ec4899"), Color.Hex("#a855f7"),
+    ];
+
+    public static BoardArt Create()
+    {
+        var shapes = new Shape[NumberColors.Length];
+        for (var k = 0; k < shapes.Length; k++)
+        {
+            var sprite = NumberSprite(k + 1, NumberColors[k]);
+            shapes[k] = new Shape { idShape = k + 1, sp = sprite, shapeTemplate = BlockTemplate($"Block{k + 1}", sprite) };
+        }
+        return new BoardArt
+        {
+            Blocks = new BlockData { shapes = shapes },
+            objectVertical = Overlay("objectVertical", Sprites.RoundedBox(0.04f, Color.White), new(0.1f, 0.8f), new(-0.34f, 0f)),
+            objectHorizontal = Overlay("objectHorizontal", Sprites.RoundedBox(0.04f, Color.White), new(0.8f, 0.1f), new(0f, -0.34f)),
+            objectBoomb1 = Overlay("objectBoomb1", Sprites.Circle(Color.Black, Color.White, 0.04f), new(0.3f), new(0.28f)),
+            objectBoomb2 = Overlay("objectBoomb2", Sprites.Circle(Color.Hex("#7f1d1d"), Color.White, 0.04f), new(0.3f), new(0.28f)),
+            effects = new EffectsData
+            {
+                EffectSumNumbers = Flash("EffectSumNumbers", Color.White),
+                EffectBaseBlue = Flash("EffectBaseBlue", NumberColors[0]),
+                EffectBaseRed = Flash("EffectBaseRed", NumberColors[4]),
+                EffectBaseLightBlue = Flash("EffectBaseLightBlue", NumberColors[1]),
+                EffectBaseYellow = Flash("EffectBaseYellow", NumberColors[3]),
+                EffectBaseGreen = Flash("EffectBaseGreen", NumberColors[2]),
+                EffectBasePurple = Flash("EffectBasePurple", NumberColors[6]),
+            },
+            EffectBlue = Flash("EffectBlue", NumberColors[0]),
+            EffectLightBlue = Flash("EffectLightBlue", NumberColors[1]),
+            EffectGreen = Flash("EffectGreen", NumberColors[2]),
+            EffectYellow = Flash("EffectYellow", NumberColors[3]),
+            EffectRed = Flash("EffectRed", NumberColors[4]),
+            EffectPink = Flash("EffectPink", NumberColors[5]),
+        };
+    }
+
+    private static Sprite NumberSprite(int number, Color color)
+    {
+        var label = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return new Sprite($"Number{number}", (p, size, style) =>
+        {
+            p.FillRoundedRect(Rect.FromCenter(Vector2.Zero, size), size.X * 0.15f, style.Get(SpriteStyle.MainColor, color));
+            p.Text(label, Vector2.Zero, size.Y * 0.55f, Color.White, TextAnchor.MiddleCenter, outline: Color.Black.WithAlpha(0.5f));
+        });
+    }
+
+    private static Template BlockTemplate(string name, Sprite sprite) => new(name, go =>
+    {
+        BlockParts.AddTo(go, CellSize);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = CellSize * 0.92f;
+        renderer.SortingOrder = BlockOrder;
+    });
+
+    private static Template Overlay(string name, Sprite sprite, Vector2 size, Vector2 offset) => new(name, go =>
+    {
+        go.Transform.LocalPosition = offset;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = size;
+        renderer.SortingOrder = BlockOrder + 1;
+    });
+
+    /// <summary>A disc that shows for a moment and removes itself.</summary>
+    private static Template Flash(string name, Color color) => new(name, go =>
+    {
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprites.Circle(color.WithAlpha(0.6f));
+        renderer.Size = new Vector2(0.8f);
+        renderer.SortingOrder = BlockOrder + 2;
+        go.Engine.Destroy(go, EffectSeconds);
+    });
+}

@@ -1,0 +1,91 @@
+using System.Collections;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Board;
+
+// Gravity, the refill from above, and the whole-board check that closes every cycle.
+public sealed partial class GamePlayController
+{
+    private WaitForSeconds[] _refillWaits = null!;
+
+    /// <summary>Lets every block fall to the lowest empty cell below it, column by column from the bottom up, so each
+    /// column ends compact; then starts the refill.</summary>
+    public void FullingAgain()
+    {
+        state = GameStates.Animating;
+        for (var column = ConstantsVars.Columns - 1; column >= 0; column--)
+            for (var row = ConstantsVars.Rows - 1; row >= 0; row--)
+            {
+                if (matBlocks[row, column] == -1)
+                    continue;
+                for (var below = ConstantsVars.Rows - 1; below > row; below--)
+                {
+                    if (matBlocks[below, column] != -1)
+                        continue;
+                    var from = new Cordinate(row, column);
+                    var to = new Cordinate(below, column);
+                    matBlocks.Swap(from, to);
+                    uiBlocks.Goto(from, to);
+                    uiBlocks.SawpCordinate(from, to);
+                    break;
+                }
+            }
+        _sequences.Start(this, AddednewBlocks());
+    }
+
+    /// <summary>Drops a pooled block into every empty cell (one refill in ten makes the first of them special), waits
+    /// 0.1 s per new block, then runs a pending line clear or the whole-board check.</summary>
+    public IEnumerator AddednewBlocks()
+    {
+        var randomKhati = Random.Range(0, 30);
+        state = GameStates.Animating;
+        var specialMade = false;
+        var n = 0;
+        var shapes = Builder.Blocks.shapes;
+        for (var column = ConstantsVars.Columns - 1; column >= 0; column--)
+            for (var row = ConstantsVars.Rows - 1; row >= 0; row--)
+            {
+                if (matBlocks[row, column] != -1)
+                    continue;
+                var k = Random.Range(0, 6);
+                var block = uiBlocks.InstantiateObject();
+                if (randomKhati <= 2 && !specialMade)
+                {
+                    AddKhatiBlockToRandom(block, randomKhati);
+                    specialMade = true;
+                }
+                uiBlocks.EnableObject(block);
+                block.GameObject.SetActive(true);
+                block.ShowSprite(shapes[k].sp);
+                block.Transform.LocalPosition = Builder.RefillStartPosition(column);
+                TransitionOut(block, Builder.CellPosition(row, column));
+                block.row = row;
+                block.column = column;
+                block.numberBlock = shapes[k].idShape;
+                block.SetInUiBlocks();
+                block.SetInMatBlocks();
+                n++;
+            }
+        IsCheckingAll = true;
+        yield return _refillWaits[n];
+        state = GameStates.None;
+        if (GoKhatiHorizontal)
+            CheckRemovingKhatiHorizontal();
+        else if (GoKhatiVertical)
+            CheckRemovingKhatiVertical();
+        else
+            CheckAllRemoving();
+    }
+
+    /// <summary>Checks every cell, top row first, while the board is idle and the match goes on; the first group found
+    /// takes over and the rest is skipped.</summary>
+    public void CheckAllRemoving()
+    {
+        IsCheckingAll = true;
+        for (var row = 0; row < ConstantsVars.Rows; row++)
+            for (var column = 0; column < ConstantsVars.Columns; column++)
+                if (state == GameStates.None && !Duel.GameHasFinished)
+                    checkRemoving(new Cordinate(row, column));
+        IsCheckingAll = false;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Board;
+
+/// <summary>
+/// The touch swipe of the board, active only on touch platforms and only while exactly one finger is down. A swipe is
+/// judged from where the touch began to where it ended: longer than <see cref="dragDistance"/> along the longer axis
+/// (ties count as vertical) it moves the block under the starting point onto its direct neighbour that way; shorter,
+/// it is a tap and does nothing. Screen points are in pixels with y growing downwards, so a swipe up the screen
+/// moves the block to the row above.
+/// </summary>
+public sealed class GamePlayMobileTouch : Component
+{
+    /// <summary>Where the current touch began.</summary>
+    public Vector2 fp;
+
+    /// <summary>Where the touch was last seen (at its start and at its end).</summary>
+    public Vector2 lp;
+
+    /// <summary>The swipe threshold in pixels: 0.2 % of the screen height.</summary>
+    public float dragDistance;
+
+    private static GamePlayController Controller => GamePlayController.Current;
+
+    protected internal override void Start() => dragDistance = VirtualScreen.Height * 0.2f / 100f;
+
+    protected internal override void Update()
+    {
+        if (!Input.IsTouchPlatform || Input.TouchCount != 1)
+            return;
+        var touch = Input.Touches[0];
+        if (touch.Phase == TouchPhase.Began)
+            Began(touch.Position);
+        else if (touch.Phase == TouchPhase.Ended)
+            Ended(touch.Position);
+    }
+
+    private void Began(Vector2 position)
+    {
+        var controller = Controller;
+        if (controller.IsCheckingAll || controller.state == GameStates.Animating)
+            return;
+        controller.setGameState(GameStates.SelectionStarted);
+        fp = position;
+        lp = position;
+    }
+
+    private void Ended(Vector2 position)
+    {
+        lp = position;
+        var dx = lp.X - fp.X;
+        var dy = lp.Y - fp.Y;
+        if (!(Math.Abs(dx) > dragDistance || Math.Abs(dy) > dragDistance))
+        {
+            Log.Info("Tap");
+            return;
+        }
+        int rows = 0, columns = 0;
+        if (Math.Abs(dx) > Math.Abs(dy))
+        {
+            columns = lp.X > fp.X ? 1 : -1;
+            if (columns < 0)
+                Log.Info("Left Swipe");
+        }
+        else
+            rows = lp.Y < fp.Y ? -1 : 1;
+        Swipe(rows, columns);
+    }
+
+    /// <summary>Moves the block under the swipe's start onto its neighbour <paramref name="rows"/>, <paramref name="columns"/>
+    /// away, unless input is refused or that neighbour lies off the board.</summary>
+    private void Swipe(int rows, int columns)
+    {
+        if (BlockPicker.At(Engine, fp) is not { } block)
+            return;
+        var controller = Controller;
+        if (controller.state == GameStates.Animating || controller.IsCheckingAll)
+            return;
+        var row = block.row + rows;
+        var column = block.column + columns;
+        if (row < 0 || row > ConstantsVars.Rows - 1 || column < 0 || column > ConstantsVars.Columns - 1)
+            return;
+        controller.setGameState(GameStates.Selected);
+        controller.MoveBlocks(block, controller.uiBlocks[row, column]);
+        controller.IsCheckingAll = true;
+        Log.Info("Right Swipe");
+    }
+}

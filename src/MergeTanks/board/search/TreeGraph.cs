@@ -1,0 +1,88 @@
+using MergeTanks.Duel;
+
+namespace MergeTanks.Board;
+
+/// <summary>
+/// One group search over the controller's number grid: every cell joined to the root through orthogonal neighbours of
+/// the same number, found depth first trying left, right, down, up at each member. Each member's parent chain is the
+/// path it slides along to the root when the group merges. Made fresh for every check; reads the grid, never writes it.
+/// </summary>
+public sealed class TreeGraph
+{
+    private readonly GamePlayController _controller;
+
+    public TreeGraph(GamePlayController controller) => _controller = controller;
+
+    /// <summary>Members other than the root; counted down by the members as they arrive at the root.</summary>
+    public int counterNodes;
+
+    public Node? root;
+
+    /// <summary>Every member in the order found; the root is entry 0.</summary>
+    public readonly List<Node> list = new();
+
+    /// <summary>Starts the search at <paramref name="c"/>.</summary>
+    public void SetNode(Cordinate c)
+    {
+        root = new Node { Cordinate = c };
+        list.Add(root);
+        AddNode(root);
+    }
+
+    public void AddNode(Node current)
+    {
+        var c = current.Cordinate;
+        if (c.column > 0)
+            current.left = Grow(current, c.row, c.column - 1);
+        if (c.column <= ConstantsVars.Columns - 2)
+            current.right = Grow(current, c.row, c.column + 1);
+        if (c.row <= ConstantsVars.Rows - 2)
+            current.down = Grow(current, c.row + 1, c.column);
+        if (c.row > 0)
+            current.up = Grow(current, c.row - 1, c.column);
+    }
+
+    /// <summary>Adds the neighbour as a member found from <paramref name="current"/> and grows the group from it
+    /// completely, when it carries the same number and is not a member yet.</summary>
+    private Node? Grow(Node current, int row, int column)
+    {
+        var c = new Cordinate(row, column);
+        if (!IsSame(current.Cordinate.row, current.Cordinate.column, row, column) || IsInList(c))
+            return null;
+        var node = new Node { parent = current, Cordinate = c };
+        list.Add(node);
+        counterNodes++;
+        AddNode(node);
+        return node;
+    }
+
+    public bool IsSame(int c1Row, int c1Column, int c2Row, int c2Column) =>
+        _controller.matBlocks[c1Row, c1Column] == _controller.matBlocks[c2Row, c2Column];
+
+    public bool IsInList(Cordinate c1)
+    {
+        foreach (var node in list)
+            if (node.Cordinate.row == c1.row && node.Cordinate.column == c1.column)
+                return true;
+        return false;
+    }
+
+    public Node GetRoot() => root ?? throw new InvalidOperationException("The search has not started.");
+
+    /// <summary>Starts every member but the root sliding towards it, in the order they were found.</summary>
+    public void Postorder(Node Root)
+    {
+        for (var i = 1; i < list.Count; i++)
+            SetPath(list[i]);
+    }
+
+    /// <summary>Shows the member's points and hands its way back to the root (nearest cell first) to the controller.</summary>
+    public void SetPath(Node node)
+    {
+        UiOnlineManagement.Current.ShowTinyScore(node.Cordinate);
+        var path = new List<Cordinate>();
+        for (var step = node.parent; step != null; step = step.parent)
+            path.Add(step.Cordinate);
+        _controller.GotSnake(path, node.Cordinate, this);
+    }
+}
