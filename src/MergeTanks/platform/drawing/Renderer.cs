@@ -1,19 +1,103 @@
+using System.Numerics;
+
 namespace MergeTanks.Platform;
 
-/// <summary>Builds the frame's draw list (stub).</summary>
+/// <summary>
+/// Builds the frame's picture: the main camera's background, then the world's drawables in sorting order (ties in the
+/// order they were added), then the canvases in their sort order, each in hierarchy order (a parent before its
+/// children, later siblings on top). Reuses its buffers, so a steady frame allocates nothing.
+/// </summary>
 public sealed class Renderer
 {
+    private static readonly Comparison<Drawable> BySortingOrder = static (a, b) =>
+        a.SortingOrder != b.SortingOrder
+            ? a.SortingOrder.CompareTo(b.SortingOrder)
+            : a.RegistrationIndex.CompareTo(b.RegistrationIndex);
+
     private readonly Engine _engine;
+    private readonly Painter _painter;
+    private readonly List<Drawable> _drawables = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Component> _uiOrder = new();
+    private Drawable[] _world = new Drawable[256];
+    private int _registered;
 
     internal Renderer(Engine engine, ITextMeasurer text)
     {
         _engine = engine;
         Text = text;
+        _painter = new Painter(text);
     }
 
+    /// <summary>The host's text metrics, in pixels.</summary>
     public ITextMeasurer Text { get; }
 
-    internal void Register(Component c) { }
+    /// <summary>The first active, enabled camera, in the order cameras were added.</summary>
+    internal Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in _cameras)
+                if (camera.IsActiveAndEnabled)
+                    return camera;
+            return null;
+        }
+    }
 
-    public void Build(DrawList list) => list.Clear();
+    internal void Register(Component c)
+    {
+        if (c is Drawable drawable)
+        {
+            drawable.RegistrationIndex = _registered++;
+            _drawables.Add(drawable);
+        }
+        else if (c is Camera camera)
+            _cameras.Add(camera);
+    }
+
+    public void Build(DrawList list)
+    {
+        list.Clear();
+        _drawables.RemoveDestroyed();
+        _cameras.RemoveDestroyed();
+        var camera = MainCamera;
+        list.Background = camera?.BackgroundColor ?? Color.Black;
+        if (camera != null)
+            DrawWorld(list, camera.DrawMatrix());
+        _engine.Ui.CollectDrawOrder(_uiOrder);
+        foreach (var c in _uiOrder)
+            Draw(list, c, _engine.Ui.LocalToScreen(c.Transform));
+        _uiOrder.Clear();
+        _painter.End();
+    }
+
+    private void DrawWorld(DrawList list, Matrix3x2 worldToScreen)
+    {
+        if (_world.Length < _drawables.Count)
+            _world = new Drawable[Math.Max(_drawables.Count, _world.Length * 2)];
+        var count = 0;
+        foreach (var d in _drawables)
+            if (d.GameObject.Canvas == null && d.IsActiveAndEnabled)
+                _world[count++] = d;
+        var batch = _world.AsSpan(0, count);
+        batch.Sort(BySortingOrder);
+        foreach (var d in batch)
+            Draw(list, d, d.Transform.LocalToWorld * worldToScreen);
+        batch.Clear();
+    }
+
+    private void Draw(DrawList list, Component c, Matrix3x2 toScreen)
+    {
+        _painter.Begin(list, toScreen);
+        try
+        {
+            if (c is UiElement element)
+                element.Draw(_painter);
+            else if (c is Drawable drawable)
+                drawable.Draw(_painter);
+        }
+        catch (Exception e) when (_engine.Swallow(e, c))
+        {
+        }
+    }
 }

@@ -1,13 +1,89 @@
+using System.Numerics;
+
 namespace MergeTanks.Platform;
 
-/// <summary>Routes input to UI elements (stub).</summary>
-public sealed class UiSystem
+/// <summary>
+/// Keeps the canvases, tells the order their elements are drawn in (canvas by canvas, parents before children, later
+/// siblings on top), places elements on screen, and routes presses and typing to them (see <see cref="ProcessInput"/>).
+/// </summary>
+public sealed partial class UiSystem
 {
+    private static readonly Matrix3x2 CanvasToScreen =
+        Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(VirtualScreen.Width * 0.5f, VirtualScreen.Height * 0.5f);
+
     private readonly Engine _engine;
+    private readonly List<Canvas> _canvases = new();
+    private int _registered;
 
     internal UiSystem(Engine engine) => _engine = engine;
 
-    internal void Register(Component c) { }
+    internal void Register(Component c)
+    {
+        if (c is not Canvas canvas)
+            return;
+        canvas.RegistrationIndex = _registered++;
+        _canvases.Add(canvas);
+    }
 
-    internal void ProcessInput() { }
+    /// <summary>Fills <paramref name="into"/> with the active UI elements and drawables of every active canvas, in
+    /// the order they are drawn.</summary>
+    internal void CollectDrawOrder(List<Component> into)
+    {
+        _canvases.RemoveDestroyed();
+        SortCanvases();
+        foreach (var canvas in _canvases)
+            if (canvas.IsActiveAndEnabled)
+                Collect(canvas.GameObject, canvas, into);
+    }
+
+    /// <summary>The matrix from an object's local space to virtual-screen pixels, through the transforms between it
+    /// and its canvas (a held button is drawn a little smaller).</summary>
+    internal Matrix3x2 LocalToScreen(Transform t)
+    {
+        var canvasObject = t.GameObject.Canvas?.GameObject;
+        var m = Matrix3x2.Identity;
+        for (var x = t; x != null && x.GameObject != canvasObject; x = x.Parent)
+        {
+            var local = Matrix3x2.CreateScale(x.LocalScale)
+                * Matrix3x2.CreateRotation(x.LocalRotation * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(x.LocalPosition);
+            if (_shownPressed != null && x == _shownPressed.Transform)
+                local = Matrix3x2.CreateScale(UiButton.PressedScale) * local;
+            m *= local;
+        }
+        return m * CanvasToScreen;
+    }
+
+    private static void Collect(GameObject go, Canvas canvas, List<Component> into)
+    {
+        // A nested canvas draws its own subtree in its own turn.
+        if (!go.ActiveSelf || go.Canvas != canvas)
+            return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Enabled && !c.Destroyed && c is UiElement or Drawable)
+                into.Add(c);
+        }
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            Collect(t.GetChild(i).GameObject, canvas, into);
+    }
+
+    /// <summary>A stable insertion sort: there are few canvases and their order rarely changes.</summary>
+    private void SortCanvases()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            var j = i - 1;
+            for (; j >= 0 && Before(canvas, _canvases[j]); j--)
+                _canvases[j + 1] = _canvases[j];
+            _canvases[j + 1] = canvas;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.RegistrationIndex < b.RegistrationIndex;
 }
