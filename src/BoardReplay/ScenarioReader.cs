@@ -31,7 +31,7 @@ public static class ScenarioReader
         if (root.ValueKind != JsonValueKind.Object)
             throw new ScenarioException("the scenario must be a JSON object");
         CheckBoard(root);
-        if (root.TryGetProperty("size", out var size) && !(size.TryGetInt32(out var side) && side == Size))
+        if (root.TryGetProperty("size", out var size) && !(IsWhole(size, out var side) && side == Size))
             throw new ScenarioException($"\"size\" is {size.GetRawText()}, but a duel board is always {Size}");
         if (root.TryGetProperty("locks", out var locks) && !(locks.ValueKind == JsonValueKind.Array && locks.GetArrayLength() == 0))
             throw new ScenarioException("\"locks\" is for campaign boards: a duel board has no locked cells");
@@ -67,7 +67,7 @@ public static class ScenarioReader
 
     private static int[,] ReadGrid(JsonElement grid) => ReadSquare(grid, "grid", (cell, where) =>
     {
-        if (!cell.TryGetInt32(out var number))
+        if (!IsWhole(cell, out var number))
             throw new ScenarioException($"{where} is {cell.GetRawText()}, not a whole number");
         if (number == -2)
             throw new ScenarioException($"{where} is -2, a locked cell: locked cells exist only on campaign boards");
@@ -117,7 +117,7 @@ public static class ScenarioReader
         var i = 0;
         foreach (var draw in draws.EnumerateArray())
         {
-            if (!draw.TryGetInt32(out result[i]))
+            if (!IsWhole(draw, out result[i]))
                 throw new ScenarioException($"draws[{i}] is {draw.GetRawText()}, not a whole number");
             i++;
         }
@@ -142,7 +142,7 @@ public static class ScenarioReader
         var n = 0;
         if (ok)
             foreach (var value in entry.EnumerateArray())
-                ok &= value.TryGetInt32(out v[n++]);
+                ok &= IsWhole(value, out v[n++]);
         if (!ok)
             throw new ScenarioException($"swaps[{i}] must be [r1, c1, r2, c2] of four whole numbers, not {entry.GetRawText()}");
         var swap = new Swap(v[0], v[1], v[2], v[3]);
@@ -152,6 +152,12 @@ public static class ScenarioReader
         if (Math.Abs(swap.Row1 - swap.Row2) + Math.Abs(swap.Column1 - swap.Column2) != 1)
             throw new ScenarioException($"swaps[{i}] moves {swap.Moved} onto {swap.Target}, which is not an orthogonal neighbour");
         return swap;
+    }
+
+    private static bool IsWhole(JsonElement e, out int value)
+    {
+        value = 0;
+        return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
     }
 
     private static string Describe(JsonElement e) => e.ValueKind switch

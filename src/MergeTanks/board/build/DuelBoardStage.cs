@@ -36,23 +36,31 @@ public sealed class DuelBoardStage : IDisposable
     /// <summary>Builds the stage; the board is centred on the camera.</summary>
     public static DuelBoardStage Build(Engine engine, BoardArt art)
     {
-        engine.BeginBuild();
+        var root = engine.Create("DuelBoardStage");
         try
         {
-            var root = engine.Create("DuelBoardStage");
-            engine.Create("Main Camera", root).AddComponent<Camera>();
-            var managers = engine.Create("OnlineGameManagment", root);
-            var duel = managers.AddComponent<OnlineGameManagment>();
-            var tanks = managers.AddComponent<ManageCharacterOnline>();
-            duel.scManageCharacterOnline = tanks;
-            var hud = engine.Create("UiOnlineManagement", root).AddComponent<UiOnlineManagement>();
-            var sounds = engine.Create("SoundsOnlineManagement", root).AddComponent<SoundsOnlineManagement>();
-            var board = BoardRig.Build(engine, art, root);
-            return new DuelBoardStage(root, board, duel, tanks, hud, sounds);
+            engine.BeginBuild();
+            try
+            {
+                engine.Create("Main Camera", root).AddComponent<Camera>();
+                var managers = engine.Create("OnlineGameManagment", root);
+                var duel = managers.AddComponent<OnlineGameManagment>();
+                var tanks = managers.AddComponent<ManageCharacterOnline>();
+                duel.scManageCharacterOnline = tanks;
+                var hud = engine.Create("UiOnlineManagement", root).AddComponent<UiOnlineManagement>();
+                var sounds = engine.Create("SoundsOnlineManagement", root).AddComponent<SoundsOnlineManagement>();
+                var board = BoardRig.Build(engine, art, root);
+                return new DuelBoardStage(root, board, duel, tanks, hud, sounds);
+            }
+            finally
+            {
+                engine.EndBuild();
+            }
         }
-        finally
+        catch
         {
-            engine.EndBuild();
+            Remove(root);
+            throw;
         }
     }
 
@@ -66,9 +74,12 @@ public sealed class DuelBoardStage : IDisposable
     /// <summary>Places blocks straight into their cells (see <see cref="BoardManagment.PlaceBlocks"/>).</summary>
     public void PlaceBlocks(int[,] numbers, TypeBlock[,] kinds) => Builder.PlaceBlocks(numbers, kinds);
 
-    public void Dispose()
+    public void Dispose() => Remove(_root);
+
+    /// <summary>Removes the stage at once, not at the end of a frame: a failed build must not leave its instances live.</summary>
+    private static void Remove(GameObject root)
     {
-        _root.Engine.RemoveNow(_root);
-        _root.Engine.PurgeRemoved();
+        root.Engine.RemoveNow(root);
+        root.Engine.PurgeRemoved();
     }
 }
