@@ -1,0 +1,17 @@
+using MergeTanks.Platform;
+
+namespace MergeTanks.Scenes;
+
+/// <summary>Every scene of the game, by the name the game loads it with.</summary>
+public static class GameScenes
+{
+    public const string SplashScreen = "SplashScreen";
+
+    /// <summary>The scene a fresh start opens.</summary>
+    public const string First = SplashScreen;
+
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(SplashScreen, SplashScreenScene.Build);
+    }
+}

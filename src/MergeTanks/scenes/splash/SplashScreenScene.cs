@@ -1,0 +1,51 @@
+using System.Numerics;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Scenes;
+
+/// <summary>
+/// The start-up screen: the title over a night-blue sky, a row of number tiles, a tank on the horizon and the loading
+/// bar that fills while the game gets ready.
+/// </summary>
+public static class SplashScreenScene
+{
+    public static readonly Color SkyTop = Color.Hex("#0b1a3a");
+    public static readonly Color SkyBottom = Color.Hex("#3f86d1");
+    public static readonly Color BarTrack = Color.Hex("#0a1530");
+    public static readonly Color BarFill = Color.Hex("#ffc928");
+
+    public static void Build(Engine engine)
+    {
+        var camera = engine.Create("Main Camera").AddComponent<Camera>();
+        camera.BackgroundColor = SkyTop;
+
+        var canvas = UiBuilder.Canvas(engine, "Canvas");
+        var sky = UiBuilder.Image(canvas, "Sky", Vector2.Zero, new Vector2(VirtualScreen.Width, VirtualScreen.Height), SkyTop);
+        sky.BottomColor = SkyBottom;
+        sky.RaycastTarget = false;
+
+        UiBuilder.Node(canvas, "Scenery", Vector2.Zero).AddComponent<CustomDrawer>().Paint = SplashScenery.Draw;
+
+        var title = UiBuilder.Text(canvas, "Title", "MERGE TANKS", new Vector2(0, 520), new Vector2(1000, 220), 150, Color.White);
+        title.Outline = Color.Hex("#10214a");
+        title.Shadow = Color.Hex("#05102a").WithAlpha(0.6f);
+        title.BestFit = true;
+        var tagline = UiBuilder.Text(canvas, "Tagline", "Merge numbers. Fire tanks. Win.", new Vector2(0, 390),
+            new Vector2(900, 80), 52, Color.Hex("#ffe9a8"));
+        tagline.Outline = Color.Hex("#10214a");
+
+        var track = UiBuilder.Image(canvas, "LoadingTrack", new Vector2(0, -620), new Vector2(760, 64), BarTrack, 32);
+        track.OutlineColor = Color.Hex("#ffffff").WithAlpha(0.35f);
+        track.OutlineWidth = 4;
+        var bar = UiBuilder.Image(track.GameObject, "LoadingBar", Vector2.Zero, new Vector2(740, 46), BarFill, 23);
+        bar.BottomColor = Color.Hex("#ff8a1f");
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0;
+        var status = UiBuilder.Text(canvas, "txtErorr", "Loading…", new Vector2(0, -540), new Vector2(760, 60), 40,
+            Color.White.WithAlpha(0.85f));
+        status.Outline = Color.Hex("#10214a");
+
+        var fill = canvas.AddComponent<SplashBarFill>();
+        fill.Bar = bar;
+    }
+}
