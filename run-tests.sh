@@ -1,0 +1,74 @@
+#!/usr/bin/env bash
+# Runs every test of the solution: ./run-tests.sh [dotnet test arguments, e.g. --filter Name]
+#
+# The window tests open a real window. Without a display (DISPLAY unset) this starts a virtual one, Xvfb with Mesa's
+# software OpenGL, installing it first (Debian/Ubuntu, as root) when it is missing. Exits with dotnet test's code.
+set -euo pipefail
+cd "$(dirname "$0")"
+
+# Xvfb, Mesa's OpenGL drivers, the X libraries GLFW opens (monitors, cursors, input) and a TrueType font.
+packages=(xvfb libgl1-mesa-dri libglx-mesa0 libxrandr2 libxcursor1 libxi6 libxinerama1 fonts-dejavu-core)
+
+missing_packages() {
+  local missing=()
+  if command -v dpkg-query >/dev/null; then
+    for p in "${packages[@]}"; do
+      dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q 'install ok installed' || missing+=("$p")
+    done
+  elif ! command -v Xvfb >/dev/null; then
+    missing=("${packages[@]}")
+  fi
+  echo "${missing[@]}"
+}
+
+provide_display() {
+  local missing
+  missing=$(missing_packages)
+  if [[ -n "$missing" ]]; then
+    if [[ $(id -u) -eq 0 ]] && command -v apt-get >/dev/null; then
+      echo "run-tests: installing $missing for a virtual display" >&2
+      export DEBIAN_FRONTEND=noninteractive
+      apt-get update -qq </dev/null
+      # shellcheck disable=SC2086
+      apt-get install -y -qq --no-install-recommends $missing </dev/null >/dev/null
+    else
+      echo "run-tests: there is no display (DISPLAY is not set) and a virtual one needs these packages: $missing" >&2
+      echo "run-tests: install them (e.g. sudo apt-get install $missing), or run the tests where there is a display." >&2
+      exit 3
+    fi
+  fi
+
+  # The first free display number from :99; another server may take it first, then the next one is tried.
+  local n=99 started=no
+  trap 'kill "$xvfb_pid" 2>/dev/null || true; wait "$xvfb_pid" 2>/dev/null || true' EXIT
+  for _ in $(seq 1 20); do
+    while [[ -e /tmp/.X11-unix/X$n || -e /tmp/.X$n-lock ]]; do n=$((n + 1)); done
+    Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+    xvfb_pid=$!
+    for _ in $(seq 1 100); do # up to 10 s
+      [[ -S /tmp/.X11-unix/X$n ]] || ! kill -0 "$xvfb_pid" 2>/dev/null && break
+      sleep 0.1
+    done
+    if [[ -S /tmp/.X11-unix/X$n ]] && kill -0 "$xvfb_pid" 2>/dev/null; then
+      started=yes
+      break
+    fi
+    kill "$xvfb_pid" 2>/dev/null || true
+    n=$((n + 1))
+  done
+  if [[ $started != yes ]]; then
+    echo "run-tests: Xvfb could not start a virtual display" >&2
+    exit 3
+  fi
+  export DISPLAY=":$n"
+  export LIBGL_ALWAYS_SOFTWARE=1
+  echo "run-tests: virtual display $DISPLAY (Xvfb, Mesa software OpenGL)" >&2
+}
+
+if [[ -z "${DISPLAY:-}" && "$(uname -s)" == Linux ]]; then
+  provide_display
+fi
+
+status=0
+dotnet test MergeTanks.slnx "$@" || status=$?
+exit "$status"

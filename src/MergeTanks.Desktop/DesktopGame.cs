@@ -1,0 +1,96 @@
+using MergeTanks.Platform;
+using MergeTanks.Scenes;
+
+namespace MergeTanks.Desktop;
+
+/// <summary>
+/// Puts the desktop game together: settings and options, the log, the preference store, the engine with raylib's
+/// input, audio and fonts, the game's scenes, the window, and the main loop. Everything that can be checked without
+/// a window (options, the scene asked for) is checked before one opens.
+/// </summary>
+internal static class DesktopGame
+{
+    public const string PreferencesFileName = "preferences.db";
+
+    public static int Run(string[] args)
+    {
+        GameSettings settings;
+        DesktopOptions options;
+        try
+        {
+            var loaded = GameSettingsLoader.LoadForCurrentUser(args, new ConsoleLog());
+            settings = loaded.Settings;
+            options = DesktopOptionParser.Parse(loaded.RemainingArgs);
+        }
+        catch (SettingsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.CannotRun;
+        }
+        if (options.Help)
+        {
+            Console.Out.Write(DesktopOptionParser.Help());
+            return ExitCodes.Ok;
+        }
+
+        using var logFile = RotatingLogFile.TryOpen(Path.Combine(settings.DataFolder, "logs", "game.log"));
+        var log = new DesktopLog(new ConsoleLog(), logFile);
+        RaylibTrace.SendTo(logFile);
+        try
+        {
+            return Play(settings, options, log);
+        }
+        catch (Exception e)
+        {
+            log.Error($"The game stopped after an error: {e}");
+            return ExitCodes.Failed;
+        }
+    }
+
+    private static int Play(GameSettings settings, DesktopOptions options, DesktopLog log)
+    {
+        using var prefs = new SqlitePreferenceStore(Path.Combine(settings.DataFolder, PreferencesFileName), log);
+        // The game reads the notice from the store to show it; the terminal gets it at once.
+        if (prefs.RecoveryNotice is { } notice)
+            log.Warn(notice);
+
+        var seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
+        var fonts = new FontLibrary();
+        var audio = new RaylibAudioBackend(log);
+        var input = new RaylibInput();
+        var engine = new Engine(new EngineServices
+        {
+            InputSource = input,
+            Audio = audio,
+            TextMeasurer = fonts,
+            Prefs = prefs,
+            Log = log,
+            Random = new SeededRandom(seed),
+            RethrowErrors = false,
+        });
+        GameScenes.Register(engine);
+        if (!engine.Scenes.Exists(options.FirstScene))
+        {
+            Console.Error.WriteLine($"There is no scene named '{options.FirstScene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
+            return ExitCodes.CannotRun;
+        }
+
+        using var window = GameWindow.Open(options, log.File?.FilePath ?? "the log", log);
+        if (window is null)
+            return ExitCodes.CannotRun;
+        try
+        {
+            log.Info($"Random seed {seed} (run again with --seed {seed} for the same game).");
+            fonts.Load(settings.FontPath, HostSystem.Current, HostSystem.Home, log);
+            audio.Open();
+            engine.Scenes.Load(options.FirstScene);
+            return new GameLoop(engine, window, input, new DrawListPainter(new TextPainter(fonts)), options, log).Run();
+        }
+        finally
+        {
+            // Both need the window's OpenGL context or raylib's device, so they go before the window closes.
+            audio.Dispose();
+            fonts.Dispose();
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace MergeTanks.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => DesktopGame.Run(args);
+}

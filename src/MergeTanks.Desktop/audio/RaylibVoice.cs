@@ -1,0 +1,54 @@
+using MergeTanks.Platform;
+using Raylib_cs;
+
+namespace MergeTanks.Desktop;
+
+/// <summary>One voice: a raylib alias of its clip's sound, so any number of voices can play the same clip at once.
+/// A looping voice is started again by the backend's update each time it finishes.</summary>
+internal sealed class RaylibVoice(RaylibAudioBackend owner, Sound alias) : IAudioVoice
+{
+    private bool _playing;
+    private bool _looping;
+    private bool _disposed;
+
+    public bool IsPlaying => _playing && !_disposed && (_looping || Raylib.IsSoundPlaying(alias));
+
+    public void Play(float volume, bool loop)
+    {
+        if (_disposed)
+            return;
+        SetVolume(volume);
+        _looping = loop;
+        _playing = true;
+        Raylib.PlaySound(alias);
+    }
+
+    public void Stop()
+    {
+        _playing = false;
+        if (!_disposed)
+            Raylib.StopSound(alias);
+    }
+
+    public void SetVolume(float volume)
+    {
+        if (!_disposed)
+            Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
+    }
+
+    internal void KeepLooping()
+    {
+        if (_playing && _looping && !Raylib.IsSoundPlaying(alias))
+            Raylib.PlaySound(alias);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        Stop();
+        _disposed = true;
+        Raylib.UnloadSoundAlias(alias);
+        owner.Release(this);
+    }
+}

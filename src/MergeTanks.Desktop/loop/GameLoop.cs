@@ -1,0 +1,39 @@
+using MergeTanks.Platform;
+using Raylib_cs;
+
+namespace MergeTanks.Desktop;
+
+/// <summary>
+/// The desktop main loop: per drawn frame, gather input, run the engine's fixed 1/60 s steps against the real clock,
+/// build the frame's draw list and draw it. A run with a frame limit (--frames, --screenshot) steps exactly once per
+/// frame instead, so it shows the same picture however fast the machine is, and exits after the last frame.
+/// </summary>
+internal sealed class GameLoop(Engine engine, GameWindow window, RaylibInput input, DrawListPainter painter, DesktopOptions options, ILog log)
+{
+    private readonly DrawList _drawList = new();
+
+    /// <summary>Runs until the window closes or the frame limit is reached; returns the exit code.</summary>
+    public int Run()
+    {
+        var clock = new FrameClock(HeadlessHost.FrameSeconds);
+        var limit = options.FrameLimit;
+        for (var frame = 1; !window.ShouldClose; frame++)
+        {
+            var box = window.Letterbox;
+            input.Collect(box);
+            var steps = limit is null ? clock.Advance(Raylib.GetTime()) : 1;
+            for (var i = 0; i < steps; i++)
+                engine.Step(HeadlessHost.FrameSeconds);
+            engine.Renderer.Build(_drawList);
+
+            Raylib.BeginDrawing();
+            painter.Draw(_drawList, box, window.PixelRatio);
+            var last = frame == limit;
+            var saved = !last || options.ScreenshotPath is not { } path || Screenshot.Save(path, log);
+            Raylib.EndDrawing();
+            if (last)
+                return saved ? ExitCodes.Ok : ExitCodes.Failed;
+        }
+        return ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using MergeTanks.Platform;
+using MergeTanks.Scenes;
+
+namespace MergeTanks.Desktop;
+
+/// <summary>
+/// One command-line option of the desktop program: its name, the value it takes (none for a switch), its help line,
+/// and how it changes the options. A new option is one more entry in <see cref="All"/> and a property on
+/// <see cref="DesktopOptions"/>.
+/// </summary>
+internal sealed record DesktopOption(string Name, string? ValueName, string Help, Func<DesktopOptions, string, DesktopOptions> Apply)
+{
+    public static readonly IReadOnlyList<DesktopOption> All =
+    [
+        new("--scene", "NAME", $"Open this scene first instead of {GameScenes.First}.",
+            (o, v) => o with { Scene = v }),
+        new("--screenshot", "FILE", $"After the last frame, save a PNG of the window to FILE and exit (--frames defaults to {DesktopOptions.DefaultScreenshotFrames}).",
+            (o, v) => o with { ScreenshotPath = v }),
+        new("--frames", "N", "Run N frames (at a fixed 1/60 s each), then exit.",
+            (o, v) => o with { Frames = Number("--frames", v, min: 1) }),
+        new("--seed", "N", "Seed of the game's random source. Default: taken from the clock (and logged).",
+            (o, v) => o with { Seed = Number("--seed", v, min: int.MinValue) }),
+        new("--width", "W", "Window width in pixels. Default: 9:16 at 85 % of the monitor height (540 x 960 if unknown).",
+            (o, v) => o with { Width = Number("--width", v, min: 1) }),
+        new("--height", "H", "Window height in pixels; with only one of --width and --height the other keeps 9:16.",
+            (o, v) => o with { Height = Number("--height", v, min: 1) }),
+        new("--help", null, "Show this help and exit.",
+            (o, _) => o with { Help = true }),
+    ];
+
+    private static int Number(string option, string value, int min)
+    {
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
+            throw new SettingsException(min == 1
+                ? $"The option {option} needs a whole number of at least 1, not '{value}'."
+                : $"The option {option} needs a whole number, not '{value}'.");
+        return n;
+    }
+}

@@ -1,0 +1,33 @@
+using MergeTanks.Scenes;
+
+namespace MergeTanks.Desktop;
+
+/// <summary>
+/// What the desktop program was asked to do beyond the game settings: where to start, how big a window, whether to
+/// stop after a number of frames and save a picture of the last one.
+/// </summary>
+internal sealed record DesktopOptions
+{
+    public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>The scene to open first; null: the splash screen.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Where to save a PNG of the window after the last frame; null: no picture.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>How many frames to run before exiting; null: until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>The seed of the game's random source; null: one taken from the clock.</summary>
+    public int? Seed { get; init; }
+
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public bool Help { get; init; }
+
+    public string FirstScene => Scene ?? GameScenes.First;
+
+    /// <summary>The number of frames after which the program exits, or null to run until the window closes.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+}

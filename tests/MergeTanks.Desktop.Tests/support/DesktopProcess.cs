@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace MergeTanks.Desktop.Tests;
+
+/// <summary>
+/// Runs the built desktop program (copied beside the tests, since this project references it) as a process of its
+/// own, the way a player starts it, with its settings isolated from the user's. Never calls raylib in here.
+/// </summary>
+public static class DesktopProcess
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <param name="environment">Variables to set, or to remove when the value is null.</param>
+    public static async Task<Result> RunAsync(IEnumerable<string> args, string home, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "MergeTanks.Desktop.dll");
+        Assert.True(File.Exists(program), $"The desktop program was not built next to the tests: {program} is missing.");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = home,
+        };
+        start.ArgumentList.Add(program);
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        // The user's own settings file and MERGETANKS_* variables must not change what the tests see.
+        foreach (var name in start.Environment.Keys.Where(k => k.StartsWith("MERGETANKS_", StringComparison.Ordinal)).ToList())
+            start.Environment.Remove(name);
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(Timeout);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The desktop program did not exit within {Timeout.TotalSeconds} s. Errors so far: {await errors}");
+        }
+        return new Result(process.ExitCode, await output, await errors);
+    }
+}

@@ -1,0 +1,63 @@
+namespace MergeTanks.Desktop.Tests;
+
+/// <summary>
+/// The real program in a real window: it needs a display, which ./run-tests.sh provides (Xvfb when there is none).
+/// Without one these tests fail rather than skip, so a green run always means the window was seen.
+/// </summary>
+public sealed class DesktopWindowTests
+{
+    [Fact]
+    public async Task Shows_the_splash_screen_and_saves_it_as_a_png()
+    {
+        RequireDisplay();
+        using var temp = new TempFolder();
+        var picture = temp["shots/splash.png"];
+
+        var run = await DesktopProcess.RunAsync(["--screenshot", picture, "--frames", "90", "--data-dir", temp["data"]], temp.Path);
+
+        Assert.True(run.ExitCode == 0, $"Exit code {run.ExitCode}. Errors:\n{run.Errors}");
+        Assert.True(File.Exists(picture), $"No screenshot at {picture}. Errors:\n{run.Errors}");
+        Assert.True(File.Exists(temp["data/logs/game.log"]), "The log file was not written in the data folder.");
+        SplashLook.AssertShown(Png.Read(picture));
+    }
+
+    [Theory]
+    [InlineData(null, "no display found: DISPLAY is not set")]
+    [InlineData(":4242", "Failed to open display :4242")]
+    public async Task Without_a_display_it_says_so_in_one_line_and_exits_with_2(string? display, string reason)
+    {
+        using var temp = new TempFolder();
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+        var run = await DesktopProcess.RunAsync(["--data-dir", temp["data"]], temp.Path, environment);
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith("Merge Tanks needs a graphical display with OpenGL 3.3 (", line);
+        Assert.Contains(reason, line);
+        Assert.Equal("", run.Output);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--scene", "NoSuchScene" }, "There is no scene named 'NoSuchScene'. Scenes: SplashScreen")]
+    [InlineData(new[] { "--frobnicate" }, "Unknown option '--frobnicate'")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1")]
+    public async Task Bad_options_are_explained_and_exit_with_2_before_any_window_opens(string[] args, string message)
+    {
+        using var temp = new TempFolder();
+        // No display: these must be refused before the program gets as far as wanting one.
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var run = await DesktopProcess.RunAsync([.. args, "--data-dir", temp["data"]], temp.Path, environment);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+        Assert.DoesNotContain("graphical display", run.Errors);
+    }
+
+    private static void RequireDisplay()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Assert.Fail("The window tests need a display and DISPLAY is not set. Run them with ./run-tests.sh, which starts Xvfb when there is no display.");
+    }
+}
