@@ -5,11 +5,11 @@ namespace MergeTanks.Platform;
 /// Each value keeps the type it was written with (int, float, string or bool); a read under another type,
 /// or of a missing key, gives the caller's default. Subclasses make writes durable through the
 /// <c>Persist</c> hooks, which run before the table changes, so a failed write leaves the table as it was.
+/// Like the rest of the game it is used from the main thread only.
 /// </summary>
 public abstract class TypedPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
-    private readonly Lock _gate = new();
 
     private protected TypedPreferenceStore()
     {
@@ -27,34 +27,26 @@ public abstract class TypedPreferenceStore : IPreferenceStore
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-            return _values.ContainsKey(key);
+        return _values.ContainsKey(key);
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            PersistDelete(key);
-            _values.Remove(key);
-        }
+        PersistDelete(key);
+        _values.Remove(key);
     }
 
     public void DeleteAll()
     {
-        lock (_gate)
-        {
-            PersistDeleteAll();
-            _values.Clear();
-        }
+        PersistDeleteAll();
+        _values.Clear();
     }
 
     /// <summary>Fills the table from storage without persisting; for loading what an earlier session wrote.</summary>
     private protected void Restore(string key, object value)
     {
-        lock (_gate)
-            _values[key] = value;
+        _values[key] = value;
     }
 
     private protected abstract void Persist(string key, object value);
@@ -64,18 +56,14 @@ public abstract class TypedPreferenceStore : IPreferenceStore
     private T Get<T>(string key, T defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-            return _values.TryGetValue(key, out var stored) && stored is T typed ? typed : defaultValue;
+        return _values.TryGetValue(key, out var stored) && stored is T typed ? typed : defaultValue;
     }
 
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        lock (_gate)
-        {
-            Persist(key, value);
-            _values[key] = value;
-        }
+        Persist(key, value);
+        _values[key] = value;
     }
 }
