@@ -51,10 +51,17 @@ public sealed class ReplaySession : IDisposable
     /// <summary>Plays one swap as a drag does and runs until the board is calm again.</summary>
     public void Play(Swap swap, int index)
     {
+        Begin(swap);
+        RunUntilCalm($"swap {index}");
+    }
+
+    /// <summary>Starts a swap as a drag does: the state set to <see cref="GameStates.Selected"/>, then the swap of the
+    /// moved block with its neighbour. The frames are left to the caller.</summary>
+    public void Begin(Swap swap)
+    {
         var ui = Controller.uiBlocks;
         Controller.setGameState(GameStates.Selected);
         Controller.MoveBlocks(ui[swap.Moved], ui[swap.Target]);
-        RunUntilCalm($"swap {index}");
     }
 
     public ReplayResult Result(int drawsUsed)

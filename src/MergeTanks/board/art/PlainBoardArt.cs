@@ -84,12 +84,16 @@ public static class PlainBoardArt
     });
 
     /// <summary>A disc that shows for a moment and removes itself.</summary>
-    private static Template Flash(string name, Color color) => new(name, go =>
+    private static Template Flash(string name, Color color)
     {
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprites.Circle(color.WithAlpha(0.6f));
-        renderer.Size = new Vector2(0.8f);
-        renderer.SortingOrder = BlockOrder + 2;
-        go.Engine.Destroy(go, EffectSeconds);
-    });
+        var sprite = Sprites.Circle(color.WithAlpha(0.6f));
+        return new Template(name, go =>
+        {
+            var renderer = go.AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            renderer.Size = new Vector2(0.8f);
+            renderer.SortingOrder = BlockOrder + 2;
+            go.Engine.Destroy(go, EffectSeconds);
+        });
+    }
 }

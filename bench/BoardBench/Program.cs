@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+using MergeTanks.Bench;
+using MergeTanks.BoardReplay;
+using MergeTanks.Platform;
+
+// Replays random duel scenarios (a board built from seeded draws, then five random swaps of neighbours) as fast as
+// the host steps, and reports scenarios per second and the CPU time of one merge step.
+var scenarios = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10_000;
+const int swapsPerScenario = 5;
+const int warmup = 300;
+const double targetMicroseconds = 20;
+
+var swapRandom = new SeededRandom(20_261_222);
+var times = new FrameTimes();
+long mergeSteps = 0;
+long frames = 0;
+
+Run(warmup, seedBase: 1_000_000, measure: false);
+var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+var clock = Stopwatch.StartNew();
+Run(scenarios, seedBase: 0, measure: true);
+clock.Stop();
+var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
+
+var waiting = times.WaitingMedianMicroseconds;
+var perStep = times.TotalMicroseconds / mergeSteps;
+var logicPerStep = times.LogicMicroseconds(waiting) / mergeSteps;
+Console.WriteLine($"scenarios: {scenarios}, each a board built from seeded draws and {swapsPerScenario} random swaps");
+Console.WriteLine($"wall time {clock.Elapsed.TotalSeconds:F2} s, CPU time {cpu.TotalSeconds:F2} s: {scenarios / clock.Elapsed.TotalSeconds:F0} scenarios per second");
+Console.WriteLine($"merge steps (merges and line clears): {mergeSteps}; frames: {frames}, {times.Count} of them in swaps, {times.LogicFrames} with board logic");
+Console.WriteLine($"a frame that only waits for animations: {waiting:F2} µs (median)");
+Console.WriteLine($"per merge step, every frame of the swaps counted: {perStep:F1} µs");
+Console.WriteLine($"per merge step, the board's logic (its frames beyond a waiting frame): {logicPerStep:F1} µs (target < {targetMicroseconds} µs)");
+return logicPerStep < targetMicroseconds ? 0 : 1;
+
+void Run(int count, int seedBase, bool measure)
+{
+    for (var i = 0; i < count; i++)
+    {
+        var scenario = new Scenario { Swaps = RandomSwaps() };
+        var random = new CountingRandom(seedBase + i);
+        using var session = new ReplaySession(scenario, random);
+        var duel = session.Stage.Duel;
+        var controller = session.Controller;
+        foreach (var swap in scenario.Swaps)
+        {
+            var steps = duel.GageSteps;
+            session.Begin(swap);
+            while (!controller.IsCalm)
+            {
+                var before = (random.Draws, duel.ScoreMe, duel.GageSteps, controller.state, controller.IsCheckingAll);
+                var start = Stopwatch.GetTimestamp();
+                session.Host.Engine.Step(HeadlessHost.FrameSeconds);
+                var ticks = Stopwatch.GetTimestamp() - start;
+                var after = (random.Draws, duel.ScoreMe, duel.GageSteps, controller.state, controller.IsCheckingAll);
+                if (measure)
+                    times.Add(ticks, logic: before != after);
+            }
+            if (measure)
+                mergeSteps += duel.GageSteps - steps;
+        }
+        if (measure)
+            frames += session.Host.Engine.Time.FrameCount;
+    }
+}
+
+Swap[] RandomSwaps()
+{
+    var swaps = new Swap[swapsPerScenario];
+    for (var i = 0; i < swaps.Length; i++)
+    {
+        var row = swapRandom.Range(0, 5);
+        var column = swapRandom.Range(0, 5);
+        var (dr, dc) = swapRandom.Range(0, 4) switch { 0 => (0, 1), 1 => (0, -1), 2 => (1, 0), _ => (-1, 0) };
+        if (row + dr is < 0 or > 4 || column + dc is < 0 or > 4)
+            (dr, dc) = (-dr, -dc);
+        swaps[i] = new Swap(row, column, row + dr, column + dc);
+    }
+    return swaps;
+}
