@@ -64,10 +64,11 @@ public sealed class DuelBoardStage : IDisposable
         }
     }
 
-    /// <summary>Moves the board so that its middle cell sits at the world origin, where the camera looks.</summary>
+    /// <summary>Moves the board object so that its middle cell sits at the world origin, where the camera looks; the
+    /// builder object stays at the origin, as the merge effects' placement expects.</summary>
     public DuelBoardStage Centred()
     {
-        Builder.Transform.LocalPosition = -Builder.CellPosition(ConstantsVars.Rows / 2, ConstantsVars.Columns / 2);
+        Builder.BoardObject.Transform.LocalPosition = -Builder.CellPosition(ConstantsVars.Rows / 2, ConstantsVars.Columns / 2);
         return this;
     }
 
