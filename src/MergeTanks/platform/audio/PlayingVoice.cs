@@ -6,7 +6,7 @@ namespace MergeTanks.Platform;
 /// </summary>
 internal sealed class PlayingVoice(AudioSource owner, AudioClip clip, float volumeScale, bool loop, double startedAt, IAudioVoice voice)
 {
-    private const double Epsilon = 1e-9;
+    private const double Epsilon = GameTime.DueTolerance;
 
     public AudioSource Owner { get; } = owner;
     public AudioClip Clip { get; } = clip;

@@ -298,7 +298,7 @@ public sealed partial class Engine
     {
         for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
-            if (Time.Now + 1e-9 < _delayedDestroys[i].Due)
+            if (Time.Now + GameTime.DueTolerance < _delayedDestroys[i].Due)
                 continue;
             Destroy(_delayedDestroys[i].Target);
             _delayedDestroys.RemoveAt(i);

@@ -16,7 +16,7 @@ namespace MergeTanks.Platform;
 /// </summary>
 public sealed class SequenceRunner
 {
-    private const double Epsilon = 1e-9;
+    private const double Epsilon = GameTime.DueTolerance;
     private readonly Engine _engine;
     private readonly List<Sequence> _running = new();
     private bool _inEndOfFrame;

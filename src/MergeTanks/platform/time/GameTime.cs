@@ -8,6 +8,10 @@ public sealed class GameTime
 {
     private float _timeScale = 1f;
 
+    /// <summary>How close a clock must come to a due time to count as having reached it. Waits are given in float
+    /// seconds (0.1f is 1.5e-9 s more than a tenth), so a wait of six 1/60 s frames must end on the sixth frame.</summary>
+    public const double DueTolerance = 1e-6;
+
     /// <summary>Scaled seconds of the current frame.</summary>
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }

@@ -9,7 +9,7 @@ namespace MergeTanks.Platform;
 /// </summary>
 public sealed class Tween
 {
-    private const double Epsilon = 1e-6;
+    private const double Epsilon = GameTime.DueTolerance;
     private readonly Action<float>? _onValue;
     private Action? _onComplete;
     private double _elapsed;

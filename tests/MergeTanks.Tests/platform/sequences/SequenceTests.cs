@@ -49,6 +49,20 @@ public class SequenceTests
         Assert.Equal([15L, 30, 45, 60, 75, 90, 105, 120], ticks);
     }
 
+    [Theory]
+    [InlineData(0.1f, 6)]
+    [InlineData(0.2f, 12)]
+    [InlineData(1f / 60f, 1)]
+    public void A_wait_of_whole_frames_ends_on_its_last_frame_despite_float_seconds(float seconds, long frame)
+    {
+        var (host, probe) = Setup();
+        long endedAt = -1;
+        IEnumerator Wait() { yield return new WaitForSeconds(seconds); endedAt = host.Engine.Time.FrameCount; }
+        probe.StartSequence(Wait());
+        host.RunFrames((int)frame + 2);
+        Assert.Equal(frame, endedAt);
+    }
+
     [Fact]
     public void Time_scale_zero_freezes_scaled_waits_but_not_real_time_ones()
     {
