@@ -1,0 +1,43 @@
+using System.Globalization;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Campaign;
+
+/// <summary>
+/// The energy meter's look in the menu: the balance against the capacity ("7/10") and, while a refill period runs,
+/// the time until the next unit ("+1 in 1:59:12"). Texts change only when their value does.
+/// </summary>
+public sealed class EnergyMeterView : Component
+{
+    public PowerManager? Meter;
+    public UiText? txtPower;
+    public UiText? txtRefill;
+
+    private string _shownBalance = "";
+    private long _shownSeconds = -1;
+
+    protected internal override void Update()
+    {
+        if (Meter == null)
+            return;
+        if (txtPower != null && !ReferenceEquals(_shownBalance, Meter.Txtpower))
+        {
+            _shownBalance = Meter.Txtpower;
+            txtPower.Text = _shownBalance;
+        }
+        var seconds = Meter.SecondsToNextUnit;
+        if (txtRefill == null || seconds == _shownSeconds)
+            return;
+        _shownSeconds = seconds;
+        txtRefill.Text = seconds <= 0 ? "Full" : "+1 in " + Clock(seconds);
+    }
+
+    /// <summary>Hours, minutes and seconds as "1:59:12", or minutes and seconds under an hour ("4:05").</summary>
+    public static string Clock(long seconds)
+    {
+        var t = TimeSpan.FromSeconds(seconds);
+        return t.TotalHours >= 1
+            ? ((int)t.TotalHours).ToString(CultureInfo.InvariantCulture) + ":" + t.ToString(@"mm\:ss", CultureInfo.InvariantCulture)
+            : t.ToString(@"m\:ss", CultureInfo.InvariantCulture);
+    }
+}

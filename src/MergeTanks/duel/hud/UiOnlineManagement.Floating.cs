@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Numerics;
+using MergeTanks.Board;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Duel;
+
+public sealed partial class UiOnlineManagement
+{
+    /// <summary>Where the damage over the player's tank appears, in world units; it rises by half a unit.</summary>
+    public static readonly Vector2 DamageMePosition = new(-2.98f, 3.5f);
+
+    /// <summary>Where the damage over the opponent's tank appears, in world units.</summary>
+    public static readonly Vector2 DamageYouPosition = new(2.58f, 3.5f);
+
+    private static readonly Vector2 DamageRise = new(0f, 0.5f);
+    private static readonly Vector2 PointsOffset = new(0.4f, -0.1f);
+    private static readonly Vector2 PointsRise = new(0f, 0.6f);
+
+    /// <summary>The floating block-points text.</summary>
+    public Template? TinyScoretxtBlocks;
+
+    /// <summary>The floating damage text over the player's tank.</summary>
+    public Template? TinyDamageMe;
+
+    /// <summary>The floating damage text over the opponent's tank.</summary>
+    public Template? TinyDamageYou;
+
+    /// <summary>Raised with each cell whose points are shown.</summary>
+    public event Action<Cordinate>? TinyScoreShown;
+
+    /// <summary>Floats "+" and ten times the cell's number up from the duel board's block at <paramref name="c"/>.</summary>
+    public void ShowTinyScore(Cordinate c)
+    {
+        TinyScoreShown?.Invoke(c);
+        var board = GamePlayController.instance;
+        if (TinyScoretxtBlocks == null || board is not { IsLive: true })
+            return;
+        var block = board.uiBlocks[c];
+        // Through the HUD's own rotation and scale only, not its position.
+        var at = Vector2.TransformNormal(block.Transform.Position, Transform.LocalToWorld) + PointsOffset;
+        var points = (10 * board.matBlocks[c]).ToString(CultureInfo.InvariantCulture);
+        Float(TinyScoretxtBlocks, "+" + points, at, at + PointsRise);
+    }
+
+    public void ShowTinyDamageMe(int damage) => ShowDamage(TinyDamageMe, damage, DamageMePosition);
+
+    public void ShowTinyDamageYou(int damage) => ShowDamage(TinyDamageYou, damage, DamageYouPosition);
+
+    private void ShowDamage(Template? template, int damage, Vector2 at)
+    {
+        if (template != null)
+            Float(template, "-" + damage.ToString(CultureInfo.InvariantCulture), at, at + DamageRise);
+    }
+
+    private void Float(Template template, string text, Vector2 from, Vector2 to)
+    {
+        var copy = Engine.Instantiate(template, null, from);
+        copy.RequireComponent<FloatingText>().Rise(text, from, to);
+    }
+}

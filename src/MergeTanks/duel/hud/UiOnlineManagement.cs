@@ -1,0 +1,91 @@
+using System.Globalization;
+using MergeTanks.Meta;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Duel;
+
+/// <summary>
+/// The duel HUD over the game panel: both names, avatars and totals, the five-cell fire gauge, the combo label and the
+/// floating numbers (block points, damage). It also holds the opponent's running total, which the duel manager reads
+/// from <see cref="yourScore"/> when the match ends. Every reference may be left unset (the board's practice stage
+/// runs a bare HUD); what is unset is simply not drawn.
+/// </summary>
+public sealed partial class UiOnlineManagement : Component
+{
+    public static UiOnlineManagement? instance;
+
+    /// <summary>The published HUD; throws when the scene has none.</summary>
+    public static UiOnlineManagement Current => instance ?? throw new InvalidOperationException("No duel HUD is live.");
+
+    public UiText? myName;
+    public UiText? yourName;
+
+    /// <summary>The opponent's total, a decimal integer at all times.</summary>
+    public UiText? yourScore;
+
+    /// <summary>The player's total, a decimal integer at all times.</summary>
+    public UiText? myScore;
+
+    public UiImage? MyAvatar;
+    public UiImage? YourAvatar;
+
+    /// <summary>The avatar table; entry k's portrait is the picture of avatar id k.</summary>
+    public DataAvatars? AvatarData;
+
+    protected internal override void Awake()
+    {
+        if (instance is not { IsLive: true })
+            instance = this;
+    }
+
+    protected internal override void Start() => resetUi();
+
+    /// <summary>Empties both names.</summary>
+    public void resetUi()
+    {
+        SetText(myName, "");
+        SetText(yourName, "");
+    }
+
+    /// <summary>Shows a player's name by the guest display rule, on the player's side or the opponent's.</summary>
+    public void ShowName(bool isme, string name) => SetText(isme ? myName : yourName, GuestName.Display(name));
+
+    /// <summary>The player's total, with a pop.</summary>
+    public void SetScoreMe(string score)
+    {
+        Pop(myScore);
+        SetText(myScore, score);
+    }
+
+    /// <summary>Adds one relayed score step to the opponent's total, with a pop; a step that is not an integer adds 0.</summary>
+    public void SetScoreYou(string score)
+    {
+        var step = ParseOrZero(score);
+        var current = ParseOrZero(yourScore?.Text);
+        Pop(yourScore);
+        var sum = Math.Clamp((long)current + step, int.MinValue, int.MaxValue);
+        SetText(yourScore, sum.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void SetMyAvatar(int idAvatar) => ShowAvatar(MyAvatar, idAvatar);
+
+    public void SetYourAvatar(int idAvatar) => ShowAvatar(YourAvatar, idAvatar);
+
+    private void ShowAvatar(UiImage? image, int id)
+    {
+        if (image != null && AvatarData != null)
+            image.Sprite = AvatarData.Get(id).SpAvatars;
+    }
+
+    private static int ParseOrZero(string? text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    private static void SetText(UiText? label, string text)
+    {
+        if (label != null)
+            label.Text = text;
+    }
+
+    /// <summary>Plays the scale-in transition of an element, if it carries one.</summary>
+    private static void Pop(Component? element) => element?.GetComponent<Transition>()?.PlayIn();
+}

@@ -1,0 +1,10 @@
+namespace MergeTanks.Meta;
+
+/// <summary>What a rewarded video pays for.</summary>
+public enum RewardVideo
+{
+    SpineAgain = 0,
+    defualt = 1,
+    win2x = 2,
+    power = 3,
+}

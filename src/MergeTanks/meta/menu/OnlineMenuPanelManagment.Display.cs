@@ -1,0 +1,84 @@
+using System.Globalization;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Meta;
+
+public sealed partial class OnlineMenuPanelManagment
+{
+    /// <summary>Redraws coins, cups, the menu avatar, both switches and the stake; mutes the click sound with the
+    /// sound switch. Called after every change of coins, cups, avatar or stake.</summary>
+    public void UpdateUI()
+    {
+        var data = DataBase;
+        SetText(txtgold, data.GetCoin());
+        SetText(txtCup, data.GetCup());
+        ShowAvatar(MyAvatar, data.GetAvatarId());
+        ShowSwitches(data.GetSound(), data.Getmusic());
+        SetText(txtRaise, data.raise);
+        Log.Info(data.raise.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The menu's name text: the display form of the stored name.</summary>
+    public void SetName() => SetText(UserName, GuestName.Display(DataBase.GetUserName()));
+
+    /// <summary>The player's side of the search screen; the opponent's name is cleared.</summary>
+    public void SetNameAndAvatarMeInVs(string meName)
+    {
+        SetText(TxtNameYou, "");
+        SetText(TxtNameMe, GuestName.Display(meName));
+        ShowAvatar(AvatarMe, DataBase.GetAvatarId());
+    }
+
+    /// <summary>The opponent's side of the search screen.</summary>
+    public void SetNameAndAvatarYouInVs(string youName, int idAvatar)
+    {
+        SetText(TxtNameYou, GuestName.Display(youName));
+        AvatarYou?.GameObject.SetActive(true);
+        ShowAvatar(AvatarYou, idAvatar);
+    }
+
+    public void StartAnimSearch()
+    {
+        AnimSearh?.SetTrigger("Start");
+        AnimAvatarSearch?.SetActive(true);
+    }
+
+    public void StopAnimSearch()
+    {
+        AnimSearh?.SetTrigger("Find");
+        AnimAvatarSearch?.SetActive(false);
+    }
+
+    /// <summary>The server reports a created room: nothing to do.</summary>
+    public void ResponseGame()
+    {
+    }
+
+    private void ShowSwitches(bool sound, bool music)
+    {
+        SetSprite(ImgSound, sound ? SpSound : SpMuteSound);
+        SetSprite(ImgMusic, music ? SpMusic : SpMutemusic);
+        if (SoundClick != null)
+            SoundClick.Mute = !sound;
+    }
+
+    private void ShowAvatar(UiImage? image, int id)
+    {
+        if (image != null && Avatars != null)
+            image.Sprite = Avatars.Get(id).SpAvatars;
+    }
+
+    private static void SetSprite(UiImage? image, Sprite? sprite)
+    {
+        if (image != null && sprite != null)
+            image.Sprite = sprite;
+    }
+
+    private static void SetText(UiText? label, int value) => SetText(label, value.ToString(CultureInfo.InvariantCulture));
+
+    private static void SetText(UiText? label, string text)
+    {
+        if (label != null)
+            label.Text = text;
+    }
+}

@@ -1,0 +1,75 @@
+using MergeTanks.Scenes;
+
+namespace MergeTanks.Meta;
+
+public sealed partial class OnlineMenuPanelManagment
+{
+    /// <summary>Flips the sound setting; the click sound follows it.</summary>
+    public void ClickSound()
+    {
+        var data = DataBase;
+        data.SetSound(!data.GetSound());
+        ShowSwitches(data.GetSound(), data.Getmusic());
+    }
+
+    /// <summary>Flips the music setting: off stops the menu music, on starts it from the beginning.</summary>
+    public void ClickMusic()
+    {
+        var data = DataBase;
+        var on = !data.Getmusic();
+        data.Setmusic(on);
+        ShowSwitches(data.GetSound(), on);
+        if (on)
+            PlayMenuMusic();
+        else
+            MuteMusic();
+    }
+
+    /// <summary>Moves the settings drawer down when it is up, and up when it is down.</summary>
+    public void SettingUpAndDown()
+    {
+        var wasUp = isUp;
+        isUp = !isUp;
+        if (animSetting == null)
+            return;
+        animSetting.ResetTrigger("Up");
+        animSetting.ResetTrigger("Down");
+        animSetting.SetTrigger(wasUp ? "Down" : "Up");
+    }
+
+    /// <summary>Asks the server for the leaderboard; its panel opens when the reply has been drawn.</summary>
+    public void ClickLeaderBoard() => RequestLeaderBoard();
+
+    /// <summary>Loads the scene named <paramref name="next"/>; the menu music's position is kept for the level road.</summary>
+    public void NextLevel(string next)
+    {
+        if (next == "RoadLevel")
+            SaveMusicMenu();
+        Scenes.Load(next);
+    }
+
+    /// <summary>The started-offline notice's retry: without a network the notice closes; with one, the start-up runs
+    /// again and pushes the profile.</summary>
+    public void UserHasOfflineEnterAgain()
+    {
+        if (!HasInternet())
+        {
+            Close(PanelOfflineEnter);
+            return;
+        }
+        DataBase.SetIsSync(false);
+        Scenes.Load(GameScenes.SplashScreen);
+    }
+
+    /// <summary>Quits the game.</summary>
+    public void Exit() => Log.Info("Exit");
+
+    /// <summary>Opens the shop on its coin tab when the player came from the campaign for energy.</summary>
+    public void GotoShop()
+    {
+        if (!Power.GetWantTobuyPower())
+            return;
+        ShopPanel?.ClickTabCoin();
+        Power.SetWantTobuyPower(false);
+    }
+}

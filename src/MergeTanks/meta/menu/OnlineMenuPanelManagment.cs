@@ -1,0 +1,127 @@
+using MergeTanks.Duel;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Meta;
+
+/// <summary>
+/// The panels of the "InGame" scene: shows and hides them by <see cref="EnumOnlinePanels"/>, draws coins, cups, name,
+/// avatar and stake, and runs the name entry, the stake choice, the match search screen, the result panels with
+/// their coin counters and retry, the sound and music switches, the settings drawer, the leaderboard request, the
+/// exit and the re-entry after an offline start. Every reference is set by the scene layout.
+/// </summary>
+public sealed partial class OnlineMenuPanelManagment : Component
+{
+    public UiTextInput? inputName;
+
+    public GameObject? PanelName, PanelMenu, PanelGame, PanelVs, PanelLose, PanelWin, PanelExit, PanelAvatar,
+        PanelLeaderBoard, PanelRaise, PanelBroken;
+
+    /// <summary>The not-enough-coins notice.</summary>
+    public GameObject? PanelNotCoin;
+
+    /// <summary>The no-energy notice, shown by the stake panel.</summary>
+    public GameObject? PanelNotPower;
+
+    public GameObject? PanelWatcVideoAgainSpiner, PanelWin2xPopup, PanelDailyVideo;
+
+    public GameObject? PanelNoInternet;
+
+    /// <summary>The started-offline notice with its retry button.</summary>
+    public GameObject? PanelOfflineEnter;
+
+    public GameObject? PanelRateUs;
+
+    /// <summary>Names and avatars on the match search screen.</summary>
+    public UiText? TxtNameMe, TxtNameYou;
+
+    public UiImage? AvatarMe, AvatarYou;
+
+    /// <summary>The search screen's animation (triggers "Start", "Find").</summary>
+    public Animator? AnimSearh;
+
+    /// <summary>The random avatar flicker of the search screen.</summary>
+    public GameObject? AnimAvatarSearch;
+
+    /// <summary>The search screen's cancel button, hidden once a match starts.</summary>
+    public GameObject? CloseVS;
+
+    /// <summary>The icon beside the name input, showing <see cref="Correct"/> or <see cref="inCorrect"/>.</summary>
+    public UiImage? ShowIconErorrName;
+
+    public Sprite? Correct, inCorrect;
+
+    /// <summary>The drop-down error banner (triggers "DropDown", "DropUp"), with a text child.</summary>
+    public Animator? ErorrName;
+
+    public GameObject? BtnEditName;
+
+    /// <summary>The menu's name text.</summary>
+    public UiText? UserName;
+
+    /// <summary>The settings drawer (triggers "Up", "Down").</summary>
+    public Animator? animSetting;
+
+    public UiText? txtCup, txtgold, txtRaise;
+
+    /// <summary>The coin counters of the win and lose panels.</summary>
+    public UiText? txtCoinRecciveWin, txtCoinRecciveLose;
+
+    public DataAvatars? Avatars;
+
+    /// <summary>The menu's avatar image; its parent is the avatar frame.</summary>
+    public UiImage? MyAvatar;
+
+    /// <summary>The name input panel (triggers "GoDown", "GoUp").</summary>
+    public Animator? panelInput;
+
+    /// <summary>The buttons' click sound, muted with the sound switch.</summary>
+    public AudioSource? SoundClick;
+
+    public UiImage? ImgSound, ImgMusic;
+
+    public Sprite? SpMuteSound, SpSound, SpMutemusic, SpMusic;
+
+    /// <summary>Wipes the preference store when the controller is created.</summary>
+    public bool DeveloperMode;
+
+    /// <summary>The settings drawer is up.</summary>
+    public bool isUp;
+
+    private GameDataBase? _ownData;
+
+    /// <summary>The profile accessor of the scene: the duel manager's, whose <see cref="GameDataBase.raise"/> is the
+    /// stake; a menu without a manager keeps its own.</summary>
+    public GameDataBase DataBase => _ownData ??= new GameDataBase(Prefs);
+
+    /// <summary>The shop, which the menu opens on its coin tab for a player who came for energy.</summary>
+    public ShopPanelUiLayout? ShopPanel;
+
+    protected internal override void Awake()
+    {
+        if (DeveloperMode)
+            Prefs.DeleteAll();
+    }
+
+    protected internal override void Start()
+    {
+        GotoShop();
+        ShowIconErorrName?.GameObject.SetActive(false);
+        isUp = true;
+        var named = DataBase.GetEditedName();
+        BtnEditName?.SetActive(!named);
+        MyAvatar?.GameObject.Parent?.SetActive(named);
+        SetName();
+        UpdateUI();
+        CheckHasRetryGame();
+    }
+
+    protected internal override void Update()
+    {
+        if (Input.GetKeyDown(Key.A))
+        {
+            DataBase.SetCoin(-20);
+            DataBase.SetCup(-20);
+            UpdateUI();
+        }
+    }
+}
