@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Globalization;
+using MergeTanks.Meta;
+using MergeTanks.Net;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Duel;
+
+// The board's reports (scores, gauge steps, combos), the shots of both tanks, and the breakdowns and repairs.
+public sealed partial class OnlineGameManagment
+{
+    /// <summary>Gauge cells; the last one lit fires the player's tank.</summary>
+    public const int GageCells = 5;
+
+    private static readonly WaitForSeconds GageClearDelay = new(0.2f);
+
+    private bool _myTankBroken;
+
+    /// <summary>Advances the fire gauge by one cell; the fifth fires the player's tank, a volley or a heavy shell at
+    /// random, and empties the gauge.</summary>
+    public void CheckGageFire()
+    {
+        GageSteps++;
+        Hud?.SetFireGage(NumberofGage);
+        NumberofGage += 1;
+        if (NumberofGage >= GageCells)
+        {
+            Sounds?.PlayShotWithVolumn("TankBoomb", 0.3f);
+            MeHasShooting(Random.Range(0, 2));
+            NumberofGage = 0;
+        }
+        GageStepped?.Invoke();
+    }
+
+    /// <summary>The player's tank fires (1 a volley, 0 a heavy shell); the opponent's client is told in a duel
+    /// against a human; the gauge clears 0.2 s later.</summary>
+    public void MeHasShooting(int fire)
+    {
+        scManageCharacterOnline?.MeFire(fire);
+        if (!PlayingWithBot)
+            Hub?.Mefire(fire);
+        StartSequence(ClearGageSoon());
+    }
+
+    /// <summary>The gauge sound by the number of lit cells: 1 to 3 Combo1 to Combo3, 4 or more Combo4, at 0.7.</summary>
+    public void PlaySoundFires(int numberofGage)
+    {
+        if (numberofGage > 0 && Sounds is { } sounds)
+            sounds.PlayShotWithVolumn(sounds.ComboClip(numberofGage), 0.7f);
+    }
+
+    public void sayCombo(int i)
+    {
+        Hud?.SayCombo(i);
+        ComboSaid?.Invoke(i);
+    }
+
+    /// <summary>A removed block's points: relayed in a duel against a human, added to the player's total.</summary>
+    public void SaveScoreMe(int score)
+    {
+        if (!PlayingWithBot)
+            Hub?.SendScoreMeToServer(score.ToString(CultureInfo.InvariantCulture));
+        DataBase.SetScore(score);
+        ScoreSaved?.Invoke(score);
+    }
+
+    /// <summary>The opponent's shot, relayed as its fire kind in decimal text; text that is no integer fires nothing.</summary>
+    public void ShootClone(string damage)
+    {
+        if (!PacketReader.TryInteger(damage, out var n))
+        {
+            Log.Error($"The opponent's shot '{damage}' is not a fire kind; nothing fires.");
+            return;
+        }
+        Log.Info(n.ToString(CultureInfo.InvariantCulture) + "this damage ");
+        scManageCharacterOnline?.YouFire(n);
+    }
+
+    /// <summary>The player's tank has broken down: the opponent is told, the board is frozen and the repair panel
+    /// counts <paramref name="reparetime"/> seconds. A breakdown is repaired once: a hit on the broken tank changes
+    /// nothing here.</summary>
+    public void TankIsBroken(int reparetime)
+    {
+        if (_myTankBroken)
+            return;
+        _myTankBroken = true;
+        Hub?.SayBroken();
+        SetBoardEnabled(false, withBuilder: false);
+        onlineMenuManagment?.SetActiveMenu(EnumOnlinePanels.Broken);
+        scBrokenPanel?.SetCountRepare(reparetime);
+        Sounds?.PlaySound("Rapiring");
+    }
+
+    /// <summary>The repair countdown is over: the opponent is told, the tank is refilled and the board is the
+    /// player's again (unless the match has ended meanwhile).</summary>
+    public void Repaired()
+    {
+        _myTankBroken = false;
+        Hub?.SayRepaired();
+        scManageCharacterOnline?.RepairedMyTank();
+        if (!GameHasFinished)
+            SetBoardEnabled(true, withBuilder: false);
+        Sounds?.PlaySound("Repaired");
+    }
+
+    /// <summary>The opponent's tank has broken down; a bot stops firing until its own repair.</summary>
+    public void CloneIsBroken()
+    {
+        scManageCharacterOnline?.BrokenYourTank();
+        if (PlayingWithBot)
+            _robotsChoosed?.BotIsBroken();
+    }
+
+    public void CloneIsRePaired() => scManageCharacterOnline?.RepairedYourTank();
+
+    private IEnumerator ClearGageSoon()
+    {
+        yield return GageClearDelay;
+        Hud?.ClearFireGage();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Net.NetworkInformation;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Duel;
+
+/// <summary>
+/// Tells the scene whether the device has a network at all, before it talks to the game server: any network counts,
+/// even one that cannot reach the server. <see cref="checkInternetConnection"/> is a web probe of
+/// <see cref="ProbeAddress"/> for whoever needs a real answer. Space logs the check (a development aid).
+/// </summary>
+public sealed class CheckInternetConnection : Component
+{
+    /// <summary>The one-second pause before a probe, shared by every check.</summary>
+    public static readonly WaitForSeconds waitIsConnected = new(1f);
+
+    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    /// <summary>Whether the platform reports a network; the machine's interfaces unless a host or test sets another.</summary>
+    public Func<bool> NetworkReachable = NetworkInterface.GetIsNetworkAvailable;
+
+    /// <summary>The web address the probe requests.</summary>
+    public string ProbeAddress = "";
+
+    public bool CheckInternet()
+    {
+        if (NetworkReachable())
+        {
+            Log.Info("network connected");
+            return true;
+        }
+        Log.Info("Network not connect");
+        return false;
+    }
+
+    /// <summary>After a second, requests <see cref="ProbeAddress"/>; <paramref name="callback"/> gets true when the
+    /// request completed without an error. The answer arrives on the main thread.</summary>
+    public void checkInternetConnection(Action<bool> callback) => StartSequence(Probe(callback));
+
+    protected internal override void Update()
+    {
+        if (Input.GetKeyDown(Key.Space))
+            Log.Info($"Internet check: {CheckInternet()}");
+    }
+
+    private IEnumerator Probe(Action<bool> callback)
+    {
+        yield return waitIsConnected;
+        if (!Uri.TryCreate(ProbeAddress, UriKind.Absolute, out var address))
+        {
+            callback(false);
+            yield break;
+        }
+        var engine = Engine;
+        _ = Task.Run(async () =>
+        {
+            bool reached;
+            try
+            {
+                using var reply = await Http.GetAsync(address).ConfigureAwait(false);
+                reached = reply.IsSuccessStatusCode;
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+            {
+                reached = false;
+            }
+            engine.MainThread.Post(() => callback(reached));
+        });
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text.Json.Nodes;
+
+namespace MergeTanks.Net;
+
+// The account's requests of the "InGame" scene and their replies.
+public sealed partial class ConnectionManagement
+{
+    /// <summary>Uploads the profile when the device has a network, and marks it not yet in step with the server
+    /// until the server confirms it.</summary>
+    public void SendInfoToDb()
+    {
+        if (Duel?.CheckNet is not { } check || !check.CheckInternet())
+            return;
+        Log.Info("insert data !");
+        var profile = Profile;
+        Emit("UpadteInfoToDatabase", new JsonObject
+        {
+            ["UserName"] = profile.GetUserName(),
+            ["Coin"] = profile.GetCoin(),
+            ["Cup"] = profile.GetCup(),
+            ["NumberLose"] = profile.GetNumberGameslose(),
+            ["NumberWin"] = profile.GetNumberGamesWin(),
+            ["TotalGames"] = profile.GetTotalGames(),
+            ["Avatar"] = profile.GetAvatarId(),
+            ["IdTank"] = profile.GetIdTank(),
+        });
+        profile.SetIsSync(false);
+    }
+
+    /// <summary>Asks for a new name; the reply says whether it is taken.</summary>
+    public void UserEditName(string Username, string oldname) =>
+        Emit("EditNameOfUser", new JsonObject { ["NewName"] = Username, ["OldName"] = oldname });
+
+    /// <summary>Asks for the ten players with the most cups and the player's own rank.</summary>
+    public void GetLeaderBoard() => Emit("GetLeaderBoardInfo", new JsonObject { ["UserName"] = Profile.GetUserName() });
+
+    private void ResponseSetInfoToDb(JsonNode? payload)
+    {
+        var msg = PacketMsg.From(payload).msg;
+        Log.Info(msg);
+        if (msg == "Ok")
+            Profile.SetIsSync(true);
+    }
+
+    /// <summary>"Isvalid" means the name is taken; any other text is the accepted name.</summary>
+    private void GetResponseEdit(JsonNode? payload)
+    {
+        var msg = PacketMsg.From(payload).msg;
+        Log.Info(msg);
+        var menu = Duel?.onlineMenuManagment;
+        if (msg == "Isvalid")
+            menu?.ErorrNameIsValid();
+        else
+            menu?.DeActivePanelName(msg);
+    }
+}

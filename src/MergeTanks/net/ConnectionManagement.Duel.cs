@@ -1,0 +1,98 @@
+using System.Text.Json.Nodes;
+using MergeTanks.Duel;
+
+namespace MergeTanks.Net;
+
+// The duel's events, both ways.
+public sealed partial class ConnectionManagement
+{
+    /// <summary>Asks the server for a match: own name, cups, avatar, the stake and the tank.</summary>
+    public void RequestMatchRandomOnline()
+    {
+        var profile = Profile;
+        Emit("PlayOnline", new JsonObject
+        {
+            ["UserName"] = profile.GetUserName(),
+            ["Cup"] = profile.GetCup(),
+            ["AvatarId"] = profile.GetAvatarId(),
+            ["Raise"] = profile.raise,
+            ["CharacterId"] = profile.GetIdTank(),
+        });
+        Log.Info("Req for match!");
+    }
+
+    public void SendScoreMeToServer(string s) =>
+        Emit("GetUsersSocre", new JsonObject { ["UserName"] = Profile.GetUserName(), ["Score"] = s });
+
+    public void Mefire(int i) =>
+        Emit("UsersHasSendDamage", new JsonObject { ["damage"] = i, ["UserName"] = Profile.GetUserName() });
+
+    public void SayBroken() => Emit("CloneUserHasBroken", new JsonObject { ["msg"] = Profile.GetUserName() });
+
+    public void SayRepaired() => Emit("CloneUserHasRepaired", new JsonObject { ["msg"] = Profile.GetUserName() });
+
+    /// <summary>The match is over, or the search was cancelled: the server takes the player out of it.</summary>
+    public void EndGame() => Emit("GameHasFinish");
+
+    /// <summary>A bot took the opponent's place: the server takes the player out of the search.</summary>
+    public void PlayWithBot() => Emit("GameHasFinish");
+
+    private void GetResponseGameCreated(JsonNode? payload) => Duel?.onlineMenuManagment?.ResponseGame();
+
+    /// <summary>"GameHasStarted": when one of the two players is this one, the match starts against the other, with
+    /// the other's avatar and tank.</summary>
+    private void JoinGame(JsonNode? payload)
+    {
+        var packet = PacketUserName.From(payload);
+        var me = Profile.GetUserName();
+        bool first;
+        if (packet.userName1 == me)
+            first = true;
+        else if (packet.userName2 == me)
+            first = false;
+        else
+            return;
+        var (avatar, tank) = first ? (packet.AvatarIdTwo, packet.IdCharacterTwo) : (packet.AvatarIdOne, packet.IdCharacterOne);
+        if (!PacketReader.TryInteger(avatar, out var avatarId) || !PacketReader.TryInteger(tank, out var tankId))
+        {
+            Log.Error($"The match start names the avatar '{avatar}' and the tank '{tank}', which are not numbers; the match does not start.");
+            return;
+        }
+        Log.Info(packet.AvatarIdOne + " " + packet.AvatarIdTwo);
+        var (mine, other) = first ? (packet.userName1, packet.userName2) : (packet.userName2, packet.userName1);
+        var hud = UiOnlineManagement.instance;
+        hud?.ShowName(true, mine);
+        hud?.ShowName(false, other);
+        Duel?.MatchStarted(mine, other, avatarId, tankId);
+    }
+
+    private void ResponseScore(JsonNode? payload)
+    {
+        var packet = PacketScore.From(payload);
+        if (!IsOwnName(packet.UserName))
+            UiOnlineManagement.instance?.SetScoreYou(packet.Score);
+    }
+
+    private void GetResponseDamage(JsonNode? payload)
+    {
+        var packet = PacketDamage.From(payload);
+        if (!IsOwnName(packet.UserName))
+            Duel?.ShootClone(packet.damage);
+    }
+
+    private void ResponseSayRepaired(JsonNode? payload)
+    {
+        if (IsOwnName(PacketMsg.From(payload).msg))
+            return;
+        Log.Info("Repair Net work called!!");
+        Duel?.CloneIsRePaired();
+    }
+
+    private void ResponseSayBroken(JsonNode? payload)
+    {
+        if (IsOwnName(PacketMsg.From(payload).msg))
+            return;
+        Log.Info("broken net work called ");
+        Duel?.CloneIsBroken();
+    }
+}

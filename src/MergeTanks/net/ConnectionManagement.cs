@@ -1,0 +1,97 @@
+using System.Text.Json.Nodes;
+using MergeTanks.Duel;
+using MergeTanks.Meta;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Net;
+
+/// <summary>
+/// The socket hub of the "InGame" scene: it sends the duel's and the account's requests to the game server over the
+/// scene's <see cref="SocketIOComponent"/> and hands the server's events to the duel manager, the HUD and the menu.
+/// It looks for the connection among the loaded objects every frame until it finds one; with none it sends nothing
+/// and no handler can run. Handlers are registered once per hub, and a hub that has gone away ignores the events of
+/// a connection that outlived it. Relays that bear the player's own name are ignored.
+/// </summary>
+public sealed partial class ConnectionManagement : Component
+{
+    public static ConnectionManagement? instance;
+
+    public SocketIOComponent? socket;
+
+    /// <summary>No effect on play.</summary>
+    public bool SetFirstName;
+
+    private bool _registered;
+
+    private static OnlineGameManagment? Duel => OnlineGameManagment.instance is { IsLive: true } duel ? duel : null;
+
+    /// <summary>The scene's profile (the duel manager's).</summary>
+    private GameDataBase Profile => Duel?.DataBase ?? (_ownProfile ??= new GameDataBase(Prefs));
+
+    private GameDataBase? _ownProfile;
+
+    protected internal override void Awake()
+    {
+        if (instance is not { IsLive: true })
+            instance = this;
+        FindSocket();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    protected internal override void Start() => RegisterOnce();
+
+    protected internal override void Update()
+    {
+        if (socket is { IsLive: true })
+            return;
+        FindSocket();
+        RegisterOnce();
+    }
+
+    /// <summary>Logs an event and its data, for diagnostics; registered for no event.</summary>
+    public void OnSocketOpen(string eventName, JsonNode? data) =>
+        Log.Info("On Socket Open (" + eventName + ") >>>>> GET >>>>> " + (data?.ToJsonString() ?? ""));
+
+    private void FindSocket()
+    {
+        if (instance is { IsLive: true } hub && hub.socket is not { IsLive: true })
+            hub.socket = Engine.FindComponent<SocketIOComponent>();
+    }
+
+    /// <summary>Registers the handlers the first time the hub has a connection, in the server's event order.</summary>
+    private void RegisterOnce()
+    {
+        if (_registered || socket is not { IsLive: true } connection)
+            return;
+        _registered = true;
+        On(connection, "ResposeEditNameOfUser", GetResponseEdit);
+        On(connection, "GameRoomHasCreate", GetResponseGameCreated);
+        On(connection, "GameHasStarted", JoinGame);
+        On(connection, "ResponseGetUsersSocre", ResponseScore);
+        On(connection, "ResponseUsersHasSendDamage", GetResponseDamage);
+        On(connection, "ResponseSayCloneUserHasRepaired", ResponseSayRepaired);
+        On(connection, "ResponseCloneUserHasRepaired", ResponseSayBroken);
+        On(connection, "ResponseUpadteInfoToDatabase", ResponseSetInfoToDb);
+    }
+
+    private void On(SocketIOComponent connection, string eventName, Action<JsonNode?> handler) =>
+        connection.On(eventName, payload =>
+        {
+            if (IsLive)
+                handler(payload);
+        });
+
+    /// <summary>Sends the event when there is a connection; without one, nothing is sent.</summary>
+    private void Emit(string eventName, JsonObject? payload = null)
+    {
+        if (socket is { IsLive: true } connection)
+            connection.Emit(eventName, payload);
+    }
+
+    private bool IsOwnName(string name) => name == Profile.GetUserName();
+}
