@@ -13,5 +13,6 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(SplashScreen, SplashScreenScene.Build);
+        engine.Scenes.Register(BoardPracticeScene.Name, BoardPracticeScene.Build);
     }
 }

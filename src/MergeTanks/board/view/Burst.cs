@@ -45,37 +45,45 @@ public sealed class Burst : Drawable
     private void DrawBurst(Painter p, float t)
     {
         var grow = Easing.Apply(Ease.OutCubic, t);
-        var fade = 1f - t;
-        if (t < 0.35f)
-            p.FillCircle(Vector2.Zero, 0.3f + 0.25f * grow, Color.Lerp(Color.White, Color, t / 0.35f).WithAlpha(0.7f * (1f - t / 0.35f)));
-        p.StrokeCircle(Vector2.Zero, 0.3f + 0.6f * grow, 0.12f * fade + 0.01f, Color.Shade(0.3f).WithAlpha(fade));
+        var fade = Fade(t);
+        if (t < 0.4f)
+        {
+            var flash = 1f - t / 0.4f;
+            p.FillCircle(Vector2.Zero, 0.35f + 0.35f * grow, Color.WithAlpha(0.7f * flash));
+            p.FillCircle(Vector2.Zero, 0.2f + 0.25f * grow, Color.White.WithAlpha(0.9f * flash));
+        }
+        var ring = Color.Shade(0.25f).WithAlpha(fade);
+        p.StrokeCircle(Vector2.Zero, 0.35f + 0.65f * grow, 0.18f * (1f - t) + 0.03f, ring);
+        var spark = Color.Shade(0.4f).WithAlpha(fade);
         for (var i = 0; i < Sparks; i++)
         {
             var (sin, cos) = MathF.SinCos((Spin + i * 360f / Sparks) * MathF.PI / 180f);
             var direction = new Vector2(cos, sin);
-            var reach = (i % 2 == 0 ? 0.95f : 0.75f) * grow;
-            var inner = 0.25f + reach;
-            var outer = inner + 0.2f * fade;
-            p.Line(direction * inner, direction * outer, 0.07f * fade, Color.Shade(0.55f).WithAlpha(fade));
+            var inner = 0.3f + (i % 2 == 0 ? 0.95f : 0.7f) * grow;
+            var outer = inner + 0.3f * (1f - t) + 0.04f;
+            p.Line(direction * inner, direction * outer, 0.11f * (1f - t) + 0.02f, spark);
             if (i % 2 == 1)
-                p.FillCircle(direction * (outer + 0.05f), 0.045f * fade, Color.White.WithAlpha(fade));
+                p.FillCircle(direction * (outer + 0.06f), 0.06f * (1f - t) + 0.01f, Color.White.WithAlpha(fade));
         }
     }
 
     private void DrawHalo(Painter p, float t)
     {
         var grow = Easing.Apply(Ease.OutQuad, t);
-        var fade = 1f - t;
-        var size = 0.9f + 0.4f * grow;
+        var fade = Fade(t);
+        var size = 0.92f + 0.45f * grow;
         var box = Rect.FromCenter(Vector2.Zero, new Vector2(size));
-        p.StrokeRoundedRect(box, size * 0.22f, 0.1f * fade + 0.01f, Color.Shade(0.45f).WithAlpha(0.9f * fade));
-        var twinkle = MathF.Sin(MathF.PI * t) * 0.16f;
+        p.StrokeRoundedRect(box, size * 0.22f, 0.16f * (1f - t) + 0.03f, Color.Shade(0.3f).WithAlpha(fade));
+        var twinkle = MathF.Sin(MathF.PI * t) * 0.26f;
         for (var i = 0; i < 4; i++)
         {
             var (sin, cos) = MathF.SinCos((45f + Spin + i * 90f) * MathF.PI / 180f);
-            StarShape.Fill(p, new Vector2(cos, sin) * (size * 0.62f), twinkle, 0.22f, Color.White.WithAlpha(fade));
+            StarShape.Fill(p, new Vector2(cos, sin) * (size * 0.66f), twinkle, 0.22f, Color.White.WithAlpha(fade));
         }
     }
+
+    /// <summary>Full strength for the first half, then fading out.</summary>
+    private static float Fade(float t) => MathF.Min(1f, 2f * (1f - t));
 
     private static Vector2 PlacementShift()
     {

@@ -32,7 +32,6 @@ public static class TileSprites
         p.FillRoundedRect(sheen, sheen.Height * 0.5f, Paint.Vertical(Color.White.WithAlpha(0.42f), Color.White.WithAlpha(0.06f)));
         p.StrokeRoundedRect(box, radius, size.X * 0.025f, color.Shade(-0.65f).WithAlpha(0.8f));
         var center = face.Center + new Vector2(0, -size.Y * 0.01f);
-        p.Text(label, center, size.Y * 0.62f, Color.White, TextAnchor.MiddleCenter, outline: color.Shade(-0.7f),
-            shadow: Color.Black.WithAlpha(0.35f));
+        p.Text(label, center, size.Y * 0.62f, Color.White, TextAnchor.MiddleCenter, outline: color.Shade(-0.65f));
     }
 }

@@ -1,0 +1,104 @@
+using MergeTanks.Platform;
+
+namespace MergeTanks.Board;
+
+/// <summary>
+/// Plays the board from the keyboard, beside the mouse drag. The arrow keys (or W, A, S, D) move a cursor over the
+/// cells; Space or Enter picks the block under it, as a press on it would; an arrow then swaps the picked block with
+/// that neighbour through the same swap as a drag. Escape, or Space or Enter again, drops the pick. The rules are
+/// the mouse's: a block can be picked only while the board is idle (so never while a merge runs), and nothing
+/// happens while the board controller is disabled. The cursor shows once a key has been used and hides again when
+/// the mouse is pressed.
+/// </summary>
+public sealed class KeyboardBoardInput : Component
+{
+    private static readonly (Key Key, int Rows, int Columns)[] Directions =
+    [
+        (Key.Left, 0, -1), (Key.A, 0, -1), (Key.Right, 0, 1), (Key.D, 0, 1),
+        (Key.Up, -1, 0), (Key.W, -1, 0), (Key.Down, 1, 0), (Key.S, 1, 0),
+    ];
+
+    /// <summary>The cell under the cursor; it starts in the middle of the board.</summary>
+    public Cordinate Cursor = new(ConstantsVars.Rows / 2, ConstantsVars.Columns / 2);
+
+    /// <summary>The picked block, while the board still holds it as the selection.</summary>
+    public Block? Picked { get; private set; }
+
+    public bool CursorShown { get; private set; }
+
+    protected internal override void Update()
+    {
+        var controller = GamePlayController.Current;
+        if (Picked != null && (controller.state != GameStates.SelectionStarted || controller.hitGo != Picked))
+            Picked = null;
+        if (Input.GetMouseButtonDown(0))
+            CursorShown = false;
+        if (!controller.IsActiveAndEnabled)
+            return;
+        if (Input.GetKeyDown(Key.Escape))
+            Drop(controller);
+        else if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))
+        {
+            if (Picked == null)
+                Pick(controller);
+            else
+                Drop(controller);
+        }
+        else if (PressedDirection() is { } direction)
+        {
+            if (Picked == null)
+                MoveCursor(direction.Rows, direction.Columns);
+            else
+                Swap(controller, direction.Rows, direction.Columns);
+        }
+        else
+            return;
+        CursorShown = true;
+    }
+
+    private (int Rows, int Columns)? PressedDirection()
+    {
+        foreach (var (key, rows, columns) in Directions)
+            if (Input.GetKeyDown(key))
+                return (rows, columns);
+        return null;
+    }
+
+    private void MoveCursor(int rows, int columns) =>
+        Cursor = new Cordinate(Math.Clamp(Cursor.row + rows, 0, ConstantsVars.Rows - 1),
+            Math.Clamp(Cursor.column + columns, 0, ConstantsVars.Columns - 1));
+
+    /// <summary>Takes the block under the cursor as the selection, as a mouse press would: only while idle.</summary>
+    private void Pick(GamePlayController controller)
+    {
+        if (controller.state != GameStates.None)
+            return;
+        if (controller.uiBlocks.Blocks[Cursor.row, Cursor.column] is not { } block || !block.GameObject.ActiveInHierarchy)
+            return;
+        controller.hitGo = block;
+        controller.setGameState(GameStates.SelectionStarted);
+        Picked = block;
+    }
+
+    private void Drop(GamePlayController controller)
+    {
+        if (Picked == null)
+            return;
+        controller.setGameState(GameStates.None);
+        Picked = null;
+    }
+
+    /// <summary>Swaps the picked block with its neighbour that way, as a drag onto it would; off the board nothing
+    /// happens and the pick stays. The cursor follows the moved block.</summary>
+    private void Swap(GamePlayController controller, int rows, int columns)
+    {
+        var picked = Picked!;
+        var target = new Cordinate(picked.row + rows, picked.column + columns);
+        if (target.row < 0 || target.row > ConstantsVars.Rows - 1 || target.column < 0 || target.column > ConstantsVars.Columns - 1)
+            return;
+        controller.setGameState(GameStates.Selected);
+        controller.MoveBlocks(picked, controller.uiBlocks[target]);
+        Cursor = target;
+        Picked = null;
+    }
+}

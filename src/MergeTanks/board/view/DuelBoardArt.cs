@@ -1,0 +1,114 @@
+using System.Numerics;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Board;
+
+/// <summary>
+/// The duel board's look: bevelled number tiles, arrow and bomb marks for special blocks, and the merge and line-clear
+/// bursts in the numbers' colours. Blocks slide between cells in a quarter of a second, easing out; a merged base
+/// swells and springs back to its size.
+/// </summary>
+public static class DuelBoardArt
+{
+    public static readonly Vector2 CellSize = new(1f, 1f);
+
+    /// <summary>How much of its cell a tile covers; the rest is the gap that shows the tray's slots.</summary>
+    public const float TileScale = 0.92f;
+
+    public const int BlockOrder = 10;
+    public const int CursorOrder = 20;
+    public const int BurstOrder = 30;
+
+    /// <summary>Above everything on the board, with room to spare: a base lowered back after its pulse takes the
+    /// effects attached during it down a few orders.</summary>
+    public const int HaloOrder = 40;
+
+    public const float MoveSeconds = 0.26f;
+    public const float PulseScale = 1.28f;
+    public const float PulseSeconds = 0.34f;
+
+    public static BoardArt Create()
+    {
+        var shapes = new Shape[BoardPalette.Count];
+        for (var k = 0; k < shapes.Length; k++)
+        {
+            var sprite = TileSprites.Tile(k + 1);
+            shapes[k] = new Shape { idShape = k + 1, sp = sprite, shapeTemplate = BlockTemplate($"Block{k + 1}", sprite) };
+        }
+        return new BoardArt
+        {
+            Blocks = new BlockData { shapes = shapes },
+            objectVertical = Overlay("objectVertical", OverlaySprites.Line(vertical: true)),
+            objectHorizontal = Overlay("objectHorizontal", OverlaySprites.Line(vertical: false)),
+            objectBoomb1 = Overlay("objectBoomb1", OverlaySprites.Bomb(1)),
+            objectBoomb2 = Overlay("objectBoomb2", OverlaySprites.Bomb(2)),
+            effects = new EffectsData
+            {
+                EffectSumNumbers = Effect("EffectSumNumbers", Color.White, BurstStyle.Burst, 0),
+                EffectBaseBlue = Effect("EffectBaseBlue", BoardPalette.Of(1), BurstStyle.Burst, 1),
+                EffectBaseLightBlue = Effect("EffectBaseLightBlue", BoardPalette.Of(2), BurstStyle.Burst, 2),
+                EffectBaseGreen = Effect("EffectBaseGreen", BoardPalette.Of(3), BurstStyle.Burst, 3),
+                EffectBaseYellow = Effect("EffectBaseYellow", BoardPalette.Of(4), BurstStyle.Burst, 4),
+                EffectBaseRed = Effect("EffectBaseRed", BoardPalette.Of(5), BurstStyle.Burst, 5),
+                EffectBasePurple = Effect("EffectBasePurple", BoardPalette.Of(7), BurstStyle.Burst, 7),
+            },
+            EffectBlue = Effect("EffectBlue", BoardPalette.Of(1), BurstStyle.Halo, 1),
+            EffectLightBlue = Effect("EffectLightBlue", BoardPalette.Of(2), BurstStyle.Halo, 2),
+            EffectGreen = Effect("EffectGreen", BoardPalette.Of(3), BurstStyle.Halo, 3),
+            EffectYellow = Effect("EffectYellow", BoardPalette.Of(4), BurstStyle.Halo, 4),
+            EffectRed = Effect("EffectRed", BoardPalette.Of(5), BurstStyle.Halo, 5),
+            EffectPink = Effect("EffectPink", BoardPalette.Of(6), BurstStyle.Halo, 6),
+        };
+    }
+
+    private static Template BlockTemplate(string name, Sprite sprite) => new(name, go =>
+    {
+        BlockParts.AddTo(go, CellSize);
+        foreach (var component in go.Components)
+            if (component is Transition transition)
+                Tune(transition);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = CellSize * TileScale;
+        renderer.SortingOrder = BlockOrder;
+        go.AddComponent<DropFade>();
+    });
+
+    /// <summary>Moves ease out so falls and drops land softly; the pulse swells at once and springs back past its
+    /// size to exactly 1, which the merge waits for.</summary>
+    private static void Tune(Transition transition)
+    {
+        if (transition.Kind == TransitionKind.Move)
+        {
+            transition.Out.Duration = MoveSeconds;
+            transition.Out.Ease = Ease.OutCubic;
+            return;
+        }
+        transition.In.From = new Vector2(PulseScale);
+        transition.In.To = new Vector2(PulseScale);
+        transition.Out.To = Vector2.One;
+        transition.Out.Duration = PulseSeconds;
+        transition.Out.Ease = Ease.OutBack;
+    }
+
+    private static Template Overlay(string name, Sprite sprite) => new(name, go =>
+    {
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = CellSize * TileScale;
+        renderer.SortingOrder = BlockOrder + 1;
+        go.AddComponent<DropFade>();
+    });
+
+    /// <summary>An effect that plays once and removes itself; <paramref name="number"/> turns its sparks so that the
+    /// bursts of different numbers differ.</summary>
+    private static Template Effect(string name, Color color, BurstStyle style, int number) => new(name, go =>
+    {
+        var burst = go.AddComponent<Burst>();
+        burst.Color = color;
+        burst.Style = style;
+        burst.Spin = number * 17f;
+        burst.SortingOrder = style == BurstStyle.Halo ? HaloOrder : BurstOrder;
+        go.Engine.Destroy(go, Burst.Seconds);
+    });
+}
