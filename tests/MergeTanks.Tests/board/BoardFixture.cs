@@ -10,6 +10,8 @@ namespace MergeTanks.Tests.Board;
 /// </summary>
 internal sealed class BoardFixture : IDisposable
 {
+    private readonly int _linesOfTheBuild;
+
     /// <summary>No two neighbours are equal, and no single swap can line up a pair: a board that never merges.</summary>
     public static readonly string[] Quiet = ["1 2 3 4 5", "3 4 5 6 1", "5 6 1 2 3", "1 2 3 4 5", "3 4 5 6 1"];
 
@@ -18,6 +20,7 @@ internal sealed class BoardFixture : IDisposable
         Host = new HeadlessHost(new EngineServices { Random = new SeededRandom(seed), Log = Log });
         Host.Input.IsTouchPlatform = touch;
         Stage = DuelBoardStage.Build(Host.Engine, PlainBoardArt.Create()).Centred();
+        _linesOfTheBuild = Log.Recent.Count;
         Stage.Sounds.Played += Sounds.Add;
         Stage.Duel.ScoreSaved += Scores.Add;
     }
@@ -25,6 +28,9 @@ internal sealed class BoardFixture : IDisposable
     public HeadlessHost Host { get; }
     public DuelBoardStage Stage { get; }
     public ConsoleLog Log { get; } = new(echo: false);
+
+    /// <summary>The log lines written since the stage was built (the duel manager logs the coins when it is made).</summary>
+    public IEnumerable<string> BoardLog => Log.Recent.Skip(_linesOfTheBuild);
     public List<string> Sounds { get; } = new();
     public List<int> Scores { get; } = new();
 

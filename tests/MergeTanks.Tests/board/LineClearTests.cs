@@ -45,7 +45,7 @@ public class LineClearTests
 
         Assert.False(board.Controller.GoKhatiVertical);
         Assert.Equal([50, 30, 10, 50, 30], scores);
-        Assert.Equal(["4 --- : --- 2", "3 --- : --- 2", "2 --- : --- 2", "1 --- : --- 2", "0 --- : --- 2"], board.Log.Recent);
+        Assert.Equal(["4 --- : --- 2", "3 --- : --- 2", "2 --- : --- 2", "1 --- : --- 2", "0 --- : --- 2"], board.BoardLog);
         Assert.Equal(TypeBlock.defualt, khatiBlock.thisType);
         Assert.False(overlay.IsLive);
     }

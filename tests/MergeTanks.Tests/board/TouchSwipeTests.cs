@@ -53,7 +53,7 @@ public class TouchSwipeTests
         Swipe(board, board.ScreenOf(2, 2), new Vector2(-40f, 0f));
         board.RunUntilCalm();
 
-        Assert.Equal(["Tap", "Left Swipe", "Right Swipe"], board.Log.Recent);
+        Assert.Equal(["Tap", "Left Swipe", "Right Swipe"], board.BoardLog);
     }
 
     [Theory]

@@ -94,6 +94,11 @@ public sealed partial class OnlineGameManagment : Component, ITankDuel
             instance = this;
         DataBase.raise = StartRaise;
         DataBase.ScoreShown += ShowMyScore;
+        // A fresh duel. Set here rather than on the first frame, so that what the scene or a tool sets before then stays.
+        GameHasFinished = false;
+        PlayingWithBot = false;
+        TimeFindMatch = 0;
+        DataBase.score = 0;
     }
 
     protected internal override void OnDestroy()
@@ -102,16 +107,12 @@ public sealed partial class OnlineGameManagment : Component, ITankDuel
             instance = null;
     }
 
-    /// <summary>The scene's start: a fresh duel state, the board out of the player's hands, tank 1 owned, the
-    /// profile loaded and uploaded 2 s later, and the entry counted (the second one asks for a rating).</summary>
+    /// <summary>The scene's start: the board out of the player's hands, tank 1 owned, the profile loaded and
+    /// uploaded 2 s later, and the entry counted (the second one asks for a rating).</summary>
     protected internal override void Start()
     {
         Prefs.SetBool(FirstEnterKey, false);
-        GameHasFinished = false;
-        PlayingWithBot = false;
         _robotsChoosed = easyRobots;
-        TimeFindMatch = 0;
-        DataBase.score = 0;
         SetBoardEnabled(false, withBuilder: true);
         DataBase.SetStateBuyCharacter(1, true);
         DataBase.SetAllVariables();
