@@ -13,6 +13,10 @@ public static class OverlaySprites
     private static readonly Color Ink = Color.Hex("#1b1030");
     private static readonly Color Glow = Color.Hex("#fff8d6");
     private static readonly Color Spark = Color.Hex("#ffb020");
+    private static readonly Color Fuse = Color.Hex("#d8b27a");
+    private static readonly Color FuseCap = Color.Hex("#6b6f7c");
+    private static readonly Paint BlackBomb = Paint.Vertical(Color.Hex("#474756"), Color.Hex("#0b0b10"));
+    private static readonly Paint RedBomb = Paint.Vertical(Color.Hex("#b3273a"), Color.Hex("#3a070d"));
 
     public static Sprite Line(bool vertical) =>
         new(vertical ? "LineVertical" : "LineHorizontal", (p, size, _) =>
@@ -39,11 +43,9 @@ public static class OverlaySprites
             var fuseEnd = center + new Vector2(0.15f, 0.17f) * s;
             p.FillCircle(center, radius + 0.03f * s, Glow);
             p.FillCircle(center, radius + 0.012f * s, Ink);
-            p.FillCircle(center, radius, variant == 2
-                ? Paint.Vertical(Color.Hex("#b3273a"), Color.Hex("#3a070d"))
-                : Paint.Vertical(Color.Hex("#474756"), Color.Hex("#0b0b10")));
-            p.FillRoundedRect(Rect.FromCenter(fuseStart, new Vector2(0.09f, 0.06f) * s), 0.015f * s, Color.Hex("#6b6f7c"));
-            p.Line(fuseStart, fuseEnd, 0.03f * s, Color.Hex("#d8b27a"));
+            p.FillCircle(center, radius, variant == 2 ? RedBomb : BlackBomb);
+            p.FillRoundedRect(Rect.FromCenter(fuseStart, new Vector2(0.09f, 0.06f) * s), 0.015f * s, FuseCap);
+            p.Line(fuseStart, fuseEnd, 0.03f * s, Fuse);
             p.FillCircle(center + new Vector2(-0.05f, 0.05f) * s, 0.035f * s, Color.White.WithAlpha(0.6f));
             var spark = (variant == 2 ? 0.1f : 0.08f) * s;
             p.FillCircle(fuseEnd, spark * 0.6f, Spark.WithAlpha(0.6f));
