@@ -49,7 +49,8 @@ public sealed class PracticeHud : Component
         var text = ScoreText();
         Score.Text = text;
         ResultScore.Text = text;
-        Pop(Score.GameObject, 1.18f);
+        Score.Transform.LocalScale = new Vector2(1.18f);
+        Tweens.ScaleLocal(Score.GameObject, Vector2.One, 0.25f, Ease.OutQuad);
     }
 
     private void OnCombo(int n)
@@ -64,10 +65,4 @@ public sealed class PracticeHud : Component
 
     private void OnTinyScore(Cordinate c) =>
         FloatingPoints.Show(Engine, _controller.uiBlocks[c].Transform.Position, _controller.matBlocks[c] * 10);
-
-    private void Pop(GameObject go, float scale)
-    {
-        go.Transform.LocalScale = new Vector2(scale);
-        Tweens.ScaleLocal(go, Vector2.One, 0.25f, Ease.OutQuad);
-    }
 }

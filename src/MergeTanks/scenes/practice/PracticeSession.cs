@@ -12,17 +12,15 @@ public sealed class PracticeSession : Component
     public DuelBoardStage Stage = null!;
     public PracticeHud Hud = null!;
 
-    private bool _over;
-
-    public bool IsOver => _over;
+    public bool IsOver { get; private set; }
 
     protected internal override void Start() => Stage.Builder.StartBoardGame();
 
     protected internal override void Update()
     {
-        if (_over || !Stage.Duel.GameHasFinished)
+        if (IsOver || !Stage.Duel.GameHasFinished)
             return;
-        _over = true;
+        IsOver = true;
         Stage.Controller.Enabled = false;
         Hud.ShowResult();
     }
