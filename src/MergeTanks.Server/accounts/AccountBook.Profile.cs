@@ -1,0 +1,77 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using MergeTanks.Server.Messages;
+using MergeTanks.Server.Players;
+
+namespace MergeTanks.Server.Accounts;
+
+internal sealed partial class AccountBook
+{
+    /// <summary>"GetInfoFromDatabase": the account of the sender's device, which must be the device it connected as.</summary>
+    public void GetInfo(Player player, JsonElement? payload) => queue.Post(() =>
+    {
+        if (!Payload.TryString(payload, "deviceId", out var deviceId))
+        {
+            guard.Malformed(player, EventNames.GetInfo, "\"deviceId\" is missing or not a JSON string");
+            return;
+        }
+        if (!string.Equals(deviceId, player.DeviceId, StringComparison.OrdinalIgnoreCase))
+        {
+            guard.Refuse(player, EventNames.GetInfo, deviceId);
+            return;
+        }
+        var account = store.Find(player.AccountId);
+        var p = account.Profile;
+        var info = new JsonObject
+        {
+            ["UserName"] = account.Name,
+            ["IsEditName"] = account.NameEdited,
+            ["IdTank"] = p.IdTank,
+            ["Coin"] = p.Coin,
+            ["Cup"] = p.Cup,
+            ["WinCount"] = p.NumberWin,
+            ["LoseCount"] = p.NumberLose,
+            ["TotalGame"] = p.TotalGames,
+            ["Avatar"] = p.Avatar,
+        };
+        player.Connection.Emit(EventNames.GetInfoReply, new JsonObject { ["InfoUser"] = info }.ToJsonString());
+    });
+
+    /// <summary>"UpadteInfoToDatabase": stores the profile copy, then answers "Ok".</summary>
+    public void UpdateInfo(Player player, JsonElement? payload) =>
+        Serve(player, EventNames.UpdateInfo, payload, "UserName", (sender, account, fields) =>
+        {
+            if (!Profile.TryRead(fields, out var profile, out var problem))
+            {
+                guard.Malformed(sender, EventNames.UpdateInfo, problem);
+                return;
+            }
+            store.SaveProfile(account.Id, profile);
+            sender.Connection.Emit(EventNames.UpdateInfoReply, """{"msg":"Ok","result":"Ok"}""");
+        });
+
+    /// <summary>
+    /// "EditNameOfUser": renames the sender ("OldName") to "NewName" and answers with the name; a name that is
+    /// taken, regardless of letter case, or that breaks the name rule is answered "Isvalid" and changes nothing.
+    /// </summary>
+    public void EditName(Player player, JsonElement? payload) =>
+        Serve(player, EventNames.EditName, payload, "OldName", (sender, account, fields) =>
+        {
+            if (!Payload.TryString(fields, "NewName", out var wanted))
+            {
+                guard.Malformed(sender, EventNames.EditName, "\"NewName\" is missing or not a JSON string");
+                return;
+            }
+            var accepted = NameRule.IsPlayerName(wanted) && store.TryRename(account.Id, wanted);
+            if (accepted)
+            {
+                sender.Name = wanted;
+                log.LogInformation("Account {Id} renamed from {Old} to {New}", account.Id, account.Name, wanted);
+            }
+            else
+            {
+                log.LogInformation("Account {Id} may not take the name {New}", account.Id, wanted);
+            }
+            sender.Connection.Emit(EventNames.EditNameReply, new JsonObject { ["msg"] = accepted ? wanted : "Isvalid" }.ToJsonString());
+        });
+}

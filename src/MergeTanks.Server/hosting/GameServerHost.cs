@@ -1,0 +1,58 @@
+using System.Net;
+using MergeTanks.Server.Accounts;
+using MergeTanks.Server.Duel;
+using MergeTanks.Server.Monitoring;
+using MergeTanks.Server.Players;
+using MergeTanks.Server.Protocol;
+
+namespace MergeTanks.Server.Hosting;
+
+/// <summary>
+/// Starts the game server, standalone or inside the game's own process: Socket.IO under /socket.io/, "/health"
+/// (answers "ok") and "/metrics" (Prometheus text).
+/// </summary>
+public static class GameServerHost
+{
+    public static async Task<RunningGameServer> StartAsync(GameServerOptions options, CancellationToken cancellationToken = default)
+    {
+        var address = ParseAddress(options.Address);
+        var store = AccountStore.Open(options.DataFolder);
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Listen(address, options.Port);
+        });
+        builder.Services.AddRouting();
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        builder.Logging.SetMinimumLevel(options.LogLevel);
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        builder.Logging.AddProvider(new LineLoggerProvider(options.Log ?? Console.Error.WriteLine, options.Clock));
+        var app = builder.Build();
+
+        var loggers = app.Services.GetRequiredService<ILoggerFactory>();
+        var metrics = new ServerMetrics();
+        var guard = new IdentityGuard(metrics, loggers.CreateLogger<IdentityGuard>());
+        var accounts = new AccountBook(store, options.Rewards, options.Clock, guard, loggers.CreateLogger<AccountBook>());
+        var duel = new DuelDesk(options.Pairing, options.Clock, guard, metrics, loggers.CreateLogger<DuelDesk>());
+        var hub = new GameHub(accounts, duel, metrics, loggers.CreateLogger<GameHub>());
+
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
+        app.MapSocketIo(hub, options.Socket);
+        app.Map("/health", context => context.Response.WriteAsync("ok"));
+        app.Map("/metrics", context =>
+        {
+            context.Response.ContentType = "text/plain; version=0.0.4; charset=utf-8";
+            return context.Response.WriteAsync(metrics.ToPrometheusText());
+        });
+
+        var server = new RunningGameServer(app, metrics, duel, accounts, store);
+        await server.StartAsync(cancellationToken);
+        return server;
+    }
+
+    private static IPAddress ParseAddress(string address) =>
+        address.Equals("localhost", StringComparison.OrdinalIgnoreCase) ? IPAddress.Loopback
+        : IPAddress.TryParse(address, out var parsed) ? parsed
+        : throw new ArgumentException($"The address \"{address}\" is neither an IP address nor localhost", nameof(address));
+}

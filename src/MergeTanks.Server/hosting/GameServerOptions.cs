@@ -1,0 +1,35 @@
+using MergeTanks.Server.Accounts;
+using MergeTanks.Server.Duel;
+using MergeTanks.Server.Protocol;
+
+namespace MergeTanks.Server.Hosting;
+
+/// <summary>Everything a running server is set up with. The defaults serve one machine on loopback.</summary>
+public sealed record GameServerOptions
+{
+    /// <summary>The address to listen on: an IP address ("127.0.0.1", "0.0.0.0", "::") or "localhost".</summary>
+    public string Address { get; init; } = "127.0.0.1";
+
+    /// <summary>The TCP port; 0 takes any free one (read it back from <see cref="RunningGameServer.Port"/>).</summary>
+    public int Port { get; init; }
+
+    /// <summary>The folder that holds the accounts database; made when missing.</summary>
+    public string DataFolder { get; init; } = DefaultDataFolder;
+
+    public SocketIoSettings Socket { get; init; } = new();
+    public PairingSettings Pairing { get; init; } = new();
+    public RewardSettings Rewards { get; init; } = new();
+
+    /// <summary>The server's clock: reward clocks and pairing bands are counted on it, and log lines stamped with it.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Receives every log line, from the server's threads; null writes them to standard error.</summary>
+    public Action<string>? Log { get; init; }
+
+    public LogLevel LogLevel { get; init; } = LogLevel.Information;
+
+    /// <summary>The user's local data folder (Linux: $XDG_DATA_HOME or ~/.local/share), then "merge-tanks-server".</summary>
+    public static string DefaultDataFolder =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+            "merge-tanks-server");
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace MergeTanks.Server.Hosting;
+
+/// <summary>
+/// The standalone program's settings. Each comes from, later ones winning: its default, appsettings.json beside the
+/// program, the environment variable MERGETANKS_SERVER_ + its key (MERGETANKS_SERVER_PORT=5080), the command line
+/// (--port 5080, or --Port=5080 for any key).
+/// </summary>
+public static class ServerConfiguration
+{
+    public const string EnvironmentPrefix = "MERGETANKS_SERVER_";
+
+    private static readonly Dictionary<string, string> Switches = new()
+    {
+        ["--address"] = "Address",
+        ["--port"] = "Port",
+        ["--data-dir"] = "DataFolder",
+        ["--ping-interval-ms"] = "PingIntervalMs",
+        ["--ping-timeout-ms"] = "PingTimeoutMs",
+        ["--max-frame-bytes"] = "MaxFrameBytes",
+        ["--log-level"] = "LogLevel",
+    };
+
+    public const string Help = """
+        Merge Tanks game server. Settings (key, option), from appsettings.json, MERGETANKS_SERVER_<KEY>, then options:
+          Address          --address           IP address or localhost to listen on (127.0.0.1)
+          Port             --port              TCP port; 0 takes a free one (5080 in appsettings.json)
+          DataFolder       --data-dir          folder of accounts.db (~/.local/share/merge-tanks-server)
+          PingIntervalMs   --ping-interval-ms  heartbeat: a ping every this many ms (25000)
+          PingTimeoutMs    --ping-timeout-ms   close when no pong comes within this many ms (20000)
+          MaxFrameBytes    --max-frame-bytes   a larger frame closes its connection (16384)
+          LogLevel         --log-level         Trace, Debug, Information, Warning or Error (Information)
+          PairingStartBand, PairingBandGrowthPerSecond   cup band of pairing and its growth per second waited (50, 25)
+          GiftCoins, VideoCoins, VideosPerDay            daily gift coins, coins per video, videos per window (100, 50, 5)
+          GiftPeriodSeconds, WheelPeriodSeconds, VideoPeriodSeconds   reward clocks (86400 each)
+        """;
+
+    public static GameServerOptions Read(string[] args)
+    {
+        var configuration = new ConfigurationBuilder()
+            .AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), optional: true)
+            .AddEnvironmentVariables(EnvironmentPrefix)
+            .AddCommandLine(args, Switches)
+            .Build();
+        return From(configuration);
+    }
+
+    /// <summary>The options <paramref name="c"/> sets; a value that does not parse throws a <see cref="FormatException"/> naming it.</summary>
+    public static GameServerOptions From(IConfiguration c)
+    {
+        var d = new GameServerOptions();
+        return d with
+        {
+            Address = c["Address"] is { Length: > 0 } address ? address : d.Address,
+            Port = Int(c, "Port", d.Port, 0, 65535),
+            DataFolder = c["DataFolder"] is { Length: > 0 } folder ? folder : d.DataFolder,
+            LogLevel = c["LogLevel"] is { Length: > 0 } level
+                ? Enum.TryParse<LogLevel>(level, true, out var parsed) ? parsed : throw Bad("LogLevel", level)
+                : d.LogLevel,
+            Socket = d.Socket with
+            {
+                PingInterval = Millis(c, "PingIntervalMs", d.Socket.PingInterval),
+                PingTimeout = Millis(c, "PingTimeoutMs", d.Socket.PingTimeout),
+                MaxFrameBytes = Int(c, "MaxFrameBytes", d.Socket.MaxFrameBytes, 64, 64 * 1024 * 1024),
+            },
+            Pairing = d.Pairing with
+            {
+                StartBand = Int(c, "PairingStartBand", d.Pairing.StartBand, 0, int.MaxValue),
+                BandGrowthPerSecond = Int(c, "PairingBandGrowthPerSecond", d.Pairing.BandGrowthPerSecond, 0, int.MaxValue),
+            },
+            Rewards = d.Rewards with
+            {
+                GiftCoins = Int(c, "GiftCoins", d.Rewards.GiftCoins, 0, int.MaxValue),
+                VideoCoins = Int(c, "VideoCoins", d.Rewards.VideoCoins, 0, int.MaxValue),
+                VideosPerDay = Int(c, "VideosPerDay", d.Rewards.VideosPerDay, 0, int.MaxValue),
+                GiftPeriod = Seconds(c, "GiftPeriodSeconds", d.Rewards.GiftPeriod),
+                WheelPeriod = Seconds(c, "WheelPeriodSeconds", d.Rewards.WheelPeriod),
+                VideoPeriod = Seconds(c, "VideoPeriodSeconds", d.Rewards.VideoPeriod),
+            },
+        };
+    }
+
+    private static int Int(IConfiguration c, string key, int fallback, int min, int max)
+    {
+        if (c[key] is not { Length: > 0 } text)
+            return fallback;
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
+            ? value
+            : throw Bad(key, text, $"a whole number from {min} to {max}");
+    }
+
+    private static TimeSpan Millis(IConfiguration c, string key, TimeSpan fallback) =>
+        TimeSpan.FromMilliseconds(Int(c, key, (int)fallback.TotalMilliseconds, 1, int.MaxValue));
+
+    private static TimeSpan Seconds(IConfiguration c, string key, TimeSpan fallback) =>
+        TimeSpan.FromSeconds(Int(c, key, (int)fallback.TotalSeconds, 1, int.MaxValue));
+
+    private static FormatException Bad(string key, string text, string wanted = "a known value") =>
+        new($"The setting {key} is \"{text}\"; it must be {wanted}.");
+}

@@ -1,0 +1,88 @@
+using System.Text.Json;
+using MergeTanks.Server.Accounts;
+using MergeTanks.Server.Duel;
+using MergeTanks.Server.Messages;
+using MergeTanks.Server.Monitoring;
+using MergeTanks.Server.Protocol;
+
+namespace MergeTanks.Server.Players;
+
+/// <summary>
+/// Admits Socket.IO clients and routes their events. A client must name its device in the handshake's auth data
+/// (<c>{"deviceId": "..."}</c>); its connection is then bound to that device's account. Each known event goes to the
+/// account book or the duel desk; unknown events are ignored.
+/// </summary>
+internal sealed class GameHub : ISocketIoHandler
+{
+    private readonly Dictionary<string, Action<Player, JsonElement?>> routes;
+    private readonly AccountBook accounts;
+    private readonly DuelDesk duel;
+    private readonly ServerMetrics metrics;
+    private readonly ILogger log;
+
+    public GameHub(AccountBook accounts, DuelDesk duel, ServerMetrics metrics, ILogger<GameHub> log)
+    {
+        this.accounts = accounts;
+        this.duel = duel;
+        this.metrics = metrics;
+        this.log = log;
+        routes = new Dictionary<string, Action<Player, JsonElement?>>(StringComparer.Ordinal)
+        {
+            [EventNames.CheckConnection] = (player, _) => player.Connection.Emit(EventNames.CheckConnectionReply),
+            [EventNames.GetInfo] = accounts.GetInfo,
+            [EventNames.UpdateInfo] = accounts.UpdateInfo,
+            [EventNames.EditName] = accounts.EditName,
+            [EventNames.Leaderboard] = accounts.Leaderboard,
+            [EventNames.GiftCheck] = accounts.CheckGift,
+            [EventNames.WheelCheck] = accounts.CheckWheel,
+            [EventNames.VideoCheck] = accounts.CheckVideo,
+            [EventNames.GiftClaim] = accounts.ClaimGift,
+            [EventNames.WheelClaim] = accounts.ClaimWheel,
+            [EventNames.VideoClaim] = accounts.ClaimVideo,
+            [EventNames.PlayOnline] = duel.PlayOnline,
+            [EventNames.GameFinished] = (player, _) => duel.Leave(player),
+        };
+        foreach (var relay in Relay.All)
+            routes[relay.Request] = (player, payload) => duel.Relay(player, relay, payload);
+    }
+
+    public async ValueTask<SocketIoAdmission> ConnectAsync(SocketIoConnection connection, JsonElement? auth)
+    {
+        if (!Payload.TryString(auth, "deviceId", out var deviceId) || !NameRule.IsDeviceId(deviceId))
+        {
+            log.LogWarning("Refused {Remote}: the auth data names no valid device id", connection.Remote);
+            return SocketIoAdmission.Refuse(
+                $"The auth data must carry \"deviceId\": {NameRule.ShortestDeviceId} to {NameRule.LongestDeviceId} letters, digits, '_' or '-'");
+        }
+        var player = new Player(connection, deviceId, this);
+        try
+        {
+            await accounts.BindAsync(player);
+        }
+        catch (Exception e)
+        {
+            log.LogError(e, "Could not bind {Remote} to the account of device {Device}", connection.Remote, deviceId);
+            return SocketIoAdmission.Refuse("The server could not open the account");
+        }
+        metrics.Connected();
+        log.LogInformation("{Player} connected as account {Id}", player, player.AccountId);
+        return SocketIoAdmission.Accept(player);
+    }
+
+    public void Route(Player player, string eventName, JsonElement? payload)
+    {
+        metrics.EventReceived();
+        if (routes.TryGetValue(eventName, out var route))
+            route(player, payload);
+        else
+            log.LogDebug("Ignored the unknown event {Event} from {Player}", eventName, player);
+    }
+
+    public void Leave(Player player)
+    {
+        metrics.Disconnected();
+        duel.Leave(player);
+        accounts.Unbind(player);
+        log.LogInformation("{Player} disconnected", player);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+using MergeTanks.Server.Hosting;
+
+namespace MergeTanks.Server.Tests.Support;
+
+/// <summary>
+/// A real server on a free loopback port, in-process, with a manual clock, a fresh data folder (deleted at the end)
+/// and its log lines kept for the test to read.
+/// </summary>
+internal sealed class TestServer : IAsyncDisposable
+{
+    private TestServer(RunningGameServer running, ManualClock clock, string dataFolder, ConcurrentQueue<string> log)
+    {
+        Running = running;
+        Clock = clock;
+        DataFolder = dataFolder;
+        Log = log;
+    }
+
+    public RunningGameServer Running { get; }
+    public ManualClock Clock { get; }
+    public string DataFolder { get; }
+    public ConcurrentQueue<string> Log { get; }
+    public Uri Url => Running.Url;
+
+    public static async Task<TestServer> StartAsync(Func<GameServerOptions, GameServerOptions>? adjust = null)
+    {
+        var clock = new ManualClock();
+        var log = new ConcurrentQueue<string>();
+        var folder = Path.Combine(Path.GetTempPath(), "mergetanks-server-tests", Guid.NewGuid().ToString("N"));
+        var options = new GameServerOptions { Port = 0, DataFolder = folder, Clock = clock, Log = log.Enqueue };
+        var running = await GameServerHost.StartAsync(adjust is null ? options : adjust(options));
+        return new TestServer(running, clock, folder, log);
+    }
+
+    public Task<GameClient> ConnectAsync(string deviceId) => GameClient.ConnectAsync(Url, deviceId);
+
+    /// <summary>Whether a log line holds every one of <paramref name="parts"/>.</summary>
+    public bool Logged(params string[] parts) => Log.Any(line => parts.All(line.Contains));
+
+    public async ValueTask DisposeAsync()
+    {
+        await Running.StopAsync();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+}
