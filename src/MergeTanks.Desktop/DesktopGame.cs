@@ -1,3 +1,4 @@
+using MergeTanks.Duel;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
 
@@ -69,6 +70,8 @@ internal static class DesktopGame
             RethrowErrors = false,
         });
         GameScenes.Register(engine);
+        if (options.Autoplay)
+            Autoplay.Attach(engine);
         if (!engine.Scenes.Exists(options.FirstScene))
         {
             Console.Error.WriteLine($"There is no scene named '{options.FirstScene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");

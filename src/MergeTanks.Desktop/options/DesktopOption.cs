@@ -25,6 +25,8 @@ internal sealed record DesktopOption(string Name, string? ValueName, string Help
             (o, v) => o with { Width = Number("--width", v, min: 1) }),
         new("--height", "H", "Window height in pixels; with only one of --width and --height the other keeps 9:16.",
             (o, v) => o with { Height = Number("--height", v, min: 1) }),
+        new("--autoplay", null, "Let the game play the InGame scene by itself: start duels, swap blocks, press OK on the result.",
+            (o, _) => o with { Autoplay = true }),
         new("--help", null, "Show this help and exit.",
             (o, _) => o with { Help = true }),
     ];

@@ -22,6 +22,9 @@ internal sealed record DesktopOptions
     /// <summary>The seed of the game's random source; null: one taken from the clock.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The autoplayer plays every InGame scene.</summary>
+    public bool Autoplay { get; init; }
+
     public int? Width { get; init; }
     public int? Height { get; init; }
     public bool Help { get; init; }

@@ -1,4 +1,3 @@
-using MergeTanks.Board;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
@@ -43,8 +42,11 @@ public sealed class DuelAutoplayer : Component
             Press(menu.OkWin);
         else if (Shown(menu.PanelLose))
             Press(menu.Oklose);
-        else if (!duel.GameHasFinished && duel.scGamePlayController is { } controller && Playable(controller))
-            Swap(controller);
+        else if (!duel.GameHasFinished && duel.scGamePlayController is { } controller && _finder.TryMove(controller, Random))
+        {
+            Swaps++;
+            _nextAction = Time.Now + Random.Range(MinThink, MaxThink);
+        }
     }
 
     private void StartDuel(OnlineMenuPanelManagment menu)
@@ -65,27 +67,6 @@ public sealed class DuelAutoplayer : Component
     {
         button();
         _nextAction = Time.Now + PanelPause;
-    }
-
-    private void Swap(GamePlayController controller)
-    {
-        var (moved, target) = _finder.Next(controller.matBlocks.numbersMat, Random);
-        controller.setGameState(GameStates.Selected);
-        controller.MoveBlocks(controller.uiBlocks[moved], controller.uiBlocks[target]);
-        Swaps++;
-        _nextAction = Time.Now + Random.Range(MinThink, MaxThink);
-    }
-
-    /// <summary>The board is the player's and at rest, with every cell filled.</summary>
-    private static bool Playable(GamePlayController controller)
-    {
-        if (!controller.IsActiveAndEnabled || !controller.IsCalm)
-            return false;
-        for (var row = 0; row < ConstantsVars.Rows; row++)
-            for (var column = 0; column < ConstantsVars.Columns; column++)
-                if (controller.matBlocks[row, column] <= 0 || controller.uiBlocks.Blocks[row, column] == null)
-                    return false;
-        return true;
     }
 
     private static bool Shown(GameObject? panel) => panel is { ActiveInHierarchy: true };

@@ -6,7 +6,7 @@ namespace MergeTanks.Duel;
 /// <summary>
 /// Picks the autoplayer's next swap on a board of numbers: one that makes a group of three or more equal, connected
 /// numbers at either swapped cell when there is one (drawn at random among them), otherwise any swap of two
-/// neighbours. Works on its own copy of the grid and reuses its buffers between calls.
+/// neighbours; and makes it on a board at rest. Works on its own copy of the grid and reuses its buffers between calls.
 /// </summary>
 public sealed class SwapFinder
 {
@@ -17,6 +17,18 @@ public sealed class SwapFinder
     private readonly bool[,] _seen = new bool[Rows, Columns];
     private readonly (Cordinate, Cordinate)[] _found = new (Cordinate, Cordinate)[2 * Rows * Columns];
     private readonly Cordinate[] _stack = new Cordinate[Rows * Columns];
+
+    /// <summary>When the board is the player's and at rest with every cell filled, makes the next swap through the
+    /// board's own swap, as a drag does, and returns true.</summary>
+    public bool TryMove(GamePlayController controller, IRandomSource random)
+    {
+        if (!Playable(controller))
+            return false;
+        var (moved, target) = Next(controller.matBlocks.numbersMat, random);
+        controller.setGameState(GameStates.Selected);
+        controller.MoveBlocks(controller.uiBlocks[moved], controller.uiBlocks[target]);
+        return true;
+    }
 
     /// <summary>A swap of two neighbours: the first cell's block is moved onto the second.</summary>
     public (Cordinate Moved, Cordinate Target) Next(int[,] numbers, IRandomSource random)
@@ -76,6 +88,17 @@ public sealed class SwapFinder
             return;
         _seen[row, column] = true;
         _stack[top++] = new Cordinate(row, column);
+    }
+
+    private static bool Playable(GamePlayController controller)
+    {
+        if (!controller.IsActiveAndEnabled || !controller.IsCalm)
+            return false;
+        for (var row = 0; row < Rows; row++)
+            for (var column = 0; column < Columns; column++)
+                if (controller.matBlocks[row, column] <= 0 || controller.uiBlocks.Blocks[row, column] == null)
+                    return false;
+        return true;
     }
 
     private static (Cordinate, Cordinate) AnySwap(IRandomSource random)
