@@ -13,6 +13,7 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(SplashScreen, SplashScreenScene.Build);
+        engine.Scenes.Register(TankShowcaseScene.Name, TankShowcaseScene.Build);
         engine.Scenes.Register(InGameScene.Name, InGameScene.Build);
         engine.Scenes.Register(BoardPracticeScene.Name, BoardPracticeScene.Build);
     }

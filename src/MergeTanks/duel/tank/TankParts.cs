@@ -1,0 +1,18 @@
+using MergeTanks.Platform;
+
+namespace MergeTanks.Duel;
+
+/// <summary>The parts of a tank template that its <see cref="Character"/> works with, handed over when the template
+/// makes the tank.</summary>
+public sealed record TankParts(
+    InfoCharacters Info,
+    GameObject PointFire,
+    GameObject Health,
+    SpriteRenderer HealthBar,
+    TankHealthText HealthText,
+    GameObject Stars,
+    GameObject EffectCrying,
+    CharacterAnimationsController Animations,
+    CharactersSounds Sounds,
+    HitShake Shake,
+    int Lengthofshower);

@@ -1,0 +1,17 @@
+using System.Numerics;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Duel;
+
+/// <summary>The health number over a tank: a line of text centred on its object, <see cref="Size"/> world units tall,
+/// with a dark rim. Text does not mirror, so it reads the same over both tanks.</summary>
+public sealed class TankHealthText : Drawable
+{
+    public string Text = "";
+    public float Size = 0.24f;
+    public Color Color = Color.White;
+    public Color Outline = Color.Hex("#1b1420");
+
+    protected internal override void Draw(Painter painter) =>
+        painter.Text(Text, Vector2.Zero, Size, Color, TextAnchor.MiddleCenter, Outline);
+}

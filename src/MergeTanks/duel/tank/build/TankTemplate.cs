@@ -1,0 +1,91 @@
+using System.Numerics;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Duel;
+
+/// <summary>
+/// Makes the template of one tank type. A tank is a root object tagged "Player" with a trigger area over its body,
+/// its animation state machine, its animation, movement and tank components, and these children: the drawn body,
+/// the muzzle point "pointFire", the health display "Health" (track, bar, heart and number), the broken-down effect
+/// "Stars" and the crying effect "EffectCrying", all three hidden.
+/// </summary>
+public static class TankTemplate
+{
+    public const int BodyOrder = 20;
+    public const int HealthOrder = 24;
+    public const int EffectOrder = 27;
+
+    private static readonly Vector2 TrackSize = new(1.0f, 0.15f);
+    private static readonly Vector2 BarSize = new(0.94f, 0.09f);
+    private static readonly Sprite BarSprite = HealthBarArt.Bar(BarSize.X);
+
+    public static Template Create(InfoCharacters info, TankDesign design, TanksFile file) =>
+        new(design.NameTank, go => Build(go, info, design, file));
+
+    private static void Build(GameObject go, InfoCharacters info, TankDesign design, TanksFile file)
+    {
+        var engine = go.Engine;
+        var geometry = new TankGeometry(design.Look);
+        go.Tag = TankSides.TankTag;
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = TankAnimations.Controller;
+        var animations = go.AddComponent<CharacterAnimationsController>();
+        go.AddComponent(Drive(design, file.Field));
+        var body = geometry.Body;
+        go.AddComponent(new BoxCollider2D { IsTrigger = true, Size = body.Size, Offset = body.Center });
+
+        var painted = engine.Create("Body", go);
+        var pointFire = engine.Create("pointFire", go);
+        pointFire.Transform.LocalPosition = geometry.Muzzle;
+        var (health, bar, text) = HealthDisplay(engine, go, new Vector2(0f, geometry.Top + 0.3f));
+        var stars = engine.Create("Stars", go);
+        stars.Transform.LocalPosition = new Vector2(geometry.Turret.Center.X, geometry.Turret.Top + 0.04f);
+        stars.AddComponent(new BrokenStars
+        {
+            SmokeFrom = new Vector2(-geometry.Length * 0.3f, geometry.Height * 0.5f) - stars.Transform.LocalPosition,
+            SortingOrder = EffectOrder,
+        });
+        stars.SetActive(false);
+        var crying = engine.Create("EffectCrying", go);
+        crying.Transform.LocalPosition = geometry.Eye;
+        crying.AddComponent(new CryingTears { SortingOrder = EffectOrder });
+        crying.SetActive(false);
+
+        var parts = new TankParts(info, pointFire, health, bar, text, stars, crying, animations, design.Sounds,
+            file.HitShake, design.Lengthofshower);
+        Character tank = design.Kind == TankKind.YetiCharacter ? new YetiCharacter(parts) : new Character(parts);
+        go.AddComponent(tank);
+        painted.AddComponent(new TankPainter(design.Look, tank, animator) { SortingOrder = BodyOrder });
+    }
+
+    private static CharacterMoving Drive(TankDesign design, TankField field) => new()
+    {
+        speed = design.Speed,
+        mePositionStart = field.MePositionStart.ToVector(),
+        youPositionStart = field.YouPositionStart.ToVector(),
+        EndposIsmine = field.EndposIsmine.ToVector(),
+        EndposIsClone = field.EndposIsClone.ToVector(),
+        targetFinishGame = field.TargetFinishGame.ToVector(),
+    };
+
+    private static (GameObject Health, SpriteRenderer Bar, TankHealthText Text) HealthDisplay(Engine engine, GameObject tank, Vector2 at)
+    {
+        var health = engine.Create("Health", tank);
+        health.Transform.LocalPosition = at;
+        Place(engine, health, "Track", HealthBarArt.Track, Vector2.Zero, TrackSize, HealthOrder);
+        var bar = Place(engine, health, "HealthBar", BarSprite, new Vector2(-BarSize.X * 0.5f, 0f), BarSize, HealthOrder + 1);
+        Place(engine, health, "Heart", HealthBarArt.Heart, new Vector2(-TrackSize.X * 0.5f - 0.02f, 0f), new Vector2(0.2f), HealthOrder + 2);
+        var number = engine.Create("thisHealthTxt", health);
+        number.Transform.LocalPosition = new Vector2(0f, 0.2f);
+        var text = number.AddComponent(new TankHealthText { SortingOrder = HealthOrder + 2 });
+        health.SetActive(false);
+        return (health, bar, text);
+    }
+
+    private static SpriteRenderer Place(Engine engine, GameObject parent, string name, Sprite sprite, Vector2 at, Vector2 size, int order)
+    {
+        var go = engine.Create(name, parent);
+        go.Transform.LocalPosition = at;
+        return go.AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, SortingOrder = order });
+    }
+}

@@ -1,0 +1,27 @@
+namespace MergeTanks.Duel;
+
+/// <summary>
+/// The tank catalogue: entry k of <see cref="Characters"/> is the tank whose id is k (the spawner indexes it with the
+/// tank id; the asset download appends entries). Made from tanks.json, with a template, shells and a shop picture
+/// per tank type.
+/// </summary>
+public sealed class CharacterPack
+{
+    public readonly List<CharactersData> Characters = new();
+
+    /// <summary>The catalogue of the tanks in tanks.json. Each call makes fresh stat records, so upgrades made in one
+    /// catalogue stay in it.</summary>
+    public static CharacterPack Load() => Build(TanksFile.Load());
+
+    public static CharacterPack Build(TanksFile file)
+    {
+        var pack = new CharacterPack();
+        foreach (var design in file.Characters)
+        {
+            var info = new InfoCharacters(design, stats => TankTemplate.Create(stats, design, file),
+                ShellTemplates.Create(design), TankPortrait.Create(design.Look));
+            pack.Characters.Add(new CharactersData(design.NameTank, info.PrefabeTank, info));
+        }
+        return pack;
+    }
+}

@@ -1,0 +1,7 @@
+namespace MergeTanks.Duel;
+
+/// <summary>The phone's vibrator, as a hit tank uses it (30 ms for a hit, 50 ms for the one that breaks it).</summary>
+public interface IVibration
+{
+    void Vibrate(int milliseconds);
+}
