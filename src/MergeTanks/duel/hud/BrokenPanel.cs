@@ -54,6 +54,7 @@ public sealed class BrokenPanel : Component
             Log.Info(RepairTime.ToString(CultureInfo.InvariantCulture));
         }
         _countdown = null;
+        OnlineGameManagment.instance?.Repaired();
         Repaired?.Invoke();
         GameObject.SetActive(false);
     }

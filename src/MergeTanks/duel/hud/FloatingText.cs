@@ -9,6 +9,9 @@ namespace MergeTanks.Duel;
 /// </summary>
 public sealed class FloatingText : Drawable
 {
+    /// <summary>Drawn over the board and the tanks.</summary>
+    public const int Order = 60;
+
     public string Text = "";
 
     /// <summary>Font size in world units.</summary>

@@ -3,23 +3,30 @@ using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
 
-/// <summary>The avatar portraits by name: each a bright round badge with a face, drawn to fill its box.</summary>
-public static class AvatarPortraits
+/// <summary>
+/// The avatar portraits by name: each a bright round badge with a character's face (soldiers, animals, a robot,
+/// an alien), drawn to fill whatever square box it is given, so one sprite serves the menu, the search screen, the
+/// HUD and the leaderboard. The face is drawn in units of the badge's radius, y up.
+/// </summary>
+public static partial class AvatarPortraits
 {
+    private delegate void FaceDraw(Painter p, float u);
+
+    private static readonly Color Rim = Color.Hex("#10214a");
     private static readonly Dictionary<string, Sprite> ByName = new();
 
-    private static readonly (string Name, Color Back, SpriteDraw Face)[] All =
+    private static readonly (string Name, Color Back, FaceDraw Face)[] All =
     [
-        ("Rookie", Color.Hex("#3b82f6"), Placeholder),
-        ("Fox", Color.Hex("#f97316"), Placeholder),
-        ("Panda", Color.Hex("#22c55e"), Placeholder),
-        ("Robot", Color.Hex("#06b6d4"), Placeholder),
-        ("Pilot", Color.Hex("#eab308"), Placeholder),
-        ("Frog", Color.Hex("#a855f7"), Placeholder),
-        ("Knight", Color.Hex("#ef4444"), Placeholder),
-        ("Tiger", Color.Hex("#14b8a6"), Placeholder),
-        ("Alien", Color.Hex("#ec4899"), Placeholder),
-        ("General", Color.Hex("#6366f1"), Placeholder),
+        ("Rookie", Color.Hex("#3b82f6"), Rookie),
+        ("Fox", Color.Hex("#22d3ee"), Fox),
+        ("Panda", Color.Hex("#22c55e"), Panda),
+        ("Robot", Color.Hex("#f97316"), Robot),
+        ("Pilot", Color.Hex("#ef4444"), Pilot),
+        ("Frog", Color.Hex("#a855f7"), Frog),
+        ("Knight", Color.Hex("#6366f1"), Knight),
+        ("Tiger", Color.Hex("#14b8a6"), Tiger),
+        ("Alien", Color.Hex("#ec4899"), Alien),
+        ("General", Color.Hex("#facc15"), General),
     ];
 
     public static IEnumerable<string> Names
@@ -31,35 +38,35 @@ public static class AvatarPortraits
         }
     }
 
-    public static bool Has(string name)
-    {
-        foreach (var entry in All)
-            if (entry.Name == name)
-                return true;
-        return false;
-    }
+    public static bool Has(string name) => IndexOf(name) >= 0;
 
     public static Sprite Get(string name)
     {
         if (ByName.TryGetValue(name, out var sprite))
             return sprite;
-        foreach (var entry in All)
-        {
-            if (entry.Name != name)
-                continue;
-            var back = entry.Back;
-            var face = entry.Face;
-            sprite = new Sprite("Avatar" + name, (p, size, style) =>
-            {
-                p.FillEllipse(Vector2.Zero, size * 0.5f, Paint.Vertical(back.Shade(0.3f), back.Shade(-0.2f)));
-                face(p, size, style);
-            });
-            ByName[name] = sprite;
-            return sprite;
-        }
-        throw new ArgumentException($"There is no avatar portrait named '{name}'.", nameof(name));
+        var index = IndexOf(name);
+        if (index < 0)
+            throw new ArgumentException($"There is no avatar portrait named '{name}'.", nameof(name));
+        var (_, back, face) = All[index];
+        sprite = new Sprite("Avatar" + name, (p, size, _) => DrawBadge(p, MathF.Min(size.X, size.Y) * 0.5f, back, face));
+        ByName[name] = sprite;
+        return sprite;
     }
 
-    private static void Placeholder(Painter p, Vector2 size, SpriteStyle style) =>
-        p.FillCircle(Vector2.Zero, size.X * 0.25f, Color.White);
+    private static int IndexOf(string name)
+    {
+        for (var i = 0; i < All.Length; i++)
+            if (All[i].Name == name)
+                return i;
+        return -1;
+    }
+
+    private static void DrawBadge(Painter p, float u, Color back, FaceDraw face)
+    {
+        p.FillCircle(Vector2.Zero, u, Rim);
+        p.FillCircle(Vector2.Zero, u * 0.93f, Paint.Vertical(back.Shade(0.35f), back.Shade(-0.25f)));
+        p.FillEllipse(new Vector2(0, u * 0.5f), new Vector2(u * 0.62f, u * 0.3f), Color.White.WithAlpha(0.16f));
+        face(p, u);
+        p.StrokeCircle(Vector2.Zero, u * 0.93f, u * 0.06f, Color.White.WithAlpha(0.85f));
+    }
 }

@@ -1,10 +1,15 @@
+using MergeTanks.Campaign;
 using MergeTanks.Duel;
 using MergeTanks.Platform;
+using MergeTanks.Scenes;
 
 namespace MergeTanks.Meta;
 
 /// <summary>
-/// Lays out the "InGame" scene's menu, panels and duel HUD under its canvas and wires them to the duel manager.
+/// Lays out the "InGame" scene's menu, panels and duel HUD under its canvas and wires them to the duel manager. Draw
+/// order: the game panel with the HUD (the scene adds the countdown's clock to <see cref="OnlineMenuPanelManagment.PanelGame"/>),
+/// the repair panel and the result panels, then the opaque main menu with its own panels over it. The menu
+/// controller and the shop, leaderboard, ads and daily-reward controllers sit on objects of their own, always active.
 /// </summary>
 public static class InGameUiLayout
 {
@@ -14,10 +19,29 @@ public static class InGameUiLayout
         try
         {
             var avatars = DataAvatars.Load();
+            canvas.AddComponent<PanelKeyRouter>();
             var menu = engine.Create("OnlineMenuPanelManagment", canvas).AddComponent<OnlineMenuPanelManagment>();
             menu.Avatars = avatars;
-            var hud = engine.Create("UiOnlineManagement").AddComponent<UiOnlineManagement>();
-            hud.AvatarData = avatars;
+            menu.SoundClick = menu.GameObject.AddComponent<AudioSource>();
+            manager.onlineMenuManagment = menu;
+            manager.ads = engine.Create("GoogleAdManagerOnline", canvas).AddComponent<GoogleAdManagerOnline>();
+            var energy = manager.powerManager ??= engine.Create("PowerManager", canvas).AddComponent(new PowerManager { IsOnline = true });
+            energy.adOnline = manager.ads;
+            manager.giftsDailyTimer = engine.Create("GiftsDailyTimer", canvas).AddComponent<GiftsDailyTimer>();
+
+            DuelHudLayout.Build(canvas, avatars, out menu.PanelGame);
+            manager.scBrokenPanel = BrokenPanelLayout.Build(canvas, menu);
+            ResultPanelLayout.Build(canvas, menu);
+
+            var panel = MainMenuLayout.Build(canvas, menu, energy, () => manager.shopPanelUiLayout);
+            StakePanelLayout.Build(panel, menu);
+            SearchPanelLayout.Build(panel, menu, avatars);
+            NamePanelLayout.Build(panel, menu);
+            AvatarPanelLayout.Build(panel, menu, avatars);
+            manager.shopPanelUiLayout = ShopPanelLayout.Build(panel);
+            manager.leaderVariableforUi = LeaderBoardPanelLayout.Build(panel, menu, avatars);
+            MenuNoticesLayout.Build(panel, menu);
+            RateUsPanelLayout.Build(panel, menu, new GameSettings { DataFolder = "" }.StorePageLink);
         }
         finally
         {

@@ -18,8 +18,15 @@ public sealed partial class OnlineMenuPanelManagment
         Log.Info(data.raise.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>What the menu shows before the player has any name.</summary>
+    public const string NoName = "New player";
+
     /// <summary>The menu's name text: the display form of the stored name.</summary>
-    public void SetName() => SetText(UserName, GuestName.Display(DataBase.GetUserName()));
+    public void SetName()
+    {
+        var name = DataBase.GetUserName();
+        SetText(UserName, name.Length == 0 ? NoName : GuestName.Display(name));
+    }
 
     /// <summary>The player's side of the search screen; the opponent's name is cleared.</summary>
     public void SetNameAndAvatarMeInVs(string meName)

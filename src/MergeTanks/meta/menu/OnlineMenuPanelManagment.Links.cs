@@ -1,43 +1,56 @@
 using MergeTanks.Duel;
+using MergeTanks.Net;
 
 namespace MergeTanks.Meta;
 
-// What the menu asks of the duel side of the scene: the sound player, the connectivity check, the socket hub and
-// the duel manager. Each call is skipped when its partner is not in the scene.
+// What the menu asks of the duel side of the scene: the duel manager, the socket hub, the sound player and the
+// connectivity check. Each call is skipped when its partner is not in the scene.
 public sealed partial class OnlineMenuPanelManagment
 {
+    private GameDataBase? _ownData;
     private PowerData? _powerData;
 
+    /// <summary>The profile accessor of the scene: the duel manager's, whose <see cref="GameDataBase.raise"/> is the
+    /// stake; a menu without a manager keeps its own.</summary>
+    public GameDataBase DataBase => Manager?.DataBase ?? (_ownData ??= new GameDataBase(Prefs));
+
     /// <summary>The stored energy values.</summary>
-    private PowerData Power => _powerData ??= new PowerData(Prefs, Engine.WallClock);
+    private PowerData Power => Manager?.Power ?? (_powerData ??= new PowerData(Prefs, Engine.WallClock));
 
-    private void PlayError() => SoundsOnlineManagement.instance?.PlayShotWithVolumn("Erorr", 0.7f);
+    private static OnlineGameManagment? Manager => OnlineGameManagment.instance is { IsLive: true } manager ? manager : null;
+    private static ConnectionManagement? Hub => ConnectionManagement.instance is { IsLive: true } hub ? hub : null;
+    private static SoundsOnlineManagement? Sounds => SoundsOnlineManagement.instance is { IsLive: true } s ? s : null;
 
-    private void PlayStakeSound() => SoundsOnlineManagement.instance?.PlaySound("CoinRaise");
+    private void PlayError() => Sounds?.PlayShotWithVolumn("Erorr", 0.7f);
 
-    private void PlayMenuMusic() => SoundsOnlineManagement.instance?.PlaySoundBgMusic("BgMenu");
+    private void PlayStakeSound() => Sounds?.PlaySound("CoinRaise");
 
-    private void MuteMusic()
-    {
-    }
+    private void PlayMenuMusic() => Sounds?.PlaySoundBgMusic("BgMenu");
 
-    private void SaveMusicMenu()
-    {
-    }
+    private void MuteMusic() => Sounds?.MuteMusic();
 
-    private bool HasInternet() => true;
+    private void SaveMusicMenu() => Sounds?.SaveMusicMenu();
 
-    private void SendEditName(string typed, string current) => Log.Info("edit name " + typed + " from " + current);
+    /// <summary>Whether the platform reports a network; without a connectivity check in the scene, it is assumed.</summary>
+    private bool HasInternet() => Manager?.CheckNet?.CheckInternet() ?? true;
+
+    private void SendEditName(string typed, string current) => Hub?.UserEditName(typed, current);
 
     private void StartSearch()
     {
+        Hub?.RequestMatchRandomOnline();
+        Manager?.MatchCreated();
     }
 
+    /// <summary>The manager's wait for a bot ends at its next tick; the server is told the search is over.</summary>
     private void CancelSearch()
     {
+        if (Manager is { } manager)
+            manager.FoundedPlayer = true;
+        Hub?.EndGame();
     }
 
-    private void RequestLeaderBoard()
-    {
-    }
+    private void RequestLeaderBoard() => Hub?.GetLeaderBoard();
+
+    private void OpenShopCoins() => Manager?.shopPanelUiLayout?.ClickTabCoin();
 }

@@ -37,8 +37,13 @@ public sealed partial class OnlineMenuPanelManagment
         animSetting.SetTrigger(wasUp ? "Down" : "Up");
     }
 
-    /// <summary>Asks the server for the leaderboard; its panel opens when the reply has been drawn.</summary>
-    public void ClickLeaderBoard() => RequestLeaderBoard();
+    /// <summary>Asks the server for the leaderboard; its reply fills the rows and opens the panel. The rows are not
+    /// drawn yet, so the panel opens at once with a note, and the button never looks dead.</summary>
+    public void ClickLeaderBoard()
+    {
+        RequestLeaderBoard();
+        SetActiveMenu(EnumOnlinePanels.LeaderBoard);
+    }
 
     /// <summary>Loads the scene named <paramref name="next"/>; the menu music's position is kept for the level road.</summary>
     public void NextLevel(string next)
@@ -69,7 +74,7 @@ public sealed partial class OnlineMenuPanelManagment
     {
         if (!Power.GetWantTobuyPower())
             return;
-        ShopPanel?.ClickTabCoin();
+        OpenShopCoins();
         Power.SetWantTobuyPower(false);
     }
 }

@@ -1,4 +1,3 @@
-using MergeTanks.Duel;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
@@ -87,14 +86,6 @@ public sealed partial class OnlineMenuPanelManagment : Component
     /// <summary>The settings drawer is up.</summary>
     public bool isUp;
 
-    private GameDataBase? _ownData;
-
-    /// <summary>The profile accessor of the scene: the duel manager's, whose <see cref="GameDataBase.raise"/> is the
-    /// stake; a menu without a manager keeps its own.</summary>
-    public GameDataBase DataBase => _ownData ??= new GameDataBase(Prefs);
-
-    /// <summary>The shop, which the menu opens on its coin tab for a player who came for energy.</summary>
-    public ShopPanelUiLayout? ShopPanel;
 
     protected internal override void Awake()
     {

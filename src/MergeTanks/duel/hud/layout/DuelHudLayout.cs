@@ -1,0 +1,137 @@
+using System.Numerics;
+using MergeTanks.Meta;
+using MergeTanks.Platform;
+using MergeTanks.Scenes;
+
+namespace MergeTanks.Duel;
+
+/// <summary>
+/// The duel HUD over the game panel: a top bar with both players (avatar, name, total), the five-cell fire gauge
+/// under it and the combo label; the floating texts are world-space templates. The middle of the screen is left to
+/// the tanks and the lower part to the board.
+/// </summary>
+public static class DuelHudLayout
+{
+    public const float TopBarY = 860f;
+    /// <summary>The gauge sits in the band of earth between the tanks' track and the board's tray.</summary>
+    public const float GageY = 54f;
+
+    /// <summary>The combo label flashes over the upper half of the board, where the merges happen.</summary>
+    public const float ComboY = -300f;
+
+    public const float GageCell = 76f;
+    public const float GagePitch = 94f;
+    public const int GageCells = 5;
+
+    private static readonly Color Fire = Color.Hex("#ff7a1a");
+
+    /// <summary>Makes the game panel (hidden) and the HUD object that draws on it.</summary>
+    public static UiOnlineManagement Build(GameObject canvas, DataAvatars avatars, out GameObject panelGame)
+    {
+        panelGame = UiBuilder.Node(canvas, "PanelGame", Vector2.Zero);
+        var hud = canvas.Engine.Create("UiOnlineManagement").AddComponent<UiOnlineManagement>();
+        hud.AvatarData = avatars;
+        var bar = UiBuilder.Image(panelGame, "TopBar", new Vector2(0, TopBarY), new Vector2(1080, 200), MenuPalette.Night.WithAlpha(0.8f));
+        bar.BottomColor = MenuPalette.Ink.WithAlpha(0.9f);
+        bar.RaycastTarget = false;
+        UiBuilder.Image(panelGame, "TopBarRim", new Vector2(0, TopBarY - 100), new Vector2(1080, 6), MenuPalette.Gold.WithAlpha(0.8f)).RaycastTarget = false;
+        Side(panelGame, -1, MenuPalette.Action, out hud.MyAvatar, out hud.myName, out hud.myScore);
+        Side(panelGame, 1, MenuPalette.Danger, out hud.YourAvatar, out hud.yourName, out hud.yourScore);
+        var versus = MenuStyle.Label(panelGame, "Vs", "VS", new Vector2(0, TopBarY), new Vector2(140, 100), 76, MenuPalette.Gold);
+        versus.Outline = Color.Hex("#7a2e00");
+        BuildGage(panelGame, hud);
+        BuildCombo(panelGame, hud);
+        hud.TinyScoretxtBlocks = FloatingTemplate("TinyScoretxtBlocks", 0.42f, Color.Hex("#fff3b0"), Color.Hex("#3a1d00"), 0.8f);
+        hud.TinyDamageMe = FloatingTemplate("TinyDamageMe", 0.6f, Color.Hex("#ff4d4d"), Color.Hex("#3b0000"), 1f);
+        hud.TinyDamageYou = FloatingTemplate("TinyDamageYou", 0.6f, Color.Hex("#ff4d4d"), Color.Hex("#3b0000"), 1f);
+        panelGame.SetActive(false);
+        return hud;
+    }
+
+    /// <summary>One player's corner: <paramref name="side"/> −1 is the player's (left), 1 the opponent's (right).</summary>
+    private static void Side(GameObject panel, int side, Color tone, out UiImage? avatar, out UiText? name, out UiText? score)
+    {
+        var x = side * 452f;
+        var ring = UiBuilder.Image(panel, side < 0 ? "MyFrame" : "YourFrame", new Vector2(x, TopBarY), new Vector2(150), tone, 75);
+        ring.BottomColor = tone.Shade(-0.4f);
+        ring.OutlineColor = MenuPalette.Gold;
+        ring.OutlineWidth = 6;
+        ring.RaycastTarget = false;
+        avatar = MenuStyle.Picture(panel, side < 0 ? "MyAvatar" : "YourAvatar", AvatarPortraits.Get("Rookie"), new Vector2(x, TopBarY), new Vector2(132));
+        var inner = side * 255f;
+        name = MenuStyle.Label(panel, side < 0 ? "myName" : "yourName", "", new Vector2(inner, TopBarY + 42), new Vector2(250, 56), 42);
+        score = MenuStyle.Label(panel, side < 0 ? "myScore" : "yourScore", "0", new Vector2(inner, TopBarY - 28), new Vector2(250, 84), 70,
+            MenuPalette.Gold);
+        MenuStyle.Pop(score.GameObject);
+    }
+
+    private static void BuildGage(GameObject panel, UiOnlineManagement hud)
+    {
+        var tray = UiBuilder.Image(panel, "GageTray", new Vector2(0, GageY), new Vector2(GagePitch * GageCells + 20, GageCell + 20),
+            MenuPalette.Night.WithAlpha(0.85f), (GageCell + 20) * 0.5f);
+        tray.OutlineColor = Fire.WithAlpha(0.7f);
+        tray.OutlineWidth = 4;
+        tray.RaycastTarget = false;
+        hud.firesGage = new GameObject[GageCells];
+        for (var i = 0; i < GageCells; i++)
+        {
+            var at = new Vector2((i - (GageCells - 1) * 0.5f) * GagePitch, GageY);
+            var slot = UiBuilder.Image(panel, "GageSlot" + i, at, new Vector2(GageCell), MenuPalette.Well, GageCell * 0.5f);
+            slot.OutlineColor = Color.White.WithAlpha(0.2f);
+            slot.OutlineWidth = 3;
+            slot.RaycastTarget = false;
+            var flame = MenuStyle.Picture(panel, "FireGage" + i, MenuIcons.Flame, at, new Vector2(GageCell - 8));
+            var pop = flame.GameObject.AddComponent<Transition>();
+            pop.Kind = TransitionKind.Scale;
+            pop.Out.From = new Vector2(1.6f);
+            pop.Out.To = Vector2.One;
+            pop.Out.Duration = 0.25f;
+            pop.Out.Ease = Ease.OutBack;
+            pop.In.FromCurrent = true;
+            pop.In.To = new Vector2(0.6f);
+            pop.In.Duration = 0.2f;
+            flame.GameObject.SetActive(false);
+            hud.firesGage[i] = flame.GameObject;
+        }
+    }
+
+    private static void BuildCombo(GameObject panel, UiOnlineManagement hud)
+    {
+        var combo = MenuStyle.Label(panel, "combo", "", new Vector2(0, ComboY), new Vector2(900, 130), 110, MenuPalette.Gold);
+        combo.Outline = Color.Hex("#7a2e00");
+        var grow = combo.GameObject.AddComponent<Transition>();
+        grow.Kind = TransitionKind.Scale;
+        grow.In.From = Vector2.Zero;
+        grow.In.To = Vector2.One;
+        grow.In.Duration = UiOnlineManagement.ComboSeconds;
+        grow.In.Ease = Ease.OutBack;
+        grow.Out.FromCurrent = true;
+        grow.Out.To = Vector2.Zero;
+        grow.Out.Duration = UiOnlineManagement.ComboSeconds;
+        grow.Out.Ease = Ease.InBack;
+        combo.GameObject.SetActive(false);
+        hud.combo = combo.GameObject;
+    }
+
+    /// <summary>A floating number: it pops from big to its size and rises, then removes itself.</summary>
+    private static Template FloatingTemplate(string name, float fontSize, Color fill, Color rim, float riseSeconds) =>
+        new(name, go =>
+        {
+            var text = go.AddComponent<FloatingText>();
+            text.FontSize = fontSize;
+            text.Color = fill;
+            text.Outline = rim;
+            text.SortingOrder = FloatingText.Order;
+            var scale = go.AddComponent<Transition>();
+            scale.Kind = TransitionKind.Scale;
+            scale.Out.From = new Vector2(1.5f);
+            scale.Out.To = Vector2.One;
+            scale.Out.Duration = 0.25f;
+            scale.Out.Ease = Ease.OutBack;
+            var move = go.AddComponent<Transition>();
+            move.Kind = TransitionKind.Move;
+            move.Out.Duration = riseSeconds;
+            move.Out.Ease = Ease.OutCubic;
+            (text.Scale, text.Move) = (scale, move);
+        });
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using MergeTanks.Meta;
+using MergeTanks.Platform;
+using MergeTanks.Scenes;
+
+namespace MergeTanks.Duel;
+
+/// <summary>
+/// The win and lose panels over the game panel: the verdict, the coin counter (up to twice the stake, or down from
+/// the stake), the cups won or lost, the balance the coins fly to or from, OK and "Play again". Enter is OK, Escape
+/// too.
+/// </summary>
+public static class ResultPanelLayout
+{
+    private const int FlyingCoins = 8;
+    private const float CardHeight = 1060f;
+
+    public static void Build(GameObject parent, OnlineMenuPanelManagment menu)
+    {
+        menu.PanelWin = Build(parent, menu, true, "PanelWin", "VICTORY!", MenuIcons.Cup, "Coins won", "+5", MenuPalette.Gold,
+            menu.OkWin, menu.ClickRetryWin, out menu.txtCoinRecciveWin);
+        menu.PanelLose = Build(parent, menu, false, "PanelLose", "DEFEAT", MenuIcons.Cross, "Coins lost", "-3", Color.Hex("#94a3b8"),
+            menu.Oklose, menu.ClickRetryLose, out menu.txtCoinRecciveLose);
+    }
+
+    private static GameObject Build(GameObject parent, OnlineMenuPanelManagment menu, bool win, string name, string verdict, Sprite icon,
+        string caption, string cups, Color rim, Action ok, Action retry, out UiText? counter)
+    {
+        var panel = MenuStyle.Panel(parent, name, out var content, dim: 0.7f);
+        var card = MenuStyle.Card(content, "Card", new Vector2(0, -20), new Vector2(900, CardHeight), rim).GameObject;
+        MenuStyle.Ribbon(card, verdict, CardHeight, 640, win ? MenuPalette.Play : MenuPalette.Danger);
+
+        var wallet = MenuStyle.Pill(card, "Balance", MenuIcons.Coin, new Vector2(-170, 360), 320, 84);
+        var cupsPill = MenuStyle.Pill(card, "Cups", MenuIcons.Cup, new Vector2(200, 360), 260, 84);
+        MenuStyle.Picture(card, "Verdict", icon, new Vector2(0, 170), new Vector2(230));
+
+        MenuStyle.Label(card, "Caption", caption, new Vector2(0, 0), new Vector2(700, 60), 48, MenuPalette.Cream);
+        var well = UiBuilder.Image(card, "CounterWell", new Vector2(0, -110), new Vector2(520, 150), MenuPalette.Well, 40);
+        well.OutlineColor = rim.WithAlpha(0.6f);
+        well.OutlineWidth = 4;
+        well.RaycastTarget = false;
+        var pot = MenuStyle.Picture(well.GameObject, "CounterCoin", MenuIcons.Coin, new Vector2(-170, 0), new Vector2(100));
+        counter = MenuStyle.Label(well.GameObject, "Counter", "0", new Vector2(50, 0), new Vector2(330, 120), 100, MenuPalette.Gold);
+        MenuStyle.Label(card, "CupsChange", cups + " cups", new Vector2(0, -235), new Vector2(500, 64), 52, win ? MenuPalette.Gold : MenuPalette.Cream);
+
+        var okButton = MenuStyle.Button(card, "BtnOk", "OK", new Vector2(-200, -390), new Vector2(340, 140), MenuPalette.Action, ok, 70);
+        var again = MenuStyle.Button(card, "BtnRetry", "Play again", new Vector2(200, -390), new Vector2(340, 140), MenuPalette.Play, retry, 56);
+        var keys = panel.GetComponent<PanelKeys>()!;
+        (keys.Confirm, keys.Cancel) = (okButton, okButton);
+
+        var presentation = panel.AddComponent<ResultPresentation>();
+        (presentation.IWin, presentation.Menu, presentation.Balance, presentation.Cups, presentation.Retry) = (win, menu, wallet, cupsPill, again);
+        presentation.Coins = BuildCoins(card, wallet.GameObject.Parent!.Find("Icon")!, pot.GameObject);
+        return panel;
+    }
+
+    /// <summary>The flying coins between the balance's coin (the source) and the counter's coin (the pot).</summary>
+    private static EffectPanelCoinsOnline BuildCoins(GameObject card, GameObject source, GameObject pot)
+    {
+        var effect = UiBuilder.Node(card, "EffectPanelCoinsOnline", Vector2.Zero).AddComponent<EffectPanelCoinsOnline>();
+        effect.Coins = new MoveCoins[FlyingCoins];
+        for (var i = 0; i < FlyingCoins; i++)
+        {
+            var coin = MenuStyle.Picture(effect.GameObject, "Coin" + i, MenuIcons.Coin, Vector2.Zero, new Vector2(70)).GameObject.AddComponent<MoveCoins>();
+            coin.source_pos = source;
+            coin.final_pos = pot;
+            coin.MoveSpeed = 0.35f + 0.06f * i;
+            var angle = i * MathF.PI * 2 / FlyingCoins;
+            coin.Spread = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 46f;
+            effect.Coins[i] = coin;
+        }
+        return effect;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using MergeTanks.Campaign;
+using MergeTanks.Platform;
+using MergeTanks.Scenes;
+
+namespace MergeTanks.Meta;
+
+/// <summary>
+/// The main menu panel: the painted sky, the top bar (avatar or edit-name button, name, cups, coins, energy and the
+/// settings drawer with the music and sound switches), the title and emblem, the big play button and the shop, avatar
+/// and leaderboard buttons. Enter plays, Escape asks whether to quit.
+/// </summary>
+public static class MainMenuLayout
+{
+    public const float TopBarY = 865f;
+
+    public static GameObject Build(GameObject canvas, OnlineMenuPanelManagment menu, PowerManager energy, Func<ShopPanelUiLayout?> shop)
+    {
+        var sky = UiBuilder.Image(canvas, "PanelMenu", Vector2.Zero, MenuStyle.Screen, MenuPalette.SkyTop);
+        sky.BottomColor = MenuPalette.SkyBottom;
+        var panel = sky.GameObject;
+        var backdrop = UiBuilder.Node(panel, "Backdrop", Vector2.Zero).AddComponent<CustomDrawer>();
+        backdrop.Paint = p => MenuBackdrop.Draw(p, panel.Engine.Time.UnscaledNow);
+        UiBuilder.Node(panel, "Emblem", MenuBackdrop.RayCentre).AddComponent<CustomDrawer>().Paint = MenuEmblem.Draw;
+
+        var title = MenuStyle.Label(panel, "Title", "MERGE TANKS", new Vector2(0, 650), new Vector2(820, 160), 120);
+        title.Shadow = Color.Black.WithAlpha(0.5f);
+        MenuStyle.Label(panel, "Tagline", "Merge numbers. Fire tanks. Win.", new Vector2(0, 560), new Vector2(900, 64), 44, MenuPalette.Cream);
+
+        BuildTopBar(panel, menu, energy);
+        var play = MenuStyle.Button(panel, "BtnPlay", "PLAY", new Vector2(0, -130), new Vector2(620, 200), MenuPalette.Play,
+            menu.RequestRandomGame, 112);
+        play.GameObject.AddComponent<Pulse>();
+        MenuStyle.Label(panel, "PlayHint", "Online duel: stake coins, win double", new Vector2(0, -272), new Vector2(900, 56), 38,
+            MenuPalette.Cream);
+        MenuStyle.IconButton(panel, "BtnShop", MenuIcons.Shop, "Shop", new Vector2(-300, -500), 170, MenuPalette.Purple,
+            () => shop()?.ClickTabTank());
+        MenuStyle.IconButton(panel, "BtnAvatar", MenuIcons.Pencil, "Avatar", new Vector2(0, -500), 170, MenuPalette.Action,
+            menu.ShowAvatarPanel);
+        MenuStyle.IconButton(panel, "BtnLeaderBoard", MenuIcons.Podium, "Ranking", new Vector2(300, -500), 170, MenuPalette.Pink,
+            menu.ClickLeaderBoard);
+        var exit = MenuStyle.IconButton(panel, "BtnExit", MenuIcons.Cross, new Vector2(-460, -870), 100, MenuPalette.Danger,
+            () => menu.SetActiveMenu(EnumOnlinePanels.Exit), out _);
+
+        var keys = panel.AddComponent<PanelKeys>();
+        keys.Confirm = play;
+        keys.Cancel = exit;
+        menu.PanelMenu = panel;
+        return panel;
+    }
+
+    private static void BuildTopBar(GameObject panel, OnlineMenuPanelManagment menu, PowerManager energy)
+    {
+        var bar = UiBuilder.Image(panel, "TopBar", new Vector2(0, TopBarY), new Vector2(1080, 200), MenuPalette.Night.WithAlpha(0.75f));
+        bar.BottomColor = MenuPalette.Ink.WithAlpha(0.9f);
+        var rim = UiBuilder.Image(panel, "TopBarRim", new Vector2(0, TopBarY - 100), new Vector2(1080, 6), MenuPalette.Gold.WithAlpha(0.8f));
+        rim.RaycastTarget = false;
+
+        var frame = UiBuilder.Image(panel, "AvatarFrame", new Vector2(-445, TopBarY), new Vector2(160), MenuPalette.Gold, 80);
+        frame.BottomColor = MenuPalette.Amber;
+        frame.OutlineColor = MenuPalette.Ink;
+        frame.OutlineWidth = 6;
+        frame.GameObject.AddComponent<UiButton>().OnClick += menu.ShowAvatarPanel;
+        menu.MyAvatar = MenuStyle.Picture(frame.GameObject, "MyAvatar", AvatarPortraits.Get("Rookie"), Vector2.Zero, new Vector2(140));
+        menu.BtnEditName = MenuStyle.IconButton(panel, "BtnEditName", MenuIcons.Pencil, new Vector2(-445, TopBarY), 150,
+            MenuPalette.Action, menu.ShowAvatarPanel, out _).GameObject;
+
+        menu.UserName = MenuStyle.Label(panel, "UserName", "", new Vector2(-200, TopBarY + 38), new Vector2(300, 64), 48,
+            alignment: TextAnchor.MiddleLeft);
+        menu.txtCup = MenuStyle.Pill(panel, "Cups", MenuIcons.Cup, new Vector2(-215, TopBarY - 42), 280, 70);
+
+        menu.txtgold = MenuStyle.Pill(panel, "Coins", MenuIcons.Coin, new Vector2(245, TopBarY + 42), 290, 76);
+        var meter = energy.GameObject.AddComponent<EnergyMeterView>();
+        meter.Meter = energy;
+        meter.txtPower = MenuStyle.Pill(panel, "Energy", MenuIcons.Bolt, new Vector2(245, TopBarY - 42), 290, 76);
+        meter.txtRefill = MenuStyle.Label(panel, "EnergyRefill", "", new Vector2(245, TopBarY - 122), new Vector2(290, 44), 30,
+            MenuPalette.Cream);
+
+        BuildSettings(panel, menu);
+    }
+
+    /// <summary>The gear and the drawer under it with the music and sound switches; the drawer starts folded up.</summary>
+    private static void BuildSettings(GameObject panel, OnlineMenuPanelManagment menu)
+    {
+        var drawer = UiBuilder.Node(panel, "SettingsDrawer", new Vector2(465, TopBarY - 40));
+        var tray = UiBuilder.Image(drawer, "Tray", new Vector2(0, -175), new Vector2(130, 290), MenuPalette.Night.WithAlpha(0.9f), 65);
+        tray.OutlineColor = MenuPalette.Gold;
+        tray.OutlineWidth = 5;
+        MenuStyle.IconButton(drawer, "BtnMusic", MenuIcons.Music, new Vector2(0, -110), 104, MenuPalette.Purple, menu.ClickMusic,
+            out menu.ImgMusic);
+        MenuStyle.IconButton(drawer, "BtnSound", MenuIcons.Sound, new Vector2(0, -240), 104, MenuPalette.Cyan, menu.ClickSound,
+            out menu.ImgSound);
+        (menu.SpMusic, menu.SpMutemusic, menu.SpSound, menu.SpMuteSound) = (MenuIcons.Music, MenuIcons.MusicOff, MenuIcons.Sound, MenuIcons.SoundOff);
+
+        var animator = drawer.AddComponent<Animator>();
+        animator.Controller = AnimatorPose.Controller("SettingsDrawer", "Up", "Up", "Down", "Down", 0.25f);
+        var pose = drawer.AddComponent<AnimatorPose>();
+        pose.Animator = animator;
+        pose.StateB = "Down";
+        pose.PositionA = pose.PositionB = drawer.Transform.LocalPosition;
+        pose.ScaleA = new Vector2(1, 0);
+        menu.animSetting = animator;
+        MenuStyle.IconButton(panel, "BtnSetting", MenuIcons.Gear, new Vector2(465, TopBarY), 110, MenuPalette.Action,
+            menu.SettingUpAndDown, out _);
+    }
+}

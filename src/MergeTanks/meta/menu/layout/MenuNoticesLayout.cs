@@ -1,0 +1,23 @@
+using MergeTanks.Platform;
+
+namespace MergeTanks.Meta;
+
+/// <summary>The menu's notices: the exit question, not enough coins, no energy, no internet and the started-offline
+/// notice with its retry.</summary>
+public static class MenuNoticesLayout
+{
+    public static void Build(GameObject parent, OnlineMenuPanelManagment menu)
+    {
+        menu.PanelExit = NoticeLayout.Build(parent, "PanelExit", "Leave?", "Do you really want to quit Merge Tanks?", MenuIcons.Cross,
+            out _, ("Quit", MenuPalette.Danger, menu.Exit), ("Stay", MenuPalette.Play, null));
+        menu.PanelNotCoin = NoticeLayout.Build(parent, "PanelNotCoin", "Not enough coins",
+            "Win duels to earn more coins.", MenuIcons.Coin);
+        menu.PanelNotPower = NoticeLayout.Build(parent, "PanelNotPower", "Out of energy",
+            "Every duel costs 1 energy. It refills by itself: one unit every 2 h 24 min.", MenuIcons.Bolt);
+        menu.PanelNoInternet = NoticeLayout.Build(parent, "PanelNoInternet", "No internet",
+            "Connect to the internet to play online.", MenuIcons.Cross);
+        menu.PanelOfflineEnter = NoticeLayout.Build(parent, "PanelOfflineEnter", "Offline",
+            "You started without a connection. Connect and try again.", MenuIcons.Cross,
+            out _, ("Retry", MenuPalette.Play, menu.UserHasOfflineEnterAgain), ("Later", MenuPalette.Action, null));
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Meta;
+
+/// <summary>
+/// Draws the search screen's animation from its animator: while searching, a radar sweep turns around the opponent's
+/// slot and the status counts dots; once found, rays burst behind the "VS" and the status says so.
+/// </summary>
+public sealed class SearchAnimationView : Drawable
+{
+    public const string Idle = "Idle";
+    public const string Searching = "Searching";
+    public const string Found = "Found";
+
+    private static readonly string[] SearchingTexts =
+        ["Searching for an opponent", "Searching for an opponent.", "Searching for an opponent..", "Searching for an opponent..."];
+
+    public Animator? Animator;
+    public UiText? Status;
+    public UiText? Versus;
+
+    protected internal override void Update()
+    {
+        if (Animator == null)
+            return;
+        var state = Animator.CurrentState;
+        if (Status != null)
+            Status.Text = state switch
+            {
+                Searching => SearchingTexts[(int)(Animator.StateTime * 2.5f) % SearchingTexts.Length],
+                Found => "Opponent found!",
+                _ => "",
+            };
+        if (Versus != null)
+        {
+            var beat = state == Found ? 1f + 0.35f * (1f - Animator.NormalizedTime) : 1f + 0.05f * MathF.Sin(Animator.StateTime * 6f);
+            Versus.Transform.LocalScale = new Vector2(beat);
+        }
+    }
+
+    protected internal override void Draw(Painter p)
+    {
+        if (Animator == null)
+            return;
+        var state = Animator.CurrentState;
+        var centre = SearchPanelLayout.YouPosition;
+        var ring = SearchPanelLayout.PortraitSize * 0.5f + 60f;
+        if (state == Searching)
+        {
+            var turn = Animator.NormalizedTime * 360f;
+            p.StrokeCircle(centre, ring, 6f, MenuPalette.Cyan.WithAlpha(0.35f));
+            p.StrokeCircle(centre, ring + 40f, 4f, MenuPalette.Cyan.WithAlpha(0.2f));
+            p.Arc(centre, ring + 6f, 18f, -turn, 70f, MenuPalette.Cyan);
+            p.Arc(centre, ring + 46f, 10f, turn * 1.5f, 50f, MenuPalette.Cyan.WithAlpha(0.7f));
+        }
+        else if (state == Found)
+        {
+            var glow = 1f - Animator.NormalizedTime * 0.6f;
+            for (var i = 0; i < 12; i++)
+                p.FillPie(new Vector2(0, 110), 520f, i * 30f + Animator.StateTime * 40f, 14f, MenuPalette.Gold.WithAlpha(0.18f * glow));
+        }
+    }
+}
