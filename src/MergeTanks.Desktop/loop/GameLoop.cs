@@ -12,12 +12,12 @@ internal sealed class GameLoop(Engine engine, GameWindow window, RaylibInput inp
 {
     private readonly DrawList _drawList = new();
 
-    /// <summary>Runs until the window closes or the frame limit is reached; returns the exit code.</summary>
+    /// <summary>Runs until the window closes, the game quits or the frame limit is reached; returns the exit code.</summary>
     public int Run()
     {
         var clock = new FrameClock(HeadlessHost.FrameSeconds);
         var limit = options.FrameLimit;
-        for (var frame = 1; !window.ShouldClose; frame++)
+        for (var frame = 1; !window.ShouldClose && !engine.QuitRequested; frame++)
         {
             var box = window.Letterbox;
             input.Collect(box);

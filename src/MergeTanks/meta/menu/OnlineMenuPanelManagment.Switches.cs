@@ -67,7 +67,7 @@ public sealed partial class OnlineMenuPanelManagment
     }
 
     /// <summary>Quits the game.</summary>
-    public void Exit() => Log.Info("Exit");
+    public void Exit() => Engine.Quit();
 
     /// <summary>Opens the shop on its coin tab when the player came from the campaign for energy.</summary>
     public void GotoShop()

@@ -42,6 +42,11 @@ public sealed partial class Engine
     /// <summary>Work handed over from other threads (network callbacks), run at the start of the next frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
 
+    /// <summary>True once the game has asked to close (the menu's exit); the host stops after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     /// <summary>
     /// Runs one frame of <paramref name="seconds"/> real seconds. The order is fixed:
     /// <list type="number">
