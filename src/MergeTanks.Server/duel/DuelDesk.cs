@@ -47,6 +47,7 @@ internal sealed class DuelDesk : IAsyncDisposable
         }
         EndMatch(player);
         matchmaker.Add(new Searcher(player, cup, avatar, stake, tank, clock.GetUtcNow().ToUnixTimeMilliseconds()));
+        Publish();
         player.Connection.Emit(EventNames.RoomCreated);
         PairWaiting();
     });
@@ -95,6 +96,7 @@ internal sealed class DuelDesk : IAsyncDisposable
     {
         partners[first.Player] = second.Player;
         partners[second.Player] = first.Player;
+        Publish();
         var started = new JsonObject
         {
             ["userName1"] = first.Player.Name,
@@ -120,6 +122,7 @@ internal sealed class DuelDesk : IAsyncDisposable
         }
     }
 
+    /// <summary>Updates the gauges; called before the players hear of a change, so what they see the metrics show.</summary>
     private void Publish() => metrics.SetDuel(partners.Count / 2, matchmaker.Count);
 
     /// <summary>The game reads every field of "GameHasStarted" as text, so the ids travel as decimal strings.</summary>

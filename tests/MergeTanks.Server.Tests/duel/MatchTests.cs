@@ -38,8 +38,8 @@ public class MatchTests
         string reply)
     {
         await using var server = await TestServer.StartAsync();
-        var (alice, bob) = await MatchAsync(server, "alice");
-        var (carol, dave) = await MatchAsync(server, "carol");
+        var (alice, bob) = await server.MatchAsync("alice");
+        var (carol, dave) = await server.MatchAsync("carol");
         await using var _ = alice;
         await using var __ = bob;
         await using var ___ = carol;
@@ -61,7 +61,7 @@ public class MatchTests
     public async Task RelayNamingSomeoneElseIsDropped()
     {
         await using var server = await TestServer.StartAsync();
-        var (alice, bob) = await MatchAsync(server, "alice");
+        var (alice, bob) = await server.MatchAsync("alice");
         await using var _ = alice;
         await using var __ = bob;
 
@@ -78,7 +78,7 @@ public class MatchTests
     public async Task FinishOrDropTakesThePlayerOutOfItsMatch(bool finishes)
     {
         await using var server = await TestServer.StartAsync();
-        var (alice, bob) = await MatchAsync(server, "alice");
+        var (alice, bob) = await server.MatchAsync("alice");
         await using var _ = alice;
         await using var __ = bob;
 
@@ -109,25 +109,13 @@ public class MatchTests
         await alice.EmitAsync("PlayOnline", Requests.PlayOnline(alice.DeviceId));
         await alice.NextAsync("GameRoomHasCreate");
         await alice.EmitAsync("GameHasFinish"); // a bot took the opponent's place
+        await Eventually.HoldsAsync(() => server.Running.Metrics.Searching == 0, "alice to leave the search");
         await bob.EmitAsync("PlayOnline", Requests.PlayOnline(bob.DeviceId));
         await bob.NextAsync("GameRoomHasCreate");
         await carol.EmitAsync("PlayOnline", Requests.PlayOnline(carol.DeviceId));
 
         Assert.Equal(carol.DeviceId, (await bob.NextAsync("GameHasStarted"))!.Value.GetProperty("userName2").GetString());
         Assert.DoesNotContain("GameHasStarted", alice.Unread());
-    }
-
-    /// <summary>Two players named "device-duel-WHO-1" and "-2", paired in one match.</summary>
-    private static async Task<(GameClient, GameClient)> MatchAsync(TestServer server, string who)
-    {
-        var first = await server.ConnectAsync($"device-duel-{who}-1");
-        var second = await server.ConnectAsync($"device-duel-{who}-2");
-        await first.EmitAsync("PlayOnline", Requests.PlayOnline(first.DeviceId));
-        await first.NextAsync("GameRoomHasCreate");
-        await second.EmitAsync("PlayOnline", Requests.PlayOnline(second.DeviceId));
-        await first.NextAsync("GameHasStarted");
-        await second.NextAsync("GameHasStarted");
-        return (first, second);
     }
 
     private static string Text(JsonElement payload, string field) => payload.GetProperty(field).GetString()!;

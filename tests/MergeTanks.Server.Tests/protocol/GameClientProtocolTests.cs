@@ -46,7 +46,7 @@ public class GameClientProtocolTests
     {
         await using var server = await TestServer.StartAsync();
         var client = await server.ConnectAsync("device-protocol-0003");
-        await Eventually.HoldsAsync(() => server.Running.Metrics.Connections == 1, "the server to admit the client");
+        Assert.Equal(1, server.Running.Metrics.Connections);
 
         await client.DisconnectAsync();
 

@@ -50,7 +50,11 @@ internal sealed class GameClient : IAsyncDisposable
             ConnectionTimeout = Patience,
         });
         var client = new GameClient(socket, deviceId);
+        // ConnectAsync may return before the server's connect reply, and what is emitted before it is lost: wait for it.
+        var admitted = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        socket.OnConnected += (_, _) => admitted.TrySetResult();
         await socket.ConnectAsync().WaitAsync(Patience);
+        await admitted.Task.WaitAsync(Patience);
         return client;
     }
 

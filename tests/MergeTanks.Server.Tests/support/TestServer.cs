@@ -35,6 +35,19 @@ internal sealed class TestServer : IAsyncDisposable
 
     public Task<GameClient> ConnectAsync(string deviceId) => GameClient.ConnectAsync(Url, deviceId);
 
+    /// <summary>Two new players, "device-duel-WHO-1" and "-2", who asked to play and were paired in one match.</summary>
+    public async Task<(GameClient First, GameClient Second)> MatchAsync(string who)
+    {
+        var first = await ConnectAsync($"device-duel-{who}-1");
+        var second = await ConnectAsync($"device-duel-{who}-2");
+        await first.EmitAsync("PlayOnline", Requests.PlayOnline(first.DeviceId));
+        await first.NextAsync("GameRoomHasCreate");
+        await second.EmitAsync("PlayOnline", Requests.PlayOnline(second.DeviceId));
+        await first.NextAsync("GameHasStarted");
+        await second.NextAsync("GameHasStarted");
+        return (first, second);
+    }
+
     /// <summary>Whether a log line holds every one of <paramref name="parts"/>.</summary>
     public bool Logged(params string[] parts) => Log.Any(line => parts.All(line.Contains));
 

@@ -1,0 +1,34 @@
+namespace MergeTanks.Server.Tests.Support;
+
+/// <summary>The standalone server as a process of its own (dotnet MergeTanks.Server.dll), on a free loopback port.</summary>
+internal sealed class ServerProcess : IDisposable
+{
+    private const string Banner = "Merge Tanks server listening on ";
+
+    private readonly ChildProcess process;
+
+    private ServerProcess(ChildProcess process, Uri url)
+    {
+        this.process = process;
+        Url = url;
+    }
+
+    public Uri Url { get; }
+
+    /// <summary>What the server wrote to standard error (its log), for failure messages.</summary>
+    public string Log => process.Errors;
+
+    public static async Task<ServerProcess> StartAsync(string dataFolder)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "MergeTanks.Server.dll");
+        var process = ChildProcess.Start("dotnet", [program, "--address", "127.0.0.1", "--port", "0", "--data-dir", dataFolder],
+            AppContext.BaseDirectory, "The .NET host (dotnet) runs the server process");
+        var banner = await process.LineStartingWithAsync(Banner, TimeSpan.FromSeconds(30));
+        return new ServerProcess(process, new Uri(banner[Banner.Length..].Split(' ')[0]));
+    }
+
+    /// <summary>SIGKILL: the server gets no chance to flush, close or say goodbye.</summary>
+    public void Kill() => process.Kill();
+
+    public void Dispose() => process.Dispose();
+}
