@@ -1,0 +1,67 @@
+using MergeTanks.Meta;
+using MergeTanks.Tests.Board;
+using MergeTanks.Tests.Scenes.InGame;
+
+namespace MergeTanks.Tests.Meta.Menu;
+
+[Collection(BoardCollection.Name)]
+public class SwitchTests
+{
+    [Fact]
+    public void The_sound_switch_flips_the_setting_its_picture_and_the_click_sound()
+    {
+        using var game = new InGameFixture();
+        var menu = game.Menu;
+        Assert.Same(menu.SpSound, menu.ImgSound!.Sprite);
+
+        menu.ClickSound();
+        Assert.False(game.Data.GetSound());
+        Assert.Same(menu.SpMuteSound, menu.ImgSound.Sprite);
+        Assert.True(menu.SoundClick!.Mute);
+
+        menu.ClickSound();
+        Assert.True(game.Data.GetSound());
+        Assert.False(menu.SoundClick.Mute);
+    }
+
+    [Fact]
+    public void The_music_switch_stops_the_menu_music_and_starts_it_again_from_the_top()
+    {
+        using var game = new InGameFixture();
+        var menu = game.Menu;
+        var played = new List<string>();
+        game.Sounds.Played += played.Add;
+        Assert.True(game.Sounds.BgMusic.IsPlaying);
+
+        menu.ClickMusic();
+        Assert.False(game.Data.Getmusic());
+        Assert.False(game.Sounds.BgMusic.IsPlaying);
+        Assert.Same(menu.SpMutemusic, menu.ImgMusic!.Sprite);
+
+        menu.ClickMusic();
+        Assert.Equal(["BgMenu"], played);
+        Assert.True(game.Sounds.BgMusic.IsPlaying);
+        Assert.Same(menu.SpMusic, menu.ImgMusic.Sprite);
+    }
+
+    [Fact]
+    public void The_settings_drawer_starts_up_and_each_tap_moves_it_the_other_way()
+    {
+        using var game = new InGameFixture();
+        var menu = game.Menu;
+        var drawer = menu.animSetting!;
+        Assert.True(menu.isUp);
+        Assert.Equal(0f, drawer.Transform.LocalScale.Y);
+
+        menu.SettingUpAndDown();
+        game.Host.RunSeconds(0.4);
+        Assert.False(menu.isUp);
+        Assert.Equal("Down", drawer.CurrentState);
+        Assert.Equal(1f, drawer.Transform.LocalScale.Y);
+
+        menu.SettingUpAndDown();
+        game.Host.RunSeconds(0.4);
+        Assert.Equal("Up", drawer.CurrentState);
+        Assert.Equal(0f, drawer.Transform.LocalScale.Y);
+    }
+}
