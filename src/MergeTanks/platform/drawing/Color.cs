@@ -7,13 +7,13 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     public static readonly Color Black = new(0, 0, 0);
     public static readonly Color Transparent = new(0, 0, 0, 0);
 
-    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
+    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" without allocating, so drawing code may call it every frame.</summary>
     public static Color Hex(string hex)
     {
-        var s = hex.TrimStart('#');
-        if (s.Length is not (6 or 8))
+        var s = hex.AsSpan().TrimStart('#');
+        if (s.Length is not (6 or 8)
+            || !uint.TryParse(s, System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture, out var v))
             throw new FormatException($"'{hex}' is not a colour of the form #RRGGBB or #RRGGBBAA.");
-        var v = Convert.ToUInt32(s, 16);
         return s.Length == 6
             ? new Color((byte)(v >> 16), (byte)(v >> 8), (byte)v)
             : new Color((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
