@@ -16,5 +16,6 @@ public static class GameScenes
         engine.Scenes.Register(TankShowcaseScene.Name, TankShowcaseScene.Build);
         engine.Scenes.Register(InGameScene.Name, InGameScene.Build);
         engine.Scenes.Register(BoardPracticeScene.Name, BoardPracticeScene.Build);
+        engine.Scenes.Register(CampaignPlaceholderScene.Name, CampaignPlaceholderScene.Build);
     }
 }

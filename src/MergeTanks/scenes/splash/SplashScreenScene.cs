@@ -1,11 +1,14 @@
 using System.Numerics;
+using MergeTanks.Meta;
+using MergeTanks.Net;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Scenes;
 
 /// <summary>
 /// The start-up screen: the title over a night-blue sky, a row of number tiles, a tank on the horizon and the loading
-/// bar that fills while the game gets ready.
+/// bar that fills while the game gets ready, driven by the start-up controller. The game's connection to the server
+/// is made here, on an object that outlives every scene; a later visit uses the one already made.
 /// </summary>
 public static class SplashScreenScene
 {
@@ -14,7 +17,15 @@ public static class SplashScreenScene
     public static readonly Color BarTrack = Color.Hex("#0a1530");
     public static readonly Color BarFill = Color.Hex("#ffc928");
 
-    public static void Build(Engine engine)
+    /// <summary>The splash of a game that knows no server: every probe goes unanswered and the game plays offline.</summary>
+    public static void Build(Engine engine) => Build(engine, null);
+
+    /// <summary>The splash of a game that reaches its server through the connection <paramref name="addConnection"/>
+    /// adds to the object it is given.</summary>
+    public static Action<Engine> Connected(Func<GameObject, SocketIOComponent> addConnection) =>
+        engine => Build(engine, addConnection);
+
+    private static void Build(Engine engine, Func<GameObject, SocketIOComponent>? addConnection)
     {
         var camera = engine.Create("Main Camera").AddComponent<Camera>();
         camera.BackgroundColor = SkyTop;
@@ -45,7 +56,18 @@ public static class SplashScreenScene
             Color.White.WithAlpha(0.85f));
         status.Outline = Color.Hex("#10214a");
 
-        var fill = canvas.AddComponent<SplashBarFill>();
-        fill.Bar = bar;
+        // Made before the connection, so that its designer wipe of the store comes before the connection reads the
+        // device identifier from it.
+        var manager = engine.Create("SplashScreenScriptManager").AddComponent<SplashScreenScriptManager>();
+        manager.img = bar;
+        manager.txtErorr = status;
+        manager.socket = engine.FindComponent<SocketIOComponent>() ?? (addConnection == null ? null : NewConnection(engine, addConnection));
+    }
+
+    private static SocketIOComponent NewConnection(Engine engine, Func<GameObject, SocketIOComponent> addConnection)
+    {
+        var go = engine.Create("SocketIO");
+        go.AddComponent<DontLoadDestroy>();
+        return addConnection(go);
     }
 }
