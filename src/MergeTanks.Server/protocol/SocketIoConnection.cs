@@ -6,9 +6,9 @@ using System.Threading.Channels;
 namespace MergeTanks.Server.Protocol;
 
 /// <summary>
-/// One client on the WebSocket transport, from the Engine.IO open packet to the close. Three loops run per
-/// connection: the receive loop (reads frames in order and hands them to the session), the send loop (the only
-/// writer of the socket; everything outgoing is queued) and the heartbeat (ping, wait for the pong, repeat).
+/// One client on the WebSocket transport, from the Engine.IO open packet to the close. Two loops run per
+/// connection: the receive loop (reads frames in order and hands them to the session), the heartbeat (ping, wait
+/// for the pong, repeat), and the sending of what is queued, by one thread at a time (see <see cref="Pump"/>).
 /// <see cref="Emit"/> and <see cref="Close"/> may be called from any thread.
 /// </summary>
 public sealed partial class SocketIoConnection
@@ -21,7 +21,9 @@ public sealed partial class SocketIoConnection
     private readonly Channel<string> outgoing;
     private readonly CancellationTokenSource receiving = new();
     private readonly CancellationTokenSource running = new();
+    private readonly TaskCompletionSource sent = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private TaskCompletionSource? pendingPong;
+    private int pumping;
     private ISocketIoSession? session;
     private WebSocketCloseStatus closeStatus = WebSocketCloseStatus.NormalClosure;
     private int closed;
@@ -68,6 +70,7 @@ public sealed partial class SocketIoConnection
         if (sayDisconnect)
             outgoing.Writer.TryWrite(SocketIoFrames.Disconnect);
         outgoing.Writer.TryComplete();
+        Pump();
         receiving.CancelAfter(CloseHandshakeLimit);
     }
 
@@ -75,6 +78,7 @@ public sealed partial class SocketIoConnection
     {
         if (Volatile.Read(ref closed) == 0 && !outgoing.Writer.TryWrite(frame))
             Close("the client does not keep up with what is sent to it", WebSocketCloseStatus.PolicyViolation, false);
+        Pump();
     }
 
     /// <summary>Runs the connection until it ends; the session, if any, hears of it last.</summary>
@@ -82,7 +86,6 @@ public sealed partial class SocketIoConnection
     {
         using var abort = aborted.Register(() => Close("the server stops"));
         Send(SocketIoFrames.Open(Id, settings));
-        var sending = SendLoopAsync();
         var heartbeat = HeartbeatLoopAsync();
         try
         {
@@ -95,8 +98,16 @@ public sealed partial class SocketIoConnection
         finally
         {
             Close(null, closeStatus, false);
+            try
+            {
+                await sent.Task.WaitAsync(CloseHandshakeLimit);
+            }
+            catch (TimeoutException)
+            {
+                log.LogDebug("Connection {Connection} did not finish sending before it closed", Id);
+            }
             running.Cancel();
-            await Task.WhenAll(sending, heartbeat);
+            await heartbeat;
             if (session is not null)
                 Disconnect(session);
         }
@@ -114,35 +125,68 @@ public sealed partial class SocketIoConnection
         }
     }
 
-    private async Task SendLoopAsync()
+    /// <summary>
+    /// Starts sending what is queued unless a send is under way. Whoever finds the connection idle sends on its own
+    /// thread until the queue is empty (a relay goes out without waiting for another thread); one sender at a time.
+    /// </summary>
+    private void Pump()
     {
-        var buffer = ArrayPool<byte>.Shared.Rent(1024);
+        if (Interlocked.CompareExchange(ref pumping, 1, 0) == 0)
+            _ = PumpAsync();
+    }
+
+    private async Task PumpAsync()
+    {
         try
         {
-            await foreach (var frame in outgoing.Reader.ReadAllAsync(running.Token))
+            do
             {
-                var length = Encoding.UTF8.GetByteCount(frame);
-                if (length > buffer.Length)
+                while (outgoing.Reader.TryRead(out var frame))
+                    await WriteAsync(frame);
+                if (outgoing.Reader.Completion.IsCompleted)
                 {
-                    ArrayPool<byte>.Shared.Return(buffer);
-                    buffer = ArrayPool<byte>.Shared.Rent(length);
+                    await CloseOutputAsync();
+                    return;
                 }
-                Encoding.UTF8.GetBytes(frame, buffer);
-                await socket.SendAsync(buffer.AsMemory(0, length), WebSocketMessageType.Text, true, running.Token);
-            }
+                Volatile.Write(ref pumping, 0);
+            } while ((outgoing.Reader.TryPeek(out _) || outgoing.Reader.Completion.IsCompleted) &&
+                     Interlocked.CompareExchange(ref pumping, 1, 0) == 0);
+        }
+        catch (Exception e) when (e is OperationCanceledException or WebSocketException or IOException or ObjectDisposedException)
+        {
+            receiving.Cancel();
+            sent.TrySetResult();
+        }
+    }
+
+    private async ValueTask WriteAsync(string frame)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(frame.Length));
+        try
+        {
+            var length = Encoding.UTF8.GetBytes(frame, buffer);
+            await socket.SendAsync(buffer.AsMemory(0, length), WebSocketMessageType.Text, true, running.Token);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>The WebSocket close, once everything queued before it has gone out.</summary>
+    private async Task CloseOutputAsync()
+    {
+        try
+        {
             if (socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
             {
                 using var limit = new CancellationTokenSource(CloseHandshakeLimit);
                 await socket.CloseOutputAsync(closeStatus, null, limit.Token);
             }
         }
-        catch (Exception e) when (e is OperationCanceledException or WebSocketException or IOException)
-        {
-            receiving.Cancel();
-        }
         finally
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            sent.TrySetResult();
         }
     }
 
