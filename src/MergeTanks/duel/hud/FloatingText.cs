@@ -20,6 +20,10 @@ public sealed class FloatingText : Drawable
     public Color Color = Color.White;
     public Color Outline = Color.Black;
 
+    /// <summary>Which point of the text sits on the object: the player's damage starts at the screen's left edge, so
+    /// its text runs rightwards from there.</summary>
+    public TextAnchor Anchor = TextAnchor.MiddleCenter;
+
     /// <summary>The scale transition; its out direction is the pop.</summary>
     public Transition? Scale;
 
@@ -44,5 +48,5 @@ public sealed class FloatingText : Drawable
     }
 
     protected internal override void Draw(Painter painter) =>
-        painter.Text(Text, Vector2.Zero, FontSize, Color, TextAnchor.MiddleCenter, Outline, Outline.WithAlpha(0.5f));
+        painter.Text(Text, Vector2.Zero, FontSize, Color, Anchor, Outline, Outline.WithAlpha(0.5f));
 }

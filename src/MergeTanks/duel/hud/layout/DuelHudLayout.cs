@@ -24,6 +24,10 @@ public static class DuelHudLayout
     public const int GageCells = 5;
 
     private static readonly Color Fire = Color.Hex("#ff7a1a");
+    private static readonly Color Points = Color.Hex("#fff3b0");
+    private static readonly Color PointsRim = Color.Hex("#3a1d00");
+    private static readonly Color Damage = Color.Hex("#ff4d4d");
+    private static readonly Color DamageRim = Color.Hex("#3b0000");
 
     /// <summary>Makes the game panel (hidden) and the HUD object that draws on it.</summary>
     public static UiOnlineManagement Build(GameObject canvas, DataAvatars avatars, out GameObject panelGame)
@@ -41,9 +45,9 @@ public static class DuelHudLayout
         versus.Outline = Color.Hex("#7a2e00");
         BuildGage(panelGame, hud);
         BuildCombo(panelGame, hud);
-        hud.TinyScoretxtBlocks = FloatingTemplate("TinyScoretxtBlocks", 0.42f, Color.Hex("#fff3b0"), Color.Hex("#3a1d00"), 0.8f);
-        hud.TinyDamageMe = FloatingTemplate("TinyDamageMe", 0.6f, Color.Hex("#ff4d4d"), Color.Hex("#3b0000"), 1f);
-        hud.TinyDamageYou = FloatingTemplate("TinyDamageYou", 0.6f, Color.Hex("#ff4d4d"), Color.Hex("#3b0000"), 1f);
+        hud.TinyScoretxtBlocks = FloatingTemplate("TinyScoretxtBlocks", 0.42f, Points, PointsRim, 0.8f, TextAnchor.MiddleCenter);
+        hud.TinyDamageMe = FloatingTemplate("TinyDamageMe", 0.5f, Damage, DamageRim, 1f, TextAnchor.MiddleLeft);
+        hud.TinyDamageYou = FloatingTemplate("TinyDamageYou", 0.5f, Damage, DamageRim, 1f, TextAnchor.MiddleCenter);
         panelGame.SetActive(false);
         return hud;
     }
@@ -114,13 +118,14 @@ public static class DuelHudLayout
     }
 
     /// <summary>A floating number: it pops from big to its size and rises, then removes itself.</summary>
-    private static Template FloatingTemplate(string name, float fontSize, Color fill, Color rim, float riseSeconds) =>
+    private static Template FloatingTemplate(string name, float fontSize, Color fill, Color rim, float riseSeconds, TextAnchor anchor) =>
         new(name, go =>
         {
             var text = go.AddComponent<FloatingText>();
             text.FontSize = fontSize;
             text.Color = fill;
             text.Outline = rim;
+            text.Anchor = anchor;
             text.SortingOrder = FloatingText.Order;
             var scale = go.AddComponent<Transition>();
             scale.Kind = TransitionKind.Scale;

@@ -47,7 +47,7 @@ public static class SearchPanelLayout
         var versus = MenuStyle.Label(content, "Vs", "VS", new Vector2(0, 110), new Vector2(400, 200), 190, MenuPalette.Gold);
         versus.Outline = Color.Hex("#7a2e00");
         view.Versus = versus;
-        view.Status = MenuStyle.Label(content, "Status", "", new Vector2(0, -560), new Vector2(900, 64), 46, MenuPalette.Cream);
+        view.Status = MenuStyle.Label(content, "Status", "", new Vector2(0, -600), new Vector2(900, 64), 46, MenuPalette.Cream);
 
         var cancel = MenuStyle.Button(content, "CloseVS", "Cancel", new Vector2(0, -760), new Vector2(420, 130), MenuPalette.Danger, () =>
         {

@@ -16,7 +16,7 @@ public static class ShopPanelLayout
             ("Tanks", LayoutShop.Tank, shop.ClickTabTank), ("Coins", LayoutShop.Coin, shop.ClickTabCoin), ("Gifts", LayoutShop.Gift, shop.ClickTabGift),
         };
         for (var i = 0; i < tabs.Length; i++)
-            MenuStyle.Button(card, "Tab" + tabs[i].Tab, tabs[i].Label, new Vector2((i - 1) * 250f, 250), new Vector2(230, 84),
+            MenuStyle.Button(card, "Tab" + tabs[i].Tab, tabs[i].Label, new Vector2((i - 1) * 250f, 215), new Vector2(230, 84),
                 MenuPalette.Purple, tabs[i].Click, 42);
         card.Find("Icon")!.Transform.LocalPosition = new Vector2(0, 110);
         shop.txtTab = MenuStyle.Label(card, "Tab", "Tanks", new Vector2(0, -10), new Vector2(700, 60), 50, MenuPalette.Gold);
