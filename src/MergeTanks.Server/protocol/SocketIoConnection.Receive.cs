@@ -157,8 +157,7 @@ public sealed partial class SocketIoConnection
     {
         try
         {
-            using var document = JsonDocument.Parse(json);
-            element = document.RootElement.Clone();
+            element = JsonElement.Parse(json);
             return true;
         }
         catch (JsonException)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text.Json;
 
@@ -28,9 +29,13 @@ internal static class SocketIoFrames
     public static string ConnectError(string nsp, string message) =>
         "44" + (nsp == "/" ? "" : nsp + ",") + "{\"message\":" + JsonSerializer.Serialize(message) + "}";
 
+    /// <summary>The start of each event frame by name, encoded once: the server sends a few names very often.</summary>
+    private static readonly ConcurrentDictionary<string, string> EventStarts = new(StringComparer.Ordinal);
+
     /// <summary>An EVENT of the default namespace: the name, then the payload's JSON text when there is one.</summary>
-    public static string Event(string name, string? payloadJson) =>
-        payloadJson is null
-            ? "42[" + JsonSerializer.Serialize(name) + "]"
-            : "42[" + JsonSerializer.Serialize(name) + "," + payloadJson + "]";
+    public static string Event(string name, string? payloadJson)
+    {
+        var start = EventStarts.GetOrAdd(name, static n => "42[" + JsonSerializer.Serialize(n));
+        return payloadJson is null ? start + "]" : start + "," + payloadJson + "]";
+    }
 }

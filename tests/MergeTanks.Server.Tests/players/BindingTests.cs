@@ -1,0 +1,26 @@
+using MergeTanks.Server.Tests.Support;
+
+namespace MergeTanks.Server.Tests.Players;
+
+public class BindingTests
+{
+    /// <summary>Device ids are compared regardless of letter case, like names: both spellings are one account.</summary>
+    [Theory]
+    [InlineData("device-binding-Ab12")]
+    [InlineData("DEVICE-BINDING-AB12")]
+    public async Task ASecondConnectionOfTheAccountTakesOverAndTheFirstLeavesItsSearch(string secondSpelling)
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var first = await server.ConnectAsync("device-binding-ab12");
+        await first.EmitAsync("PlayOnline", Requests.PlayOnline(first.DeviceId));
+        await first.NextAsync("GameRoomHasCreate");
+
+        await using var second = await server.ConnectAsync(secondSpelling);
+
+        await Eventually.HoldsAsync(() => !first.Connected, "the first connection to be closed");
+        await Eventually.HoldsAsync(() => server.Running.Metrics.Searching == 0 && server.Running.Metrics.Connections == 1,
+            "the first connection to leave the search");
+        var info = await second.AskAsync("GetInfoFromDatabase", Requests.Device(secondSpelling), "ResponseGetInfoFromDatabase");
+        Assert.Equal("device-binding-ab12", info.GetProperty("InfoUser").GetProperty("UserName").GetString());
+    }
+}
