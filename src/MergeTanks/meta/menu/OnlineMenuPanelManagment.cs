@@ -86,7 +86,6 @@ public sealed partial class OnlineMenuPanelManagment : Component
     /// <summary>The settings drawer is up.</summary>
     public bool isUp;
 
-
     protected internal override void Awake()
     {
         if (DeveloperMode)
@@ -106,6 +105,7 @@ public sealed partial class OnlineMenuPanelManagment : Component
         CheckHasRetryGame();
     }
 
+    /// <summary>A development aid: the A key takes 20 coins and 20 cups.</summary>
     protected internal override void Update()
     {
         if (Input.GetKeyDown(Key.A))
