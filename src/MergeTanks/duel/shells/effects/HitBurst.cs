@@ -4,8 +4,8 @@ using MergeTanks.Platform;
 namespace MergeTanks.Duel;
 
 /// <summary>
-/// The explosion where a shell hits: a white star of a flash, a fireball of billowing puffs that turn from the shell's
-/// glow to fire to smoke and rise, a thin shock ring, and sparks flying out and falling. <see cref="Size"/> is the
+/// The explosion where a shell hits: a white star of a flash, a ball of billowing puffs that cool from the shell's
+/// core through its glow to smoke and rise (fire for a fiery shell, a poof of snow for a snowball), a thin shock ring, and sparks flying out and falling. <see cref="Size"/> is the
 /// fireball's radius.
 /// </summary>
 public sealed class HitBurst : ParticleEffect
@@ -14,9 +14,7 @@ public sealed class HitBurst : ParticleEffect
     private const int Sparks = 10;
     private const float Gravity = 3.5f;
     private const float FlashSeconds = 0.09f;
-    private static readonly Color Fire = Color.Hex("#ff6a1a");
-    private static readonly Color Ember = Color.Hex("#c2410c");
-    private static readonly Color Smoke = Color.Hex("#6b6460");
+    private static readonly Color Smoke = Color.Hex("#5f5a58");
 
     public Color Core = Color.Hex("#fff3b0");
     public Color Glow = Color.Hex("#ffb347");
@@ -30,19 +28,21 @@ public sealed class HitBurst : ParticleEffect
         var k = t / Duration;
         var seed = GameObject.Id;
         DrawSparks(p, t, k, seed);
-        var color = k < 0.15f ? Color.Lerp(Core, Glow, k / 0.15f)
-            : k < 0.4f ? Color.Lerp(Glow, Fire, (k - 0.15f) / 0.25f)
-            : Color.Lerp(Fire, Smoke, (k - 0.4f) / 0.4f);
-        var spread = Size * (0.25f + 0.55f * MathF.Sqrt(k));
-        var rise = new Vector2(0, Size * 0.9f * k * k);
+        // Hot to cool: the shell's core, its glow, the glow burnt dark, then smoke.
+        var color = k < 0.12f ? Color.Lerp(Core, Glow, k / 0.12f)
+            : k < 0.4f ? Color.Lerp(Glow, Glow.Shade(-0.3f), (k - 0.12f) / 0.28f)
+            : Color.Lerp(Glow.Shade(-0.3f), Smoke, (k - 0.4f) / 0.4f);
+        var spread = Size * (0.2f + 0.45f * MathF.Sqrt(k));
+        var rise = new Vector2(0, Size * 0.7f * k * k);
         for (var i = 0; i < Puffs; i++)
         {
             var angle = i * MathF.Tau / Puffs + EffectNoise.Value(seed, i);
             var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (spread * (0.5f + 0.5f * EffectNoise.Value(seed, i + 20))) + rise;
-            var r = Size * (0.32f + 0.2f * EffectNoise.Value(seed, i + 30)) * MathF.Min(1f, 0.4f + k * 5f) * (1f - 0.45f * k);
-            var alpha = 1f - k * k;
-            p.FillCircle(at, r, color.Shade(-0.25f).WithAlpha(alpha));
-            p.FillCircle(at + new Vector2(-r * 0.15f, r * 0.2f), r * 0.7f, color.Shade(0.2f).WithAlpha(alpha));
+            var r = Size * (0.32f + 0.2f * EffectNoise.Value(seed, i + 30)) * MathF.Min(1f, 0.4f + k * 5f) * (1f - 0.6f * k);
+            var alpha = (1f - k) * (1f - k);
+            p.FillCircle(at, r, color.Shade(-0.3f).WithAlpha(alpha));
+            p.FillCircle(at + new Vector2(-r * 0.12f, r * 0.15f), r * 0.78f, color.WithAlpha(alpha));
+            p.FillCircle(at + new Vector2(-r * 0.25f, r * 0.3f), r * 0.38f, color.Shade(0.4f).WithAlpha(alpha));
         }
         if (k < 0.35f)
         {
@@ -59,11 +59,11 @@ public sealed class HitBurst : ParticleEffect
         {
             var angle = i * MathF.Tau / Sparks + 0.5f * EffectNoise.Value(seed, i + 40);
             var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle) + 0.4f);
-            var speed = Size * (3.5f + 4f * EffectNoise.Value(seed, i + 60));
+            var speed = Size * (2.5f + 3f * EffectNoise.Value(seed, i + 60));
             var fall = new Vector2(0, 0.5f * Gravity * t * t);
             var head = direction * (speed * t) - fall;
-            var tail = direction * (speed * MathF.Max(0f, t - 0.06f)) - fall * 0.9f;
-            p.Line(tail, head, 0.035f * (1f - k), Color.Lerp(Core, Ember, k).WithAlpha(1f - k));
+            var tail = direction * (speed * MathF.Max(0f, t - 0.035f)) - fall * 0.9f;
+            p.Line(tail, head, 0.03f * (1f - k), Color.Lerp(Color.White, Glow, k * 1.5f).WithAlpha(1f - k * k));
         }
     }
 }

@@ -38,19 +38,39 @@ public sealed class ShellTrail : ParticleEffect
             return;
         // The points are in the world; the painter is in the object's space.
         p.Push(toLocal);
+        Ribbon(p, Width, Color, 0.6f);
+        Ribbon(p, Width * 0.35f, Color.White, 0.8f);
+        p.Pop();
+    }
+
+    /// <summary>One smooth band along the points, newest first, each point as wide and as opaque as its age
+    /// leaves it; neighbouring pieces share their edges, so nothing is painted twice.</summary>
+    private void Ribbon(Painter p, float width, Color color, float alpha)
+    {
         var now = Time.Now;
+        var newest = (_next - 1 + Points) % Points;
+        var (left, right, shade) = Edge(newest, newest, (_next - 2 + Points) % Points, now, width, color, alpha);
         for (var i = 1; i < _count; i++)
         {
-            var newer = (_next - i + Points) % Points;
-            var older = (newer - 1 + Points) % Points;
-            var fade = 1f - (float)(now - _times[older]) / Lifetime;
-            if (fade <= 0)
+            var index = (_next - 1 - i + Points) % Points;
+            var newer = (index + 1) % Points;
+            var older = i + 1 < _count ? (index - 1 + Points) % Points : index;
+            var (nextLeft, nextRight, nextShade) = Edge(index, newer, older, now, width, color, alpha);
+            p.Triangle(left, right, nextRight, shade, shade, nextShade);
+            p.Triangle(left, nextRight, nextLeft, shade, nextShade, nextShade);
+            if (nextShade.A == 0)
                 break;
-            var width = Width * fade;
-            p.Line(_points[older], _points[newer], width * 1.6f, Color.WithAlpha(0.18f * fade));
-            p.Line(_points[older], _points[newer], width, Color.WithAlpha(0.6f * fade));
-            p.Line(_points[older], _points[newer], width * 0.35f, Color.White.WithAlpha(0.75f * fade));
+            (left, right, shade) = (nextLeft, nextRight, nextShade);
         }
-        p.Pop();
+    }
+
+    private (Vector2 Left, Vector2 Right, Color Shade) Edge(int index, int newer, int older, double now, float width,
+        Color color, float alpha)
+    {
+        var fade = Math.Clamp(1f - (float)(now - _times[index]) / Lifetime, 0f, 1f);
+        var along = _points[newer] - _points[older];
+        var side = along.LengthSquared() > 1e-12f ? Vector2.Normalize(new Vector2(-along.Y, along.X)) : Vector2.UnitY;
+        var half = side * (width * 0.5f * fade);
+        return (_points[index] + half, _points[index] - half, color.WithAlpha(alpha * fade));
     }
 }

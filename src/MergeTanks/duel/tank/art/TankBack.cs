@@ -4,7 +4,7 @@ using MergeTanks.Platform;
 namespace MergeTanks.Duel;
 
 /// <summary>What stands behind the hull: the dino's tail and back plates, the rabbit's far ear, and the little flag a
-/// tank raises when it has won.</summary>
+/// tank raises from its rear deck when it has won.</summary>
 internal static class TankBack
 {
     private static readonly Color Pole = Color.Hex("#e8e2d0");
@@ -14,7 +14,7 @@ internal static class TankBack
     {
         float l = g.Length * 0.5f, h = g.Height * 0.5f;
         if (pose.Flag > 0)
-            Flag(p, new Vector2(g.Turret.Left + 0.1f, g.Turret.Top - 0.06f), pose.Flag, pose.Clock, c.Accent);
+            Flag(p, new Vector2(-l + 0.13f, h - 0.03f), pose.Flag, pose.Clock, c.Accent);
         switch (look.Style)
         {
             case TankStyle.Dino:
@@ -35,7 +35,7 @@ internal static class TankBack
 
     private static void Flag(Painter p, Vector2 foot, float raised, float clock, Color cloth)
     {
-        var top = foot + new Vector2(0, 0.6f * raised);
+        var top = foot + new Vector2(0, 0.55f * raised);
         p.Line(foot, top, 0.022f, Pole);
         p.FillCircle(top, 0.022f, Knob);
         Span<Vector2> flag = stackalloc Vector2[8];

@@ -8,7 +8,8 @@ namespace MergeTanks.Duel;
 /// snow cannon, the rabbit's ringed with gold.</summary>
 internal static class TankBarrel
 {
-    private static readonly Color ChargeGlow = Color.Hex("#ffe08a");
+    private static readonly Color ChargeHalo = Color.Hex("#ff9f1c");
+    private static readonly Color ChargeGlow = Color.Hex("#ffd166");
 
     public static void Draw(Painter p, TankLook look, in TankGeometry g, in TankColors c, in TankPose pose)
     {
@@ -51,8 +52,9 @@ internal static class TankBarrel
     /// <summary>The wind-up: a glow gathering at the mouth while sparks close in on it.</summary>
     private static void Charge(Painter p, Vector2 mouth, float w, float charge, float clock)
     {
-        p.FillCircle(mouth, w * (0.5f + 0.9f * charge), ChargeGlow.WithAlpha(0.5f * charge));
-        p.FillCircle(mouth, w * (0.25f + 0.45f * charge), Color.White.WithAlpha(0.9f * charge));
+        p.FillCircle(mouth, w * (0.4f + 0.7f * charge), ChargeHalo.WithAlpha(0.45f * charge));
+        p.FillCircle(mouth, w * (0.25f + 0.45f * charge), ChargeGlow.WithAlpha(0.8f * charge));
+        p.FillCircle(mouth, w * (0.12f + 0.25f * charge), Color.White.WithAlpha(charge));
         for (var i = 0; i < 4; i++)
         {
             var angle = clock * 7f + i * MathF.PI * 0.5f;

@@ -67,8 +67,6 @@ internal static class TankTurrets
         var t = g.Turret;
         var centre = new Vector2(t.Center.X, t.Center.Y + t.Height * 0.1f);
         var r = t.Height * 0.62f;
-        Horn(p, centre + new Vector2(-r * 0.55f, r * 0.7f), -1f, c.Accent);
-        Horn(p, centre + new Vector2(r * 0.25f, r * 0.85f), 1f, c.Accent);
         for (var i = 0; i < 7; i++)
         {
             var angle = (20f + i * 23f) * MathF.PI / 180f;
@@ -76,6 +74,8 @@ internal static class TankTurrets
             p.FillCircle(centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (r * 0.92f) + new Vector2(sway, 0), r * 0.3f, c.Turret);
         }
         p.FillCircle(centre, r, Paint.Vertical(c.Turret, c.Turret.Shade(-0.15f)));
+        Horn(p, centre + new Vector2(-r * 0.62f, r * 0.7f), -1f, c.Accent);
+        Horn(p, centre + new Vector2(r * 0.3f, r * 0.86f), 1f, c.Accent);
         var face = new Vector2(t.Center.X + t.Width * 0.2f, t.Center.Y - t.Height * 0.02f);
         p.FillEllipse(face, new Vector2(t.Width * 0.25f, t.Height * 0.36f), c.Detail);
         TankEyes.Draw(p, face + new Vector2(-0.05f, 0.05f), 0.04f, pose.Mood, c.Eye);

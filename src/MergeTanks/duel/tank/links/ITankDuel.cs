@@ -2,7 +2,7 @@ namespace MergeTanks.Duel;
 
 /// <summary>
 /// What a duel tank asks of the duel manager: whether the opponent is a bot, and the two breakdown reports. The duel
-/// manager <see cref="OnlineGameManagment"/> is meant to implement it; a tank finds it through the manager's published
+/// manager <see cref="OnlineGameManagment"/> implements it; a tank finds it through the manager's published
 /// instance unless it was handed one (<see cref="Character.Duel"/>).
 /// </summary>
 public interface ITankDuel
