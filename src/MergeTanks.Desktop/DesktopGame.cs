@@ -34,12 +34,14 @@ internal static class DesktopGame
             return ExitCodes.Ok;
         }
 
+        using var seat = WindowSeat.Claim(settings.DataFolder);
+        settings = settings with { DataFolder = seat.DataFolder };
         using var logFile = RotatingLogFile.TryOpen(Path.Combine(settings.DataFolder, "logs", "game.log"));
         var log = new DesktopLog(new ConsoleLog(), logFile);
         RaylibTrace.SendTo(logFile);
         try
         {
-            return Play(settings, options, log);
+            return Play(settings, options, log, seat);
         }
         catch (Exception e)
         {
@@ -48,7 +50,7 @@ internal static class DesktopGame
         }
     }
 
-    private static int Play(GameSettings settings, DesktopOptions options, DesktopLog log)
+    private static int Play(GameSettings settings, DesktopOptions options, DesktopLog log, WindowSeat seat)
     {
         using var prefs = new SqlitePreferenceStore(Path.Combine(settings.DataFolder, PreferencesFileName), log);
         // The game reads the notice from the store to show it; the terminal gets it at once.
@@ -86,6 +88,7 @@ internal static class DesktopGame
             log.Info($"Random seed {seed} (run again with --seed {seed} for the same game).");
             fonts.Load(settings.FontPath, HostSystem.Current, HostSystem.Home, log);
             audio.Open();
+            using var server = OnlinePlay.Connect(engine, settings, seat, log);
             engine.Scenes.Load(options.FirstScene);
             return new GameLoop(engine, window, input, new DrawListPainter(new TextPainter(fonts)), options, log).Run();
         }

@@ -13,7 +13,8 @@ public sealed class DesktopWindowTests
         using var temp = new TempFolder();
         var picture = temp["shots/splash.png"];
 
-        var run = await DesktopProcess.RunAsync(["--screenshot", picture, "--frames", "90", "--data-dir", temp["data"]], temp.Path);
+        // Half a second: the start-up has not probed the server yet, so the splash is still up.
+        var run = await DesktopProcess.RunAsync(["--screenshot", picture, "--frames", "30", "--data-dir", temp["data"]], temp.Path);
 
         Assert.True(run.ExitCode == 0, $"Exit code {run.ExitCode}. Errors:\n{run.Errors}");
         Assert.True(File.Exists(picture), $"No screenshot at {picture}. Errors:\n{run.Errors}");
