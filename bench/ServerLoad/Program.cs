@@ -5,7 +5,8 @@ using MergeTanks.ServerLoad;
 // at RATE a second for SECONDS, then again at twice the rate, and so on, until the 99th percentile of the relay
 // latency passes 50 ms or MAX_STEPS steps have run. Usage:
 //   dotnet run -c Release --project bench/ServerLoad [-- PAIRS RATE SECONDS MAX_STEPS]   (500 20 5 6)
-// Exit code 1 when the first step misses the target: p99 under 10 ms and no relay lost.
+// "missing" counts the relays that had not arrived 1 s after their step ended (late or lost). Exit code 1 when the
+// first step misses the target: p99 under 10 ms and nothing missing.
 var pairs = args.Length > 0 ? int.Parse(args[0]) : 500;
 var rate = args.Length > 1 ? double.Parse(args[1]) : 20;
 var stepLength = TimeSpan.FromSeconds(args.Length > 2 ? double.Parse(args[2]) : 5);
@@ -26,7 +27,7 @@ Console.WriteLine($"{clients.Length} players connected and paired in {pairs} mat
 await Task.Delay(1000);
 var perConnection = (server.ResidentBytes - idleBytes) / (double)clients.Length;
 Console.WriteLine($"server memory: {idleBytes / 1048576.0:F0} MiB idle, {perConnection / 1024:F1} KiB more per connection");
-Console.WriteLine("rate/player  offered/s  relayed/s    p50 ms    p99 ms    max ms  lost  server CPU  client CPU");
+Console.WriteLine("rate/player  offered/s  relayed/s    p50 ms    p99 ms    max ms  missing  server CPU  client CPU");
 
 // Step 0 warms both sides up (code compiled to its final tier, buffers grown) and is not reported.
 var received = new long[maxSteps + 1];
@@ -55,7 +56,7 @@ for (var step = 1; step <= maxSteps; step++, rate *= 2)
     var h = histograms[step];
     var (p50, p99, max) = (h.Percentile(0.5), h.Percentile(0.99), h.Percentile(1));
     Console.WriteLine($"{rate,11:F0}  {sent / stepLength.TotalSeconds,9:F0}  {relayed / stepLength.TotalSeconds,9:F0}  {p50,8:F2}  " +
-        $"{p99,8:F2}  {max,8:F2}  {sent - relayed,4}  {cpu * 100,8:F0} %  {ownCpu * 100,8:F0} %");
+        $"{p99,8:F2}  {max,8:F2}  {sent - relayed,7}  {cpu * 100,8:F0} %  {ownCpu * 100,8:F0} %");
     if (step == 1)
         targetMet = p99 < TargetP99 && sent == relayed;
     if (p99 > LimitP99)
