@@ -70,6 +70,7 @@ internal static class DesktopGame
             Log = log,
             Random = new SeededRandom(seed),
             RethrowErrors = false,
+            DevelopmentKeys = options.DevelopmentKeys,
         });
         GameScenes.Register(engine);
         if (options.Autoplay)

@@ -27,6 +27,8 @@ internal sealed record DesktopOption(string Name, string? ValueName, string Help
             (o, v) => o with { Height = Number("--height", v, min: 1) }),
         new("--autoplay", null, "Let the game play the InGame scene by itself: start duels, swap blocks, press OK on the result.",
             (o, _) => o with { Autoplay = true }),
+        new("--dev-keys", null, "Turn on the development keys (A: a test shot and 20 coins and cups less; M/N: the coin flights).",
+            (o, _) => o with { DevelopmentKeys = true }),
         new("--help", null, "Show this help and exit.",
             (o, _) => o with { Help = true }),
     ];

@@ -25,6 +25,9 @@ internal sealed record DesktopOptions
     /// <summary>The autoplayer plays every InGame scene.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The development keys of the game's controllers answer.</summary>
+    public bool DevelopmentKeys { get; init; }
+
     public int? Width { get; init; }
     public int? Height { get; init; }
     public bool Help { get; init; }

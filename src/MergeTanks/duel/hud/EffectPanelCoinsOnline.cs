@@ -31,6 +31,9 @@ public sealed class EffectPanelCoinsOnline : Component
 
     protected internal override void Update()
     {
+        // Development aids: M and N replay the win and lose coin flights.
+        if (!Engine.DevelopmentKeys)
+            return;
         if (Input.GetKeyDown(Key.M))
             EffectWin();
         else if (Input.GetKeyDown(Key.N))

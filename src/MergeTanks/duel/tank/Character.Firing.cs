@@ -35,7 +35,7 @@ public partial class Character
     protected internal override void Update()
     {
         // A development aid: a shell of the template's own damage, bearing no side's name.
-        if (Ismine && HasTestShot && Input.GetKeyDown(Key.A))
+        if (Engine.DevelopmentKeys && Ismine && HasTestShot && Input.GetKeyDown(Key.A))
             PlaceShell(Info.Arrows[Random.Range(0, Info.Arrows.Length)], pointFire.Transform.Position + Vector2.UnitX);
     }
 

@@ -105,10 +105,10 @@ public sealed partial class OnlineMenuPanelManagment : Component
         CheckHasRetryGame();
     }
 
-    /// <summary>A development aid: the A key takes 20 coins and 20 cups.</summary>
+    /// <summary>A development aid: the A key takes 20 coins and 20 cups (only with the development keys on).</summary>
     protected internal override void Update()
     {
-        if (Input.GetKeyDown(Key.A))
+        if (Engine.DevelopmentKeys && Input.GetKeyDown(Key.A))
         {
             DataBase.SetCoin(-20);
             DataBase.SetCup(-20);

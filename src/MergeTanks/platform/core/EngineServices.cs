@@ -14,6 +14,10 @@ public sealed record EngineServices
     public IRandomSource Random { get; init; } = new SeededRandom(1);
     public IWallClock WallClock { get; init; } = new SystemWallClock();
 
+    /// <summary>Turns on the development keys some controllers answer (free coins, test shots). Off for players:
+    /// on a desktop those keys are also play keys.</summary>
+    public bool DevelopmentKeys { get; init; }
+
     /// <summary>When true an exception thrown by a callback, sequence or timer propagates out of
     /// <see cref="Engine.Step"/> (tests); otherwise it is logged and that callback's work stops (the desktop game).</summary>
     public bool RethrowErrors { get; init; } = true;
