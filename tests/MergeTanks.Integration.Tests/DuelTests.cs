@@ -1,0 +1,95 @@
+using MergeTanks.Duel;
+using MergeTanks.Integration.Tests.Support;
+using MergeTanks.Meta;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Integration.Tests;
+
+/// <summary>Whole duels through the real server: two players who find each other, and one who gets the bot.</summary>
+public class DuelTests
+{
+    /// <summary>Game time runs this many times as fast as real time once the start-up is over.</summary>
+    private const double Fast = 6;
+
+    [Fact]
+    public async Task Two_players_pair_up_and_see_each_other_scores_shots_breakdowns_and_repairs_until_the_end()
+    {
+        await using var server = await LocalServer.StartAsync();
+        using var alpha = Player(server, "alpha-device-0001", avatar: 3, tank: 2, seed: 11);
+        using var bravo = Player(server, "bravo-device-0002", avatar: 5, tank: 0, seed: 22);
+        GameClient[] both = [alpha, bravo];
+        Clients.RunUntil(() => both.All(c => c.Scene == "InGame"), 10, "both menus", Clients.RealTime, both);
+
+        Clients.RunUntil(() => both.All(c => c.Duel.MatchUnderWay), 30, "the match to start", Fast, both);
+        Clients.RunUntil(() => both.All(c => c.Duel.gameTimer!.time is > 0 and < 12), 150, "the match's last seconds", Fast, both);
+
+        // The players stop swapping: once their boards are at rest, everything each one told the server has reached
+        // the other (what is sent after a player's own end may not: the server ends the match on its "GameHasFinish").
+        foreach (var client in both)
+            client.In(() => client.Host.Engine.FindComponent<DuelAutoplayer>()!.Enabled = false);
+        Clients.RunUntil(() => Relayed(alpha, bravo) && Relayed(bravo, alpha), 10, "every relay to arrive", Fast, both);
+
+        foreach (var (me, other, otherAvatar, otherTank) in new[] { (alpha, bravo, 5, 0), (bravo, alpha, 3, 2) })
+        {
+            var duel = me.Duel;
+            Assert.False(duel.PlayingWithBot);
+            me.In(() =>
+            {
+                var hud = UiOnlineManagement.Current;
+                Assert.Equal((GuestName.Display(me.Data.GetUserName()), GuestName.Display(other.Data.GetUserName())),
+                    (hud.myName!.Text, hud.yourName!.Text));
+                Assert.Same(hud.AvatarData!.Get(otherAvatar).SpAvatars, hud.YourAvatar!.Sprite);
+                Assert.Equal(otherTank, duel.scManageCharacterOnline!._youCharacter!.Info.idCharacter);
+            });
+            Assert.True(duel.ScoreMe > 0 && Sent(me, "UsersHasSendDamage") > 0, "Each player scored and fired.");
+        }
+        Assert.True(Sent(alpha, "CloneUserHasRepaired") + Sent(bravo, "CloneUserHasRepaired") > 0, "A tank broke down and was repaired.");
+
+        Clients.RunUntil(() => both.All(c => c.Duel.GameHasFinished), 30, "both countdowns to end", Fast, both);
+        Clients.RunFor(1, Fast, both);
+        Assert.All(both, c => Assert.Equal(1, Sent(c, "GameHasFinish")));
+        Assert.True(server.Logged("ended"), "The server ended the match.");
+    }
+
+    /// <summary>Whether every score step, shot, breakdown and repair <paramref name="from"/> sent has reached
+    /// <paramref name="to"/> under the event names the server relays them by.</summary>
+    private static bool Relayed(GameClient from, GameClient to) =>
+        to.In(() => UiOnlineManagement.Current.yourScore!.Text) == from.Duel.ScoreMe.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        && Sent(from, "UsersHasSendDamage") == to.Log.Count("this damage ")
+        && Sent(from, "CloneUserHasBroken") == to.Log.Count("broken net work called ")
+        && Sent(from, "CloneUserHasRepaired") == to.Log.Count("Repair Net work called!!");
+
+    [Fact]
+    public async Task A_player_nobody_pairs_with_gets_the_bot_and_tells_the_server_only_what_a_bot_duel_tells()
+    {
+        await using var server = await LocalServer.StartAsync();
+        using var alone = Player(server, "lonely-device-0001", avatar: 1, tank: 1, seed: 5);
+        Clients.RunUntil(() => alone.Scene == "InGame", 10, "the menu", Clients.RealTime, alone);
+
+        Clients.RunUntil(() => alone.Duel.GameHasFinished, 200, "the countdown to end", Fast, alone);
+        Clients.RunFor(1, Fast, alone);
+
+        Assert.True(alone.Duel.PlayingWithBot);
+        var duelEvents = alone.Connection!.Sent.SkipWhile(e => e != "PlayOnline").Where(e => e != "UpadteInfoToDatabase").ToList();
+        Assert.Equal("PlayOnline", duelEvents[0]);
+        Assert.Equal(["GameHasFinish", "GameHasFinish"], duelEvents.Where(e => e == "GameHasFinish"));
+        Assert.All(duelEvents, e => Assert.Contains(e, new[] { "PlayOnline", "GameHasFinish", "CloneUserHasBroken", "CloneUserHasRepaired" }));
+        Assert.Equal(Sent(alone, "CloneUserHasBroken"), alone.Log.Count("Kharab shod !"));
+    }
+
+    private static GameClient Player(LocalServer server, string deviceId, int avatar, int tank, int seed)
+    {
+        var client = new GameClient(server.Url, deviceId, prefs =>
+        {
+            var data = new GameDataBase(prefs);
+            data.SetAvatar(avatar);
+            data.SetMyTank(tank);
+            data.SetStateBuyCharacter(tank, true);
+            new StoryLineDataBase(prefs).SetIsFirstLoginForAmozesh(true);
+        }, seed);
+        client.In(() => Autoplay.Attach(client.Host.Engine));
+        return client;
+    }
+
+    private static int Sent(GameClient client, string eventName) => client.Connection!.Sent.Count(e => e == eventName);
+}
