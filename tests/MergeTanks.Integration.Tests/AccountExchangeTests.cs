@@ -1,0 +1,48 @@
+using MergeTanks.Integration.Tests.Support;
+using MergeTanks.Meta;
+using MergeTanks.Net;
+
+namespace MergeTanks.Integration.Tests;
+
+/// <summary>The menu's account requests and the server's real replies.</summary>
+public class AccountExchangeTests
+{
+    [Fact]
+    public async Task Names_go_to_the_first_to_ask_and_a_player_naming_another_changes_nothing()
+    {
+        await using var server = await LocalServer.StartAsync();
+        using var alice = Returning(server, "alice-device-00001", coins: 800);
+        using var other = Returning(server, "other-device-00002", coins: 300);
+        GameClient[] both = [alice, other];
+        Clients.RunUntil(() => both.All(c => c.Scene == "InGame"), 10, "both menus", Clients.RealTime, both);
+        // The menu uploads the profile two seconds in; the server's "Ok" marks the device in step.
+        Clients.RunUntil(() => both.All(c => c.Data.GetIsSync() && c.Log.Count("Ok") > 0), 10, "the uploads' replies", 2, both);
+
+        alice.In(() => ConnectionManagement.instance!.UserEditName("Alice", alice.Data.GetUserName()));
+        Clients.RunUntil(() => alice.Data.GetUserName() == "Alice", 10, "the new name", 2, both);
+        other.In(() => ConnectionManagement.instance!.UserEditName("ALICE", other.Data.GetUserName()));
+        Clients.RunUntil(() => other.Log.Count("Isvalid") == 1, 10, "the taken name's reply", 2, both);
+        Assert.Equal(("other-device-00002", false), (other.Data.GetUserName(), other.Data.GetEditedName()));
+        Assert.True(alice.Data.GetEditedName());
+
+        // The other player claims to be Alice: the server refuses the upload, so no reply marks it in step.
+        other.Data.SetUserName("Alice");
+        other.Prefs.SetInt("Coin", 99999);
+        other.In(() => ConnectionManagement.instance!.SendInfoToDb());
+        Clients.RunFor(2, 2, both);
+        Assert.False(other.Data.GetIsSync());
+        Assert.True(server.Logged("Refused UpadteInfoToDatabase"), "The server logs the refusal.");
+
+        alice.Restart();
+        Clients.RunUntil(() => alice.Log.Count("end get info ") == 2, 10, "Alice's account", Clients.RealTime, alice);
+        Assert.Equal("UserName: Alice", alice.Log.Lines.Last(l => l.StartsWith("UserName: ", StringComparison.Ordinal)));
+        Assert.Equal("Coin: 800", alice.Log.Lines.Last(l => l.StartsWith("Coin: ", StringComparison.Ordinal)));
+    }
+
+    private static GameClient Returning(LocalServer server, string deviceId, int coins) =>
+        new(server.Url, deviceId, prefs =>
+        {
+            prefs.SetInt("Coin", coins);
+            new StoryLineDataBase(prefs).SetIsFirstLoginForAmozesh(true);
+        });
+}
