@@ -17,12 +17,16 @@ var engine = host.Engine;
 engine.Scenes.Register(InGameScene.Name, InGameScene.Build);
 Autoplay.Attach(engine);
 
+// The desktop draws after every step; drawing is also when the renderer lets go of removed drawables, cameras and
+// canvases. The bench draws one frame per scene load, so a duel's scene does not outlive it.
+var drawNextFrame = false;
 var results = 0;
 var wins = 0;
 var myTotal = 0L;
 var botTotal = 0L;
 engine.Scenes.Loaded += _ =>
 {
+    drawNextFrame = true;
     var duel = OnlineGameManagment.Current;
     // The bench machine may have no network, and a long run would spend every unit of energy: the device is told
     // there is a network, and the meter is kept topped up, so that every duel starts.
@@ -50,6 +54,11 @@ for (var done = 0; done < duels;)
     while (results == done)
     {
         host.RunFrames(1);
+        if (drawNextFrame)
+        {
+            host.Draw();
+            drawNextFrame = false;
+        }
         if (++frames - framesAtStart > secondsPerDuelLimit * 60)
             throw new InvalidOperationException($"Duel {done + 1} did not end within {secondsPerDuelLimit} simulated seconds.");
     }

@@ -69,22 +69,22 @@ public sealed partial class ConnectionManagement : Component
         if (_registered || socket is not { IsLive: true } connection)
             return;
         _registered = true;
-        On(connection, "ResposeEditNameOfUser", GetResponseEdit);
-        On(connection, "GameRoomHasCreate", GetResponseGameCreated);
-        On(connection, "GameHasStarted", JoinGame);
-        On(connection, "ResponseGetUsersSocre", ResponseScore);
-        On(connection, "ResponseUsersHasSendDamage", GetResponseDamage);
-        On(connection, "ResponseSayCloneUserHasRepaired", ResponseSayRepaired);
-        On(connection, "ResponseCloneUserHasRepaired", ResponseSayBroken);
-        On(connection, "ResponseUpadteInfoToDatabase", ResponseSetInfoToDb);
+        connection.On(this, "ResposeEditNameOfUser", GetResponseEdit);
+        connection.On(this, "GameRoomHasCreate", GetResponseGameCreated);
+        connection.On(this, "GameHasStarted", JoinGame);
+        connection.On(this, "ResponseGetUsersSocre", ResponseScore);
+        connection.On(this, "ResponseUsersHasSendDamage", GetResponseDamage);
+        connection.On(this, "ResponseSayCloneUserHasRepaired", ResponseSayRepaired);
+        connection.On(this, "ResponseCloneUserHasRepaired", ResponseSayBroken);
+        connection.On(this, "ResponseUpadteInfoToDatabase", ResponseSetInfoToDb);
+        connection.On(this, "ResponseGetLeaderBoardInfo", ResponseGetLeaderBoard);
+        connection.On(this, "ResponseClickToGettingGiftDailyTimer", ResponseClickToGetGift);
+        connection.On(this, "ResponseGiftTimerHasCheck", ResponseCheckGiftTime);
+        connection.On(this, "ResponseSpinerTimerHasCheck", ResponseCheckSpinerTime);
+        connection.On(this, "ResponseClickToGettingSpinerDailyTimer", ResponseClickToGetSpiner);
+        connection.On(this, "ResponseVideoTimerHasCheck", ResponseCheckVideoAdTime);
+        connection.On(this, "ResponseClickToGettingVideoAdDailyTimer", ResponseClickToGetVideoAd);
     }
-
-    private void On(SocketIOComponent connection, string eventName, Action<JsonNode?> handler) =>
-        connection.On(eventName, payload =>
-        {
-            if (IsLive)
-                handler(payload);
-        });
 
     /// <summary>Sends the event when there is a connection; without one, nothing is sent.</summary>
     private void Emit(string eventName, JsonObject? payload = null)

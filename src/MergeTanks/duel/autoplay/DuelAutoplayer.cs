@@ -6,20 +6,25 @@ namespace MergeTanks.Duel;
 /// <summary>
 /// Plays the "InGame" scene by itself, for demos, soak runs and screenshots: from the main menu it opens the stake
 /// panel and starts a search, during the duel it swaps blocks at a human pace (a swap that makes a group when there
-/// is one, otherwise any), and on the result panel it presses OK, which brings the menu back for the next duel. It
-/// presses what a player would press and swaps through the board's own swap, as a drag does.
+/// is one, otherwise any), and on the result panel it presses OK, which brings the menu back for the next duel; a
+/// rating request it answers with "Later". It looks at each panel a moment before pressing, presses what a player
+/// would press and swaps through the board's own swap, as a drag does.
 /// </summary>
 public sealed class DuelAutoplayer : Component
 {
     /// <summary>The shortest and longest think before a swap, in seconds.</summary>
     public float MinThink = 0.6f, MaxThink = 1.4f;
 
-    /// <summary>How long it looks at a menu panel or the result before pressing on.</summary>
+    /// <summary>How long it looks at a menu panel before pressing on.</summary>
     public float PanelPause = 1.2f;
+
+    /// <summary>How long it looks at the result before pressing OK.</summary>
+    public float ResultPause = 3f;
 
     private readonly SwapFinder _finder = new();
     private double _nextAction;
-    private bool _saidNoEnergy;
+    private GameObject? _looking;
+    private bool _saidStuck;
 
     /// <summary>Swaps made so far.</summary>
     public int Swaps { get; private set; }
@@ -30,7 +35,9 @@ public sealed class DuelAutoplayer : Component
             return;
         if (duel.onlineMenuManagment is not { } menu)
             return;
-        if (duel.MatchUnderWay)
+        if (Shown(menu.PanelRateUs))
+            Press(menu.PanelRateUs!, () => OnlineMenuPanelManagment.Close(menu.PanelRateUs), PanelPause);
+        else if (duel.MatchUnderWay)
             PlayMatch(duel, menu);
         else if (!duel.IsSearching)
             StartDuel(menu);
@@ -39,9 +46,9 @@ public sealed class DuelAutoplayer : Component
     private void PlayMatch(OnlineGameManagment duel, OnlineMenuPanelManagment menu)
     {
         if (Shown(menu.PanelWin))
-            Press(menu.OkWin);
+            Press(menu.PanelWin!, menu.OkWin, ResultPause);
         else if (Shown(menu.PanelLose))
-            Press(menu.Oklose);
+            Press(menu.PanelLose!, menu.Oklose, ResultPause);
         else if (!duel.GameHasFinished && duel.scGamePlayController is { } controller && _finder.TryMove(controller, Random))
         {
             Swaps++;
@@ -51,22 +58,29 @@ public sealed class DuelAutoplayer : Component
 
     private void StartDuel(OnlineMenuPanelManagment menu)
     {
-        if (Shown(menu.PanelNotPower))
+        if (Shown(menu.PanelNotPower) || Shown(menu.PanelNoInternet))
         {
-            if (!_saidNoEnergy)
-                Log.Warn("The autoplayer has no energy left to start a duel.");
-            _saidNoEnergy = true;
+            if (!_saidStuck)
+                Log.Warn("The autoplayer cannot start a duel: no energy or no network.");
+            _saidStuck = true;
         }
         else if (Shown(menu.PanelRaise))
-            Press(menu.ClickRaiseForVs);
+            Press(menu.PanelRaise!, menu.ClickRaiseForVs, PanelPause);
         else if (Shown(menu.PanelMenu))
-            Press(menu.RequestRandomGame);
+            Press(menu.PanelMenu!, menu.RequestRandomGame, PanelPause);
     }
 
-    private void Press(Action button)
+    /// <summary>Looks at <paramref name="panel"/> for <paramref name="look"/> seconds, then presses its button.</summary>
+    private void Press(GameObject panel, Action button, float look)
     {
+        if (_looking != panel)
+        {
+            _looking = panel;
+            _nextAction = Time.Now + look;
+            return;
+        }
+        _looking = null;
         button();
-        _nextAction = Time.Now + PanelPause;
     }
 
     private static bool Shown(GameObject? panel) => panel is { ActiveInHierarchy: true };

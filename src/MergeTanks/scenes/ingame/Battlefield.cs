@@ -22,7 +22,7 @@ internal static class Battlefield
     private static readonly Color EarthDeep = Color.Hex("#2c1f15");
 
     /// <summary>The height of the track the tanks stand on, in world units above the board's middle.</summary>
-    public const float TrackAboveBoard = 4.05f;
+    public const float TrackAboveBoard = 5.15f;
 
     public static void AddTo(GameObject camera, Vector2 boardCenter)
     {

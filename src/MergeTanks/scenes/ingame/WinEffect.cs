@@ -15,6 +15,9 @@ internal sealed class WinEffect : Drawable
     private static readonly Color Gold = Color.Hex("#ffd23f");
     private static readonly Color Ink = Color.Hex("#5a2a00");
 
+    /// <summary>Where the word stands: over the upper half of the board, clear of the clock and the tanks.</summary>
+    private static readonly Vector2 TextAt = new(0, -250);
+
     private double _shownAt;
 
     public static GameObject Build(GameObject canvas)
@@ -45,7 +48,7 @@ internal sealed class WinEffect : Drawable
         }
         var grow = MathF.Min(1f, t * 3f);
         var size = 150f * (0.6f + 0.4f * grow) * (1f + 0.04f * MathF.Sin(t * 6f));
-        p.Text("VICTORY!", new Vector2(0, 300), size, Gold, TextAnchor.MiddleCenter, Ink);
+        p.Text("VICTORY!", TextAt, size, Gold, TextAnchor.MiddleCenter, Ink);
     }
 
     private static float Hash(int i, int salt)

@@ -15,13 +15,17 @@ internal sealed class InGameFixture : IDisposable
     private const string Empty = "Empty";
 
     /// <param name="coins">The balance the start-up's first entry would have stored.</param>
-    public InGameFixture(int seed = 1, bool connected = true, int coins = 1500, Action<GameDataBase>? profile = null)
+    /// <param name="autoplay">The autoplayer plays every load of the scene.</param>
+    public InGameFixture(int seed = 1, bool connected = true, int coins = 1500, Action<GameDataBase>? profile = null,
+        bool autoplay = false)
     {
         Host = new HeadlessHost(new EngineServices { Random = new SeededRandom(seed), Log = Log, Prefs = Prefs });
         var engine = Host.Engine;
         engine.Scenes.Register(InGameScene.Name, InGameScene.Build);
         engine.Scenes.Register(Empty, _ => { });
         engine.Scenes.Loaded += _ => { if (OnlineGameManagment.instance?.CheckNet is { } net) net.NetworkReachable = () => Network; };
+        if (autoplay)
+            Autoplay.Attach(engine);
         var data = new GameDataBase(Prefs);
         data.SetCoin(coins);
         profile?.Invoke(data);

@@ -1,0 +1,44 @@
+using System.Text.Json.Nodes;
+using MergeTanks.Tests.Board;
+using MergeTanks.Tests.Scenes.InGame;
+
+namespace MergeTanks.Tests.Duel.Flow;
+
+[Collection(BoardCollection.Name)]
+public class AccountMessagesTests
+{
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(9, false)]
+    public void The_leaderboard_shows_ten_rows_and_the_player_rank_from_the_tenth(int rows, bool shown)
+    {
+        using var game = new InGameFixture();
+        var cupUsers = new JsonArray();
+        for (var i = 0; i < rows; i++)
+            cupUsers.Add(new JsonObject { ["User"] = $"Player{i}", ["Cup"] = 900 - i, ["Avatar"] = i % 9, ["RowNumber"] = i == 9 ? 42 : i + 1 });
+        game.Socket!.Receive("ResponseGetLeaderBoardInfo", new JsonObject { ["CupUsers"] = cupUsers }.ToJsonString());
+
+        Assert.Equal(shown, game.Menu.PanelLeaderBoard!.ActiveInHierarchy);
+        Assert.Equal(shown, game.Log.Recent.Contains("Player9 891 0 42"));
+    }
+
+    [Theory]
+    [InlineData(0, 86400)]
+    [InlineData(2, 5000)]
+    public void The_last_video_of_the_day_puts_the_allowance_a_full_day_away(int left, int time)
+    {
+        using var game = new InGameFixture(profile: p => p.SetVideoAdTime(5000));
+        game.Socket!.Receive("ResponseClickToGettingVideoAdDailyTimer", $$"""{"RestVideo":{{left}}}""");
+        Assert.Equal((left, time), (game.Data.GetRestOfVideoAd(), game.Data.GetVideoAdTime()));
+    }
+
+    [Theory]
+    [InlineData("Isvalid", "Old")]
+    [InlineData("Newbie", "Newbie")]
+    public void A_name_reply_of_Isvalid_keeps_the_name_and_any_other_becomes_it(string reply, string stored)
+    {
+        using var game = new InGameFixture(profile: p => p.SetUserName("Old"));
+        game.Socket!.Receive("ResposeEditNameOfUser", $$"""{"msg":"{{reply}}"}""");
+        Assert.Equal(stored, game.Data.GetUserName());
+    }
+}
