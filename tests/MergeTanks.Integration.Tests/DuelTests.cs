@@ -63,24 +63,31 @@ public class DuelTests
     public async Task A_player_nobody_pairs_with_gets_the_bot_and_tells_the_server_only_what_a_bot_duel_tells()
     {
         await using var server = await LocalServer.StartAsync();
-        using var alone = Player(server, "lonely-device-0001", avatar: 1, tank: 1, seed: 5);
+        // Cups enough for the hard bot, which breaks the tank down within the match.
+        using var alone = Player(server, "lonely-device-0001", avatar: 1, tank: 1, seed: 5, cups: 900);
         Clients.RunUntil(() => alone.Scene == "InGame", 10, "the menu", Clients.RealTime, alone);
 
         Clients.RunUntil(() => alone.Duel.GameHasFinished, 200, "the countdown to end", Fast, alone);
         Clients.RunFor(1, Fast, alone);
 
         Assert.True(alone.Duel.PlayingWithBot);
-        var duelEvents = alone.Connection!.Sent.SkipWhile(e => e != "PlayOnline").Where(e => e != "UpadteInfoToDatabase").ToList();
-        Assert.Equal("PlayOnline", duelEvents[0]);
-        Assert.Equal(["GameHasFinish", "GameHasFinish"], duelEvents.Where(e => e == "GameHasFinish"));
-        Assert.All(duelEvents, e => Assert.Contains(e, new[] { "PlayOnline", "GameHasFinish", "CloneUserHasBroken", "CloneUserHasRepaired" }));
+        // Against the bot: the search, its end when the bot takes over, and the match's end; no scores, no shots.
+        var duelEvents = alone.Connection!.Sent.Where(e => DuelEvents.Contains(e)).ToList();
+        Assert.Equal(["PlayOnline", "GameHasFinish", "GameHasFinish"],
+            duelEvents.Where(e => e is not ("CloneUserHasBroken" or "CloneUserHasRepaired")));
+        // Breakdowns and repairs are told to the server in every duel.
         Assert.Equal(Sent(alone, "CloneUserHasBroken"), alone.Log.Count("Kharab shod !"));
+        Assert.True(Sent(alone, "CloneUserHasBroken") > 0 && Sent(alone, "CloneUserHasRepaired") > 0, "The bot broke the tank, and it was repaired.");
     }
 
-    private static GameClient Player(LocalServer server, string deviceId, int avatar, int tank, int seed)
+    private static readonly string[] DuelEvents =
+        ["PlayOnline", "GetUsersSocre", "UsersHasSendDamage", "CloneUserHasBroken", "CloneUserHasRepaired", "GameHasFinish"];
+
+    private static GameClient Player(LocalServer server, string deviceId, int avatar, int tank, int seed, int cups = 0)
     {
         var client = new GameClient(server.Url, deviceId, prefs =>
         {
+            prefs.SetInt("Cup", cups);
             var data = new GameDataBase(prefs);
             data.SetAvatar(avatar);
             data.SetMyTank(tank);
