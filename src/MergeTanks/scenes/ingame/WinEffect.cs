@@ -4,8 +4,8 @@ using MergeTanks.Platform;
 namespace MergeTanks.Scenes;
 
 /// <summary>
-/// The duel's win effect: a shower of confetti falling over the whole screen and a golden "VICTORY!" that swells in,
-/// from the moment it is shown. Hidden until the duel manager shows it; the scene is rebuilt after the result.
+/// The duel's win effect: a shower of confetti falling over the whole screen and a golden "VICTORY!" on a dark band
+/// that swells in, from the moment it is shown. Hidden until the duel manager shows it; the scene is rebuilt after the result.
 /// </summary>
 internal sealed class WinEffect : Drawable
 {
@@ -47,6 +47,7 @@ internal sealed class WinEffect : Drawable
             p.Pop();
         }
         var grow = MathF.Min(1f, t * 3f);
+        p.FillRoundedRect(Rect.FromCenter(TextAt, new Vector2(960f, 230f) * (0.6f + 0.4f * grow)), 60f, Ink.WithAlpha(0.55f * grow));
         var size = 150f * (0.6f + 0.4f * grow) * (1f + 0.04f * MathF.Sin(t * 6f));
         p.Text("VICTORY!", TextAt, size, Gold, TextAnchor.MiddleCenter, Ink);
     }
