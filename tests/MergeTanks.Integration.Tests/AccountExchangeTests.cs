@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using MergeTanks.Integration.Tests.Support;
 using MergeTanks.Meta;
 using MergeTanks.Net;
@@ -8,11 +9,11 @@ namespace MergeTanks.Integration.Tests;
 public class AccountExchangeTests
 {
     [Fact]
-    public async Task Names_go_to_the_first_to_ask_and_a_player_naming_another_changes_nothing()
+    public async Task Names_go_to_the_first_to_ask_the_leaderboard_ranks_the_player_and_naming_another_changes_nothing()
     {
         await using var server = await LocalServer.StartAsync();
-        using var alice = Returning(server, "alice-device-00001", coins: 800);
-        using var other = Returning(server, "other-device-00002", coins: 300);
+        using var alice = Returning(server, "alice-device-00001", coins: 800, cups: 40);
+        using var other = Returning(server, "other-device-00002", coins: 300, cups: 70);
         GameClient[] both = [alice, other];
         Clients.RunUntil(() => both.All(c => c.Scene == "InGame"), 10, "both menus", Clients.RealTime, both);
         // The menu uploads the profile two seconds in; the server's "Ok" marks the device in step.
@@ -24,6 +25,14 @@ public class AccountExchangeTests
         Clients.RunUntil(() => other.Log.Count("Isvalid") == 1, 10, "the taken name's reply", 2, both);
         Assert.Equal(("other-device-00002", false), (other.Data.GetUserName(), other.Data.GetEditedName()));
         Assert.True(alice.Data.GetEditedName());
+
+        // Ten rows, the best first; the tenth carries the asking player's own rank.
+        var asked = alice.Log.Lines.Count;
+        alice.In(() => ConnectionManagement.instance!.GetLeaderBoard());
+        List<string> Rows() => alice.Log.Lines.Skip(asked).Where(l => LeaderboardRow.IsMatch(l)).ToList();
+        Clients.RunUntil(() => Rows().Count == 10, 10, "the leaderboard", 2, both);
+        Assert.Equal(["other-device-00002 70 0 1", "Alice 40 0 2"], Rows().Take(2));
+        Assert.EndsWith(" 2", Rows()[9]);
 
         // The other player claims to be Alice: the server refuses the upload, so no reply marks it in step.
         other.Data.SetUserName("Alice");
@@ -39,10 +48,14 @@ public class AccountExchangeTests
         Assert.Equal("Coin: 800", alice.Log.Lines.Last(l => l.StartsWith("Coin: ", StringComparison.Ordinal)));
     }
 
-    private static GameClient Returning(LocalServer server, string deviceId, int coins) =>
+    /// <summary>The hub's log line of one leaderboard row: name, cups, avatar, rank.</summary>
+    private static readonly Regex LeaderboardRow = new(@"^\S* -?\d+ \d+ \d+$");
+
+    private static GameClient Returning(LocalServer server, string deviceId, int coins, int cups) =>
         new(server.Url, deviceId, prefs =>
         {
             prefs.SetInt("Coin", coins);
+            prefs.SetInt("Cup", cups);
             new StoryLineDataBase(prefs).SetIsFirstLoginForAmozesh(true);
         });
 }
