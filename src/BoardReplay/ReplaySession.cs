@@ -25,6 +25,8 @@ public sealed class ReplaySession : IDisposable
         _random = new HandOverRandom(scenario.Grid == null ? random : new SeededRandom(0));
         Host = new HeadlessHost(new EngineServices { Random = _random });
         _stage = DuelBoardStage.Build(Host.Engine, PlainBoardArt.Create()).Centred();
+        // The gauge's shot choice is no board draw: it must not use up the scenario's draws.
+        _stage.Duel.ShotChoice = new SeededRandom(0);
         _stage.Duel.ScoreSaved += score => _score += score;
         _stage.Duel.ComboSaid += combo => _combos.Add(combo);
         _stage.Tanks.MeFired += kind => _fires += kind == 2 ? 1 : 0;

@@ -26,4 +26,18 @@ public class FinishedMatchTests
         Assert.Equal(60, result.Score);
         Assert.Equal(3, result.DrawsUsed);
     }
+
+    [Fact]
+    public void The_gauge_firing_on_its_fifth_cell_uses_none_of_the_scenario_draws()
+    {
+        var scenario = ScenarioReader.Read("""
+            { "grid": [[1, 2, 4, 3, 6], [2, 4, 1, 3, 1], [6, 5, 3, 5, 2], [1, 2, 4, 6, 4], [4, 6, 2, 1, 6]], "draws": [] }
+            """);
+        var random = new ScriptedRandom(scenario.Draws);
+        using var session = new ReplaySession(scenario, random);
+        for (var i = 0; i < 5; i++)
+            session.Stage.Duel.CheckGageFire();
+        Assert.Equal(0, random.Used);
+        Assert.Equal(5, session.Result(random.Used).GaugeSteps);
+    }
 }

@@ -16,6 +16,10 @@ public sealed partial class OnlineGameManagment
 
     private bool _myTankBroken;
 
+    /// <summary>Where the fifth gauge cell's choice of shot is drawn from: the engine's source unless a tool gives its
+    /// own (the board replay keeps its scripted draws for the board's own draws).</summary>
+    public IRandomSource? ShotChoice;
+
     /// <summary>Advances the fire gauge by one cell; the fifth fires the player's tank, a volley or a heavy shell at
     /// random, and empties the gauge.</summary>
     public void CheckGageFire()
@@ -26,7 +30,7 @@ public sealed partial class OnlineGameManagment
         if (NumberofGage >= GageCells)
         {
             Sounds?.PlayShotWithVolumn("TankBoomb", 0.3f);
-            MeHasShooting(Random.Range(0, 2));
+            MeHasShooting((ShotChoice ?? Random).Range(0, 2));
             NumberofGage = 0;
         }
         GageStepped?.Invoke();
