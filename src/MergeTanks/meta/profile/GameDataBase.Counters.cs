@@ -18,6 +18,15 @@ public sealed partial class GameDataBase
         _prefs.SetInt(CoinKey, coin);
     }
 
+    /// <summary>Stores the balance a fresh profile shows (<see cref="GetCoin"/>'s default) when none is stored yet, so
+    /// that the adding setter starts from what the player sees: otherwise the first stake of a profile set up online
+    /// would take the shown 1500 down to nothing.</summary>
+    public void KeepShownBalance()
+    {
+        if (!_prefs.HasKey(CoinKey))
+            _prefs.SetInt(CoinKey, GetCoin());
+    }
+
     public int GetCup() => _prefs.GetInt(CupKey, 0);
 
     /// <summary>Adds <paramref name="delta"/> to the in-memory <see cref="cup"/> (not the stored value), floors it at

@@ -46,6 +46,7 @@ public sealed partial class SplashScreenScriptManager
         db.setEditedName(ReplyFields.Bool(info, "IsEditName"));
         db.SetUserName(PacketReader.Text(info, "UserName"));
         LogEvent("SplashResGetInfo");
+        db.KeepShownBalance();
         db.setFirstEnter(false);
         resGetinfo = true;
         Log.Info("end get info ");

@@ -48,6 +48,21 @@ public class StartupOnlineTests
         Assert.False(data.GetUserOfflineEnter());
     }
 
+    [Fact]
+    public void A_fresh_install_set_up_online_keeps_the_balance_it_shows_for_its_first_stake()
+    {
+        var game = new SplashFixture(_ => { });
+        game.RunUntilSent("CheckConnection");
+        game.Reply("RestCheckConnection");
+        game.Reply("ResponseGetInfoFromDatabase", Account);
+        game.AnswerClocks("""{"IsEnd":true}""", """{"IsEnd":true}""", Video);
+        game.RunUntilSceneLeft();
+
+        Assert.Equal(1500, game.Data.GetCoin());
+        game.Data.SetCoin(-500);
+        Assert.Equal(1000, game.Data.GetCoin());
+    }
+
     [Theory]
     [InlineData("Ok", "Synced with db !!")]
     [InlineData("No", "User is not exist in tb but issync is false")]
