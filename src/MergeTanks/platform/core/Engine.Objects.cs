@@ -323,6 +323,8 @@ public sealed partial class Engine
                 _updatables[kept++] = _updatables[i];
         _updatables.RemoveRange(kept, _updatables.Count - kept);
         _objects.RemoveAll(static o => o.IsDestroyed);
+        Renderer.Purge();
+        Ui.Purge();
     }
 
     /// <summary>Removes an object tree at once: disable callbacks, then removal callbacks, then it is no longer live.</summary>

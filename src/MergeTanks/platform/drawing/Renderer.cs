@@ -55,11 +55,17 @@ public sealed class Renderer
             _cameras.Add(camera);
     }
 
+    /// <summary>Lets go of removed drawables and cameras; the engine calls it after removals, whether or not frames
+    /// are drawn.</summary>
+    internal void Purge()
+    {
+        _drawables.RemoveDestroyed();
+        _cameras.RemoveDestroyed();
+    }
+
     public void Build(DrawList list)
     {
         list.Clear();
-        _drawables.RemoveDestroyed();
-        _cameras.RemoveDestroyed();
         var camera = MainCamera;
         list.Background = camera?.BackgroundColor ?? Color.Black;
         if (camera != null)

@@ -25,11 +25,13 @@ public sealed partial class UiSystem
         _canvases.Add(canvas);
     }
 
+    /// <summary>Lets go of removed canvases; the engine calls it after removals.</summary>
+    internal void Purge() => _canvases.RemoveDestroyed();
+
     /// <summary>Fills <paramref name="into"/> with the active UI elements and drawables of every active canvas, in
     /// the order they are drawn.</summary>
     internal void CollectDrawOrder(List<Component> into)
     {
-        _canvases.RemoveDestroyed();
         SortCanvases();
         foreach (var canvas in _canvases)
             if (canvas.IsActiveAndEnabled)
