@@ -64,4 +64,15 @@ public class SwitchTests
         Assert.Equal("Up", drawer.CurrentState);
         Assert.Equal(0f, drawer.Transform.LocalScale.Y);
     }
+
+    [Theory]
+    [InlineData(false, 1500)]
+    [InlineData(true, 1480)]
+    public void The_A_key_takes_coins_only_with_the_development_keys_on(bool developmentKeys, int coins)
+    {
+        using var game = new InGameFixture(developmentKeys: developmentKeys);
+        game.Host.Input.SetKey(MergeTanks.Platform.Key.A, true);
+        game.Host.RunFrames(2);
+        Assert.Equal(coins, game.Data.GetCoin());
+    }
 }

@@ -16,10 +16,14 @@ internal sealed class InGameFixture : IDisposable
 
     /// <param name="coins">The balance the start-up's first entry would have stored.</param>
     /// <param name="autoplay">The autoplayer plays every load of the scene.</param>
+    /// <param name="developmentKeys">The controllers' development keys answer.</param>
     public InGameFixture(int seed = 1, bool connected = true, int coins = 1500, Action<GameDataBase>? profile = null,
-        bool autoplay = false)
+        bool autoplay = false, bool developmentKeys = false)
     {
-        Host = new HeadlessHost(new EngineServices { Random = new SeededRandom(seed), Log = Log, Prefs = Prefs });
+        Host = new HeadlessHost(new EngineServices
+        {
+            Random = new SeededRandom(seed), Log = Log, Prefs = Prefs, DevelopmentKeys = developmentKeys,
+        });
         var engine = Host.Engine;
         engine.Scenes.Register(InGameScene.Name, InGameScene.Build);
         engine.Scenes.Register(Empty, _ => { });
