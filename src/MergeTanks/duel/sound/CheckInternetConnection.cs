@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Net.NetworkInformation;
+using MergeTanks.Net;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Duel;
 
 /// <summary>
 /// Tells the scene whether the device has a network at all, before it talks to the game server: any network counts,
-/// even one that cannot reach the server. <see cref="checkInternetConnection"/> is a web probe of
-/// <see cref="ProbeAddress"/> for whoever needs a real answer. Space logs the check (a development aid).
+/// even one that cannot reach the server, and an open connection to the game server counts too (a machine with only
+/// loopback playing against the server it runs itself). <see cref="checkInternetConnection"/> is a web probe of
+/// <see cref="ProbeAddress"/> for whoever needs a real answer. With the development keys on, Space logs the check.
 /// </summary>
 public sealed class CheckInternetConnection : Component
 {
@@ -16,8 +18,11 @@ public sealed class CheckInternetConnection : Component
 
     private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
-    /// <summary>Whether the platform reports a network; the machine's interfaces unless a host or test sets another.</summary>
-    public Func<bool> NetworkReachable = NetworkInterface.GetIsNetworkAvailable;
+    /// <summary>Whether the platform reports a network; the machine's interfaces or the game's open server connection,
+    /// unless a host or test sets another.</summary>
+    public Func<bool> NetworkReachable;
+
+    public CheckInternetConnection() => NetworkReachable = () => NetworkInterface.GetIsNetworkAvailable() || ServerConnected();
 
     /// <summary>The web address the probe requests.</summary>
     public string ProbeAddress = "";
@@ -39,9 +44,11 @@ public sealed class CheckInternetConnection : Component
 
     protected internal override void Update()
     {
-        if (Input.GetKeyDown(Key.Space))
+        if (Engine.DevelopmentKeys && Input.GetKeyDown(Key.Space))
             Log.Info($"Internet check: {CheckInternet()}");
     }
+
+    private bool ServerConnected() => Engine.FindComponent<SocketIOClientConnection>() is { IsConnected: true };
 
     private IEnumerator Probe(Action<bool> callback)
     {
