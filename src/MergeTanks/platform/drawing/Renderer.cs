@@ -57,6 +57,8 @@ public sealed class Renderer
 
     /// <summary>Lets go of removed drawables and cameras; the engine calls it after removals, whether or not frames
     /// are drawn.</summary>
+    internal int Tracked => _drawables.Count + _cameras.Count;
+
     internal void Purge()
     {
         _drawables.RemoveDestroyed();

@@ -28,6 +28,8 @@ public sealed partial class UiSystem
     /// <summary>Lets go of removed canvases; the engine calls it after removals.</summary>
     internal void Purge() => _canvases.RemoveDestroyed();
 
+    internal int TrackedCanvases => _canvases.Count;
+
     /// <summary>Fills <paramref name="into"/> with the active UI elements and drawables of every active canvas, in
     /// the order they are drawn.</summary>
     internal void CollectDrawOrder(List<Component> into)

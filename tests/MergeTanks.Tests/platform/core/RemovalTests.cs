@@ -16,13 +16,12 @@ public class RemovalTests
             e.Create("label", canvas).AddComponent<UiText>();
             e.Create("art").AddComponent<CustomDrawer>();
         });
-        var before = GC.GetTotalMemory(forceFullCollection: true);
-        for (var i = 0; i < 2000; i++)
+        for (var i = 0; i < 50; i++)
         {
             host.Engine.Scenes.Load("Busy");
             host.RunFrames(1);
         }
-        var grown = GC.GetTotalMemory(forceFullCollection: true) - before;
-        Assert.True(grown < 200_000, $"{grown} bytes are still held after 2000 loads of a scene");
+        Assert.Equal(2, host.Engine.Renderer.Tracked);
+        Assert.Equal(1, host.Engine.Ui.TrackedCanvases);
     }
 }
