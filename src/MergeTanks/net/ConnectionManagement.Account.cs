@@ -32,7 +32,27 @@ public sealed partial class ConnectionManagement
         Emit("EditNameOfUser", new JsonObject { ["NewName"] = Username, ["OldName"] = oldname });
 
     /// <summary>Asks for the ten players with the most cups and the player's own rank.</summary>
-    public void GetLeaderBoard() => Emit("GetLeaderBoardInfo", new JsonObject { ["UserName"] = Profile.GetUserName() });
+    public void GetLeaderBoard() => EmitWithName("GetLeaderBoardInfo");
+
+    /// <summary>Asks how long until the daily gift is due.</summary>
+    public void CheckGiftTime() => EmitWithName("GiftTimerHasCheck");
+
+    /// <summary>Asks how long until the lucky wheel may be spun.</summary>
+    public void CheckSpinerTime() => EmitWithName("SpinerTimerHasCheck");
+
+    /// <summary>Asks how many rewarded videos are left today and when the allowance renews.</summary>
+    public void CheckVideoAdTime() => EmitWithName("VideoAdTimerhasCheck");
+
+    /// <summary>Claims the daily gift; the server pays only when it is due.</summary>
+    public void ClickToGetGift() => EmitWithName("ClickToGettingGiftDailyTimer");
+
+    /// <summary>Claims the wheel's prize; the server allows it only when the wheel is due.</summary>
+    public void ClickToGetSpiner() => EmitWithName("ClickToGettingSpinerDailyTimer");
+
+    /// <summary>Counts a coin-paying rewarded video against today's allowance.</summary>
+    public void ClickToGetVieoTime() => EmitWithName("ClickToGettingVideoAdDailyTimer");
+
+    private void EmitWithName(string eventName) => Emit(eventName, new JsonObject { ["UserName"] = Profile.GetUserName() });
 
     private void ResponseSetInfoToDb(JsonNode? payload)
     {

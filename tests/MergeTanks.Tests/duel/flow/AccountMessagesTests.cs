@@ -23,6 +23,32 @@ public class AccountMessagesTests
     }
 
     [Theory]
+    [InlineData("GetLeaderBoardInfo")]
+    [InlineData("GiftTimerHasCheck")]
+    [InlineData("SpinerTimerHasCheck")]
+    [InlineData("VideoAdTimerhasCheck")]
+    [InlineData("ClickToGettingGiftDailyTimer")]
+    [InlineData("ClickToGettingSpinerDailyTimer")]
+    [InlineData("ClickToGettingVideoAdDailyTimer")]
+    public void The_clock_claim_and_leaderboard_requests_name_the_player(string eventName)
+    {
+        using var game = new InGameFixture(profile: p => p.SetUserName("Ann"));
+        Action send = eventName switch
+        {
+            "GetLeaderBoardInfo" => game.Hub.GetLeaderBoard,
+            "GiftTimerHasCheck" => game.Hub.CheckGiftTime,
+            "SpinerTimerHasCheck" => game.Hub.CheckSpinerTime,
+            "VideoAdTimerhasCheck" => game.Hub.CheckVideoAdTime,
+            "ClickToGettingGiftDailyTimer" => game.Hub.ClickToGetGift,
+            "ClickToGettingSpinerDailyTimer" => game.Hub.ClickToGetSpiner,
+            _ => game.Hub.ClickToGetVieoTime,
+        };
+        game.Socket!.Sent.Clear();
+        send();
+        Assert.Equal([(eventName, """{"UserName":"Ann"}""")], game.Socket.Sent);
+    }
+
+    [Theory]
     [InlineData(0, 86400)]
     [InlineData(2, 5000)]
     public void The_last_video_of_the_day_puts_the_allowance_a_full_day_away(int left, int time)
