@@ -48,6 +48,27 @@ public class AccountExchangeTests
         Assert.Equal("Coin: 800", alice.Log.Lines.Last(l => l.StartsWith("Coin: ", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public async Task A_daily_gift_and_a_wheel_spin_are_granted_once_then_refused_until_they_are_due_again()
+    {
+        await using var server = await LocalServer.StartAsync();
+        using var bea = Returning(server, "bea-device-000003", coins: 500, cups: 10);
+        Clients.RunUntil(() => bea.Scene == "InGame", 10, "the menu", Clients.RealTime, bea);
+        var asked = bea.Log.Lines.Count;
+        int Count(string pattern) => bea.Log.Lines.Skip(asked).Count(l => Regex.IsMatch(l, pattern));
+
+        bea.In(() => ConnectionManagement.instance!.ClickToGetGift());
+        bea.In(() => ConnectionManagement.instance!.ClickToGetGift());
+        bea.In(() => ConnectionManagement.instance!.ClickToGetSpiner());
+        bea.In(() => ConnectionManagement.instance!.ClickToGetSpiner());
+        Clients.RunUntil(() => Count("^NotDue$") == 1, 10, "the second spin's refusal", 2, bea);
+
+        // The gift's reply logs its result and reward; a granted claim is handed on to the daily rewards.
+        Assert.Equal((1, 1), (Count(@"^Ok \d+$"), Count(@"^NotDue \d+$")));
+        Assert.Equal(1, Count("ignored the gift reward reply"));
+        Assert.Equal(1, Count("ignored the wheel reward reply"));
+    }
+
     /// <summary>The hub's log line of one leaderboard row: name, cups, avatar, rank.</summary>
     private static readonly Regex LeaderboardRow = new(@"^\S* -?\d+ \d+ \d+$");
 
