@@ -2,7 +2,8 @@
 # Runs every test of the solution: ./run-tests.sh [dotnet test arguments, e.g. --filter Name]
 #
 # The window tests open a real window. Without a display (DISPLAY unset) this starts a virtual one, Xvfb with Mesa's
-# software OpenGL, installing it first (Debian/Ubuntu, as root) when it is missing. Exits with dotnet test's code.
+# software OpenGL, installing it first (Debian/Ubuntu, as root) when it is missing; Node.js and npm likewise for the
+# server's protocol tests. Exits with dotnet test's code.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -65,9 +66,24 @@ provide_display() {
   echo "run-tests: virtual display $DISPLAY (Xvfb, Mesa software OpenGL)" >&2
 }
 
+# The server's protocol tests drive the official Socket.IO client under Node.js (npm installs it from the lock file).
+provide_node() {
+  command -v node >/dev/null && command -v npm >/dev/null && return
+  if [[ $(id -u) -eq 0 ]] && command -v apt-get >/dev/null; then
+    echo "run-tests: installing nodejs and npm for the server's protocol tests" >&2
+    export DEBIAN_FRONTEND=noninteractive
+    apt-get update -qq </dev/null
+    apt-get install -y -qq --no-install-recommends nodejs npm </dev/null >/dev/null
+  else
+    echo "run-tests: the server's protocol tests need Node.js 18 or later and npm: install them (e.g. sudo apt-get install nodejs npm)." >&2
+    exit 3
+  fi
+}
+
 if [[ -z "${DISPLAY:-}" && "$(uname -s)" == Linux ]]; then
   provide_display
 fi
+provide_node
 
 status=0
 dotnet test MergeTanks.slnx "$@" || status=$?
