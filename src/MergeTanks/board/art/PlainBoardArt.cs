@@ -15,18 +15,12 @@ public static class PlainBoardArt
     private const int BlockOrder = 10;
     private const float EffectSeconds = 0.4f;
 
-    private static readonly Color[] NumberColors =
-    [
-        Color.Hex("#3b82f6"), Color.Hex("#22d3ee"), Color.Hex("#22c55e"), Color.Hex("#eab308"),
-        Color.Hex("#ef4444"), Color.Hex("#ec4899"), Color.Hex("#a855f7"),
-    ];
-
     public static BoardArt Create()
     {
-        var shapes = new Shape[NumberColors.Length];
+        var shapes = new Shape[BoardPalette.Count];
         for (var k = 0; k < shapes.Length; k++)
         {
-            var sprite = NumberSprite(k + 1, NumberColors[k]);
+            var sprite = NumberSprite(k + 1, BoardPalette.Of(k + 1));
             shapes[k] = new Shape { idShape = k + 1, sp = sprite, shapeTemplate = BlockTemplate($"Block{k + 1}", sprite) };
         }
         return new BoardArt
@@ -39,19 +33,19 @@ public static class PlainBoardArt
             effects = new EffectsData
             {
                 EffectSumNumbers = Flash("EffectSumNumbers", Color.White),
-                EffectBaseBlue = Flash("EffectBaseBlue", NumberColors[0]),
-                EffectBaseRed = Flash("EffectBaseRed", NumberColors[4]),
-                EffectBaseLightBlue = Flash("EffectBaseLightBlue", NumberColors[1]),
-                EffectBaseYellow = Flash("EffectBaseYellow", NumberColors[3]),
-                EffectBaseGreen = Flash("EffectBaseGreen", NumberColors[2]),
-                EffectBasePurple = Flash("EffectBasePurple", NumberColors[6]),
+                EffectBaseBlue = Flash("EffectBaseBlue", BoardPalette.Of(1)),
+                EffectBaseRed = Flash("EffectBaseRed", BoardPalette.Of(5)),
+                EffectBaseLightBlue = Flash("EffectBaseLightBlue", BoardPalette.Of(2)),
+                EffectBaseYellow = Flash("EffectBaseYellow", BoardPalette.Of(4)),
+                EffectBaseGreen = Flash("EffectBaseGreen", BoardPalette.Of(3)),
+                EffectBasePurple = Flash("EffectBasePurple", BoardPalette.Of(7)),
             },
-            EffectBlue = Flash("EffectBlue", NumberColors[0]),
-            EffectLightBlue = Flash("EffectLightBlue", NumberColors[1]),
-            EffectGreen = Flash("EffectGreen", NumberColors[2]),
-            EffectYellow = Flash("EffectYellow", NumberColors[3]),
-            EffectRed = Flash("EffectRed", NumberColors[4]),
-            EffectPink = Flash("EffectPink", NumberColors[5]),
+            EffectBlue = Flash("EffectBlue", BoardPalette.Of(1)),
+            EffectLightBlue = Flash("EffectLightBlue", BoardPalette.Of(2)),
+            EffectGreen = Flash("EffectGreen", BoardPalette.Of(3)),
+            EffectYellow = Flash("EffectYellow", BoardPalette.Of(4)),
+            EffectRed = Flash("EffectRed", BoardPalette.Of(5)),
+            EffectPink = Flash("EffectPink", BoardPalette.Of(6)),
         };
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MergeTanks.Board;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Scenes;
@@ -6,12 +7,6 @@ namespace MergeTanks.Scenes;
 /// <summary>The splash screen's painted scenery: stars, hills, a tank on the ridge and a fan of number tiles.</summary>
 internal static class SplashScenery
 {
-    private static readonly Color[] TileColors =
-    [
-        Color.Hex("#3b82f6"), Color.Hex("#22d3ee"), Color.Hex("#22c55e"), Color.Hex("#eab308"),
-        Color.Hex("#ef4444"), Color.Hex("#ec4899"), Color.Hex("#a855f7"),
-    ];
-
     private static readonly string[] Digits = ["1", "2", "3", "4", "5", "6", "7"];
 
     public static void Draw(Painter p)
@@ -59,12 +54,12 @@ internal static class SplashScenery
     private static void DrawTiles(Painter p, Vector2 centre)
     {
         const float size = 118f;
-        for (var i = 0; i < TileColors.Length; i++)
+        for (var i = 0; i < BoardPalette.Count; i++)
         {
             var offset = i - 3;
             var position = centre + new Vector2(offset * 132f, -MathF.Abs(offset) * 18f);
             p.Push(position, -offset * 6f);
-            var color = TileColors[i];
+            var color = BoardPalette.Of(i + 1);
             var box = Rect.FromCenter(Vector2.Zero, new Vector2(size));
             p.FillRoundedRect(new Rect(box.X, box.Y - 10, box.Width, box.Height), 24, color.Shade(-0.45f));
             p.FillRoundedRect(box, 24, Paint.Vertical(color.Shade(0.25f), color.Shade(-0.1f)));
