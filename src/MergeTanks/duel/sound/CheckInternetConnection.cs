@@ -48,7 +48,7 @@ public sealed class CheckInternetConnection : Component
             Log.Info($"Internet check: {CheckInternet()}");
     }
 
-    private bool ServerConnected() => Engine.FindComponent<SocketIOClientConnection>() is { IsConnected: true };
+    private static bool ServerConnected() => ConnectionManagement.instance?.socket is SocketIOClientConnection { IsConnected: true };
 
     private IEnumerator Probe(Action<bool> callback)
     {

@@ -80,14 +80,6 @@ public sealed partial class Engine
         return null;
     }
 
-    public GameObject? FindWithTag(string tag)
-    {
-        foreach (var go in _objects)
-            if (go.Tag == tag && go.ActiveInHierarchy)
-                return go;
-        return null;
-    }
-
     public T? FindComponent<T>() where T : class
     {
         foreach (var go in _objects)

@@ -12,8 +12,6 @@ public sealed class MainThreadQueue
 
     public void Post(Action action) => _queue.Enqueue(action);
 
-    public int Pending => _queue.Count;
-
     internal void Drain(Engine engine)
     {
         var count = _queue.Count;

@@ -75,12 +75,6 @@ public sealed class Transform
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
-    public Vector2 InverseTransformPoint(Vector2 world)
-    {
-        Matrix3x2.Invert(LocalToWorld, out var inverse);
-        return Vector2.Transform(world, inverse);
-    }
-
     public Transform? Find(string name)
     {
         foreach (var child in _children)

@@ -54,8 +54,6 @@ public sealed class SceneManager
         _kept.Add(root.GameObject);
     }
 
-    public bool IsKept(GameObject go) => _kept.Contains(go);
-
     internal void ProcessPending()
     {
         _kept.RemoveWhere(static g => g.IsDestroyed);

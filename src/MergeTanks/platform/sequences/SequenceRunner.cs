@@ -23,18 +23,6 @@ public sealed class SequenceRunner
 
     internal SequenceRunner(Engine engine) => _engine = engine;
 
-    public int RunningCount
-    {
-        get
-        {
-            var n = 0;
-            foreach (var s in _running)
-                if (s.IsRunning)
-                    n++;
-            return n;
-        }
-    }
-
     public Sequence Start(Component owner, IEnumerator routine)
     {
         var sequence = new Sequence(owner, routine);
