@@ -1,3 +1,5 @@
+using MergeTanks.Platform;
+
 namespace MergeTanks.Duel;
 
 /// <summary>
@@ -13,12 +15,16 @@ public sealed class CharacterPack
     /// catalogue stay in it.</summary>
     public static CharacterPack Load() => Build(TanksFile.Load());
 
-    public static CharacterPack Build(TanksFile file)
+    public static CharacterPack Build(TanksFile file) => Build(file, (stats, design) => TankTemplate.Create(stats, design, file));
+
+    /// <summary>A catalogue of the file's tank types whose templates <paramref name="template"/> makes (the campaign
+    /// builds its own tanks of the same types).</summary>
+    public static CharacterPack Build(TanksFile file, Func<InfoCharacters, TankDesign, Template> template)
     {
         var pack = new CharacterPack();
         foreach (var design in file.Characters)
         {
-            var info = new InfoCharacters(design, stats => TankTemplate.Create(stats, design, file),
+            var info = new InfoCharacters(design, stats => template(stats, design),
                 ShellTemplates.Create(design), TankPortrait.Create(design.Look));
             pack.Characters.Add(new CharactersData(design.NameTank, info.PrefabeTank, info));
         }
