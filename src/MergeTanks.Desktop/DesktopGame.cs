@@ -95,6 +95,7 @@ internal static class DesktopGame
         try
         {
             log.Info($"Random seed {seed} (run again with --seed {seed} for the same game).");
+            device.Describe(log);
             fonts.Load(settings.FontPath, HostSystem.Current, HostSystem.Home, log);
             audio.Open();
             using var server = OnlinePlay.Connect(engine, settings, seat, log, device.Analytics.Uploader.SendTo);

@@ -27,10 +27,12 @@ internal sealed class DesktopDevice : IDisposable
             Vibrator = _rumble,
             UnannouncedCrashReport = unannouncedCrash,
         };
-        log.Info(settings.Analytics
-            ? $"Analytics are recorded in {Analytics.FilePath ?? "no file (it cannot be written)"} and sent to the game server."
-            : "Analytics are off.");
     }
+
+    /// <summary>Says where analytics go, once the game is under way.</summary>
+    public void Describe(ILog log) => log.Info(Analytics.Enabled
+        ? $"Analytics are recorded in {Analytics.FilePath ?? "no file (it cannot be written)"} and sent to the game server."
+        : "Analytics are off.");
 
     public DeviceServices Services { get; }
     public JsonLinesAnalytics Analytics { get; }

@@ -27,6 +27,17 @@ public sealed record DeviceServices
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
     public IVibrator Vibrator { get; init; } = new NoVibrator();
 
-    /// <summary>Where the report of the game's last crash was written, when it has not been told yet.</summary>
+    private bool _crashTold;
+
+    /// <summary>Where the report of the game's last crash was written, when the player has not been told yet.</summary>
     public string? UnannouncedCrashReport { get; init; }
+
+    /// <summary>The unannounced crash report, once per run: later calls return null.</summary>
+    public string? TakeCrashReport()
+    {
+        if (_crashTold)
+            return null;
+        _crashTold = true;
+        return UnannouncedCrashReport;
+    }
 }
