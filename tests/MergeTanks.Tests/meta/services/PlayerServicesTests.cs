@@ -93,14 +93,6 @@ public class PlayerServicesTests
 
     private static GameSettings Settings() => new() { DataFolder = "", StorePageLink = Store };
 
-    internal sealed class RecordingAnalytics : IAnalytics
-    {
-        public List<string> Events { get; } = new();
-        public bool Enabled => true;
-        public void LogEvent(string name) => Events.Add(name);
-        public void SetUserProperty(string name, string value) => Events.Add(name + "=" + value);
-    }
-
     private sealed class ThrowingAnalytics : IAnalytics
     {
         public bool Enabled => throw new IOException("disk full");
