@@ -14,8 +14,7 @@ public class OfflineTests
     public void While_the_server_is_away_the_menu_and_the_search_say_so_and_the_bot_still_comes(bool online)
     {
         using var game = new InGameFixture();
-        var server = online;
-        game.Manager.CheckNet!.GameServerOnline = () => server;
+        game.ServerOnline = online;
         var menu = game.Menu;
         game.Host.RunFrames(1);
         var badge = menu.PanelMenu!.Find("OfflineWatch/OfflineBadge")!;
@@ -28,7 +27,7 @@ public class OfflineTests
         Assert.Equal(!online, status == SearchAnimationView.OfflineSearch);
         game.Host.RunUntil(() => game.Manager.PlayingWithBot, 30, "the bot");
 
-        server = true;
+        game.ServerOnline = true;
         game.Host.RunFrames(1);
         Assert.False(badge.ActiveSelf);
         Assert.Equal(OnlineMenuPanelManagment.PlayHint, menu.txtPlayHint.Text);
@@ -37,8 +36,7 @@ public class OfflineTests
     [Fact]
     public void A_tap_on_the_offline_badge_opens_the_offline_notice_with_its_retry()
     {
-        using var game = new InGameFixture();
-        game.Manager.CheckNet!.GameServerOnline = () => false;
+        using var game = new InGameFixture(connected: false);
         game.Host.RunFrames(1);
 
         game.Menu.PanelMenu!.Find("OfflineWatch/OfflineBadge")!.GetComponent<UiButton>()!.Click();
