@@ -140,8 +140,8 @@ public sealed class PowerManager : Component
         ShowBalance();
     }
 
-    /// <summary>Whether the ad manager that would show the energy video is there.</summary>
-    public bool CanShowVideo => (IsOnline ? adOnline : adStory) != null;
+    /// <summary>Whether the ad manager that shows the energy video has one ready.</summary>
+    public bool CanShowVideo => (IsOnline ? adOnline : adStory)?.PowerVideoReady == true;
 
     /// <summary>Asks the chosen ad manager for a rewarded video whose reward fills the meter.</summary>
     public void ShowVideoAdToFullPower()

@@ -96,9 +96,16 @@ public sealed partial class LevelRoadManagment : Component
             View.ScrollTo(View.CentreOf(Geometry.Level(current).Y), animate: false);
         ShowTank(current);
         ShowStars();
-        var video = powerManager?.CanShowVideo ?? false;
-        if (BtnVideo != null)
-            BtnVideo.Interactable = video;
+    }
+
+    /// <summary>The energy video can be had while one is ready and the meter is not full.</summary>
+    protected internal override void Update()
+    {
+        if (BtnVideo == null || powerManager == null)
+            return;
+        var offered = powerManager.CanShowVideo && powerManager.value < powerManager.capacity;
+        if (BtnVideo.Interactable != offered)
+            BtnVideo.Interactable = offered;
     }
 
     /// <summary>The bottom bar's button names the level it opens.</summary>

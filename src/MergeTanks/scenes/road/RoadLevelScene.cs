@@ -7,7 +7,8 @@ namespace MergeTanks.Scenes;
 
 /// <summary>
 /// The "RoadLevel" scene: the campaign's level road. It makes the camera, the road's controller with its energy meter
-/// and the menu's music, and lays out the scrolling road, the bars over it and the road's panels under one canvas.
+/// (whose video comes from the campaign's ad manager) and the menu's music, and lays out the scrolling road, the bars
+/// over it and the road's panels under one canvas.
 /// </summary>
 public static class RoadLevelScene
 {
@@ -24,7 +25,8 @@ public static class RoadLevelScene
             canvas.AddComponent<PanelKeyRouter>();
             var controller = engine.Create("LevelRoadManagment", canvas);
             var road = controller.AddComponent<LevelRoadManagment>();
-            road.powerManager = engine.Create("PowerManager", canvas).AddComponent(new PowerManager { IsOnline = false });
+            var meter = road.powerManager = engine.Create("PowerManager", canvas).AddComponent(new PowerManager { IsOnline = false });
+            meter.adStory = engine.Create("GoogleAdManagerStoryLine", canvas).AddComponent(new GoogleAdManagerStoryLine { powerManager = meter });
             road.MenuMusic = controller.AddComponent(new AudioSource { Loop = true, Clip = SoundOnlineGameClips.Shared.BgMenu });
 
             var view = RoadMapLayout.Build(canvas, road, geometry);
