@@ -91,13 +91,24 @@ public sealed partial class GameManagementStoryLine
         Scenes.Load(LevelScenes.Road(Engine));
     }
 
+    /// <summary>The board's closing animation: it falls off the screen.</summary>
+    private void StartBoardFinish()
+    {
+        if (Scgamecontroller is { IsLive: true } board)
+            board.StartSequence(board.FinishGame());
+    }
+
     private IEnumerator ResultSequence(bool hasWin)
     {
         GameHasFinished = true;
         Result = hasWin;
-        Board?.StopPlay();
+        if (Scgamecontroller != null)
+            Scgamecontroller.Enabled = false;
+        if (lineMobileTouchManagement != null)
+            lineMobileTouchManagement.Enabled = false;
         ScZombieManagement?.LevelFinished();
         panelManagement?.CloseContinueOffer();
+        StoryLevel.Hud?.SetAbilities();
         ResultStarted?.Invoke(hasWin);
         var level = levelsData!;
         if (hasWin)
@@ -111,12 +122,12 @@ public sealed partial class GameManagementStoryLine
             StoryLevel.Play(static s => s.Wining, 1f);
             yield return WinFirst;
             StoryLevel.Play(static s => s.Winner, 0.3f);
-            Board?.StartFinishAnimation();
+            StartBoardFinish();
             yield return WinSecond;
             scManagementStoryLineCharacter?.FinishGameWin();
             panelManagement?.ShowWinPanel(StarsNumberhasGot);
             LogEvent(LevelEvent("Rate") + StarsNumberhasGot.ToString(CultureInfo.InvariantCulture));
-            AdManagerStoryLine.ShowFullad();
+            AdManagerStoryLine?.ShowFullad();
             yield break;
         }
         LogEvent(LevelEvent("Lose"));
@@ -125,7 +136,7 @@ public sealed partial class GameManagementStoryLine
         yield return LoseFirst;
         scManagementStoryLineCharacter?.FinishGameLose();
         yield return LoseSecond;
-        Board?.StartFinishAnimation();
+        StartBoardFinish();
         yield return LoseThird;
         StoryLevel.Play(static s => s.Loser, 0.3f);
         panelManagement?.ShowLosePanel();

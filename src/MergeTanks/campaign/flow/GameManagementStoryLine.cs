@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using MergeTanks.Board;
+using MergeTanks.Duel;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
@@ -12,7 +14,7 @@ namespace MergeTanks.Campaign;
 /// and runs the timed win and lose sequences that stop the level, pay and record the result and open the panels.
 /// A level whose record is missing or broken does not start: the panels say why and lead back.
 /// </summary>
-public sealed partial class GameManagementStoryLine : Component
+public sealed partial class GameManagementStoryLine : Component, IStoryLineBoardReports, ILevelVideoHost
 {
     public static GameManagementStoryLine? instance;
 
@@ -21,15 +23,22 @@ public sealed partial class GameManagementStoryLine : Component
     public GameDataBase DataBase = null!;
     public int NumberOfDie;
 
-    /// <summary>The campaign board: its controller, builder, touch input and hint finder, set by the scene.</summary>
-    public StoryLineBoard? Board;
-
+    public StoryLineGamePlayController? Scgamecontroller;
+    public StoryLineGenerateLevel? scStoryLineGenerateLevel;
     public ManagementStoryLineCharacter? scManagementStoryLineCharacter;
     public ZombieManagerStoryLine? ScZombieManagement;
+    public StoryLineMobileTouchManagement? lineMobileTouchManagement;
     public PanelManagementStoryLine? panelManagement;
-    public IStoryAds AdManagerStoryLine = new NoStoryAds();
+    public Hint? hint;
+    public GoogleAdManagerStoryLine? AdManagerStoryLine;
+
+    /// <summary>Where the middle of the board's cells lies in the world, whatever the level's side.</summary>
+    public Vector2 BoardAt;
+
+    /// <summary>The campaign tanks by tank id, one of which the board's drop asks to be placed.</summary>
+    public CharacterPack Characters = null!;
     public int scoreMe;
-    public bool GameHasFinished;
+    public bool GameHasFinished { get; set; }
     public int NumberofGage;
     public Template WallObj = null!;
     public Vector2 posWall;
@@ -60,6 +69,8 @@ public sealed partial class GameManagementStoryLine : Component
     {
         if (instance is not { IsLive: true })
             instance = this;
+        // A level left while paused (or during a video) must not start frozen.
+        Time.TimeScale = 1f;
         DataBase ??= new GameDataBase(Prefs);
         _storyLineDatabaseForLevel ??= new StoryLineDatabaseForLevel(Prefs);
         ChooseLevel();
@@ -100,8 +111,18 @@ public sealed partial class GameManagementStoryLine : Component
         Log.Info("Set user properties.");
     }
 
-    /// <summary>Starts the board of the chosen level.</summary>
-    public void SetLevel() => Board?.StartBoardGame();
+    /// <summary>Gives the board the chosen level's side, locked cells and gauge pace, and starts it.</summary>
+    public void SetLevel()
+    {
+        if (scStoryLineGenerateLevel == null || levelsData is not { } level)
+            return;
+        var builder = scStoryLineGenerateLevel;
+        builder.SetLevel(level.RowSize, level.ColumnSize, level.LockBlocks, level.RateOfFullingFires);
+        builder.BoardObject.Transform.LocalPosition = BoardAt - builder.Transform.Position - BoardTray.BoardCenter(builder);
+        if (hint != null)
+            hint.NumberLevel = level.NumberLevel;
+        builder.StartBoardGame();
+    }
 
     /// <summary>Shows the first-run tutorial while it is pending on this level, else hides it.</summary>
     public void GetFirstLogin()
@@ -154,9 +175,9 @@ public sealed partial class GameManagementStoryLine : Component
             Refusal = refusal;
     }
 
-    private void LogEvent(string name) => Log.Info("Analytics event " + name);
+    private void LogEvent(string name) => Engine.Device.Analytics.LogEvent(name);
 
-    private void SetUserProperty(string name, string value) => Log.Info($"Analytics user property {name} = {value}");
+    private void SetUserProperty(string name, string value) => Engine.Device.Analytics.SetUserProperty(name, value);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

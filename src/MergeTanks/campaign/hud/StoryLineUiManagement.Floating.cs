@@ -16,18 +16,16 @@ public sealed partial class StoryLineUiManagement
     /// <summary>Where the tank's damage appears, in world units (over its health bar).</summary>
     public Vector2 DamagePosition = new(-2.98f, 3.5f);
 
-    /// <summary>Finds a board cell's block: its world position and its number, or null when the cell is empty. The
-    /// scene sets it from the level's board.</summary>
-    public Func<Cordinate, (Vector2 Position, int Number)?>? BoardCells;
-
     /// <summary>Floats "+" and ten times the cell's number up from the block at <paramref name="c"/>.</summary>
     public void ShowTinyScore(Cordinate c)
     {
-        if (TinyScoretxtBlocks == null || BoardCells?.Invoke(c) is not { } cell)
+        var board = StoryLineGamePlayController.instance;
+        if (TinyScoretxtBlocks == null || board is not { IsLive: true } || board.uiBlocks[c] is not { } block)
             return;
         // Through the HUD's own rotation and scale only, not its position.
-        var at = Vector2.TransformNormal(cell.Position, Transform.LocalToWorld) + PointsOffset;
-        FloatingText.Spawn(Engine, TinyScoretxtBlocks, "+" + (10 * cell.Number).ToString(CultureInfo.InvariantCulture), at, at + PointsRise);
+        var at = Vector2.TransformNormal(block.Transform.Position, Transform.LocalToWorld) + PointsOffset;
+        var points = (10 * board.matBlocks[c]).ToString(CultureInfo.InvariantCulture);
+        FloatingText.Spawn(Engine, TinyScoretxtBlocks, "+" + points, at, at + PointsRise);
     }
 
     public void ShowTinyDamageMe(int damage)

@@ -82,6 +82,7 @@ public sealed partial class StoryLineUiManagement : Component
         _this = d;
         SetText(LevelNumber, "Level " + Number(d.NumberLevel));
         SetText(CountZombiesDie, "0/" + Number(d.ZombieTotal));
+        PlaceStars(d);
         ResetUi();
     }
 
@@ -102,14 +103,15 @@ public sealed partial class StoryLineUiManagement : Component
         CheckStarsAndProgress(0);
     }
 
-    /// <summary>The three counts, and each button usable while its count is not 0 (healing also only while the tank
-    /// stands: a destroyed tank is revived by the continue, not healed).</summary>
+    /// <summary>The three counts, and each button usable while its count is not 0 and the level plays (healing also
+    /// only while the tank stands: a destroyed tank is revived by the continue, not healed).</summary>
     public void SetAbilities()
     {
         var story = Story;
-        ShowAbility(AbilityHp, txtCountHp_a, story.GetAbilityHp(), !TankDestroyed);
-        ShowAbility(AbilityShield, txtCountShield_a, story.GetAbilityShield(), true);
-        ShowAbility(AbilityBoomb, txtCountBoomb_a, story.GetAbilityBoomb(), true);
+        var playing = StoryLevel.Manager is not { GameHasFinished: true };
+        ShowAbility(AbilityHp, txtCountHp_a, story.GetAbilityHp(), playing && !TankDestroyed);
+        ShowAbility(AbilityShield, txtCountShield_a, story.GetAbilityShield(), playing);
+        ShowAbility(AbilityBoomb, txtCountBoomb_a, story.GetAbilityBoomb(), playing);
     }
 
     /// <summary>An addition of <paramref name="scoreAdd"/> to a total of <paramref name="scoreTotal"/>: the bar grows,
@@ -165,6 +167,24 @@ public sealed partial class StoryLineUiManagement : Component
         SetFill(LoadingScore, _scoreBar);
         _killBar = Toward(_killBar, Math.Clamp(CountZombieHasKilled / (float)_this.ZombieTotal, 0f, 1f), KillBarRate * dt);
         SetFill(fillZombiesDie, _killBar);
+    }
+
+    /// <summary>Puts each star on the score bar where its threshold falls (the third at the bar's end).</summary>
+    private void PlaceStars(DataLevels d)
+    {
+        if (LoadingScore == null)
+            return;
+        var bar = LoadingScore.Transform.LocalPosition;
+        var width = LoadingScore.Size.X;
+        Place(StarOne, d.OneStarScore);
+        Place(StarTwo, d.TwoStarScore);
+        Place(StarThree, d.ThreeStarScore);
+
+        void Place(GameObject? star, int threshold)
+        {
+            if (star?.Parent is { } slot)
+                slot.Transform.LocalPosition = bar + new System.Numerics.Vector2(width * (threshold / (float)d.ThreeStarScore - 0.5f), 0);
+        }
     }
 
     private void CheckStar(GameObject? star, int score, int threshold, int number)

@@ -41,7 +41,7 @@ public sealed partial class PanelManagementStoryLine
         imgStrok?.GameObject.SetActive(true);
         if (imgStrok != null)
             imgStrok.FillAmount = 1f;
-        btnShowWithAd?.SetActive(Manager?.AdManagerStoryLine.VideoReady ?? false);
+        btnShowWithAd?.SetActive(Manager?.AdManagerStoryLine is { IsLoaded: true });
         if (btnPayContinue != null && Manager != null)
             btnPayContinue.Interactable = Manager.Power.GetPowerValue() >= power;
         TimerNextLevel();
@@ -73,8 +73,24 @@ public sealed partial class PanelManagementStoryLine
         OnlineMenuPanelManagment.Close(PanelContinue);
     }
 
+    /// <summary>The offer's "no thanks": the level is lost at once.</summary>
+    public void GiveUp()
+    {
+        PlayResume();
+        clickedToShowAd = false;
+        OnlineMenuPanelManagment.Close(PanelContinue);
+        Manager?.ShowResultLevel(false);
+    }
+
     /// <summary>The video button: a rewarded video whose reward continues the level.</summary>
-    public void ShowContinueVideo() => Manager?.AdManagerStoryLine.ClickToShowVideo();
+    public void ShowContinueVideo() => Manager?.AdManagerStoryLine?.ClickToShowVideo();
+
+    /// <summary>The continue video opened: the countdown is disarmed and the offer closes (the ad pauses the level).</summary>
+    public void ContinueVideoOpened()
+    {
+        PlayResume();
+        OnlineMenuPanelManagment.Close(PanelContinue);
+    }
 
     /// <summary>A video opened from the offer ended without its reward: the level runs again and is lost, as when
     /// the offer runs out, so it never stays paused.</summary>

@@ -15,6 +15,9 @@ public sealed partial class PanelManagementStoryLine
     private static readonly WaitForSeconds ThreeTenths = new(0.3f);
 
     public GameObject? btnReplay, btnvolumn, btnHome;
+
+    /// <summary>The HUD's pause button, which opens the panel.</summary>
+    public UiButton? btnPause;
     public Sprite? spMuteVolumn, spUnmuteVolumn;
 
     /// <summary>The sound button's face, showing one of the two sprites.</summary>

@@ -28,8 +28,13 @@ public sealed partial class PanelManagementStoryLine
     /// <summary>The coins the counter shows.</summary>
     public int CoinsShown { get; private set; }
 
+    /// <summary>The win panel's title.</summary>
+    public UiText? txtWinTitle;
+
     public void ShowWinPanel(int howstar)
     {
+        if (txtWinTitle != null && Manager?.levelsData is { } level)
+            txtWinTitle.Text = "LEVEL " + level.NumberLevel.ToString(CultureInfo.InvariantCulture) + " COMPLETE";
         btnNext?.SetActive(false);
         for (var i = 0; i < starsWin.Length; i++)
             starsWin[i].SetActive(i < howstar);

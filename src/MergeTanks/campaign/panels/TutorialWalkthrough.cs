@@ -90,22 +90,27 @@ public sealed class TutorialWalkthrough : UiElement
         p.Pop();
     }
 
+    /// <summary>The hand drags the top-left 2 down onto the 3: the middle row becomes three 2s, which flash.</summary>
     private static void Swap(Painter p, Vector2 c, float t)
     {
         int[,] grid = { { 2, 4, 1 }, { 3, 2, 2 }, { 1, 5, 4 } };
         const float cell = 120f;
         var slide = Math.Clamp((t - 0.3f) / 0.25f, 0f, 1f);
+        var flash = Math.Clamp((t - 0.6f) / 0.3f, 0f, 1f);
         for (var row = 0; row < 3; row++)
             for (var column = 0; column < 3; column++)
             {
                 var at = c + new Vector2((column - 1) * cell, (1 - row) * cell);
-                if (row == 0 && column == 1)
+                if (row == 0 && column == 0)
                     at += new Vector2(0, -cell * slide);
-                else if (row == 1 && column == 1)
+                else if (row == 1 && column == 0)
                     at += new Vector2(0, cell * slide);
-                DrawTile(p, at, cell - 10, grid[row, column]);
+                var lit = flash > 0 && row == 1 ? 1f + 0.15f * MathF.Sin(MathF.PI * flash) : 1f;
+                DrawTile(p, at, (cell - 10) * lit, grid[row, column]);
             }
-        var handFrom = c + new Vector2(20, cell - 30);
+        if (flash > 0 && flash < 1)
+            p.StrokeRoundedRect(Rect.FromCenter(c, new Vector2(cell * 3 + 10, cell + 10)), 24, 8, MenuPalette.Gold.WithAlpha(1f - flash));
+        var handFrom = c + new Vector2(-cell + 20, cell - 30);
         Hand(p, Vector2.Lerp(handFrom, handFrom - new Vector2(0, cell), slide), t is > 0.2f and < 0.6f);
     }
 

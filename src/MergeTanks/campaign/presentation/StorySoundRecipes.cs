@@ -36,10 +36,10 @@ public static class StorySoundRecipes
     /// <summary>The bomb: a heavy breech closing, then a low charge swelling up.</summary>
     public static AudioClip BombLoad()
     {
-        var chunk = Synth.Noise(0.12, seed: 321).LowPass(2000, 300).Envelope(Adsr.Hit(0.001f, 0.1f))
+        static SoundBuffer Chunk() => Synth.Noise(0.12, seed: 321).LowPass(2000, 300).Envelope(Adsr.Hit(0.001f, 0.1f))
             .Mix(Synth.Tone(Oscillator.Square(0.2f), Pitch.Of(900), 0.05).Envelope(Adsr.Hit(0.001f, 0.04f)), 0, 0.3f);
         var charge = Synth.Tone(Oscillator.Saw, Pitch.Sweep(55, 160, 0.55f), 0.6).LowPass(600, 1800).Envelope(new Adsr(0.3f, 0.1f, 0.6f, 0.15f));
-        return chunk.Mix(chunk, 0.16, 0.8f).Mix(charge, 0.2, 0.6f).SoftClip(1.6f).ToClip("BoombAb", 0.8f);
+        return Chunk().Mix(Chunk(), 0.16, 0.8f).Mix(charge, 0.2, 0.6f).SoftClip(1.6f).ToClip("BoombAb", 0.8f);
     }
 
     /// <summary>The wall called up: a rushing rise and a stony clack.</summary>
@@ -102,9 +102,9 @@ public static class StorySoundRecipes
     /// <summary>Balloons bursting: a sharp pop and a rubbery flap.</summary>
     public static AudioClip BalloonPop()
     {
-        var pop = Synth.Noise(0.06, seed: 371).HighPass(800).Envelope(Adsr.Hit(0.0005f, 0.05f));
+        static SoundBuffer Pop() => Synth.Noise(0.06, seed: 371).HighPass(800).Envelope(Adsr.Hit(0.0005f, 0.05f));
         var flap = Synth.Tone(Oscillator.Square(0.4f), new Pitch(420, 160, 0.25f, 1.5f, 30), 0.3).LowPass(1500).Envelope(Adsr.Hit(0.01f, 0.28f));
-        return pop.Mix(pop, 0.07, 0.7f).Mix(flap, 0.02, 0.35f).ToClip("ballonBrow", 0.8f);
+        return Pop().Mix(Pop(), 0.07, 0.7f).Mix(flap, 0.02, 0.35f).ToClip("ballonBrow", 0.8f);
     }
 
     /// <summary>A zombie vanishing at a lost level: a soft puff and a hollow pop.</summary>

@@ -34,9 +34,9 @@ public static class ZombieVoices
     /// <summary>Teeth on stone: two crunchy bites.</summary>
     public static AudioClip Chomp()
     {
-        var bite = Synth.Noise(0.09, seed: 61).LowPass(2600, 500).Envelope(Adsr.Hit(0.001f, 0.08f))
+        static SoundBuffer Bite() => Synth.Noise(0.09, seed: 61).LowPass(2600, 500).Envelope(Adsr.Hit(0.001f, 0.08f))
             .Mix(Synth.Tone(Oscillator.Sine, Pitch.Sweep(160, 90, 0.05f), 0.08).Envelope(Adsr.Hit(0.001f, 0.07f)), 0, 0.6f);
-        return bite.Mix(bite, 0.13, 0.8f).SoftClip(1.5f).ToClip("ZombieEat", 0.75f);
+        return Bite().Mix(Bite(), 0.13, 0.8f).SoftClip(1.5f).ToClip("ZombieEat", 0.75f);
     }
 
     /// <summary>The dying groan, falling away, and the body hitting the ground.</summary>

@@ -51,8 +51,14 @@ public sealed partial class ManagementStoryLineCharacter : Component, ITankArriv
     /// <summary>The camera shake of a blow.</summary>
     public readonly HitShake Shake;
 
-    /// <summary>The phone's vibrator, when the scene has handed one over.</summary>
-    public IVibration? Vibration { get; set; }
+    private IVibration? _vibration;
+
+    /// <summary>The vibrator a blow shakes: the one handed over, else the device's.</summary>
+    public IVibration? Vibration
+    {
+        get => _vibration ??= IsLive ? VibrationManagment.For(Engine) : null;
+        set => _vibration = value;
+    }
 
     public bool LooksBroken => _myState == myState.die;
 

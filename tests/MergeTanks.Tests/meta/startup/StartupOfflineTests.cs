@@ -27,7 +27,7 @@ public class StartupOfflineTests
     }
 
     [Theory]
-    [InlineData(true, false, null, SplashFixture.DeviceId, 1500, CampaignPlaceholderScene.Name)]
+    [InlineData(true, false, null, SplashFixture.DeviceId, 1500, GenerateLevelScene.Name)]
     [InlineData(true, true, 200, SplashFixture.DeviceId, 1700, InGameScene.Name)]
     [InlineData(false, true, 700, "Bob", 700, InGameScene.Name)]
     public void Offline_entry_sets_up_a_profile_only_once_and_chooses_the_scene_by_the_tutorial(bool firstEnter,
