@@ -122,7 +122,7 @@ public class StartupOnlineTests
         game.Host.Engine.Scenes.Load(GameScenes.SplashScreen);
         game.Host.RunFrames(2);
         Assert.Same(socket, game.Socket);
-        Assert.Equal(2, socket.HandlerCount("RestCheckConnection"));
+        Assert.Equal(1, socket.HandlerCount("RestCheckConnection"));
 
         game.RunUntilSent("CheckConnection", 2);
         game.Reply("RestCheckConnection");
