@@ -136,10 +136,11 @@ public class DuelMessagesTests
         Assert.DoesNotContain("UpadteInfoToDatabase", game.Socket!.SentNames);
         game.Host.RunSeconds(0.2);
 
+        // The fixture's profile was set up on the device and has never been uploaded.
         if (!network)
         {
             Assert.DoesNotContain("UpadteInfoToDatabase", game.Socket.SentNames);
-            Assert.True(game.Data.GetIsSync());
+            Assert.False(game.Data.GetIsSync());
             return;
         }
         Assert.Contains(game.Socket.Sent, s => s is

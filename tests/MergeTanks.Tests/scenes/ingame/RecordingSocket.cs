@@ -6,6 +6,11 @@ namespace MergeTanks.Tests.Scenes.InGame;
 /// <summary>A game server connection that keeps what the game sends and lets a test deliver the server's events.</summary>
 internal sealed class RecordingSocket : SocketIOComponent
 {
+    /// <summary>Whether the connection reports itself up.</summary>
+    public bool Connected { get; set; } = true;
+
+    public override bool IsConnected => Connected;
+
     /// <summary>Every event sent, with its payload as JSON text ("" for none), oldest first.</summary>
     public List<(string Event, string Payload)> Sent { get; } = new();
 
