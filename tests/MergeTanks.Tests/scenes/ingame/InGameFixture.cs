@@ -18,16 +18,22 @@ internal sealed class InGameFixture : IDisposable
     /// <param name="autoplay">The autoplayer plays every load of the scene.</param>
     /// <param name="developmentKeys">The controllers' development keys answer.</param>
     public InGameFixture(int seed = 1, bool connected = true, int coins = 1500, Action<GameDataBase>? profile = null,
-        bool autoplay = false, bool developmentKeys = false)
+        bool autoplay = false, bool developmentKeys = false, DeviceServices? device = null)
     {
         Host = new HeadlessHost(new EngineServices
         {
-            Random = new SeededRandom(seed), Log = Log, Prefs = Prefs, DevelopmentKeys = developmentKeys,
+            Random = new SeededRandom(seed), Log = Log, Prefs = Prefs, DevelopmentKeys = developmentKeys, Device = device ?? new(),
         });
         var engine = Host.Engine;
         engine.Scenes.Register(InGameScene.Name, InGameScene.Build);
         engine.Scenes.Register(Empty, _ => { });
-        engine.Scenes.Loaded += _ => { if (OnlineGameManagment.instance?.CheckNet is { } net) net.NetworkReachable = () => Network; };
+        engine.Scenes.Loaded += _ =>
+        {
+            if (OnlineGameManagment.instance?.CheckNet is not { } net)
+                return;
+            net.NetworkReachable = () => Network;
+            net.GameServerOnline = () => Socket != null && ServerOnline;
+        };
         if (autoplay)
             Autoplay.Attach(engine);
         var data = new GameDataBase(Prefs);
@@ -51,6 +57,9 @@ internal sealed class InGameFixture : IDisposable
 
     /// <summary>What the device reports about the network.</summary>
     public bool Network { get; set; } = true;
+
+    /// <summary>Whether the recording connection counts as up (without one, the game is offline).</summary>
+    public bool ServerOnline { get; set; } = true;
 
     public OnlineGameManagment Manager => OnlineGameManagment.Current;
     public OnlineMenuPanelManagment Menu => Manager.onlineMenuManagment!;
