@@ -24,7 +24,7 @@ public sealed class CheckInternetConnection : Component
 
     public CheckInternetConnection() => NetworkReachable = () => NetworkInterface.GetIsNetworkAvailable() || ServerConnected();
 
-    /// <summary>The web address the probe requests.</summary>
+    /// <summary>The web address the probe requests; empty: the probe address setting, else the game server's health.</summary>
     public string ProbeAddress = "";
 
     public bool CheckInternet()
@@ -53,7 +53,10 @@ public sealed class CheckInternetConnection : Component
     private IEnumerator Probe(Action<bool> callback)
     {
         yield return waitIsConnected;
-        if (!Uri.TryCreate(ProbeAddress, UriKind.Absolute, out var address))
+        var address = ProbeAddress.Length > 0 && Uri.TryCreate(ProbeAddress, UriKind.Absolute, out var set)
+            ? set
+            : ReachabilityProbe.AddressFor(Engine.Device.Settings, ConnectionManagement.instance?.socket);
+        if (address == null)
         {
             callback(false);
             yield break;
