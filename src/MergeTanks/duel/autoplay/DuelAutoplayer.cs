@@ -67,10 +67,10 @@ public sealed class DuelAutoplayer : Component
     {
         if (Shown(menu.PanelNotPower) && menu.PanelNotPower!.GetComponent<PanelKeys>()?.Confirm is { } watch)
             Press(menu.PanelNotPower, watch.Click, PanelPause);
-        else if (Shown(menu.PanelNotPower) || Shown(menu.PanelNoInternet))
+        else if (Shown(menu.PanelNotPower) || Shown(menu.PanelNotCoin) || Shown(menu.PanelNoInternet))
         {
             if (!_saidStuck)
-                Log.Warn("The autoplayer cannot start a duel: no energy or no network.");
+                Log.Warn("The autoplayer cannot start a duel: no energy, too few coins or no network.");
             _saidStuck = true;
         }
         else if (Shown(menu.PanelRaise))
