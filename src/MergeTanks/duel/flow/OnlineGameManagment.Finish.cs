@@ -71,7 +71,7 @@ public sealed partial class OnlineGameManagment
         DataBase.SetTotalGames(1);
         if (iWin)
         {
-            Power.SetPowerValue(Power.GetPowerValue() + 1);
+            RefundEnergy();
             DataBase.SetNumberGamesWin(1);
             DataBase.SetCoin(2 * DataBase.raise);
             DataBase.SetCup(WinCups);
@@ -89,6 +89,15 @@ public sealed partial class OnlineGameManagment
         onlineMenuManagment?.SetActiveMenu(iWin ? EnumOnlinePanels.Win : EnumOnlinePanels.Lose);
         Sounds?.PlaySound(iWin ? "Winner" : "Loser");
         ResultShown?.Invoke(iWin);
+    }
+
+    /// <summary>A win gives back the energy unit the duel took, through the meter when the scene has one.</summary>
+    private void RefundEnergy()
+    {
+        if (powerManager != null)
+            powerManager.Refund(1);
+        else
+            Power.SetPowerValue(Power.GetPowerValue() + 1);
     }
 
     public void ResetGame() => scManageCharacterOnline?.ResetTanks();
