@@ -82,7 +82,7 @@ public class BadInputTests
         await client.ReceiveAsync();
 
         await client.SendAsync("42[\"CheckConnection\"]");
-        await client.SendAsync("40{\"deviceId\":\"" + Device + "\"}");
+        await client.SendAsync("40" + Secrets.Auth(Device));
 
         Assert.StartsWith("40{", await client.ReceiveAsync());
         await client.SendAsync("42[\"CheckConnection\"]");
