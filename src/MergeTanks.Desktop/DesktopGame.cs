@@ -37,20 +37,25 @@ internal static class DesktopGame
         using var seat = WindowSeat.Claim(settings.DataFolder);
         settings = settings with { DataFolder = seat.DataFolder };
         using var logFile = RotatingLogFile.TryOpen(Path.Combine(settings.DataFolder, "logs", "game.log"));
-        var log = new DesktopLog(new ConsoleLog(), logFile);
+        var console = new ConsoleLog();
+        var log = new DesktopLog(console, logFile);
         RaylibTrace.SendTo(logFile);
+        var crashes = new CrashReports(settings.DataFolder);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => crashes.Write((Exception)e.ExceptionObject, console.Recent.ToArray(), DateTime.Now);
         try
         {
-            return Play(settings, options, log, seat);
+            return Play(settings, options, log, seat, crashes);
         }
         catch (Exception e)
         {
             log.Error($"The game stopped after an error: {e}");
+            if (crashes.Write(e, console.Recent.ToArray(), DateTime.Now) is { } report)
+                log.Error($"A crash report was written to {report}.");
             return ExitCodes.Failed;
         }
     }
 
-    private static int Play(GameSettings settings, DesktopOptions options, DesktopLog log, WindowSeat seat)
+    private static int Play(GameSettings settings, DesktopOptions options, DesktopLog log, WindowSeat seat, CrashReports crashes)
     {
         using var prefs = new SqlitePreferenceStore(Path.Combine(settings.DataFolder, PreferencesFileName), log);
         // The game reads the notice from the store to show it; the terminal gets it at once.
@@ -61,7 +66,9 @@ internal static class DesktopGame
         var fonts = new FontLibrary();
         var audio = new RaylibAudioBackend(log);
         var input = new RaylibInput();
-        var engine = new Engine(new EngineServices
+        Engine? running = null;
+        using var device = new DesktopDevice(settings, log, work => running?.MainThread.Post(work), crashes.TakeUnannounced());
+        var engine = running = new Engine(new EngineServices
         {
             InputSource = input,
             Audio = audio,
@@ -71,6 +78,7 @@ internal static class DesktopGame
             Random = new SeededRandom(seed),
             RethrowErrors = false,
             DevelopmentKeys = options.DevelopmentKeys,
+            Device = device.Services,
         });
         GameScenes.Register(engine);
         if (options.Autoplay)
@@ -87,9 +95,10 @@ internal static class DesktopGame
         try
         {
             log.Info($"Random seed {seed} (run again with --seed {seed} for the same game).");
+            device.Describe(log);
             fonts.Load(settings.FontPath, HostSystem.Current, HostSystem.Home, log);
             audio.Open();
-            using var server = OnlinePlay.Connect(engine, settings, seat, log);
+            using var server = OnlinePlay.Connect(engine, settings, seat, log, device.Analytics.Uploader.SendTo);
             engine.Scenes.Load(options.FirstScene);
             return new GameLoop(engine, window, input, new DrawListPainter(new TextPainter(fonts)), options, log).Run();
         }

@@ -39,9 +39,12 @@ internal sealed class RotatingLogFile : IDisposable
         }
     }
 
-    public void Write(string level, string line)
+    public void Write(string level, string line) =>
+        Append($"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level,-6} {line}\n");
+
+    /// <summary>Appends <paramref name="text"/> as it is (it should end its line), rotating first when it would not fit.</summary>
+    public void Append(string text)
     {
-        var text = $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level,-6} {line}\n";
         if (_writer.BaseStream.Length > 0 && _writer.BaseStream.Length + Encoding.UTF8.GetByteCount(text) > Limit)
             Rotate();
         _writer.Write(text);

@@ -13,8 +13,9 @@ internal static class OnlinePlay
 {
     public const string ServerFolderName = "server";
 
-    /// <summary>Connects the game's start-up to its server; returns the embedded server this window runs, if any.</summary>
-    public static IDisposable? Connect(Engine engine, GameSettings settings, WindowSeat seat, ILog log)
+    /// <summary>Connects the game's start-up to its server (whose address goes to <paramref name="found"/>); returns
+    /// the embedded server this window runs, if any.</summary>
+    public static IDisposable? Connect(Engine engine, GameSettings settings, WindowSeat seat, ILog log, Action<Uri>? found = null)
     {
         if (seat.Number > 1)
             log.Info($"Another window plays from {seat.BaseFolder}: this one is player {seat.Number}, from {seat.DataFolder}");
@@ -39,6 +40,7 @@ internal static class OnlinePlay
             log.Error($"The server address \"{settings.ServerAddress}\" is not a web address; the game plays offline.");
             return null;
         }
+        found?.Invoke(address);
         engine.Scenes.Register(GameScenes.SplashScreen,
             SplashScreenScene.Connected(go => go.AddComponent(new SocketIOClientConnection(address))));
         return embedded;

@@ -73,6 +73,6 @@ public sealed partial class OnlineGameManagment
         LogEvent("PlayerHasPlayOnline");
     }
 
-    /// <summary>An analytics event without parameters; the log keeps it until an analytics service is plugged in.</summary>
-    private void LogEvent(string name) => Log.Info("Analytics event " + name);
+    /// <summary>An analytics event without parameters.</summary>
+    private void LogEvent(string name) => Engine.Device.Analytics.LogEvent(name);
 }

@@ -24,8 +24,14 @@ public partial class Character
         set => _hud = value;
     }
 
-    /// <summary>The phone's vibrator, when the scene has handed one over.</summary>
-    public IVibration? Vibration { get; set; }
+    private IVibration? _vibration;
+
+    /// <summary>The vibrator a hit shakes: the one handed over, else the device's.</summary>
+    public IVibration? Vibration
+    {
+        get => _vibration ??= IsLive ? Meta.VibrationManagment.For(Engine) : null;
+        set => _vibration = value;
+    }
 
     private static T? Published<T>(Component? instance) where T : class =>
         instance is { IsLive: true } ? instance as T : null;

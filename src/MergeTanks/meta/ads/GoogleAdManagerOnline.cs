@@ -1,39 +1,158 @@
+using System.Globalization;
 using MergeTanks.Campaign;
+using MergeTanks.Duel;
+using MergeTanks.Net;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
 
 /// <summary>
-/// The rewarded videos of the "InGame" scene. The desktop game has no ad network, so no video is ever loaded: a
-/// request only remembers what it was for and is logged, and nothing is paid.
+/// The rewarded videos of the "InGame" scene (on the desktop, reward breaks): another wheel spin, the day's coin
+/// video, the doubled win and full energy. It keeps one ad loaded; a show request shows it only when it is loaded,
+/// and the kind of reward goes with the ad that was shown, so a later request can never change what a break on screen
+/// pays. A reward is paid once, when the break was watched to its end; the day's video is counted on the server then,
+/// not when it opens.
 /// </summary>
 public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
 {
-    /// <summary>The rewarded ad unit (a setting).</summary>
+    /// <summary>The rewarded ad unit; the setting when the scene leaves it empty.</summary>
     public string adUnitId = "";
 
-    /// <summary>What the last requested video was for.</summary>
+    public IRewardedAd? rewardedAd;
+
+    /// <summary>What the break shown last was for.</summary>
     public RewardVideo RewardType = RewardVideo.defualt;
 
-    /// <summary>True when a video is ready to show; never, on the desktop.</summary>
-    public bool IsLoaded => false;
+    /// <summary>True when an ad is ready to show.</summary>
+    public bool IsLoaded => rewardedAd?.IsLoaded() == true;
 
-    public void LoadRequest() => Log.Info("No rewarded video can be loaded: the desktop game has no ad network.");
+    private static OnlineGameManagment? Duel => OnlineGameManagment.instance is { IsLive: true } duel ? duel : null;
+    private static OnlineMenuPanelManagment? Menu => Duel?.onlineMenuManagment is { IsLive: true } menu ? menu : null;
+    private GameDataBase Profile => Duel?.DataBase ?? new GameDataBase(Prefs);
 
+    protected internal override void Awake()
+    {
+        if (string.IsNullOrEmpty(adUnitId))
+            adUnitId = Engine.Device.Settings.RewardedAdUnitId;
+    }
+
+    protected internal override void Start() => LoadRequest();
+
+    /// <summary>A new ad in place of the current one, loading; the events of an ad shown before still arrive.</summary>
+    public void LoadRequest()
+    {
+        var ad = Engine.Device.Ads.CreateRewarded(Engine, adUnitId);
+        rewardedAd = ad;
+        RewardBreakEvents.Subscribe(this, ad, LoadRequest);
+        ad.Load();
+    }
+
+    /// <summary>Shows the loaded ad for <paramref name="type"/>, then starts loading the next one.</summary>
     public void ShowVideo(RewardVideo type)
     {
-        RewardType = type;
+        if (rewardedAd is { } ad && ad.IsLoaded())
+        {
+            RewardType = type;
+            var shown = new ShownBreak(type);
+            ad.Opening += () => Opened(shown);
+            ad.UserEarnedReward += reward => Rewarded(shown, reward);
+            ad.Closed += () => ClosedBreak(shown);
+            ad.Show(Offer(type));
+        }
         LoadRequest();
     }
 
-    /// <summary>The daily video button.</summary>
-    public void ClickToShowVideo() => ShowVideo(RewardVideo.defualt);
+    /// <summary>The daily video button: refused after an offline start (the started-offline notice) and while no
+    /// video is left today.</summary>
+    public void ClickToShowVideo()
+    {
+        if (Profile.GetUserOfflineEnter())
+        {
+            Menu?.PanelOfflineEnter?.SetActive(true);
+            return;
+        }
+        if (Profile.GetRestOfVideoAd() <= 0)
+        {
+            Log.Info("No video is left for today.");
+            return;
+        }
+        ShowOrLoad(RewardVideo.defualt);
+    }
 
     /// <summary>The win panel's video for a bigger prize.</summary>
-    public void ShowVideoForWin2x() => ShowVideo(RewardVideo.win2x);
+    public void ShowVideoForWin2x() => ShowOrLoad(RewardVideo.win2x);
 
     /// <summary>The energy meter's video.</summary>
-    public void ShowVideoForFullPower() => ShowVideo(RewardVideo.power);
+    public void ShowVideoForFullPower() => ShowOrLoad(RewardVideo.power);
 
     void IPowerVideoSource.ShowPowerVideo() => ShowVideoForFullPower();
+
+    private void ShowOrLoad(RewardVideo type)
+    {
+        if (!IsLoaded)
+            LoadRequest();
+        ShowVideo(type);
+    }
+
+    private string Offer(RewardVideo type) => type switch
+    {
+        RewardVideo.SpineAgain => "another spin of the wheel",
+        RewardVideo.defualt => "+" + Profile.GetVideoReward().ToString(CultureInfo.InvariantCulture) + " coins",
+        RewardVideo.win2x => "+" + (4 * Profile.raise).ToString(CultureInfo.InvariantCulture) + " coins",
+        _ => "full energy",
+    };
+
+    private void Opened(ShownBreak shown)
+    {
+        if (!IsLive)
+            return;
+        Log.Info("HandleRewardedAdOpening event received");
+        switch (shown.Kind)
+        {
+            case RewardVideo.SpineAgain:
+                OnlineMenuPanelManagment.Close(Menu?.PanelWatcVideoAgainSpiner);
+                break;
+            case RewardVideo.defualt:
+                Menu?.SetDisableActiveMenu(EnumOnlinePanels.popUpVideoDailyVideo);
+                break;
+            case RewardVideo.win2x:
+                Menu?.SetDisableActiveMenu(EnumOnlinePanels.popUp2xWin);
+                break;
+        }
+    }
+
+    private void Rewarded(ShownBreak shown, AdReward reward)
+    {
+        if (!IsLive || shown.Paid)
+            return;
+        shown.Paid = true;
+        Log.Info("HandleRewardedAdRewarded event received for " + reward.Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.Type);
+        var profile = Profile;
+        switch (shown.Kind)
+        {
+            case RewardVideo.SpineAgain:
+                profile.SetAllowToShowSpinner(true);
+                break;
+            case RewardVideo.defualt:
+                ConnectionManagement.instance?.ClickToGetVieoTime();
+                profile.SetCoin(profile.GetVideoReward());
+                Menu?.UpdateUI();
+                break;
+            case RewardVideo.win2x:
+                Menu?.SetDisableActiveMenu(EnumOnlinePanels.Win);
+                profile.SetCoin(4 * profile.raise);
+                Menu?.UpdateUI();
+                break;
+            case RewardVideo.power:
+                Duel?.powerManager?.GetRecciveReward();
+                break;
+        }
+    }
+
+    /// <summary>A doubled win leaves the result for the menu once its break closes, as the win panel's OK does.</summary>
+    private void ClosedBreak(ShownBreak shown)
+    {
+        if (IsLive && shown is { Kind: RewardVideo.win2x, Paid: true })
+            Menu?.OkWin();
+    }
 }

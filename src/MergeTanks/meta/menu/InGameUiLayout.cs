@@ -41,7 +41,7 @@ public static class InGameUiLayout
             manager.shopPanelUiLayout = ShopPanelLayout.Build(panel);
             manager.leaderVariableforUi = LeaderBoardPanelLayout.Build(panel, menu, avatars);
             MenuNoticesLayout.Build(panel, menu);
-            RateUsPanelLayout.Build(panel, menu, new GameSettings { DataFolder = "" }.StorePageLink);
+            RateUsPanelLayout.Build(panel, menu);
         }
         finally
         {

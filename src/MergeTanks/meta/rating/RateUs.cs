@@ -4,8 +4,9 @@ using MergeTanks.Platform;
 namespace MergeTanks.Meta;
 
 /// <summary>
-/// The rating panel: the player lights one to five stars and submits. Four or five stars lead to the game's store
-/// page; fewer show a thank-you message, and the panel closes 2 s later.
+/// The rating panel: the player lights one to five stars and submits. Every rater, whatever the stars, is taken to
+/// the game's store page in the default browser (stores forbid sending only happy players there); the panel thanks
+/// the player and closes 2 s later.
 /// </summary>
 public sealed class RateUs : Component
 {
@@ -17,16 +18,13 @@ public sealed class RateUs : Component
     /// <summary>The index of the star tapped last.</summary>
     public int numberstars;
 
-    /// <summary>Hidden after a low rating.</summary>
+    /// <summary>Hidden once the rating is submitted.</summary>
     public GameObject[] objClosed = [];
 
     public GameObject? thanx;
 
-    /// <summary>The store page link (a setting).</summary>
+    /// <summary>The store page link; the setting when left empty.</summary>
     public string StorePageLink = "";
-
-    /// <summary>Raised with the link when the store page is to be opened.</summary>
-    public event Action<string>? StorePageOpened;
 
     public void ClickStars(int i)
     {
@@ -41,12 +39,15 @@ public sealed class RateUs : Component
 
     public void RateUsClick()
     {
-        if (numberstars > 2)
+        var link = string.IsNullOrEmpty(StorePageLink) ? Engine.Device.Settings.StorePageLink : StorePageLink;
+        if (Uri.TryCreate(link, UriKind.Absolute, out var page))
         {
-            Log.Info("Open the store page: " + StorePageLink);
-            StorePageOpened?.Invoke(StorePageLink);
-            OnlineMenuPanelManagment.Close(GameObject);
-            return;
+            Log.Info("Open the store page: " + link);
+            Engine.Device.Browser.Open(page);
+        }
+        else
+        {
+            Log.Warn($"The store page link \"{link}\" is not a web address; no page is opened.");
         }
         foreach (var o in objClosed)
             o.SetActive(false);

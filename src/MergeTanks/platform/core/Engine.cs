@@ -29,6 +29,7 @@ public sealed partial class Engine
     public IRandomSource Random { get; }
     public IPreferenceStore Prefs { get; }
     public IWallClock WallClock => Services.WallClock;
+    public DeviceServices Device => Services.Device;
     public bool DevelopmentKeys => Services.DevelopmentKeys;
     public ILog Log { get; }
     public SceneManager Scenes { get; }

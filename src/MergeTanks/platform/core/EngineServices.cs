@@ -14,6 +14,9 @@ public sealed record EngineServices
     public IRandomSource Random { get; init; } = new SeededRandom(1);
     public IWallClock WallClock { get; init; } = new SystemWallClock();
 
+    /// <summary>Ads, analytics, links, clipboard, vibration and the settings behind them.</summary>
+    public DeviceServices Device { get; init; } = new();
+
     /// <summary>Turns on the development keys some controllers answer (free coins, test shots). Off for players:
     /// on a desktop those keys are also play keys.</summary>
     public bool DevelopmentKeys { get; init; }

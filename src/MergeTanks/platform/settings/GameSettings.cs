@@ -21,6 +21,9 @@ public sealed record GameSettings
     public string RewardedAdUnitId { get; init; } = "mergetanks-rewarded-default";
     public string InterstitialAdUnitId { get; init; } = "mergetanks-interstitial-default";
 
+    /// <summary>Whether usage analytics are recorded and sent to the game server.</summary>
+    public bool Analytics { get; init; } = true;
+
     /// <summary>The folder for the player's saved data, such as preferences.db.</summary>
     public required string DataFolder { get; init; }
 

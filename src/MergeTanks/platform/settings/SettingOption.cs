@@ -29,6 +29,9 @@ internal sealed record SettingOption(
         new("--ad-interstitial", "ID", "MERGETANKS_AD_INTERSTITIAL", "interstitialAdUnitId",
             "Ad unit for interstitial ads. Default: mergetanks-interstitial-default.",
             (s, v) => s with { InterstitialAdUnitId = v }),
+        new("--analytics", "on|off", "MERGETANKS_ANALYTICS", "analytics",
+            "Usage analytics, kept in DATA/analytics/events.jsonl and sent to the game server. Default: on; off, false, no or 0 turn them off.",
+            (s, v) => s with { Analytics = v.Trim().ToLowerInvariant() is not ("off" or "false" or "no" or "0") }),
         new("--data-dir", "PATH", "MERGETANKS_DATA_DIR", "dataFolder",
             "Folder for saved data (preferences.db). Default: $XDG_DATA_HOME/merge-tanks or ~/.local/share/merge-tanks on Linux,\n"
             + "%LOCALAPPDATA%\\MergeTanks on Windows, ~/Library/Application Support/MergeTanks on macOS.",

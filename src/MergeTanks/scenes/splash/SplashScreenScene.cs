@@ -62,6 +62,7 @@ public static class SplashScreenScene
         manager.img = bar;
         manager.txtErorr = status;
         manager.socket = engine.FindComponent<SocketIOComponent>() ?? (addConnection == null ? null : NewConnection(engine, addConnection));
+        engine.Create("InitGoogleServices").AddComponent(new InitGoogleServices { socket = manager.socket });
     }
 
     private static SocketIOComponent NewConnection(Engine engine, Func<GameObject, SocketIOComponent> addConnection)

@@ -2,6 +2,7 @@ using MergeTanks.Meta;
 using MergeTanks.Net;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
+using MergeTanks.Tests.Meta.Services;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Startup;
@@ -18,7 +19,7 @@ internal sealed class SplashFixture
     {
         Prefs.SetString(DeviceIdentity.PreferenceKey, DeviceId);
         prefs?.Invoke(Prefs);
-        Host = new HeadlessHost(new EngineServices { Log = Log, Prefs = Prefs });
+        Host = new HeadlessHost(new EngineServices { Log = Log, Prefs = Prefs, Device = new DeviceServices { Analytics = Analytics } });
         var scenes = Host.Engine.Scenes;
         scenes.Register(GameScenes.SplashScreen, connected
             ? SplashScreenScene.Connected(go => go.AddComponent(new RecordingSocket()))
@@ -32,6 +33,7 @@ internal sealed class SplashFixture
     public HeadlessHost Host { get; }
     public MemoryPreferenceStore Prefs { get; } = new();
     public ConsoleLog Log { get; } = new(echo: false);
+    public RecordingAnalytics Analytics { get; } = new();
     public GameDataBase Data => new(Prefs);
     public RecordingSocket Socket => Host.Engine.FindComponent<RecordingSocket>()!;
     public string? Scene => Host.Engine.Scenes.Current;

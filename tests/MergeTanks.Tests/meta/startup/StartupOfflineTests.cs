@@ -23,7 +23,7 @@ public class StartupOfflineTests
         // The bar fills in half a second, then the held scene takes over.
         game.RunUntilSceneLeft();
         Assert.Equal(0.5, game.Now - third, 0.05);
-        Assert.Contains("Analytics event PlayerHasCompelteSplash", game.Log.Recent);
+        Assert.Equal(["PlayerHasEnterSplash", "PlayerHasCompelteSplash"], game.Analytics.Events);
     }
 
     [Theory]

@@ -18,11 +18,11 @@ internal sealed class InGameFixture : IDisposable
     /// <param name="autoplay">The autoplayer plays every load of the scene.</param>
     /// <param name="developmentKeys">The controllers' development keys answer.</param>
     public InGameFixture(int seed = 1, bool connected = true, int coins = 1500, Action<GameDataBase>? profile = null,
-        bool autoplay = false, bool developmentKeys = false)
+        bool autoplay = false, bool developmentKeys = false, DeviceServices? device = null)
     {
         Host = new HeadlessHost(new EngineServices
         {
-            Random = new SeededRandom(seed), Log = Log, Prefs = Prefs, DevelopmentKeys = developmentKeys,
+            Random = new SeededRandom(seed), Log = Log, Prefs = Prefs, DevelopmentKeys = developmentKeys, Device = device ?? new(),
         });
         var engine = Host.Engine;
         engine.Scenes.Register(InGameScene.Name, InGameScene.Build);

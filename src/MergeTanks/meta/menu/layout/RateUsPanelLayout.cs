@@ -8,13 +8,12 @@ namespace MergeTanks.Meta;
 /// low rating.</summary>
 public static class RateUsPanelLayout
 {
-    public static GameObject Build(GameObject parent, OnlineMenuPanelManagment menu, string storePageLink)
+    public static GameObject Build(GameObject parent, OnlineMenuPanelManagment menu)
     {
         RateUs? rate = null;
-        var panel = NoticeLayout.Build(parent, "PanelRateUs", "Rate us", "Enjoying Merge Tanks? Tell us with a few stars!",
+        var panel = NoticeLayout.Build(parent, "PanelRateUs", "Rate us", "Enjoying Merge Tanks? Give it a few stars on its store page!",
             MenuIcons.StarIcon, out var card, ("Submit", MenuPalette.Play, () => rate?.RateUsClick()), ("Later", MenuPalette.Action, null));
         rate = panel.AddComponent<RateUs>();
-        rate.StorePageLink = storePageLink;
         var submit = card.Find("Btn0")!;
         var stars = UiBuilder.Node(card, "Stars", new Vector2(0, 170));
         card.Find("Icon")!.SetActive(false);

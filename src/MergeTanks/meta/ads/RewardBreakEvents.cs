@@ -1,0 +1,21 @@
+using MergeTanks.Platform;
+
+namespace MergeTanks.Meta;
+
+/// <summary>The log lines both ad managers write for a rewarded ad's events, and the reload after a close.</summary>
+internal static class RewardBreakEvents
+{
+    public static void Subscribe(Component manager, IRewardedAd ad, Action reload)
+    {
+        var log = manager.Log;
+        ad.Loaded += () => log.Info("HandleRewardedAdLoaded event received");
+        ad.FailedToLoad += message => log.Info("HandleRewardedAdFailedToLoad event received with message: " + message);
+        ad.FailedToShow += message => log.Info("HandleRewardedAdFailedToShow event received with message: " + message);
+        ad.Closed += () =>
+        {
+            log.Info("HandleRewardedAdClosed event received");
+            if (manager.IsLive)
+                reload();
+        };
+    }
+}

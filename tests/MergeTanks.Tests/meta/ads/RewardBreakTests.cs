@@ -1,0 +1,97 @@
+using MergeTanks.Meta;
+using MergeTanks.Platform;
+using MergeTanks.Tests.Board;
+using MergeTanks.Tests.Scenes.InGame;
+
+namespace MergeTanks.Tests.Meta.Ads;
+
+[Collection(BoardCollection.Name)]
+public class RewardBreakTests
+{
+    private const float BreakSeconds = 2f;
+
+    /// <summary>The menu's four rewarded kinds, each watched to the end or closed halfway: a full break pays its
+    /// reward once, however long it stays open; a break closed early pays nothing.</summary>
+    [Theory]
+    [InlineData(RewardVideo.SpineAgain, true)]
+    [InlineData(RewardVideo.SpineAgain, false)]
+    [InlineData(RewardVideo.defualt, true)]
+    [InlineData(RewardVideo.defualt, false)]
+    [InlineData(RewardVideo.win2x, true)]
+    [InlineData(RewardVideo.win2x, false)]
+    [InlineData(RewardVideo.power, true)]
+    [InlineData(RewardVideo.power, false)]
+    public void A_break_pays_its_reward_once_when_watched_to_the_end_and_nothing_when_closed_early(RewardVideo kind, bool watched)
+    {
+        using var game = Menu();
+        game.Power.SetPowerValue(2);
+        var coins = game.Data.GetCoin();
+        var ads = game.Manager.ads!;
+
+        ads.ShowVideo(kind);
+        game.Host.RunSeconds(watched ? BreakSeconds + 1 : BreakSeconds / 2);
+        var panel = game.Host.Engine.FindComponent<RewardBreakPanel>()!;
+        Assert.Equal(watched, panel.IsFinished);
+        panel.Close();
+        game.Host.RunSeconds(1);
+
+        Assert.Null(game.Host.Engine.FindComponent<RewardBreakPanel>());
+        var paid = kind switch
+        {
+            RewardVideo.SpineAgain => game.Data.GetAllowToShowSpinner(),
+            RewardVideo.defualt => game.Data.GetCoin() == coins + 50,
+            RewardVideo.win2x => game.Data.GetCoin() == coins + 2000,
+            _ => game.Power.GetPowerValue() == 10,
+        };
+        Assert.Equal(watched, paid);
+        if (kind is not (RewardVideo.defualt or RewardVideo.win2x))
+            Assert.Equal(coins, game.Data.GetCoin());
+        // The day's video is counted by the server only once it was watched.
+        Assert.Equal(watched && kind == RewardVideo.defualt ? 1 : 0, game.Socket!.SentNames.Count(n => n == "ClickToGettingVideoAdDailyTimer"));
+        Assert.True(ads.IsLoaded, "a fresh ad is loaded after the close");
+    }
+
+    [Fact]
+    public void A_show_request_without_a_loaded_ad_shows_nothing_and_changes_no_reward_kind()
+    {
+        using var game = Menu(adUnit: "");
+        var ads = game.Manager.ads!;
+        ads.RewardType = RewardVideo.power;
+
+        ads.ShowVideoForWin2x();
+        game.Host.RunSeconds(BreakSeconds + 1);
+
+        Assert.Null(game.Host.Engine.FindComponent<RewardBreakPanel>());
+        Assert.Equal(RewardVideo.power, ads.RewardType);
+        Assert.Contains(game.Log.Recent, l => l == "HandleRewardedAdFailedToLoad event received with message: no ad unit is set");
+    }
+
+    [Fact]
+    public void The_daily_video_is_refused_after_an_offline_start_and_when_none_is_left_today()
+    {
+        using var game = Menu();
+        game.Data.SetUserOfflineEnter(true);
+        game.Manager.ads!.ClickToShowVideo();
+        game.Host.RunFrames(2);
+        Assert.True(game.Menu.PanelOfflineEnter!.ActiveInHierarchy);
+
+        game.Data.SetUserOfflineEnter(false);
+        game.Data.SetRestOfVideoAd(0);
+        game.Manager.ads.ClickToShowVideo();
+        game.Host.RunFrames(2);
+        Assert.Null(game.Host.Engine.FindComponent<RewardBreakPanel>());
+    }
+
+    private static InGameFixture Menu(string adUnit = "unit") => new(
+        profile: data =>
+        {
+            data.SetUserOfflineEnter(false);
+            data.SetRestOfVideoAd(3);
+            data.SetVideoReward(50);
+        },
+        device: new DeviceServices
+        {
+            Ads = new RewardBreakNetwork(new AdsData(BreakSeconds, 1, 0)),
+            Settings = new GameSettings { DataFolder = "", RewardedAdUnitId = adUnit },
+        });
+}
