@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using MergeTanks.Campaign;
 using MergeTanks.Duel;
+using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
 
@@ -28,11 +29,13 @@ engine.Scenes.Loaded += _ =>
 {
     drawNextFrame = true;
     var duel = OnlineGameManagment.Current;
-    // The bench machine may have no network, and a long run would spend every unit of energy: the device is told
-    // there is a network, and the meter is kept topped up, so that every duel starts.
+    // The bench machine may have no network, and a long run would spend every unit of energy and maybe every coin:
+    // the device is told there is a network, and the meter and the balance are kept topped up, so that every duel starts.
     duel.CheckNet!.NetworkReachable = static () => true;
     if (duel.Power.GetPowerValue() < 1)
         duel.Power.SetPowerValue(PowerManager.FirstCapacity);
+    if (duel.DataBase.GetCoin() < OnlineMenuPanelManagment.MinRaise)
+        duel.DataBase.SetCoin(OnlineMenuPanelManagment.MaxRaise);
     duel.ResultShown += won =>
     {
         results++;

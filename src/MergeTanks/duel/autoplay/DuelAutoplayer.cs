@@ -58,10 +58,10 @@ public sealed class DuelAutoplayer : Component
 
     private void StartDuel(OnlineMenuPanelManagment menu)
     {
-        if (Shown(menu.PanelNotPower) || Shown(menu.PanelNoInternet))
+        if (Shown(menu.PanelNotPower) || Shown(menu.PanelNotCoin) || Shown(menu.PanelNoInternet))
         {
             if (!_saidStuck)
-                Log.Warn("The autoplayer cannot start a duel: no energy or no network.");
+                Log.Warn("The autoplayer cannot start a duel: no energy, too few coins or no network.");
             _saidStuck = true;
         }
         else if (Shown(menu.PanelRaise))

@@ -6,7 +6,8 @@ using MergeTanks.Platform;
 namespace MergeTanks.Duel;
 
 /// <summary>
-/// What a result panel does as it opens: a moment later it shows the booked balance and cups, sends its coins flying
+/// What a result panel does as it opens: a moment later it shows the booked balance and cups and, on a loss, the coins
+/// lost beside the cups (its counter drains the stake), sends its coins flying
 /// (to the balance on a win, away from it on a loss) and greys the retry button when the balance no longer covers
 /// the stake. The duel's own win celebration gives way to the panel, so its title does not cover the card.
 /// </summary>
@@ -20,6 +21,10 @@ public sealed class ResultPresentation : Component
     public UiText? Balance;
     public UiText? Cups;
     public UiButton? Retry;
+
+    /// <summary>The line under the counter, and the cups part of it.</summary>
+    public UiText? Change;
+    public string CupsChange = "";
 
     protected internal override void OnEnable() => StartSequence(Present());
 
@@ -36,6 +41,8 @@ public sealed class ResultPresentation : Component
                 Cups.Text = data.GetCup().ToString(CultureInfo.InvariantCulture);
             if (Retry != null)
                 Retry.Interactable = data.GetCoin() >= data.raise;
+            if (Change != null)
+                Change.Text = IWin ? CupsChange : "-" + data.raise.ToString(CultureInfo.InvariantCulture) + " coins    " + CupsChange;
         }
         if (IWin)
             Coins?.EffectWin();

@@ -24,6 +24,10 @@ public sealed class CheckInternetConnection : Component
 
     public CheckInternetConnection() => NetworkReachable = () => NetworkInterface.GetIsNetworkAvailable() || ServerConnected();
 
+    /// <summary>Whether the game server's connection is up (else the game plays offline, against bots); the hub's
+    /// connection, unless a host or test sets another.</summary>
+    public Func<bool> GameServerOnline = ServerConnected;
+
     /// <summary>The web address the probe requests.</summary>
     public string ProbeAddress = "";
 

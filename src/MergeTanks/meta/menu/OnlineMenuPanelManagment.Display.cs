@@ -15,7 +15,19 @@ public sealed partial class OnlineMenuPanelManagment
         ShowAvatar(MyAvatar, data.GetAvatarId());
         ShowSwitches(data.GetSound(), data.Getmusic());
         SetText(txtRaise, data.raise);
+        ShowPlayHint();
         Log.Info(data.raise.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The line under the play button: why a duel cannot start, that it will be against a bot, or what it is.</summary>
+    public void ShowPlayHint()
+    {
+        if (txtPlayHint == null)
+            return;
+        var poor = DataBase.GetCoin() < MinRaise;
+        var online = IsOnline;
+        txtPlayHint.Text = poor ? PlayHintNoCoins : online ? PlayHint : PlayHintOffline;
+        txtPlayHint.Color = poor || !online ? MenuPalette.Warning : MenuPalette.Cream;
     }
 
     /// <summary>What the menu shows before the player has any name.</summary>

@@ -34,6 +34,9 @@ public sealed partial class OnlineMenuPanelManagment
     /// <summary>Whether the platform reports a network; without a connectivity check in the scene, it is assumed.</summary>
     private bool HasInternet() => Manager?.CheckNet?.CheckInternet() ?? true;
 
+    /// <summary>Whether the game server can be reached; without a connectivity check in the scene, it is assumed.</summary>
+    public bool IsOnline => Manager?.CheckNet?.GameServerOnline() ?? true;
+
     private void SendEditName(string typed, string current) => Hub?.UserEditName(typed, current);
 
     private void StartSearch()

@@ -6,29 +6,35 @@ public sealed partial class OnlineMenuPanelManagment
     public const string NameTooShort = "User name is too short!";
     public const string NameTaken = "username already exists!";
     public const string ConnectionLost = "Connection Lost!";
+    public const string NameBadCharacters = "Only letters A-Z, digits, _ and - please!";
 
     /// <summary>The avatar button: a player chooses a name before an avatar.</summary>
     public void ShowAvatarPanel() =>
         SetActiveMenu(DataBase.GetEditedName() ? EnumOnlinePanels.Avatar : EnumOnlinePanels.EditName);
 
-    /// <summary>While typing: more than 3 characters show the tick, an empty input hides the icon.</summary>
+    /// <summary>While typing: more than 3 characters show the tick (the cross when the server would refuse the name),
+    /// an empty input hides the icon.</summary>
     public void CheckUserTypeName()
     {
-        var length = inputName?.Text.Length ?? 0;
+        var typed = inputName?.Text ?? "";
+        var length = typed.Length;
         if (length > 3)
-            ShowNameIcon(Correct);
+            ShowNameIcon(PlayerNameRule.IsValid(typed) ? Correct : inCorrect);
         else if (length == 0)
             ShowIconErorrName?.GameObject.SetActive(false);
     }
 
-    /// <summary>Confirms the typed name: 4 to 10 characters are sent to the server, if there is a network.</summary>
+    /// <summary>Confirms the typed name: 4 to 10 letters, digits, '_' or '-' are sent to the server, if there is a
+    /// network; anything else is explained on the banner.</summary>
     public void EditName()
     {
         var typed = inputName?.Text ?? "";
-        if (typed.Length >= 11)
+        if (typed.Length > PlayerNameRule.Longest)
             NameError(NameTooLong);
-        else if (typed.Length <= 3)
+        else if (typed.Length < PlayerNameRule.Shortest)
             NameError(NameTooShort);
+        else if (!PlayerNameRule.HasOnlyAllowed(typed))
+            NameError(NameBadCharacters);
         else if (!HasInternet())
             ErorrConnection();
         else
@@ -92,11 +98,19 @@ public sealed partial class OnlineMenuPanelManagment
 
     private Platform.UiText? BannerText => ErorrName?.GameObject.GetComponentInChildren<Platform.UiText>(includeInactive: true);
 
+    /// <summary>The cross, the banner and the error sound; the field keeps the keyboard, so the player can type on.</summary>
     private void NameError(string text)
     {
         ShowNameIcon(inCorrect);
         DropDownErorr(text);
         PlayError();
+        FocusNameInput();
+    }
+
+    private void FocusNameInput()
+    {
+        if (inputName is { IsActiveAndEnabled: true } field)
+            field.Focus();
     }
 
     private void ShowNameIcon(Platform.Sprite? sprite)

@@ -20,6 +20,7 @@ public sealed partial class OnlineMenuPanelManagment
                 break;
             case EnumOnlinePanels.EditName:
                 Show(PanelName, PanelMenu);
+                FocusNameInput();
                 break;
             case EnumOnlinePanels.Exit:
                 Show(PanelExit, PanelMenu);

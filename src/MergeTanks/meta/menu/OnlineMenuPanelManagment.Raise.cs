@@ -6,14 +6,33 @@ public sealed partial class OnlineMenuPanelManagment
     public const int MinRaise = 500;
     public const int MaxRaise = 1500;
 
-    /// <summary>The play button: the stake panel.</summary>
-    public void RequestRandomGame() => SetActiveMenu(EnumOnlinePanels.Raise);
+    /// <summary>What the not-enough-coins notice says.</summary>
+    public const string WhereCoinsAre = "Get coins in the shop, from the daily gift and the lucky wheel, or by winning campaign levels.";
 
-    /// <summary>Raises the stake by 500 while it is below 1500.</summary>
+    /// <summary>What the menu says under its play button.</summary>
+    public const string PlayHint = "Online duel: stake coins, win double";
+
+    /// <summary>What the menu says under its play button when the game server cannot be reached.</summary>
+    public const string PlayHintOffline = "Offline: you will duel a bot";
+
+    /// <summary>What the menu says under its play button when the balance is below the lowest stake.</summary>
+    public const string PlayHintNoCoins = "A duel needs 500 coins: get some in the shop";
+
+    /// <summary>The play button: the stake panel, with the stake lowered to what the balance covers.</summary>
+    public void RequestRandomGame()
+    {
+        var data = DataBase;
+        while (data.raise > MinRaise && data.raise > data.GetCoin())
+            data.SetRaise(-RaiseStep);
+        UpdateUI();
+        SetActiveMenu(EnumOnlinePanels.Raise);
+    }
+
+    /// <summary>Raises the stake by 500 while it is below 1500 and the balance covers the higher stake.</summary>
     public void IncreaseRaise()
     {
         var data = DataBase;
-        if (data.raise >= MaxRaise)
+        if (data.raise >= MaxRaise || data.raise + RaiseStep > data.GetCoin())
             return;
         PlayStakeSound();
         data.SetRaise(RaiseStep);
@@ -31,16 +50,28 @@ public sealed partial class OnlineMenuPanelManagment
         UpdateUI();
     }
 
-    /// <summary>The stake panel's play button: without energy the no-energy notice, without a network the
-    /// no-internet notice, else the match request and the search. The stake is not compared with the balance here.</summary>
+    /// <summary>Whether the balance covers the current stake: a stake is never more than the coins one has.</summary>
+    public bool CanAffordRaise => DataBase.GetCoin() >= DataBase.raise;
+
+    /// <summary>The stake panel's play button: without energy the no-energy notice, with fewer coins than the stake
+    /// the not-enough-coins notice, without a network the no-internet notice, else the match request and the search.</summary>
     public void ClickRaiseForVs()
     {
         if (Power.GetPowerValue() <= 0)
             PanelNotPower?.SetActive(true);
+        else if (!CanAffordRaise)
+            PanelNotCoin?.SetActive(true);
         else if (!HasInternet())
             PanelNoInternet?.SetActive(true);
         else
             StartSearch();
+    }
+
+    /// <summary>The not-enough-coins notice's shop button: the notice closes on the shop's coin page.</summary>
+    public void ShopForCoins()
+    {
+        Close(PanelNotCoin);
+        OpenShopCoins();
     }
 
     /// <summary>The search screen's cancel: the manager's search ends at its next tick, and the server is told.</summary>

@@ -37,6 +37,22 @@ public sealed partial class OnlineMenuPanelManagment
         animSetting.SetTrigger(wasUp ? "Down" : "Up");
     }
 
+    /// <summary>Folds the settings drawer away when it is out; true if it was.</summary>
+    public bool FoldSettings()
+    {
+        if (isUp)
+            return false;
+        SettingUpAndDown();
+        return true;
+    }
+
+    /// <summary>The menu's quit button: the leave question, with the settings drawer folded away.</summary>
+    public void AskExit()
+    {
+        FoldSettings();
+        SetActiveMenu(EnumOnlinePanels.Exit);
+    }
+
     /// <summary>Asks the server for the leaderboard; its reply fills the rows and opens the panel. The rows are not
     /// drawn yet, so the panel opens at once with a note, and the button never looks dead.</summary>
     public void ClickLeaderBoard()
@@ -52,6 +68,9 @@ public sealed partial class OnlineMenuPanelManagment
             SaveMusicMenu();
         Scenes.Load(next);
     }
+
+    /// <summary>What the offline notice says.</summary>
+    public const string OfflineNotice = "The game server cannot be reached: you duel bots and your progress stays on this device. Connect and retry.";
 
     /// <summary>The started-offline notice's retry: without a network the notice closes; with one, the start-up runs
     /// again and pushes the profile.</summary>

@@ -62,6 +62,9 @@ public sealed partial class OnlineMenuPanelManagment : Component
 
     public UiText? txtCup, txtgold, txtRaise;
 
+    /// <summary>The line under the menu's play button: what a duel is, or why one cannot start.</summary>
+    public UiText? txtPlayHint;
+
     /// <summary>The coin counters of the win and lose panels.</summary>
     public UiText? txtCoinRecciveWin, txtCoinRecciveLose;
 

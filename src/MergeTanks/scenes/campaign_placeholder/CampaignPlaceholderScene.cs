@@ -1,11 +1,12 @@
 using System.Numerics;
+using MergeTanks.Meta;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Scenes;
 
 /// <summary>
 /// Stands in for the campaign level scene until the campaign is built: the same night sky as the splash, a note that
-/// the zombie campaign is on its way, and a button back to the menu and its duels.
+/// the zombie campaign is on its way, and a button back to the menu and its duels, which Enter presses too.
 /// </summary>
 public static class CampaignPlaceholderScene
 {
@@ -26,7 +27,9 @@ public static class CampaignPlaceholderScene
             new Vector2(0, 120), new Vector2(920, 260), 52, Color.Hex("#ffe9a8"));
         note.Wrap = true;
         note.Outline = Color.Hex("#10214a");
-        UiBuilder.Button(canvas, "ButtonMenu", "TO THE MENU", new Vector2(0, -260), new Vector2(560, 150), Color.Hex("#22c55e"),
+        var toMenu = UiBuilder.Button(canvas, "ButtonMenu", "TO THE MENU", new Vector2(0, -260), new Vector2(560, 150), Color.Hex("#22c55e"),
             () => engine.Scenes.Load(InGameScene.Name), 64);
+        canvas.AddComponent<PanelKeyRouter>();
+        canvas.AddComponent<PanelKeys>().Confirm = toMenu;
     }
 }

@@ -8,13 +8,13 @@ namespace MergeTanks.Tests.Duel.Flow;
 public class ResultTests
 {
     [Theory]
-    // mine, bot's, coins and cups before: a tie is a win; a loss never takes cups below 0; a stake above the
-    // balance leaves 0 and a win still pays twice the stake.
+    // mine, bot's, coins and cups before: a tie is a win; a loss never takes cups below 0; a stake of the whole
+    // balance leaves 0 and a win pays twice the stake.
     [InlineData(300, 300, 1500, 7, true, 2000, 12)]
     [InlineData(310, 300, 1500, 7, true, 2000, 12)]
     [InlineData(290, 300, 1500, 7, false, 1000, 4)]
     [InlineData(0, 10, 1500, 2, false, 1000, 0)]
-    [InlineData(50, 0, 300, 0, true, 1000, 5)]
+    [InlineData(50, 0, 500, 0, true, 1000, 5)]
     public void The_totals_decide_and_coins_cups_energy_and_counts_are_booked(int mine, int bots, int coins, int cups,
         bool win, int coinsAfter, int cupsAfter)
     {

@@ -16,6 +16,11 @@ public class NameEntryTests
     [InlineData("Tomahawk11x", true, OnlineMenuPanelManagment.NameTooLong)]
     [InlineData("Tomahawk", false, OnlineMenuPanelManagment.ConnectionLost)]
     [InlineData("Tom", false, OnlineMenuPanelManagment.NameTooShort)]
+    [InlineData("Tom_-2024", true, null)]
+    [InlineData("Tom Thumb", true, OnlineMenuPanelManagment.NameBadCharacters)]
+    [InlineData("Tomás", true, OnlineMenuPanelManagment.NameBadCharacters)]
+    [InlineData("Tom!", false, OnlineMenuPanelManagment.NameBadCharacters)]
+    [InlineData("Tom Thumb 11", true, OnlineMenuPanelManagment.NameTooLong)]
     public void Four_to_ten_letters_are_sent_when_there_is_a_network_and_anything_else_drops_the_error_banner(string typed,
         bool network, string? error)
     {
@@ -43,6 +48,7 @@ public class NameEntryTests
     [InlineData("", false, null)]
     [InlineData("abc", false, null)]
     [InlineData("abcd", true, "Correct")]
+    [InlineData("ab cd", true, "inCorrect")]
     public void Typing_more_than_three_letters_shows_the_tick_and_an_empty_field_hides_the_icon(string typed, bool shown, string? sprite)
     {
         using var game = new InGameFixture();
@@ -55,7 +61,7 @@ public class NameEntryTests
 
         Assert.Equal(shown, menu.ShowIconErorrName.GameObject.ActiveSelf);
         if (sprite != null)
-            Assert.Same(menu.Correct, menu.ShowIconErorrName.Sprite);
+            Assert.Same(sprite == "Correct" ? menu.Correct : menu.inCorrect, menu.ShowIconErorrName.Sprite);
     }
 
     [Fact]
@@ -78,6 +84,25 @@ public class NameEntryTests
         Assert.Equal("Tomahawk", menu.UserName!.Text);
         Assert.False(menu.PanelName!.ActiveSelf);
         Assert.True(menu.PanelAvatar!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_name_field_takes_typing_as_soon_as_it_opens_and_again_after_an_error()
+    {
+        using var game = new InGameFixture();
+        var menu = game.Menu;
+        var input = game.Host.Input;
+        menu.ShowAvatarPanel();
+        game.Host.RunFrames(1);
+
+        input.Type("Tom");
+        PanelSwitchingTests.Press(game, Key.Enter);
+        Assert.Equal(OnlineMenuPanelManagment.NameTooShort, Banner(menu).Text);
+        input.Type("my");
+        PanelSwitchingTests.Press(game, Key.Enter);
+
+        Assert.Equal("Tommy", menu.inputName!.Text);
+        Assert.Contains(game.Socket!.Sent, s => s.Event == "EditNameOfUser" && s.Payload.Contains("\"NewName\":\"Tommy\""));
     }
 
     [Fact]

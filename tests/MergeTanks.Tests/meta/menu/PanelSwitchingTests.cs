@@ -98,6 +98,29 @@ public class PanelSwitchingTests
         Assert.False(game.Host.Engine.QuitRequested);
     }
 
+    [Fact]
+    public void Escape_on_the_menu_folds_the_settings_drawer_first_and_the_quit_button_folds_it_too()
+    {
+        using var game = new InGameFixture();
+        var menu = game.Menu;
+
+        menu.SettingUpAndDown();
+        Press(game, Key.Escape);
+        Assert.True(menu.isUp);
+        Assert.False(menu.PanelExit!.ActiveSelf);
+        Press(game, Key.Escape);
+        Assert.True(menu.PanelExit.ActiveSelf);
+        Press(game, Key.Escape);
+        game.Host.RunSeconds(0.2);
+
+        menu.SettingUpAndDown();
+        menu.PanelMenu!.Find("BtnExit")!.GetComponent<UiButton>()!.Click();
+        Assert.True(menu.isUp);
+        Assert.True(menu.PanelExit.ActiveSelf);
+        game.Host.RunSeconds(0.5);
+        Assert.Equal("Up", menu.animSetting!.CurrentState);
+    }
+
     internal static void Press(InGameFixture game, Key key)
     {
         game.Host.Input.SetKey(key, true);

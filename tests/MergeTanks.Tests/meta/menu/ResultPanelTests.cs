@@ -51,6 +51,28 @@ public class ResultPanelTests
     }
 
     [Theory]
+    [InlineData(true, ResultPanelLayout.WinCaption, "1000", "+5 cups")]
+    [InlineData(false, ResultPanelLayout.LoseCaption, "0", "-500 coins    -3 cups")]
+    public void Each_result_counter_ends_on_what_its_caption_names_and_a_loss_says_the_coins_lost(bool win, string caption, string end,
+        string change)
+    {
+        using var game = new InGameFixture();
+        game.Data.raise = 500;
+        var menu = game.Menu;
+        var panel = win ? menu.PanelWin! : menu.PanelLose!;
+
+        menu.SetRaiseCoinWin();
+        menu.SetRaiseCoinLose();
+        menu.SetActiveMenu(win ? EnumOnlinePanels.Win : EnumOnlinePanels.Lose);
+        game.Host.RunSeconds(7);
+
+        string Label(string name) => panel.Find("Content/Card/" + name)!.GetComponent<UiText>()!.Text;
+        Assert.Equal(caption, Label("Caption"));
+        Assert.Equal(end, (win ? menu.txtCoinRecciveWin : menu.txtCoinRecciveLose)!.Text);
+        Assert.Equal(change, Label("CupsChange"));
+    }
+
+    [Theory]
     [InlineData(999, false)]
     [InlineData(1000, true)]
     public void Retry_needs_the_stake_in_coins_and_then_starts_a_new_search_with_the_first_stake(int coins, bool retried)

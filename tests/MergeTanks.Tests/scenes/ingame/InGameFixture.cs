@@ -27,7 +27,13 @@ internal sealed class InGameFixture : IDisposable
         var engine = Host.Engine;
         engine.Scenes.Register(InGameScene.Name, InGameScene.Build);
         engine.Scenes.Register(Empty, _ => { });
-        engine.Scenes.Loaded += _ => { if (OnlineGameManagment.instance?.CheckNet is { } net) net.NetworkReachable = () => Network; };
+        engine.Scenes.Loaded += _ =>
+        {
+            if (OnlineGameManagment.instance?.CheckNet is not { } net)
+                return;
+            net.NetworkReachable = () => Network;
+            net.GameServerOnline = () => Socket != null && ServerOnline;
+        };
         if (autoplay)
             Autoplay.Attach(engine);
         var data = new GameDataBase(Prefs);
@@ -51,6 +57,9 @@ internal sealed class InGameFixture : IDisposable
 
     /// <summary>What the device reports about the network.</summary>
     public bool Network { get; set; } = true;
+
+    /// <summary>Whether the recording connection counts as up (without one, the game is offline).</summary>
+    public bool ServerOnline { get; set; } = true;
 
     public OnlineGameManagment Manager => OnlineGameManagment.Current;
     public OnlineMenuPanelManagment Menu => Manager.onlineMenuManagment!;

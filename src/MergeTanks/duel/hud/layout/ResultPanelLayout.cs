@@ -6,8 +6,8 @@ using MergeTanks.Scenes;
 namespace MergeTanks.Duel;
 
 /// <summary>
-/// The win and lose panels over the game panel: the verdict, the coin counter (up to twice the stake, or down from
-/// the stake), the cups won or lost, the balance the coins fly to or from, OK and "Play again". Enter is OK, Escape
+/// The win and lose panels over the game panel: the verdict, the coin counter under a caption that says what it counts
+/// (the coins won, up to twice the stake; or the stake, which drains to nothing), the cups won or lost, the balance the coins fly to or from, OK and "Play again". Enter is OK, Escape
 /// too.
 /// </summary>
 public static class ResultPanelLayout
@@ -15,11 +15,17 @@ public static class ResultPanelLayout
     private const int FlyingCoins = 8;
     private const float CardHeight = 1060f;
 
+    /// <summary>The caption over the win panel's counter, which climbs to the coins won.</summary>
+    public const string WinCaption = "Coins won";
+
+    /// <summary>The caption over the lose panel's counter, which drains the lost stake down to 0.</summary>
+    public const string LoseCaption = "Your stake";
+
     public static void Build(GameObject parent, OnlineMenuPanelManagment menu)
     {
-        menu.PanelWin = Build(parent, menu, true, "PanelWin", "VICTORY!", MenuIcons.Cup, "Coins won", "+5", MenuPalette.Gold,
+        menu.PanelWin = Build(parent, menu, true, "PanelWin", "VICTORY!", MenuIcons.Cup, WinCaption, "+5", MenuPalette.Gold,
             menu.OkWin, menu.ClickRetryWin, out menu.txtCoinRecciveWin);
-        menu.PanelLose = Build(parent, menu, false, "PanelLose", "DEFEAT", MenuIcons.Cross, "Coins lost", "-3", Color.Hex("#94a3b8"),
+        menu.PanelLose = Build(parent, menu, false, "PanelLose", "DEFEAT", MenuIcons.Cross, LoseCaption, "-3", Color.Hex("#94a3b8"),
             menu.Oklose, menu.ClickRetryLose, out menu.txtCoinRecciveLose);
     }
 
@@ -41,7 +47,8 @@ public static class ResultPanelLayout
         well.RaycastTarget = false;
         var pot = MenuStyle.Picture(well.GameObject, "CounterCoin", MenuIcons.Coin, new Vector2(-170, 0), new Vector2(100));
         counter = MenuStyle.Label(well.GameObject, "Counter", "0", new Vector2(50, 0), new Vector2(330, 120), 100, MenuPalette.Gold);
-        MenuStyle.Label(card, "CupsChange", cups + " cups", new Vector2(0, -235), new Vector2(500, 64), 52, win ? MenuPalette.Gold : MenuPalette.Cream);
+        var change = MenuStyle.Label(card, "CupsChange", cups + " cups", new Vector2(0, -235), new Vector2(700, 64), 52,
+            win ? MenuPalette.Gold : MenuPalette.Cream);
 
         var okButton = MenuStyle.Button(card, "BtnOk", "OK", new Vector2(-200, -390), new Vector2(340, 140), MenuPalette.Action, ok, 70);
         var again = MenuStyle.Button(card, "BtnRetry", "Play again", new Vector2(200, -390), new Vector2(340, 140), MenuPalette.Play, retry, 56);
@@ -50,6 +57,7 @@ public static class ResultPanelLayout
 
         var presentation = panel.AddComponent<ResultPresentation>();
         (presentation.IWin, presentation.Menu, presentation.Balance, presentation.Cups, presentation.Retry) = (win, menu, wallet, cupsPill, again);
+        (presentation.Change, presentation.CupsChange) = (change, cups + " cups");
         presentation.Coins = BuildCoins(card, wallet.GameObject.Parent!.Find("Icon")!, pot.GameObject);
         return panel;
     }

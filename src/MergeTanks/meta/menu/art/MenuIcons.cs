@@ -28,6 +28,7 @@ public static partial class MenuIcons
     public static readonly Sprite Wrench = Icon("Wrench", DrawWrench);
     public static readonly Sprite Flame = Icon("Flame", DrawFlame);
     public static readonly Sprite StarIcon = Icon("Star", DrawStar);
+    public static readonly Sprite Offline = Icon("Offline", DrawOffline);
 
     private static readonly Color Rim = MenuPalette.Ink;
 
@@ -102,6 +103,16 @@ public static partial class MenuIcons
         }
         else
             OffSlash(p, u);
+    }
+
+    /// <summary>A signal's dot and arcs, struck through.</summary>
+    private static void DrawOffline(Painter p, float u)
+    {
+        var ink = Color.White.WithAlpha(0.75f);
+        p.FillCircle(At(0, -0.6f, u), u * 0.14f, ink);
+        p.Arc(At(0, -0.6f, u), u * 0.5f, u * 0.13f, 45f, 90f, ink);
+        p.Arc(At(0, -0.6f, u), u * 0.95f, u * 0.13f, 45f, 90f, ink);
+        OffSlash(p, u);
     }
 
     private static void OffSlash(Painter p, float u)

@@ -21,5 +21,8 @@ public static class MenuPalette
     public static readonly Color Purple = Color.Hex("#a855f7");
     public static readonly Color Cyan = Color.Hex("#22d3ee");
     public static readonly Color Pink = Color.Hex("#ec4899");
+
+    /// <summary>Text that tells the player why something cannot be done yet.</summary>
+    public static readonly Color Warning = Color.Hex("#ffa98a");
     public static readonly Color Shade = Color.Black.WithAlpha(0.6f);
 }

@@ -8,7 +8,7 @@ namespace MergeTanks.Meta;
 /// <summary>
 /// The main menu panel: the painted sky, the top bar (avatar or edit-name button, name, cups, coins, energy and the
 /// settings drawer with the music and sound switches), the title and emblem, the big play button and the shop, avatar
-/// and leaderboard buttons. Enter plays, Escape asks whether to quit.
+/// and leaderboard buttons. Enter plays; Escape folds the settings drawer when it is out, else asks whether to quit.
 /// </summary>
 public static class MainMenuLayout
 {
@@ -31,7 +31,7 @@ public static class MainMenuLayout
         var play = MenuStyle.Button(panel, "BtnPlay", "PLAY", new Vector2(0, -130), new Vector2(620, 200), MenuPalette.Play,
             menu.RequestRandomGame, 112);
         play.GameObject.AddComponent<Pulse>();
-        MenuStyle.Label(panel, "PlayHint", "Online duel: stake coins, win double", new Vector2(0, -272), new Vector2(900, 56), 38,
+        menu.txtPlayHint = MenuStyle.Label(panel, "PlayHint", OnlineMenuPanelManagment.PlayHint, new Vector2(0, -272), new Vector2(900, 56), 38,
             MenuPalette.Cream);
         MenuStyle.IconButton(panel, "BtnShop", MenuIcons.Shop, "Shop", new Vector2(-300, -500), 170, MenuPalette.Purple,
             () => shop()?.ClickTabTank());
@@ -40,11 +40,12 @@ public static class MainMenuLayout
         MenuStyle.IconButton(panel, "BtnLeaderBoard", MenuIcons.Podium, "Ranking", new Vector2(300, -500), 170, MenuPalette.Pink,
             menu.ClickLeaderBoard);
         var exit = MenuStyle.IconButton(panel, "BtnExit", MenuIcons.Cross, new Vector2(-460, -870), 100, MenuPalette.Danger,
-            () => menu.SetActiveMenu(EnumOnlinePanels.Exit), out _);
+            menu.AskExit, out _);
 
         var keys = panel.AddComponent<PanelKeys>();
         keys.Confirm = play;
         keys.Cancel = exit;
+        keys.Back = menu.FoldSettings;
         menu.PanelMenu = panel;
         return panel;
     }
@@ -77,6 +78,21 @@ public static class MainMenuLayout
             MenuPalette.Cream);
 
         BuildSettings(panel, menu);
+        BuildOfflineBadge(panel, menu);
+    }
+
+    /// <summary>Under the avatar while the server is away: "OFFLINE", which opens the offline
+    /// notice.</summary>
+    private static void BuildOfflineBadge(GameObject panel, OnlineMenuPanelManagment menu)
+    {
+        var watch = UiBuilder.Node(panel, "OfflineWatch", Vector2.Zero).AddComponent<OfflineBadge>();
+        var badge = MenuStyle.Button(watch.GameObject, "OfflineBadge", "", new Vector2(-400, TopBarY - 136), new Vector2(240, 56),
+            MenuPalette.Danger.Shade(-0.2f), () => menu.PanelOfflineEnter?.SetActive(true));
+        badge.GetComponent<UiImage>()!.CornerRadius = 28;
+        MenuStyle.Picture(badge.GameObject, "Icon", MenuIcons.Offline, new Vector2(-80, 0), new Vector2(48));
+        MenuStyle.Label(badge.GameObject, "Caption", "OFFLINE", new Vector2(26, 0), new Vector2(160, 46), 36);
+        badge.GameObject.SetActive(false);
+        (watch.Menu, watch.Badge) = (menu, badge.GameObject);
     }
 
     /// <summary>The gear and the drawer under it with the music and sound switches; the drawer starts folded up.</summary>

@@ -10,14 +10,14 @@ public static class MenuNoticesLayout
     {
         menu.PanelExit = NoticeLayout.Build(parent, "PanelExit", "Leave?", "Do you really want to quit Merge Tanks?", MenuIcons.Cross,
             out _, ("Quit", MenuPalette.Danger, menu.Exit), ("Stay", MenuPalette.Play, null));
-        menu.PanelNotCoin = NoticeLayout.Build(parent, "PanelNotCoin", "Not enough coins",
-            "Win duels to earn more coins.", MenuIcons.Coin);
+        menu.PanelNotCoin = NoticeLayout.Build(parent, "PanelNotCoin", "Not enough coins", OnlineMenuPanelManagment.WhereCoinsAre,
+            MenuIcons.Coin, out _, ("Shop", MenuPalette.Purple, menu.ShopForCoins), ("OK", MenuPalette.Play, null));
         menu.PanelNotPower = NoticeLayout.Build(parent, "PanelNotPower", "Out of energy",
             "Every duel costs 1 energy. It refills by itself: one unit every 2 h 24 min.", MenuIcons.Bolt);
         menu.PanelNoInternet = NoticeLayout.Build(parent, "PanelNoInternet", "No internet",
             "Connect to the internet to play online.", MenuIcons.Cross);
         menu.PanelOfflineEnter = NoticeLayout.Build(parent, "PanelOfflineEnter", "Offline",
-            "You started without a connection. Connect and try again.", MenuIcons.Cross,
+            OnlineMenuPanelManagment.OfflineNotice, MenuIcons.Offline,
             out _, ("Retry", MenuPalette.Play, menu.UserHasOfflineEnterAgain), ("Later", MenuPalette.Action, null));
     }
 }

@@ -22,7 +22,7 @@ public static class NamePanelLayout
         var panel = MenuStyle.Panel(parent, "PanelName", out var content);
         var card = MenuStyle.Card(content, "Card", new Vector2(0, 120), new Vector2(900, 640)).GameObject;
         MenuStyle.Ribbon(card, "Your name", 640);
-        MenuStyle.Label(card, "Hint", "4 to 10 letters - everyone will see it", new Vector2(0, 190), new Vector2(820, 56), 40, MenuPalette.Cream);
+        MenuStyle.Label(card, "Hint", "4 to 10 letters, digits, _ or -  (everyone sees it)", new Vector2(0, 190), new Vector2(820, 56), 40, MenuPalette.Cream);
 
         var input = UiBuilder.Node(card, "inputName", new Vector2(-50, 50)).AddComponent<UiTextInput>();
         input.Size = new Vector2(620, 120);

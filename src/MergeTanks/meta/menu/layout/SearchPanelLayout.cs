@@ -31,6 +31,7 @@ public static class SearchPanelLayout
         menu.AnimSearh = animator;
         var view = content.AddComponent<SearchAnimationView>();
         view.Animator = animator;
+        view.Menu = menu;
 
         Side(content, "Me", MePosition, out menu.AvatarMe, out menu.TxtNameMe, MenuPalette.Action);
         Side(content, "You", YouPosition, out menu.AvatarYou, out menu.TxtNameYou, MenuPalette.Danger);

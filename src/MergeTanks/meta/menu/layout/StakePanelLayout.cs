@@ -43,8 +43,10 @@ public static class StakePanelLayout
         marks.Stakes = Stakes;
         marks.Prize = MenuStyle.Label(card, "Prize", "", new Vector2(0, -160), new Vector2(800, 60), 42);
 
-        var play = MenuStyle.Button(card, "BtnPlayStake", "FIGHT!", new Vector2(0, -310), new Vector2(520, 160), MenuPalette.Play,
+        var play = MenuStyle.Button(card, "BtnPlayStake", StakeMarks.FightLabel, new Vector2(0, -310), new Vector2(520, 160), MenuPalette.Play,
             menu.ClickRaiseForVs, 84);
+        marks.PlayLabel = play.GameObject.Find("Label")!.GetComponent<UiText>();
+        marks.PlayImage = play.GetComponent<UiImage>();
         var close = MenuStyle.IconButton(card, "BtnClose", MenuIcons.Cross, new Vector2(410, 410), 96, MenuPalette.Danger,
             () => OnlineMenuPanelManagment.Close(panel), out _);
         var keys = panel.GetComponent<PanelKeys>()!;

@@ -5,7 +5,8 @@ namespace MergeTanks.Meta;
 
 /// <summary>
 /// Draws the search screen's animation from its animator: while searching, a radar sweep turns around the opponent's
-/// slot and the status counts dots; once found, rays burst behind the "VS" and the status says so.
+/// slot and the status counts dots (or, offline, says that a bot will come); once found, rays burst behind the "VS"
+/// and the status says so.
 /// </summary>
 public sealed class SearchAnimationView : Drawable
 {
@@ -20,6 +21,11 @@ public sealed class SearchAnimationView : Drawable
     public UiText? Status;
     public UiText? Versus;
 
+    /// <summary>Tells whether the game server can be reached.</summary>
+    public OnlineMenuPanelManagment? Menu;
+
+    public const string OfflineSearch = "Offline: a bot will be your opponent";
+
     protected internal override void Update()
     {
         if (Animator == null)
@@ -28,6 +34,7 @@ public sealed class SearchAnimationView : Drawable
         if (Status != null)
             Status.Text = state switch
             {
+                Searching when Menu is { IsOnline: false } => OfflineSearch,
                 Searching => SearchingTexts[(int)(Animator.StateTime * 2.5f) % SearchingTexts.Length],
                 Found => "Opponent found!",
                 _ => "",
