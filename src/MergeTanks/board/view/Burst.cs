@@ -8,7 +8,8 @@ namespace MergeTanks.Board;
 /// (its template removes the object then). Its sparks fly at fixed angles turned by <see cref="Spin"/>: effects are
 /// cosmetic and never draw from the game's random source.
 /// The board puts a <see cref="BurstStyle.Burst"/> at the block's point plus the builder's position plus the
-/// controller's effect offset; the burst draws itself back over the block by that shift.
+/// controller's effect offset, and tells it that shift (<see cref="DrawBackBy"/>): the burst draws itself back over
+/// the block.
 /// </summary>
 public sealed class Burst : Drawable
 {
@@ -22,11 +23,13 @@ public sealed class Burst : Drawable
     private double _born;
     private Vector2 _shift;
 
-    protected internal override void Awake()
+    protected internal override void Awake() => _born = Time.Now;
+
+    /// <summary>Where the board placed a burst, relative to the block it is about: it draws itself back by that.</summary>
+    public void DrawBackBy(Vector2 shift)
     {
-        _born = Time.Now;
         if (Style == BurstStyle.Burst)
-            _shift = -PlacementShift();
+            _shift = -shift;
     }
 
     protected internal override void Draw(Painter painter)
@@ -84,14 +87,4 @@ public sealed class Burst : Drawable
 
     /// <summary>Full strength for the first half, then fading out.</summary>
     private static float Fade(float t) => MathF.Min(1f, 2f * (1f - t));
-
-    private static Vector2 PlacementShift()
-    {
-        var shift = Vector2.Zero;
-        if (BoardManagment.instance is { IsLive: true } builder)
-            shift += builder.Transform.Position;
-        if (GamePlayController.instance is { IsLive: true } controller)
-            shift += controller.offsetEffectBase;
-        return shift;
-    }
 }
