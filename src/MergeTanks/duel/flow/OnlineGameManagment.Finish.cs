@@ -53,7 +53,7 @@ public sealed partial class OnlineGameManagment
         }
         else
         {
-            Power.SetPowerValue(Power.GetPowerValue() + 1);
+            RefundEnergy();
             Log.Info("I win");
             tanks?.MeHaveHappy();
             tanks?.YouHaveSad();
@@ -85,6 +85,15 @@ public sealed partial class OnlineGameManagment
             Sounds?.PlaySound("Loser");
         }
         ResultShown?.Invoke(iWin);
+    }
+
+    /// <summary>A win gives back the energy unit the duel took, through the meter when the scene has one.</summary>
+    private void RefundEnergy()
+    {
+        if (powerManager != null)
+            powerManager.Refund(1);
+        else
+            Power.SetPowerValue(Power.GetPowerValue() + 1);
     }
 
     public void ResetGame() => scManageCharacterOnline?.ResetTanks();
