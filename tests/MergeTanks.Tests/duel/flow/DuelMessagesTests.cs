@@ -80,7 +80,7 @@ public class DuelMessagesTests
         game.Manager.StartSequence(game.Manager.FinishGame());
         game.RunUntilResult();
 
-        var duelEvents = game.Socket!.SentNames.Where(n => n != "UpadteInfoToDatabase");
+        var duelEvents = game.Socket!.SentNames.Where(n => n is not ("UpadteInfoToDatabase" or "GetNewCharactersName"));
         Assert.Equal(["PlayOnline", "GameHasFinish", "CloneUserHasBroken", "CloneUserHasRepaired", "GameHasFinish"], duelEvents);
         Assert.Contains(game.Socket.Sent, s => s is { Event: "CloneUserHasBroken", Payload: """{"msg":"Me"}""" });
     }
