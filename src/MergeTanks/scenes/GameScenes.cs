@@ -17,5 +17,6 @@ public static class GameScenes
         engine.Scenes.Register(InGameScene.Name, InGameScene.Build);
         engine.Scenes.Register(BoardPracticeScene.Name, BoardPracticeScene.Build);
         engine.Scenes.Register(CampaignPlaceholderScene.Name, CampaignPlaceholderScene.Build);
+        CampaignBoardScene.Register(engine);
     }
 }
