@@ -41,24 +41,23 @@ void Run(int count, int seedBase, bool measure)
         var scenario = new Scenario { Swaps = RandomSwaps() };
         var random = new CountingRandom(seedBase + i);
         using var session = new ReplaySession(scenario, random);
-        var duel = session.Stage.Duel;
         var controller = session.Controller;
         foreach (var swap in scenario.Swaps)
         {
-            var steps = duel.GageSteps;
+            var steps = session.GaugeSteps;
             session.Begin(swap);
             while (!controller.IsCalm)
             {
-                var before = (random.Draws, duel.ScoreMe, duel.GageSteps, controller.state, controller.IsCheckingAll);
+                var before = (random.Draws, session.Score, session.GaugeSteps, controller.state, controller.IsCheckingAll);
                 var start = Stopwatch.GetTimestamp();
                 session.Host.Engine.Step(HeadlessHost.FrameSeconds);
                 var ticks = Stopwatch.GetTimestamp() - start;
-                var after = (random.Draws, duel.ScoreMe, duel.GageSteps, controller.state, controller.IsCheckingAll);
+                var after = (random.Draws, session.Score, session.GaugeSteps, controller.state, controller.IsCheckingAll);
                 if (measure)
                     times.Add(ticks, logic: before != after);
             }
             if (measure)
-                mergeSteps += duel.GageSteps - steps;
+                mergeSteps += session.GaugeSteps - steps;
         }
         if (measure)
             frames += session.Host.Engine.Time.FrameCount;
