@@ -51,6 +51,7 @@ public static class GenerateLevelScene
             var keyboard = board.Controller.GameObject.AddComponent<KeyboardBoardInput>();
             BoardCursorView.AddTo(board.Builder, keyboard);
             var hint = board.Controller.GameObject.AddComponent(new Hint { Controller = board.Controller });
+            HintGlow.Markers(hint, StoryLineGenerateLevel.Spacing);
             (manager.Scgamecontroller, manager.scStoryLineGenerateLevel, manager.lineMobileTouchManagement, manager.hint) =
                 (board.Controller, board.Builder, board.Touch, hint);
 

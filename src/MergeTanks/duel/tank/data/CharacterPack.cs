@@ -23,11 +23,20 @@ public sealed class CharacterPack
     {
         var pack = new CharacterPack();
         foreach (var design in file.Characters)
-        {
-            var info = new InfoCharacters(design, stats => template(stats, design),
-                ShellTemplates.Create(design), TankPortrait.Create(design.Look));
-            pack.Characters.Add(new CharactersData(design.NameTank, info.PrefabeTank, info));
-        }
+            pack.Append(design.NameTank, design, stats => template(stats, design));
         return pack;
+    }
+
+    /// <summary>Adds the tank of <paramref name="design"/> at the end of the catalogue under <paramref name="name"/>,
+    /// on the duel field of <paramref name="file"/>.</summary>
+    public CharactersData Append(string name, TankDesign design, TanksFile file) =>
+        Append(name, design, stats => TankTemplate.Create(stats, design, file));
+
+    private CharactersData Append(string name, TankDesign design, Func<InfoCharacters, Template> template)
+    {
+        var info = new InfoCharacters(design, template, ShellTemplates.Create(design), TankPortrait.Create(design.Look));
+        var entry = new CharactersData(name, info.PrefabeTank, info);
+        Characters.Add(entry);
+        return entry;
     }
 }
