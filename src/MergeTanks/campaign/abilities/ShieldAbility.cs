@@ -55,6 +55,9 @@ public sealed class ShieldAbility : Component
         Log.Info("attacker zombie to  me ");
         if (hp <= 0)
         {
+            // Gone from the zombies' search at once, so none turns on it again before it is removed.
+            foreach (var shape in Shapes(GameObject))
+                shape.Enabled = false;
             foreach (var zombie in Zombies.All(Engine))
                 if (!zombie.ZombiesIsOnAir)
                     zombie.idleAnim();
@@ -84,6 +87,13 @@ public sealed class ShieldAbility : Component
             thisSp.Color = Color.White.WithAlpha(_alpha);
             yield return null;
         }
+    }
+
+    private static List<Collider2D> Shapes(GameObject wall)
+    {
+        var shapes = new List<Collider2D>();
+        wall.GetComponentsInChildren(shapes);
+        return shapes;
     }
 
     private static StoryLineEffectsPack Effects => StoryLevel.Manager?.storyLineEffectses ?? StoryLineEffectsPack.Create();

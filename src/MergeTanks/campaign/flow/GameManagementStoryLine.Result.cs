@@ -116,6 +116,8 @@ public sealed partial class GameManagementStoryLine
             LogEvent(LevelEvent("Win"));
             LogEvent("LevelSumWin");
             _storyLineDatabaseForLevel.SetLevelResult(level.NumberLevel, StarsNumberhasGot);
+            // A balance never stored yet is the 1500 a new profile shows, not nothing.
+            DataBase.KeepShownBalance();
             DataBase.SetCoin(GetMyCoinCollected());
             Log.Info(DataBase.GetCoin().ToString(CultureInfo.InvariantCulture) + "that is coin i win");
             _storyLineDatabaseForLevel.SetLevelResult(level.NumberLevel + 1, 0);

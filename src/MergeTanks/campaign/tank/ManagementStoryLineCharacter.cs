@@ -33,7 +33,7 @@ public sealed partial class ManagementStoryLineCharacter : Component, ITankArriv
 
     public CharacterAnimationsController _myCharacterCharacterAnimation;
     public GameDataBase _dataBase = null!;
-    public myState _myState;
+    public myState _myState = myState.none;
     public int lengthofshower;
     public readonly InfoCharacters Info;
     public readonly GameObject pointFire;
