@@ -12,6 +12,8 @@ public class BadInputTests
     [Theory]
     [InlineData("{\"grid\": [", "not valid JSON")]
     [InlineData("[1, 2]", "the scenario must be a JSON object")]
+    [InlineData("{\"board\": \"\\ud800\"}", "not valid JSON: line 1, byte 11: a string holds half of a surrogate pair")]
+    [InlineData("{\"note\":\n  {\"why\\udc00\": 1}}", "not valid JSON: line 2, byte 4: a string holds half of a surrogate pair")]
     [InlineData("{\"board\": \"campaign\", \"size\": 6}", "campaign scenarios are not supported yet")]
     [InlineData("{\"board\": \"arcade\"}", "\"board\" must be \"duel\" or \"campaign\", not \"arcade\"")]
     [InlineData("{\"size\": 4}", "\"size\" is 4, but a duel board is always 5")]

@@ -11,7 +11,7 @@ public sealed partial class ConnectionManagement
     {
         if (Duel?.CheckNet is not { } check || !check.CheckInternet())
             return;
-        Log.Info("insert data !");
+        Log.Debug("insert data !");
         var profile = Profile;
         Emit("UpadteInfoToDatabase", new JsonObject
         {
@@ -57,7 +57,7 @@ public sealed partial class ConnectionManagement
     private void ResponseSetInfoToDb(JsonNode? payload)
     {
         var msg = PacketMsg.From(payload).msg;
-        Log.Info(msg);
+        Log.Debug(msg);
         if (msg == "Ok")
             Profile.SetIsSync(true);
     }
@@ -66,7 +66,7 @@ public sealed partial class ConnectionManagement
     private void GetResponseEdit(JsonNode? payload)
     {
         var msg = PacketMsg.From(payload).msg;
-        Log.Info(msg);
+        Log.Debug(msg);
         var menu = Duel?.onlineMenuManagment;
         if (msg == "Isvalid")
             menu?.ErorrNameIsValid();

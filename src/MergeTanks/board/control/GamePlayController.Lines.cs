@@ -79,7 +79,7 @@ public sealed partial class GamePlayController
         if (khatiBlock.Transform.ChildCount > 0)
         {
             if (vertical)
-                Log.Info($"{c.row} --- : --- {c.column}");
+                Log.Debug($"{c.row} --- : --- {c.column}");
             RemoveOverlay(khatiBlock);
         }
         khatiBlock.thisType = TypeBlock.defualt;

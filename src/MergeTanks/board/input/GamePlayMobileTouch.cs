@@ -53,7 +53,7 @@ public sealed class GamePlayMobileTouch : Component
         var dy = lp.Y - fp.Y;
         if (!(Math.Abs(dx) > dragDistance || Math.Abs(dy) > dragDistance))
         {
-            Log.Info("Tap");
+            Log.Debug("Tap");
             return;
         }
         int rows = 0, columns = 0;
@@ -61,7 +61,7 @@ public sealed class GamePlayMobileTouch : Component
         {
             columns = lp.X > fp.X ? 1 : -1;
             if (columns < 0)
-                Log.Info("Left Swipe");
+                Log.Debug("Left Swipe");
         }
         else
             rows = lp.Y < fp.Y ? -1 : 1;
@@ -84,6 +84,6 @@ public sealed class GamePlayMobileTouch : Component
         controller.setGameState(GameStates.Selected);
         controller.MoveBlocks(block, controller.uiBlocks[row, column]);
         controller.IsCheckingAll = true;
-        Log.Info("Right Swipe");
+        Log.Debug("Right Swipe");
     }
 }

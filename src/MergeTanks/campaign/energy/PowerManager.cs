@@ -92,7 +92,7 @@ public sealed class PowerManager : Component
     {
         if (this.value < value)
         {
-            Log.Info("ok");
+            Log.Debug("ok");
             return;
         }
         this.value -= value;

@@ -45,7 +45,7 @@ public sealed partial class OnlineGameManagment
         var tanks = scManageCharacterOnline;
         if (opponent > DataBase.score)
         {
-            Log.Info("You win");
+            Log.Debug("You win");
             tanks?.YouHaveHappy();
             tanks?.MeHaveSad();
             yield return LoseLament;
@@ -54,7 +54,7 @@ public sealed partial class OnlineGameManagment
         else
         {
             Power.SetPowerValue(Power.GetPowerValue() + 1);
-            Log.Info("I win");
+            Log.Debug("I win");
             tanks?.MeHaveHappy();
             tanks?.YouHaveSad();
             EffectWin?.SetActive(true);

@@ -94,7 +94,7 @@ public sealed class GoogleAdManagerStoryLine : Component, IPowerVideoSource
     {
         if (!IsLive)
             return;
-        Log.Info("HandleRewardedAdOpening event received");
+        Log.Debug("HandleRewardedAdOpening event received");
         if (Level == null)
             return;
         if (shown.Kind == RewardVideo.defualt)
@@ -108,7 +108,7 @@ public sealed class GoogleAdManagerStoryLine : Component, IPowerVideoSource
         if (!IsLive || shown.Paid)
             return;
         shown.Paid = true;
-        Log.Info("HandleRewardedAdRewarded event received for " + reward.Amount + " " + reward.Type);
+        Log.Debug("HandleRewardedAdRewarded event received for " + reward.Amount + " " + reward.Type);
         switch (shown.Kind)
         {
             case RewardVideo.power:

@@ -9,7 +9,7 @@ public sealed partial class SplashScreenScriptManager
     public void CheckGiftTime()
     {
         Emit("GiftTimerHasCheck", NamedByPlayer());
-        Log.Info("Gift check");
+        Log.Debug("Gift check");
     }
 
     /// <summary>-1 when the gift can be claimed now; otherwise its countdown and reward (also written as the video
@@ -32,7 +32,7 @@ public sealed partial class SplashScreenScriptManager
     public void CheckSpinerTime()
     {
         Emit("SpinerTimerHasCheck", NamedByPlayer());
-        Log.Info("Spiner check");
+        Log.Debug("Spiner check");
     }
 
     public void ResponseCheckSpinerTime(JsonNode? payload)
@@ -44,7 +44,7 @@ public sealed partial class SplashScreenScriptManager
     public void CheckVideoAdTime()
     {
         Emit("VideoAdTimerhasCheck", NamedByPlayer());
-        Log.Info("check video time");
+        Log.Debug("check video time");
     }
 
     /// <summary>The last reply of the start-up: the next scene loads in the background and the bar starts to fill.</summary>
@@ -55,7 +55,7 @@ public sealed partial class SplashScreenScriptManager
         db.SetVideoAdTime(ReplyFields.Int(payload, "RestTime"));
         db.SetVideoReward(ReplyFields.Int(payload, "Reward"));
         db.SetUserOfflineEnter(false);
-        Log.Info("finish loading!");
+        Log.Debug("finish loading!");
         FillLoading = true;
     }
 

@@ -15,7 +15,7 @@ public sealed partial class SplashScreenScriptManager
         {
             var device = DeviceIdentity.Of(Prefs);
             Emit("GetInfoFromDatabase", new JsonObject { ["deviceId"] = device.UniqueIdentifier, ["deviceName"] = device.Name });
-            Log.Info("Get data and is sync ");
+            Log.Debug("Get data and is sync ");
         }
         else
         {
@@ -31,7 +31,7 @@ public sealed partial class SplashScreenScriptManager
                 ["NumberWin"] = db.GetNumberGamesWin(),
                 ["TotalGames"] = db.GetTotalGames(),
             });
-            Log.Info("Set data and is not sync ");
+            Log.Debug("Set data and is not sync ");
         }
     }
 
@@ -42,21 +42,21 @@ public sealed partial class SplashScreenScriptManager
         db.Reset();
         var info = ReplyFields.Object(payload, "InfoUser");
         foreach (var field in AccountFieldsLogged)
-            Log.Info(field + ": " + PacketReader.Text(info, field));
+            Log.Debug(field + ": " + PacketReader.Text(info, field));
         db.setEditedName(ReplyFields.Bool(info, "IsEditName"));
         db.SetUserName(PacketReader.Text(info, "UserName"));
         LogEvent("SplashResGetInfo");
         db.KeepShownBalance();
         db.setFirstEnter(false);
         resGetinfo = true;
-        Log.Info("end get info ");
+        Log.Debug("end get info ");
     }
 
     /// <summary>"ResponseUpadteInfoToDatabase": logged only; "IsSync" stays false until the "InGame" scene's own push
     /// is confirmed, so an unconfirmed device pushes again at every start-up.</summary>
     public void ResponseSetInfo(JsonNode? payload)
     {
-        Log.Info(PacketReader.Text(payload, "result") == "Ok" ? "Synced with db !!" : "User is not exist in tb but issync is false");
+        Log.Debug(PacketReader.Text(payload, "result") == "Ok" ? "Synced with db !!" : "User is not exist in tb but issync is false");
         LogEvent("SplashResSetInfo");
         resSetinfo = true;
     }
