@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using MergeTanks.Server.Hosting;
 
 // The standalone game server: settings from appsettings.json beside the program, then MERGETANKS_SERVER_* environment
-// variables, then the command line. It runs until Ctrl+C or SIGTERM.
+// variables, then the command line. It runs until Ctrl+C or SIGTERM; a start that cannot happen exits with 2.
 if (args.Contains("--help"))
 {
     Console.WriteLine(ServerConfiguration.Help);
@@ -10,17 +10,20 @@ if (args.Contains("--help"))
 }
 
 GameServerOptions options;
+RunningGameServer server;
 try
 {
     options = ServerConfiguration.Read(args);
+    server = await GameServerHost.StartAsync(options);
 }
-catch (FormatException e)
+catch (Exception e) when (e is FormatException or ServerStartException)
 {
+    // A setting, an address, a port, the data folder or the database: one line that says which, and no stack.
     Console.Error.WriteLine(e.Message);
     return 2;
 }
 
-await using var server = await GameServerHost.StartAsync(options);
+await using var running = server;
 Console.WriteLine($"Merge Tanks server listening on {server.Url} (data in {options.DataFolder})");
 
 using var stop = new CancellationTokenSource();

@@ -34,6 +34,16 @@ internal sealed unsafe class RaylibAudioBackend(ILog log) : IAudioBackend, IDisp
         return voice;
     }
 
+    /// <summary>A part of a clip gets a sound of its own, which goes with its voice.</summary>
+    public IAudioVoice CreateVoice(AudioClip clip, int fromSample)
+    {
+        if (fromSample <= 0 || !HasDevice || fromSample >= clip.Samples.Length)
+            return CreateVoice(clip);
+        var voice = new RaylibVoice(this, Load(clip.Samples.AsSpan(fromSample), clip.SampleRate), ownsSound: true);
+        _voices.Add(voice);
+        return voice;
+    }
+
     public void Update()
     {
         for (var i = 0; i < _voices.Count; i++)
@@ -58,13 +68,18 @@ internal sealed unsafe class RaylibAudioBackend(ILog log) : IAudioBackend, IDisp
     {
         if (_sounds.TryGetValue(clip, out var sound))
             return sound;
-        var pcm = Pcm16.From(clip.Samples);
-        fixed (short* data = pcm)
-        {
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
-            sound = Raylib.LoadSoundFromWave(wave);
-        }
+        sound = Load(clip.Samples, clip.SampleRate);
         _sounds[clip] = sound;
         return sound;
+    }
+
+    private static Sound Load(ReadOnlySpan<float> samples, int sampleRate)
+    {
+        var pcm = Pcm16.From(samples);
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)sampleRate, SampleSize = 16, Channels = 1, Data = data };
+            return Raylib.LoadSoundFromWave(wave);
+        }
     }
 }

@@ -3,9 +3,9 @@ using Raylib_cs;
 
 namespace MergeTanks.Desktop;
 
-/// <summary>One voice: a raylib alias of its clip's sound, so any number of voices can play the same clip at once.
-/// A looping voice is started again by the backend's update each time it finishes.</summary>
-internal sealed class RaylibVoice(RaylibAudioBackend owner, Sound alias) : IAudioVoice
+/// <summary>One voice: a raylib alias of its clip's sound, so any number of voices can play the same clip at once, or a
+/// sound of its own (part of a clip), unloaded with it. A looping voice is started again by the backend's update each time it finishes.</summary>
+internal sealed class RaylibVoice(RaylibAudioBackend owner, Sound alias, bool ownsSound = false) : IAudioVoice
 {
     private bool _playing;
     private bool _looping;
@@ -48,7 +48,10 @@ internal sealed class RaylibVoice(RaylibAudioBackend owner, Sound alias) : IAudi
             return;
         Stop();
         _disposed = true;
-        Raylib.UnloadSoundAlias(alias);
+        if (ownsSound)
+            Raylib.UnloadSound(alias);
+        else
+            Raylib.UnloadSoundAlias(alias);
         owner.Release(this);
     }
 }

@@ -13,7 +13,7 @@ internal sealed partial class AccountBook
     /// "GetLeaderBoardInfo": always ten rows, the players with the most cups (padded with empty rows while fewer
     /// exist); the tenth row's "RowNumber" is the sender's own rank, which the game shows under the list.
     /// </summary>
-    public void Leaderboard(Player player, JsonElement? payload) =>
+    public ValueTask Leaderboard(Player player, JsonElement? payload) =>
         Serve(player, EventNames.Leaderboard, payload, "UserName", (sender, account, _) =>
         {
             var rows = store.Top(LeaderboardRows);

@@ -8,9 +8,9 @@ namespace MergeTanks.Server.Accounts;
 internal sealed partial class AccountBook
 {
     /// <summary>"GetInfoFromDatabase": the account of the sender's device, which must be the device it connected as.</summary>
-    public void GetInfo(Player player, JsonElement? payload) => queue.Post(() =>
+    public ValueTask GetInfo(Player player, JsonElement? payload) => Queue(player, payload, fields =>
     {
-        if (!Payload.TryString(payload, "deviceId", out var deviceId))
+        if (!Payload.TryString(fields, "deviceId", out var deviceId))
         {
             guard.Malformed(player, EventNames.GetInfo, "\"deviceId\" is missing or not a JSON string");
             return;
@@ -38,7 +38,7 @@ internal sealed partial class AccountBook
     });
 
     /// <summary>"UpadteInfoToDatabase": stores the profile copy, then answers "Ok".</summary>
-    public void UpdateInfo(Player player, JsonElement? payload) =>
+    public ValueTask UpdateInfo(Player player, JsonElement? payload) =>
         Serve(player, EventNames.UpdateInfo, payload, "UserName", (sender, account, fields) =>
         {
             if (!Profile.TryRead(fields, out var profile, out var problem))
@@ -54,7 +54,7 @@ internal sealed partial class AccountBook
     /// "EditNameOfUser": renames the sender ("OldName") to "NewName" and answers with the name; a name that is
     /// taken, regardless of letter case, or that breaks the name rule is answered "Isvalid" and changes nothing.
     /// </summary>
-    public void EditName(Player player, JsonElement? payload) =>
+    public ValueTask EditName(Player player, JsonElement? payload) =>
         Serve(player, EventNames.EditName, payload, "OldName", (sender, account, fields) =>
         {
             if (!Payload.TryString(fields, "NewName", out var wanted))

@@ -10,22 +10,22 @@ internal sealed partial class AccountBook
     private const string Ok = "Ok";
     private const string NotDue = "NotDue";
 
-    public void CheckGift(Player player, JsonElement? payload) =>
+    public ValueTask CheckGift(Player player, JsonElement? payload) =>
         CheckDue(player, payload, EventNames.GiftCheck, EventNames.GiftCheckReply, c => c.GiftDueMs, rewards.GiftCoins);
 
-    public void CheckWheel(Player player, JsonElement? payload) =>
+    public ValueTask CheckWheel(Player player, JsonElement? payload) =>
         CheckDue(player, payload, EventNames.WheelCheck, EventNames.WheelCheckReply, c => c.WheelDueMs, coins: null);
 
     /// <summary>A gift claim while the gift is due: "Ok" with its coins, and the next gift a period later.</summary>
-    public void ClaimGift(Player player, JsonElement? payload) =>
+    public ValueTask ClaimGift(Player player, JsonElement? payload) =>
         ClaimDue(player, payload, EventNames.GiftClaim, c => c.GiftDueMs, (c, next) => c with { GiftDueMs = next },
             rewards.GiftPeriod, rewards.GiftCoins);
 
-    public void ClaimWheel(Player player, JsonElement? payload) =>
+    public ValueTask ClaimWheel(Player player, JsonElement? payload) =>
         ClaimDue(player, payload, EventNames.WheelClaim, c => c.WheelDueMs, (c, next) => c with { WheelDueMs = next },
             rewards.WheelPeriod, coins: null);
 
-    public void CheckVideo(Player player, JsonElement? payload) =>
+    public ValueTask CheckVideo(Player player, JsonElement? payload) =>
         Serve(player, EventNames.VideoCheck, payload, "UserName", (sender, account, _) =>
         {
             var now = NowMs;
@@ -38,7 +38,7 @@ internal sealed partial class AccountBook
         });
 
     /// <summary>A video claim takes one video of today's allowance (none when it is used up) and tells what is left.</summary>
-    public void ClaimVideo(Player player, JsonElement? payload) =>
+    public ValueTask ClaimVideo(Player player, JsonElement? payload) =>
         Serve(player, EventNames.VideoClaim, payload, "UserName", (sender, account, _) =>
         {
             var now = NowMs;
@@ -53,7 +53,7 @@ internal sealed partial class AccountBook
         });
 
     /// <summary>"IsEnd" (the reward is due) and "RestTime" (seconds until it is), and the reward's coins when it has some.</summary>
-    private void CheckDue(Player player, JsonElement? payload, string eventName, string replyName, Func<DailyClocks, long> dueOf,
+    private ValueTask CheckDue(Player player, JsonElement? payload, string eventName, string replyName, Func<DailyClocks, long> dueOf,
         int? coins) =>
         Serve(player, eventName, payload, "UserName", (sender, account, _) =>
         {
@@ -65,7 +65,7 @@ internal sealed partial class AccountBook
         });
 
     /// <summary>A claim: "Ok" when the reward is due (it is then due again a period later), else "NotDue".</summary>
-    private void ClaimDue(Player player, JsonElement? payload, string eventName, Func<DailyClocks, long> dueOf,
+    private ValueTask ClaimDue(Player player, JsonElement? payload, string eventName, Func<DailyClocks, long> dueOf,
         Func<DailyClocks, long, DailyClocks> withDue, TimeSpan period, int? coins) =>
         Serve(player, eventName, payload, "UserName", (sender, account, _) =>
         {

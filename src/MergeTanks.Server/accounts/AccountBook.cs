@@ -33,16 +33,28 @@ internal sealed partial class AccountBook
     private long NowMs => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     /// <summary>
-    /// Binds <paramref name="player"/> to its device's account, made on first sight and named by the device id. An
-    /// older connection of the same account is closed: one account plays on one connection.
+    /// Binds <paramref name="player"/> to its device's account, made on first sight and named by the device id, when
+    /// <paramref name="secret"/> is that account's device secret; false, and nothing changed, when it is not. An
+    /// account made before devices had secrets takes the first one presented. An older connection of the same account
+    /// is closed: one account plays on one connection.
     /// </summary>
-    public Task BindAsync(Player player) => queue.Ask(() =>
+    public Task<bool> BindAsync(Player player, string secret) => queue.Ask(() =>
     {
         var account = store.FindByDevice(player.DeviceId);
         if (account is null)
         {
-            account = store.Create(player.DeviceId, NowMs);
+            account = store.Create(player.DeviceId, DeviceSecret.Digest(secret), NowMs);
             log.LogInformation("New account {Id} for device {Device}", account.Id, player.DeviceId);
+        }
+        else if (store.SecretDigestOf(account.Id) is { } digest)
+        {
+            if (!DeviceSecret.Matches(digest, secret))
+                return false;
+        }
+        else
+        {
+            store.SetSecretDigest(account.Id, DeviceSecret.Digest(secret));
+            log.LogInformation("Account {Id}, made before device secrets, now has its device's", account.Id);
         }
         player.AccountId = account.Id;
         player.Name = account.Name;
@@ -62,10 +74,21 @@ internal sealed partial class AccountBook
     public Task CompleteAsync() => queue.CompleteAsync();
 
     /// <summary>Runs <paramref name="act"/> on the queue for a request whose <paramref name="field"/> must name the sender.</summary>
-    private void Serve(Player player, string eventName, JsonElement? payload, string field,
-        Action<Player, Account, JsonElement?> act) => queue.Post(() =>
+    private ValueTask Serve(Player player, string eventName, JsonElement? payload, string field,
+        Action<Player, Account, JsonElement?> act) => Queue(player, payload, fields =>
     {
-        if (guard.Names(player, eventName, payload, field))
-            act(player, store.Find(player.AccountId), payload);
+        if (guard.Names(player, eventName, fields, field))
+            act(player, store.Find(player.AccountId), fields);
     });
+
+    /// <summary>
+    /// Queues a request of <paramref name="player"/> with its own copy of the payload, within the player's share of the
+    /// queue: one that already has <see cref="Player.QueuedRequestLimit"/> requests waiting is not read further until
+    /// one is done, so a client that floods the server slows itself only.
+    /// </summary>
+    private ValueTask Queue(Player player, JsonElement? payload, Action<JsonElement?> act)
+    {
+        var copy = payload?.Clone();
+        return queue.PostWithinAsync(player.QueueSlots, () => act(copy), player.Connection.Closing);
+    }
 }

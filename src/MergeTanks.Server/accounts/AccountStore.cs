@@ -1,3 +1,4 @@
+using MergeTanks.Server.Hosting;
 using Microsoft.Data.Sqlite;
 
 namespace MergeTanks.Server.Accounts;
@@ -19,16 +20,59 @@ internal sealed class AccountStore : IDisposable
 
     private AccountStore(SqliteConnection db) => this.db = db;
 
-    public static AccountStore Open(string folder)
+    /// <summary>
+    /// Opens (or makes) the database in <paramref name="folder"/>. A file that is not a sound SQLite database is never
+    /// written to: it is moved aside as "accounts.db.broken-DATE-TIME" (with its write-ahead log) and the start fails,
+    /// saying so; any other failure leaves the file where it is.
+    /// </summary>
+    public static AccountStore Open(string folder, TimeProvider clock)
     {
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ServerStartException($"The data folder {folder} cannot be used: {e.Message}", e);
+        }
         var path = Path.Combine(folder, FileName);
         var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        db.Open();
-        var store = new AccountStore(db);
-        store.Execute("PRAGMA journal_mode=WAL;");
-        store.Execute("PRAGMA synchronous=FULL;");
-        store.Execute("""
+        try
+        {
+            db.Open();
+            var store = new AccountStore(db);
+            store.Prepare();
+            return store;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is CorruptCode or NotADatabaseCode)
+        {
+            db.Dispose();
+            var aside = KeepAside(path, clock);
+            throw new ServerStartException(
+                $"{path} is not a sound accounts database ({e.Message.TrimEnd('.')}); it was moved to {aside}. " +
+                "Put a good copy back, or start again to begin with no accounts.", e);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            db.Dispose();
+            throw new ServerStartException($"The accounts database {path} cannot be opened: {e.Message}", e);
+        }
+    }
+
+    private const int CorruptCode = 11; // SQLITE_CORRUPT
+    private const int NotADatabaseCode = 26; // SQLITE_NOTADB
+
+    /// <summary>The write-ahead log, a full sync per commit, the table, and the columns older versions lacked.</summary>
+    private void Prepare()
+    {
+        Execute("PRAGMA journal_mode=WAL;");
+        Execute("PRAGMA synchronous=FULL;");
+        using (var check = Command("PRAGMA quick_check(1);"))
+        {
+            if (check.ExecuteScalar() is not "ok" and var problem)
+                throw new SqliteException($"the integrity check says: {problem}", CorruptCode);
+        }
+        Execute("""
             CREATE TABLE IF NOT EXISTS accounts (
                 id INTEGER PRIMARY KEY,
                 device_id TEXT NOT NULL UNIQUE COLLATE NOCASE,
@@ -46,10 +90,28 @@ internal sealed class AccountStore : IDisposable
                 wheel_due_ms INTEGER NOT NULL DEFAULT 0,
                 videos_used INTEGER NOT NULL DEFAULT 0,
                 video_window_end_ms INTEGER NOT NULL DEFAULT 0,
-                created_ms INTEGER NOT NULL);
+                created_ms INTEGER NOT NULL,
+                secret_digest BLOB);
             CREATE INDEX IF NOT EXISTS accounts_by_cup ON accounts (cup DESC, id);
             """);
-        return store;
+        // Accounts made before devices had secrets: the first secret their device presents becomes theirs.
+        if (Scalar("SELECT COUNT(*) FROM pragma_table_info('accounts') WHERE name = 'secret_digest'") == 0)
+            Execute("ALTER TABLE accounts ADD COLUMN secret_digest BLOB;");
+    }
+
+    private static string KeepAside(string path, TimeProvider clock)
+    {
+        var stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = $"{path}.broken-{stamp}";
+        for (var n = 2; File.Exists(aside); n++)
+            aside = $"{path}.broken-{stamp}-{n}";
+        File.Move(path, aside);
+        foreach (var suffix in new[] { "-wal", "-shm" })
+        {
+            if (File.Exists(path + suffix))
+                File.Move(path + suffix, aside + suffix);
+        }
+        return aside;
     }
 
     public Account? FindByDevice(string deviceId) =>
@@ -59,13 +121,25 @@ internal sealed class AccountStore : IDisposable
         ReadOne($"SELECT {Columns} FROM accounts WHERE id = $id", ("$id", id)) ??
         throw new InvalidOperationException($"Account {id} is not stored");
 
-    /// <summary>A new account for <paramref name="deviceId"/>, named by it.</summary>
-    public Account Create(string deviceId, long nowMs)
+    /// <summary>A new account for <paramref name="deviceId"/>, named by it, whose credential is <paramref name="secretDigest"/>.</summary>
+    public Account Create(string deviceId, byte[] secretDigest, long nowMs)
     {
-        Execute("INSERT INTO accounts (device_id, name, name_key, created_ms) VALUES ($device, $device, $key, $now)",
-            ("$device", deviceId), ("$key", NameRule.Key(deviceId)), ("$now", nowMs));
+        Execute("""
+            INSERT INTO accounts (device_id, name, name_key, created_ms, secret_digest) VALUES ($device, $device, $key, $now, $digest)
+            """,
+            ("$device", deviceId), ("$key", NameRule.Key(deviceId)), ("$now", nowMs), ("$digest", secretDigest));
         return FindByDevice(deviceId)!;
     }
+
+    /// <summary>The digest of the account's device secret; null for an account made before devices had one.</summary>
+    public byte[]? SecretDigestOf(long id)
+    {
+        using var command = Command("SELECT secret_digest FROM accounts WHERE id = $id", ("$id", id));
+        return command.ExecuteScalar() as byte[];
+    }
+
+    public void SetSecretDigest(long id, byte[] secretDigest) =>
+        Execute("UPDATE accounts SET secret_digest = $digest WHERE id = $id", ("$digest", secretDigest), ("$id", id));
 
     public void SaveProfile(long id, Profile p) =>
         Execute("""

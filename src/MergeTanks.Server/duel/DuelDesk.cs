@@ -1,32 +1,37 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using MergeTanks.Server.Concurrency;
 using MergeTanks.Server.Messages;
 using MergeTanks.Server.Monitoring;
 using MergeTanks.Server.Players;
+using MergeTanks.Server.Protocol;
 
 namespace MergeTanks.Server.Duel;
 
 /// <summary>
-/// The match search and the matches under way, on one serial queue: "PlayOnline" enters the search, pairing starts
-/// a match with "GameHasStarted" to both players, relays go to the partner only, and "GameHasFinish" or a dropped
-/// connection takes the player out of the search or ends its match (its partner's relays then go nowhere).
+/// The match search and the matches under way. "PlayOnline" enters the search and pairing starts a match with
+/// "GameHasStarted" to both players, on one serial queue; "GameHasFinish" or a dropped connection takes the player
+/// out of the search or ends its match there too. Relays never wait on that queue: the sender's own receive loop
+/// passes each one straight to its partner (while it has one), so no search, however large, delays a match.
 /// </summary>
 internal sealed class DuelDesk : IAsyncDisposable
 {
     private readonly Matchmaker matchmaker;
-    private readonly Dictionary<Player, Player> partners = [];
     private readonly List<(Searcher First, Searcher Second)> paired = [];
+    private readonly PairingSettings settings;
     private readonly TimeProvider clock;
     private readonly IdentityGuard guard;
     private readonly ServerMetrics metrics;
     private readonly ILogger log;
     private readonly SerialQueue queue;
     private readonly Timer tick;
+    private int matches;
 
     public DuelDesk(PairingSettings pairing, TimeProvider clock, IdentityGuard guard, ServerMetrics metrics, ILogger<DuelDesk> log)
     {
         matchmaker = new Matchmaker(pairing);
+        settings = pairing;
         this.clock = clock;
         this.guard = guard;
         this.metrics = metrics;
@@ -35,24 +40,37 @@ internal sealed class DuelDesk : IAsyncDisposable
         tick = new Timer(_ => queue.Post(PairWaiting), null, pairing.Tick, pairing.Tick);
     }
 
-    public void PlayOnline(Player player, JsonElement? payload) => queue.Post(() =>
+    private long NowMs => clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    /// <summary>"PlayOnline", read where it arrives; the queue gets the search itself, within the player's share of it.</summary>
+    public ValueTask PlayOnline(Player player, JsonElement? payload)
     {
         if (!guard.Names(player, EventNames.PlayOnline, payload, "UserName"))
-            return;
+            return ValueTask.CompletedTask;
         if (!Payload.TryCount(payload, "Cup", out var cup) || !Payload.TryCount(payload, "AvatarId", out var avatar) ||
             !Payload.TryCount(payload, "Raise", out var stake) || !Payload.TryCount(payload, "CharacterId", out var tank))
         {
             guard.Malformed(player, EventNames.PlayOnline, "\"Cup\", \"AvatarId\", \"Raise\" and \"CharacterId\" must be whole numbers of 0 or more");
-            return;
+            return ValueTask.CompletedTask;
         }
-        EndMatch(player);
-        matchmaker.Add(new Searcher(player, cup, avatar, stake, tank, clock.GetUtcNow().ToUnixTimeMilliseconds()));
-        Publish();
-        player.Connection.Emit(EventNames.RoomCreated);
-        PairWaiting();
-    });
+        if (!settings.Stakes.Contains(stake))
+        {
+            guard.Malformed(player, EventNames.PlayOnline, $"\"Raise\" must be one of the stakes {string.Join(", ", settings.Stakes)}");
+            return ValueTask.CompletedTask;
+        }
+        return queue.PostWithinAsync(player.QueueSlots, () =>
+        {
+            EndMatch(player);
+            var searcher = matchmaker.Add(new Searcher(player, cup, avatar, stake, tank, NowMs));
+            Publish();
+            player.Connection.Emit(EventNames.RoomCreated);
+            if (matchmaker.TryPairNewcomer(searcher, NowMs, out var pair))
+                Start(pair.First, pair.Second);
+        }, player.Connection.Closing);
+    }
 
-    public void Relay(Player player, Relay relay, JsonElement? payload) => queue.Post(() =>
+    /// <summary>A relay, on the sender's receive loop: checked, then straight into the partner's send queue.</summary>
+    public void Relay(Player player, Relay relay, JsonElement? payload)
     {
         if (!guard.Names(player, relay.Request, payload, relay.SenderField))
             return;
@@ -62,17 +80,16 @@ internal sealed class DuelDesk : IAsyncDisposable
             guard.Malformed(player, relay.Request, $"\"{field}\" is missing or not a JSON {(relay.ValueIsText ? "string" : "integer")}");
             return;
         }
-        if (partners.TryGetValue(player, out var partner))
-            partner.Connection.Emit(relay.Reply, payload!.Value.GetRawText());
-    });
+        if (player.Partner is { } partner)
+            partner.Connection.EmitFrame(SocketIoFrames.Event(relay.ReplyStart, JsonMarshal.GetRawUtf8Value(payload!.Value)));
+    }
 
-    /// <summary>"GameHasFinish" or a dropped connection: out of the search, or out of its match.</summary>
-    public void Leave(Player player) => queue.Post(() =>
-    {
-        if (!matchmaker.Remove(player))
-            EndMatch(player);
-        Publish();
-    });
+    /// <summary>"GameHasFinish": out of the search, or out of its match, within the player's share of the queue.</summary>
+    public ValueTask FinishAsync(Player player) =>
+        queue.PostWithinAsync(player.QueueSlots, () => Leave(player), player.Connection.Closing);
+
+    /// <summary>A dropped connection: out of the search, or out of its match.</summary>
+    public void Drop(Player player) => queue.Post(() => Leave(player));
 
     public async ValueTask DisposeAsync()
     {
@@ -80,12 +97,19 @@ internal sealed class DuelDesk : IAsyncDisposable
         await queue.CompleteAsync();
     }
 
+    private void Leave(Player player)
+    {
+        if (!matchmaker.Remove(player))
+            EndMatch(player);
+        Publish();
+    }
+
     private void PairWaiting()
     {
         if (matchmaker.Count >= 2)
         {
             paired.Clear();
-            matchmaker.Pair(clock.GetUtcNow().ToUnixTimeMilliseconds(), paired);
+            matchmaker.Pair(NowMs, paired);
             foreach (var (first, second) in paired)
                 Start(first, second);
         }
@@ -94,8 +118,9 @@ internal sealed class DuelDesk : IAsyncDisposable
 
     private void Start(Searcher first, Searcher second)
     {
-        partners[first.Player] = second.Player;
-        partners[second.Player] = first.Player;
+        first.Player.Partner = second.Player;
+        second.Player.Partner = first.Player;
+        matches++;
         Publish();
         var started = new JsonObject
         {
@@ -115,15 +140,16 @@ internal sealed class DuelDesk : IAsyncDisposable
 
     private void EndMatch(Player player)
     {
-        if (partners.Remove(player, out var partner))
-        {
-            partners.Remove(partner);
-            log.LogInformation("Match of {Player} and {Partner} ended", player, partner);
-        }
+        if (player.Partner is not { } partner)
+            return;
+        player.Partner = null;
+        partner.Partner = null;
+        matches--;
+        log.LogInformation("Match of {Player} and {Partner} ended", player, partner);
     }
 
     /// <summary>Updates the gauges; called before the players hear of a change, so what they see the metrics show.</summary>
-    private void Publish() => metrics.SetDuel(partners.Count / 2, matchmaker.Count);
+    private void Publish() => metrics.SetDuel(matches, matchmaker.Count);
 
     /// <summary>The game reads every field of "GameHasStarted" as text, so the ids travel as decimal strings.</summary>
     private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -7,26 +7,43 @@ namespace MergeTanks.Server.Duel;
 /// and their cups differ by no more than the wider of their two bands (so a long wait lets a player meet anyone a
 /// newcomer could). Among the pairs that can meet, the closest in cups meets first; on a tie, the pair holding the
 /// player who has waited longest.
+/// <para>
+/// Searchers wait in one list per stake, ordered by cups. If any two of a list can meet, two neighbours in it can,
+/// at most as far apart (the wider band of the outer pair covers the inner gap on its side), so only neighbours are
+/// ever compared: a newcomer with its two neighbours, and a whole pass over the lists with a queue of the
+/// neighbouring pairs, closest first.
+/// </para>
 /// </summary>
 internal sealed class Matchmaker(PairingSettings settings)
 {
-    private readonly List<Searcher> searching = [];
+    private static readonly Comparer<Searcher> ByCups = Comparer<Searcher>.Create((a, b) =>
+        a.Cup != b.Cup ? a.Cup.CompareTo(b.Cup) : a.SinceMs != b.SinceMs ? a.SinceMs.CompareTo(b.SinceMs) : a.Order.CompareTo(b.Order));
 
-    public int Count => searching.Count;
+    private readonly Dictionary<int, List<Searcher>> byStake = [];
+    private readonly Dictionary<Player, Searcher> byPlayer = [];
+    private readonly PriorityQueue<(Searcher A, Searcher B), (long Gap, long Since)> candidates = new();
+    private long added;
 
-    /// <summary>Enters a searcher; a player already searching is replaced (its newest request counts).</summary>
-    public void Add(Searcher searcher)
+    public int Count => byPlayer.Count;
+
+    /// <summary>Enters a searcher; a player already searching is replaced (its newest request counts). Gives the entry kept.</summary>
+    public Searcher Add(Searcher searcher)
     {
         Remove(searcher.Player);
-        searching.Add(searcher);
+        var entry = searcher with { Order = ++added };
+        if (!byStake.TryGetValue(entry.Stake, out var list))
+            byStake[entry.Stake] = list = [];
+        list.Insert(~list.BinarySearch(entry, ByCups), entry);
+        byPlayer[entry.Player] = entry;
+        return entry;
     }
 
     public bool Remove(Player player)
     {
-        var index = searching.FindIndex(s => s.Player == player);
-        if (index < 0)
+        if (!byPlayer.Remove(player, out var searcher))
             return false;
-        searching.RemoveAt(index);
+        var list = byStake[searcher.Stake];
+        list.RemoveAt(list.BinarySearch(searcher, ByCups));
         return true;
     }
 
@@ -34,35 +51,80 @@ internal sealed class Matchmaker(PairingSettings settings)
     public double Band(Searcher searcher, long nowMs) =>
         settings.StartBand + settings.BandGrowthPerSecond * Math.Max(0, nowMs - searcher.SinceMs) / 1000.0;
 
+    /// <summary>
+    /// Pairs <paramref name="newcomer"/> (an entry <see cref="Add"/> gave) with the nearer of its two neighbours that it
+    /// can meet now, if any; false when it stays waiting. Costs a binary search, whatever the number of searchers.
+    /// </summary>
+    public bool TryPairNewcomer(Searcher newcomer, long nowMs, out (Searcher First, Searcher Second) pair)
+    {
+        pair = default;
+        var list = byStake[newcomer.Stake];
+        var at = list.BinarySearch(newcomer, ByCups);
+        Searcher? best = null;
+        foreach (var neighbour in new[] { at > 0 ? list[at - 1] : null, at + 1 < list.Count ? list[at + 1] : null })
+        {
+            if (neighbour is not null && CanMeet(newcomer, neighbour, nowMs) &&
+                (best is null || Key(newcomer, neighbour).CompareTo(Key(newcomer, best)) < 0))
+                best = neighbour;
+        }
+        if (best is null)
+            return false;
+        pair = Take(newcomer, best);
+        return true;
+    }
+
     /// <summary>Takes out every pair that can meet now, closest first; each pair lists the longer waiter first.</summary>
     public void Pair(long nowMs, List<(Searcher First, Searcher Second)> found)
     {
-        while (TryBestPair(nowMs, out var a, out var b))
+        foreach (var list in byStake.Values)
         {
-            searching.Remove(a);
-            searching.Remove(b);
-            found.Add(a.SinceMs <= b.SinceMs ? (a, b) : (b, a));
+            if (list.Count < 2)
+                continue;
+            // Neighbours by position in a copy of the list; taking a pair joins the neighbours on either side.
+            var order = list.ToArray();
+            var index = new Dictionary<Searcher, int>(order.Length, ReferenceEqualityComparer.Instance);
+            var previous = new int[order.Length];
+            var next = new int[order.Length];
+            for (var i = 0; i < order.Length; i++)
+            {
+                index[order[i]] = i;
+                (previous[i], next[i]) = (i - 1, i + 1);
+            }
+            candidates.Clear();
+            for (var i = 0; i + 1 < order.Length; i++)
+                Consider(order[i], order[i + 1], nowMs);
+            while (candidates.TryDequeue(out var pair, out _))
+            {
+                if (!byPlayer.ContainsKey(pair.A.Player) || byPlayer[pair.A.Player] != pair.A ||
+                    !byPlayer.ContainsKey(pair.B.Player) || byPlayer[pair.B.Player] != pair.B)
+                    continue;
+                found.Add(Take(pair.A, pair.B));
+                var (left, right) = (previous[index[pair.A]], next[index[pair.B]]);
+                if (left >= 0)
+                    next[left] = right;
+                if (right < order.Length)
+                    previous[right] = left;
+                if (left >= 0 && right < order.Length)
+                    Consider(order[left], order[right], nowMs);
+            }
         }
     }
 
-    private bool TryBestPair(long nowMs, out Searcher first, out Searcher second)
+    private void Consider(Searcher a, Searcher b, long nowMs)
     {
-        first = second = null!;
-        var bestGap = long.MaxValue;
-        var bestSince = long.MaxValue;
-        for (var i = 0; i < searching.Count; i++)
-        {
-            for (var j = i + 1; j < searching.Count; j++)
-            {
-                var (a, b) = (searching[i], searching[j]);
-                long gap = Math.Abs(a.Cup - b.Cup);
-                if (a.Stake != b.Stake || gap > Math.Max(Band(a, nowMs), Band(b, nowMs)))
-                    continue;
-                var since = Math.Min(a.SinceMs, b.SinceMs);
-                if (gap < bestGap || (gap == bestGap && since < bestSince))
-                    (first, second, bestGap, bestSince) = (a, b, gap, since);
-            }
-        }
-        return bestGap != long.MaxValue;
+        if (CanMeet(a, b, nowMs))
+            candidates.Enqueue((a, b), Key(a, b));
+    }
+
+    private bool CanMeet(Searcher a, Searcher b, long nowMs) =>
+        Math.Abs((long)a.Cup - b.Cup) <= Math.Max(Band(a, nowMs), Band(b, nowMs));
+
+    private static (long Gap, long Since) Key(Searcher a, Searcher b) => (Math.Abs((long)a.Cup - b.Cup), Math.Min(a.SinceMs, b.SinceMs));
+
+    private (Searcher First, Searcher Second) Take(Searcher a, Searcher b)
+    {
+        Remove(a.Player);
+        Remove(b.Player);
+        return (a.SinceMs, a.Order).CompareTo((b.SinceMs, b.Order)) < 0 ? (a, b) : (b, a);
     }
 }

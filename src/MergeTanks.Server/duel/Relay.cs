@@ -1,4 +1,5 @@
 using MergeTanks.Server.Messages;
+using MergeTanks.Server.Protocol;
 
 namespace MergeTanks.Server.Duel;
 
@@ -16,4 +17,7 @@ internal sealed record Relay(string Request, string Reply, string SenderField, s
         new(EventNames.Broken, "ResponseCloneUserHasRepaired", "msg", null, false),
         new(EventNames.Repaired, "ResponseSayCloneUserHasRepaired", "msg", null, false),
     ];
+
+    /// <summary>The reply frame's start, encoded once: a relay goes out as this, the payload's own bytes and "]".</summary>
+    public byte[] ReplyStart { get; } = SocketIoFrames.EventStart(Reply);
 }

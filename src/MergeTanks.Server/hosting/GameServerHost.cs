@@ -9,14 +9,16 @@ namespace MergeTanks.Server.Hosting;
 
 /// <summary>
 /// Starts the game server, standalone or inside the game's own process: Socket.IO under /socket.io/, "/health"
-/// (answers "ok") and "/metrics" (Prometheus text).
+/// (answers "ok") and "/metrics" (Prometheus text). A start that cannot happen (an address that is no address or not
+/// this machine's, a port that is taken, a data folder or database that cannot be used) throws a
+/// <see cref="ServerStartException"/> that says so in one line.
 /// </summary>
 public static class GameServerHost
 {
     public static async Task<RunningGameServer> StartAsync(GameServerOptions options, CancellationToken cancellationToken = default)
     {
         var address = ParseAddress(options.Address);
-        var store = AccountStore.Open(options.DataFolder);
+        var store = AccountStore.Open(options.DataFolder, options.Clock);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
@@ -27,18 +29,20 @@ public static class GameServerHost
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.Logging.SetMinimumLevel(options.LogLevel);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        // The host logs a failed start with its stack; the start's own exception says it in one line.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
         builder.Logging.AddProvider(new LineLoggerProvider(options.Log ?? Console.Error.WriteLine, options.Clock));
         var app = builder.Build();
 
         var loggers = app.Services.GetRequiredService<ILoggerFactory>();
         var metrics = new ServerMetrics();
-        var guard = new IdentityGuard(metrics, loggers.CreateLogger<IdentityGuard>());
+        var guard = new IdentityGuard(metrics);
         var accounts = new AccountBook(store, options.Rewards, options.Clock, guard, loggers.CreateLogger<AccountBook>());
         var duel = new DuelDesk(options.Pairing, options.Clock, guard, metrics, loggers.CreateLogger<DuelDesk>());
         var hub = new GameHub(accounts, duel, metrics, loggers.CreateLogger<GameHub>());
 
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
-        app.MapSocketIo(hub, options.Socket);
+        app.MapSocketIo(hub, options.Socket, metrics);
         app.Map("/health", context => context.Response.WriteAsync("ok"));
         app.Map("/metrics", context =>
         {
@@ -47,12 +51,19 @@ public static class GameServerHost
         });
 
         var server = new RunningGameServer(app, metrics, duel, accounts, store);
-        await server.StartAsync(cancellationToken);
+        try
+        {
+            await server.StartAsync(cancellationToken);
+        }
+        catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException && e is not ServerStartException)
+        {
+            throw new ServerStartException($"The server cannot listen on {options.Address} port {options.Port}: {e.Message}", e);
+        }
         return server;
     }
 
     private static IPAddress ParseAddress(string address) =>
         address.Equals("localhost", StringComparison.OrdinalIgnoreCase) ? IPAddress.Loopback
         : IPAddress.TryParse(address, out var parsed) ? parsed
-        : throw new ArgumentException($"The address \"{address}\" is neither an IP address nor localhost", nameof(address));
+        : throw new ServerStartException($"The address \"{address}\" is neither an IP address nor localhost.");
 }

@@ -5,7 +5,8 @@ namespace MergeTanks.Server.Hosting;
 /// <summary>
 /// The standalone program's settings. Each comes from, later ones winning: its default, appsettings.json beside the
 /// program, the environment variable MERGETANKS_SERVER_ + its key (MERGETANKS_SERVER_PORT=5080), the command line
-/// (--port 5080, or --Port=5080 for any key).
+/// (--port 5080, or --Port=5080 for any key). An option the server does not know is refused, as is one without its
+/// value: the server never starts with settings other than the ones asked for.
 /// </summary>
 public static class ServerConfiguration
 {
@@ -19,17 +20,30 @@ public static class ServerConfiguration
         ["--ping-interval-ms"] = "PingIntervalMs",
         ["--ping-timeout-ms"] = "PingTimeoutMs",
         ["--max-frame-bytes"] = "MaxFrameBytes",
+        ["--connect-timeout-ms"] = "ConnectTimeoutMs",
+        ["--send-buffer-bytes"] = "SendBufferBytes",
         ["--log-level"] = "LogLevel",
     };
 
+    /// <summary>Every key <see cref="From"/> reads.</summary>
+    private static readonly string[] Keys =
+    [
+        "Address", "Port", "DataFolder", "LogLevel", "PingIntervalMs", "PingTimeoutMs", "ConnectTimeoutMs", "MaxFrameBytes",
+        "SendBufferBytes", "PairingStartBand", "PairingBandGrowthPerSecond", "GiftCoins", "VideoCoins", "VideosPerDay",
+        "GiftPeriodSeconds", "WheelPeriodSeconds", "VideoPeriodSeconds",
+    ];
+
     public const string Help = """
-        Merge Tanks game server. Settings (key, option), from appsettings.json, MERGETANKS_SERVER_<KEY>, then options:
+        Merge Tanks game server. Settings (key, option), from appsettings.json, MERGETANKS_SERVER_<KEY>, then options
+        (--option VALUE, --option=VALUE, or --Key=VALUE for any key):
           Address          --address           IP address or localhost to listen on (127.0.0.1)
           Port             --port              TCP port; 0 takes a free one (5080 in appsettings.json)
           DataFolder       --data-dir          folder of accounts.db (~/.local/share/merge-tanks-server)
           PingIntervalMs   --ping-interval-ms  heartbeat: a ping every this many ms (25000)
           PingTimeoutMs    --ping-timeout-ms   close when no pong comes within this many ms (20000)
           MaxFrameBytes    --max-frame-bytes   a larger frame closes its connection (16384)
+          ConnectTimeoutMs --connect-timeout-ms  a socket not admitted by then is closed (10000)
+          SendBufferBytes  --send-buffer-bytes   a client leaving more than this unread is dropped (262144)
           LogLevel         --log-level         Trace, Debug, Information, Warning or Error (Information)
           PairingStartBand, PairingBandGrowthPerSecond   cup band of pairing and its growth per second waited (50, 25)
           GiftCoins, VideoCoins, VideosPerDay            daily gift coins, coins per video, videos per window (100, 50, 5)
@@ -41,9 +55,30 @@ public static class ServerConfiguration
         var configuration = new ConfigurationBuilder()
             .AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), optional: true)
             .AddEnvironmentVariables(EnvironmentPrefix)
-            .AddCommandLine(args, Switches)
+            .AddInMemoryCollection(Options(args))
             .Build();
         return From(configuration);
+    }
+
+    /// <summary>The settings the command line gives, by key; anything else on it throws a <see cref="FormatException"/>.</summary>
+    public static Dictionary<string, string?> Options(string[] args)
+    {
+        var given = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            var equals = arg.IndexOf('=');
+            var option = equals < 0 ? arg : arg[..equals];
+            var key = Switches.TryGetValue(option, out var mapped) ? mapped
+                : option.StartsWith("--", StringComparison.Ordinal) ? Keys.FirstOrDefault(k => k.Equals(option[2..], StringComparison.OrdinalIgnoreCase))
+                : null;
+            if (key is null)
+                throw new FormatException($"Unknown option \"{option}\"; --help lists the options.");
+            if (equals < 0 && i + 1 >= args.Length)
+                throw new FormatException($"The option {option} needs a value.");
+            given[key] = equals < 0 ? args[++i] : arg[(equals + 1)..];
+        }
+        return given;
     }
 
     /// <summary>The options <paramref name="c"/> sets; a value that does not parse throws a <see cref="FormatException"/> naming it.</summary>
@@ -63,6 +98,8 @@ public static class ServerConfiguration
                 PingInterval = Millis(c, "PingIntervalMs", d.Socket.PingInterval),
                 PingTimeout = Millis(c, "PingTimeoutMs", d.Socket.PingTimeout),
                 MaxFrameBytes = Int(c, "MaxFrameBytes", d.Socket.MaxFrameBytes, 64, 64 * 1024 * 1024),
+                ConnectTimeout = Millis(c, "ConnectTimeoutMs", d.Socket.ConnectTimeout),
+                SendBufferBytes = Int(c, "SendBufferBytes", d.Socket.SendBufferBytes, 4096, int.MaxValue),
             },
             Pairing = d.Pairing with
             {

@@ -4,17 +4,32 @@ namespace MergeTanks.Server.Messages;
 
 /// <summary>
 /// Reads the fields of a received payload, which must be one flat JSON object. A field is taken only with the JSON
-/// type the game sends it as: a name is a JSON string, a count a JSON number holding a 32-bit integer.
+/// type the game sends it as: a name is a JSON string (one that decodes: a lone surrogate escape such as "\ud800"
+/// is no text), a count a JSON number holding a 32-bit integer.
 /// </summary>
 internal static class Payload
 {
     public static bool TryString(JsonElement? payload, string field, out string value)
     {
         value = "";
-        if (!TryField(payload, field, out var element) || element.ValueKind != JsonValueKind.String)
+        return TryField(payload, field, out var element) && TryText(element, out value);
+    }
+
+    /// <summary>The text of a JSON string; false for any other value and for a string that is not valid UTF-16.</summary>
+    public static bool TryText(JsonElement element, out string value)
+    {
+        value = "";
+        if (element.ValueKind != JsonValueKind.String)
             return false;
-        value = element.GetString()!;
-        return true;
+        try
+        {
+            value = element.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     public static bool TryInt(JsonElement? payload, string field, out int value)
@@ -31,6 +46,13 @@ internal static class Payload
     private static bool TryField(JsonElement? payload, string field, out JsonElement element)
     {
         element = default;
-        return payload is { ValueKind: JsonValueKind.Object } fields && fields.TryGetProperty(field, out element);
+        try
+        {
+            return payload is { ValueKind: JsonValueKind.Object } fields && fields.TryGetProperty(field, out element);
+        }
+        catch (InvalidOperationException)
+        {
+            return false; // a property name that does not decode
+        }
     }
 }

@@ -19,6 +19,8 @@ public sealed class ServerMetrics : IDisposable
     private long events;
     private long refused;
     private long malformed;
+    private long suppressed;
+    private long slowDropped;
     private long sampleCount;
     private double eventsPerSecond;
 
@@ -33,6 +35,8 @@ public sealed class ServerMetrics : IDisposable
     public long Events => Interlocked.Read(ref events);
     public long Refused => Interlocked.Read(ref refused);
     public long Malformed => Interlocked.Read(ref malformed);
+    public long WarningsSuppressed => Interlocked.Read(ref suppressed);
+    public long SlowReadersDropped => Interlocked.Read(ref slowDropped);
     public double EventsPerSecond => Volatile.Read(ref eventsPerSecond);
 
     internal void Connected() => Interlocked.Increment(ref connections);
@@ -40,6 +44,8 @@ public sealed class ServerMetrics : IDisposable
     internal void EventReceived() => Interlocked.Increment(ref events);
     internal void EventRefused() => Interlocked.Increment(ref refused);
     internal void PayloadMalformed() => Interlocked.Increment(ref malformed);
+    internal void WarningSuppressed() => Interlocked.Increment(ref suppressed);
+    internal void SlowReaderDropped() => Interlocked.Increment(ref slowDropped);
 
     internal void SetDuel(int matchCount, int searchingCount)
     {
@@ -74,7 +80,12 @@ public sealed class ServerMetrics : IDisposable
         Write(text, "mergetanks_refused_events_total", "counter",
             "Events refused because they named a player other than the sender.", Refused);
         Write(text, "mergetanks_malformed_payloads_total", "counter",
-            "Events ignored because a field was missing or of the wrong type.", Malformed);
+            "Frames, handshakes and events ignored as malformed: not the protocol, not JSON, or a field missing or of the wrong type.",
+            Malformed);
+        Write(text, "mergetanks_warnings_suppressed_total", "counter",
+            "Warnings not logged because their connection had used up its share of the log.", WarningsSuppressed);
+        Write(text, "mergetanks_slow_clients_dropped_total", "counter",
+            "Connections closed because they left more than the send buffer unread.", SlowReadersDropped);
         return text.ToString();
     }
 

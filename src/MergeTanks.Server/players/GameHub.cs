@@ -14,7 +14,7 @@ namespace MergeTanks.Server.Players;
 /// </summary>
 internal sealed class GameHub : ISocketIoHandler
 {
-    private readonly Dictionary<string, Action<Player, JsonElement?>> routes;
+    private readonly Dictionary<string, Func<Player, JsonElement?, ValueTask>> routes;
     private readonly AccountBook accounts;
     private readonly DuelDesk duel;
     private readonly ServerMetrics metrics;
@@ -26,9 +26,13 @@ internal sealed class GameHub : ISocketIoHandler
         this.duel = duel;
         this.metrics = metrics;
         this.log = log;
-        routes = new Dictionary<string, Action<Player, JsonElement?>>(StringComparer.Ordinal)
+        routes = new Dictionary<string, Func<Player, JsonElement?, ValueTask>>(StringComparer.Ordinal)
         {
-            [EventNames.CheckConnection] = (player, _) => player.Connection.Emit(EventNames.CheckConnectionReply),
+            [EventNames.CheckConnection] = (player, _) =>
+            {
+                player.Connection.Emit(EventNames.CheckConnectionReply);
+                return ValueTask.CompletedTask;
+            },
             [EventNames.GetInfo] = accounts.GetInfo,
             [EventNames.UpdateInfo] = accounts.UpdateInfo,
             [EventNames.EditName] = accounts.EditName,
@@ -40,24 +44,36 @@ internal sealed class GameHub : ISocketIoHandler
             [EventNames.WheelClaim] = accounts.ClaimWheel,
             [EventNames.VideoClaim] = accounts.ClaimVideo,
             [EventNames.PlayOnline] = duel.PlayOnline,
-            [EventNames.GameFinished] = (player, _) => duel.Leave(player),
+            [EventNames.GameFinished] = (player, _) => duel.FinishAsync(player),
         };
         foreach (var relay in Relay.All)
-            routes[relay.Request] = (player, payload) => duel.Relay(player, relay, payload);
+            routes[relay.Request] = (player, payload) =>
+            {
+                duel.Relay(player, relay, payload);
+                return ValueTask.CompletedTask;
+            };
     }
 
     public async ValueTask<SocketIoAdmission> ConnectAsync(SocketIoConnection connection, JsonElement? auth)
     {
-        if (!Payload.TryString(auth, "deviceId", out var deviceId) || !NameRule.IsDeviceId(deviceId))
+        if (!Payload.TryString(auth, "deviceId", out var deviceId) || !NameRule.IsDeviceId(deviceId) ||
+            !Payload.TryString(auth, "secret", out var secret) || !DeviceSecret.IsWellFormed(secret))
         {
-            log.LogWarning("Refused {Remote}: the auth data names no valid device id", connection.Remote);
+            metrics.PayloadMalformed();
+            connection.Warn("Refused {Remote}: the auth data names no valid device id and secret", connection.Remote);
             return SocketIoAdmission.Refuse(
-                $"The auth data must carry \"deviceId\": {NameRule.ShortestDeviceId} to {NameRule.LongestDeviceId} letters, digits, '_' or '-'");
+                $"The auth data must carry \"deviceId\" ({NameRule.ShortestDeviceId} to {NameRule.LongestDeviceId} letters, " +
+                $"digits, '_' or '-') and \"secret\" ({DeviceSecret.Shortest} to {DeviceSecret.Longest} of the same)");
         }
         var player = new Player(connection, deviceId, this);
         try
         {
-            await accounts.BindAsync(player);
+            if (!await accounts.BindAsync(player, secret))
+            {
+                metrics.EventRefused();
+                connection.Warn("Refused {Remote}: the secret is not the one of device {Device}", connection.Remote, deviceId);
+                return SocketIoAdmission.Refuse("This device id belongs to another device");
+            }
         }
         catch (Exception e)
         {
@@ -69,19 +85,19 @@ internal sealed class GameHub : ISocketIoHandler
         return SocketIoAdmission.Accept(player);
     }
 
-    public void Route(Player player, string eventName, JsonElement? payload)
+    public ValueTask Route(Player player, string eventName, JsonElement? payload)
     {
         metrics.EventReceived();
         if (routes.TryGetValue(eventName, out var route))
-            route(player, payload);
-        else
-            log.LogDebug("Ignored the unknown event {Event} from {Player}", eventName, player);
+            return route(player, payload);
+        log.LogDebug("Ignored the unknown event {Event} from {Player}", LogText.Of(eventName), player);
+        return ValueTask.CompletedTask;
     }
 
     public void Leave(Player player)
     {
         metrics.Disconnected();
-        duel.Leave(player);
+        duel.Drop(player);
         accounts.Unbind(player);
         log.LogInformation("{Player} disconnected", player);
     }

@@ -6,9 +6,10 @@ namespace MergeTanks.Server.Players;
 
 /// <summary>
 /// The one rule that keeps players apart: an event acts only when the field that names its sender ("UserName",
-/// "OldName" or "msg") is the connection's own account name, compared exactly. Anything else is refused and logged.
+/// "OldName" or "msg") is the connection's own account name, compared exactly. Anything else is refused, counted
+/// and logged (within the connection's share of the log).
 /// </summary>
-internal sealed class IdentityGuard(ServerMetrics metrics, ILogger<IdentityGuard> log)
+internal sealed class IdentityGuard(ServerMetrics metrics)
 {
     public bool Names(Player player, string eventName, JsonElement? payload, string field)
     {
@@ -21,7 +22,8 @@ internal sealed class IdentityGuard(ServerMetrics metrics, ILogger<IdentityGuard
     public bool Refuse(Player player, string eventName, string named)
     {
         metrics.EventRefused();
-        log.LogWarning("Refused {Event} from {Player}: it names \"{Named}\", not the sender", eventName, player, named);
+        player.Connection.Warn("Refused {Event} from {Player}: it names \"{Named}\", not the sender", eventName, player,
+            LogText.Of(named));
         return false;
     }
 
@@ -29,7 +31,7 @@ internal sealed class IdentityGuard(ServerMetrics metrics, ILogger<IdentityGuard
     public bool Malformed(Player player, string eventName, string problem)
     {
         metrics.PayloadMalformed();
-        log.LogWarning("Ignored {Event} from {Player}: {Problem}", eventName, player, problem);
+        player.Connection.Warn("Ignored {Event} from {Player}: {Problem}", eventName, player, problem);
         return false;
     }
 }

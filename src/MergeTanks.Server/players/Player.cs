@@ -4,12 +4,17 @@ using MergeTanks.Server.Protocol;
 namespace MergeTanks.Server.Players;
 
 /// <summary>
-/// One admitted connection, bound to one account: the device it connected as and the account's current name (the
-/// name its events must carry). The account book sets the binding and renames; other threads only read them.
+/// One admitted connection, bound to one account: the device it connected as, the account's current name (the name
+/// its events must carry), its partner while it plays a match, and its share of the server's queues. The account
+/// book sets the binding and renames, the duel desk the partner; other threads only read them.
 /// </summary>
 internal sealed class Player(SocketIoConnection connection, string deviceId, GameHub hub) : ISocketIoSession
 {
+    /// <summary>Requests one connection may have waiting on the server's queues; its next one waits for a free place.</summary>
+    public const int QueuedRequestLimit = 8;
+
     private volatile string name = "";
+    private volatile Player? partner;
 
     public SocketIoConnection Connection { get; } = connection;
     public string DeviceId { get; } = deviceId;
@@ -21,7 +26,17 @@ internal sealed class Player(SocketIoConnection connection, string deviceId, Gam
         set => name = value;
     }
 
-    public void Event(string eventName, JsonElement? payload) => hub.Route(this, eventName, payload);
+    /// <summary>The other player of its match, or null.</summary>
+    public Player? Partner
+    {
+        get => partner;
+        set => partner = value;
+    }
+
+    /// <summary>The places this player's requests take on the queues (see <see cref="QueuedRequestLimit"/>).</summary>
+    public SemaphoreSlim QueueSlots { get; } = new(QueuedRequestLimit);
+
+    public ValueTask Event(string eventName, JsonElement? payload) => hub.Route(this, eventName, payload);
 
     public void Disconnected() => hub.Leave(this);
 

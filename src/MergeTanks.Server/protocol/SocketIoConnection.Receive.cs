@@ -2,12 +2,16 @@ using System.Buffers;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
+using MergeTanks.Server.Messages;
 
 namespace MergeTanks.Server.Protocol;
 
 public sealed partial class SocketIoConnection
 {
     private const int FirstBufferBytes = 512;
+
+    /// <summary>A buffer grown past this for one large frame goes back to the pool once the frame is handled.</summary>
+    private const int KeptBufferBytes = 4096;
 
     /// <summary>Reads frames until the client closes, leaves, sends a frame over the limit or the connection drops.</summary>
     private async Task ReceiveLoopAsync(ISocketIoHandler handler)
@@ -27,8 +31,7 @@ public sealed partial class SocketIoConnection
                     count += result.Count;
                     if (count > settings.MaxFrameBytes)
                     {
-                        log.LogWarning("{Connection} ({Remote}) sent a frame over {Limit} bytes", Id, Remote,
-                            settings.MaxFrameBytes);
+                        Warn("{Connection} ({Remote}) sent a frame over {Limit} bytes", Id, Remote, settings.MaxFrameBytes);
                         closeStatus = WebSocketCloseStatus.MessageTooBig;
                         return;
                     }
@@ -37,12 +40,14 @@ public sealed partial class SocketIoConnection
                 if (result.MessageType == WebSocketMessageType.Close)
                     return;
                 if (result.MessageType == WebSocketMessageType.Binary)
-                {
-                    log.LogWarning("{Connection} sent a binary frame, which this server does not take; ignored", Id);
-                    continue;
-                }
-                if (!await ReadEngineFrameAsync(Encoding.UTF8.GetString(buffer, 0, count), handler))
+                    Malformed("{Connection} sent a binary frame, which this server does not take; ignored");
+                else if (!await ReadEngineFrameAsync(buffer.AsMemory(0, count), handler))
                     return;
+                if (buffer.Length > KeptBufferBytes)
+                {
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = ArrayPool<byte>.Shared.Rent(FirstBufferBytes);
+                }
             }
         }
         finally
@@ -60,29 +65,29 @@ public sealed partial class SocketIoConnection
     }
 
     /// <summary>One Engine.IO packet; false when it ends the connection.</summary>
-    private async ValueTask<bool> ReadEngineFrameAsync(string frame, ISocketIoHandler handler)
+    private async ValueTask<bool> ReadEngineFrameAsync(ReadOnlyMemory<byte> frame, ISocketIoHandler handler)
     {
-        switch (frame.Length == 0 ? ' ' : frame[0])
+        switch (frame.Length == 0 ? (byte)' ' : frame.Span[0])
         {
-            case '1':
+            case (byte)'1':
                 return false;
-            case '2':
+            case (byte)'2':
                 Send(SocketIoFrames.Pong);
                 return true;
-            case '3':
+            case (byte)'3':
                 Volatile.Read(ref pendingPong)?.TrySetResult();
                 return true;
-            case '4' when SocketIoPacket.TryParse(frame, 1, out var packet):
-                return await ReadPacketAsync(packet, handler);
-            case '6':
+            case (byte)'4' when SocketIoPacket.TryParse(frame.Span, 1, out var packet):
+                return await ReadPacketAsync(packet, frame[packet.DataStart..], handler);
+            case (byte)'6':
                 return true;
             default:
-                log.LogWarning("{Connection} sent a frame that is no Engine.IO packet; ignored", Id);
+                Malformed("{Connection} sent a frame that is no Engine.IO packet; ignored");
                 return true;
         }
     }
 
-    private async ValueTask<bool> ReadPacketAsync(SocketIoPacket packet, ISocketIoHandler handler)
+    private async ValueTask<bool> ReadPacketAsync(SocketIoPacket packet, ReadOnlyMemory<byte> data, ISocketIoHandler handler)
     {
         if (packet.Namespace != "/")
         {
@@ -93,58 +98,68 @@ public sealed partial class SocketIoConnection
         switch (packet.Type)
         {
             case SocketIoPacketType.Connect:
-                await AdmitAsync(packet.Data, handler);
+                await AdmitAsync(data, handler);
                 return true;
             case SocketIoPacketType.Disconnect:
                 return false;
             case SocketIoPacketType.Event:
-                ReadEvent(packet.Data);
+                await ReadEventAsync(data);
                 return true;
             default:
-                log.LogWarning("{Connection} sent a Socket.IO packet of type {Type}, which this server does not take; ignored",
-                    Id, packet.Type);
+                Malformed("{Connection} sent a Socket.IO packet of type {Type}, which this server does not take; ignored", packet.Type);
                 return true;
         }
     }
 
-    private async ValueTask AdmitAsync(string data, ISocketIoHandler handler)
+    private async ValueTask AdmitAsync(ReadOnlyMemory<byte> data, ISocketIoHandler handler)
     {
         if (session is not null)
             return;
-        JsonElement? auth = null;
-        if (data.Length > 0)
+        if (data.IsEmpty)
         {
-            if (!TryParseJson(data, out var parsed) || parsed.ValueKind != JsonValueKind.Object)
-            {
-                log.LogWarning("{Connection} sent auth data that is not a JSON object", Id);
-                Send(SocketIoFrames.ConnectError("/", "The auth data must be a JSON object"));
-                return;
-            }
-            auth = parsed;
+            await AnswerConnectAsync(null, handler);
+            return;
         }
-        var admission = await handler.ConnectAsync(this, auth);
-        session = admission.Session;
-        Send(session is null ? SocketIoFrames.ConnectError("/", admission.Refusal) : SocketIoFrames.Connected(SocketId));
+        using var auth = TryParseJson(data);
+        if (auth is not { RootElement.ValueKind: JsonValueKind.Object })
+        {
+            Malformed("{Connection} sent auth data that is not a JSON object");
+            Send(SocketIoFrames.ConnectError("/", "The auth data must be a JSON object"));
+            return;
+        }
+        await AnswerConnectAsync(auth.RootElement, handler);
     }
 
-    private void ReadEvent(string data)
+    private async ValueTask AnswerConnectAsync(JsonElement? auth, ISocketIoHandler handler)
     {
-        if (session is null)
+        var admission = await handler.ConnectAsync(this, auth);
+        // The reply is queued before the session is set, so nothing sent to the session can come before it.
+        Send(admission.Session is null ? SocketIoFrames.ConnectError("/", admission.Refusal) : SocketIoFrames.Connected(SocketId));
+        session = admission.Session;
+    }
+
+    private async ValueTask ReadEventAsync(ReadOnlyMemory<byte> data)
+    {
+        if (session is not { } admitted)
         {
-            log.LogWarning("{Connection} sent an event before it was admitted; ignored", Id);
+            Warn("{Connection} sent an event before it was admitted; ignored", Id);
             return;
         }
-        if (!TryParseJson(data, out var array) || array.ValueKind != JsonValueKind.Array || array.GetArrayLength() == 0 ||
-            array[0].ValueKind != JsonValueKind.String)
+        using var array = TryParseJson(data);
+        if (array is not { RootElement: { ValueKind: JsonValueKind.Array } root } || root.GetArrayLength() == 0 ||
+            !Payload.TryText(root[0], out var name))
         {
-            log.LogWarning("{Connection} sent a malformed event: {Data}", Id, Clip(data));
+            Malformed("{Connection} sent a malformed event: {Data}", Clip(data.Span));
             return;
         }
-        var name = array[0].GetString()!;
-        JsonElement? payload = array.GetArrayLength() > 1 ? array[1] : null;
+        JsonElement? payload = root.GetArrayLength() > 1 ? root[1] : null;
         try
         {
-            session.Event(name, payload);
+            await admitted.Event(name, payload);
+        }
+        catch (OperationCanceledException)
+        {
+            throw;
         }
         catch (Exception e)
         {
@@ -152,20 +167,25 @@ public sealed partial class SocketIoConnection
         }
     }
 
-    /// <summary>Parses <paramref name="json"/> into an element that owns its memory (no document to dispose).</summary>
-    private static bool TryParseJson(string json, out JsonElement element)
+    /// <summary>Counts a frame or packet that is unusable and warns of it, within the connection's budget.</summary>
+    private void Malformed(string message, params object?[] args)
+    {
+        metrics.PayloadMalformed();
+        Warn(message, [Id, .. args]);
+    }
+
+    /// <summary>The JSON document over <paramref name="json"/> (no copy: it lives as long as the buffer), or null.</summary>
+    private static JsonDocument? TryParseJson(ReadOnlyMemory<byte> json)
     {
         try
         {
-            element = JsonElement.Parse(json);
-            return true;
+            return JsonDocument.Parse(json);
         }
         catch (JsonException)
         {
-            element = default;
-            return false;
+            return null;
         }
     }
 
-    private static string Clip(string text) => text.Length <= 120 ? text : text[..120] + "…";
+    private static string Clip(ReadOnlySpan<byte> data) => LogText.Of(Encoding.UTF8.GetString(data[..Math.Min(data.Length, 200)]));
 }

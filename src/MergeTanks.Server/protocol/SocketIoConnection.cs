@@ -1,44 +1,47 @@
-using System.Buffers;
+using System.Collections.Concurrent;
 using System.Net.WebSockets;
-using System.Text;
-using System.Threading.Channels;
+using MergeTanks.Server.Monitoring;
 
 namespace MergeTanks.Server.Protocol;
 
 /// <summary>
 /// One client on the WebSocket transport, from the Engine.IO open packet to the close. Two loops run per
-/// connection: the receive loop (reads frames in order and hands them to the session), the heartbeat (ping, wait
-/// for the pong, repeat), and the sending of what is queued, by one thread at a time (see <see cref="Pump"/>).
-/// <see cref="Emit"/> and <see cref="Close"/> may be called from any thread.
+/// connection: the receive loop (reads frames in order and hands them to the session) and the heartbeat (ping, wait
+/// for the pong, repeat); what is queued to send goes out on one thread at a time (see <see cref="Pump"/>). A socket
+/// that is not admitted within the connect timeout, and a client that lets more than the send buffer's bytes pile up
+/// unread, are closed. <see cref="Emit"/>, <see cref="Close"/> and <see cref="Warn"/> may be called from any thread.
 /// </summary>
 public sealed partial class SocketIoConnection
 {
     private static readonly TimeSpan CloseHandshakeLimit = TimeSpan.FromSeconds(2);
 
+    /// <summary>What a queued frame costs beyond its bytes (the array and its place in the queue), counted against the buffer.</summary>
+    private const int FrameOverheadBytes = 48;
+
     private readonly WebSocket socket;
     private readonly SocketIoSettings settings;
+    private readonly ServerMetrics metrics;
     private readonly ILogger log;
-    private readonly Channel<string> outgoing;
+    private readonly ConcurrentQueue<byte[]> outgoing = new();
+    private readonly WarningBudget warnings = new();
     private readonly CancellationTokenSource receiving = new();
     private readonly CancellationTokenSource running = new();
     private readonly TaskCompletionSource sent = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private TaskCompletionSource? pendingPong;
+    private long queuedBytes;
     private int pumping;
-    private ISocketIoSession? session;
+    private volatile bool finishing;
+    private volatile ISocketIoSession? session;
     private WebSocketCloseStatus closeStatus = WebSocketCloseStatus.NormalClosure;
     private int closed;
 
-    internal SocketIoConnection(WebSocket socket, SocketIoSettings settings, ILogger log, string remote)
+    internal SocketIoConnection(WebSocket socket, SocketIoSettings settings, ServerMetrics metrics, ILogger log, string remote)
     {
         this.socket = socket;
         this.settings = settings;
+        this.metrics = metrics;
         this.log = log;
         Remote = remote;
-        outgoing = Channel.CreateBounded<string>(new BoundedChannelOptions(settings.SendQueueLimit)
-        {
-            SingleReader = true,
-            FullMode = BoundedChannelFullMode.Wait,
-        });
     }
 
     /// <summary>The Engine.IO session id, sent in the open packet.</summary>
@@ -50,8 +53,33 @@ public sealed partial class SocketIoConnection
     /// <summary>The client's address and port, for log lines.</summary>
     public string Remote { get; }
 
+    /// <summary>Cancelled once the connection is going away: work waiting on its behalf can give up.</summary>
+    public CancellationToken Closing => receiving.Token;
+
     /// <summary>Queues the event <paramref name="name"/> with a payload (JSON text) or none.</summary>
     public void Emit(string name, string? payloadJson = null) => Send(SocketIoFrames.Event(name, payloadJson));
+
+    /// <summary>Queues an event frame made whole elsewhere (see <see cref="SocketIoFrames.Event(byte[], ReadOnlySpan{byte})"/>).</summary>
+    internal void EmitFrame(byte[] frame) => Send(frame);
+
+    /// <summary>
+    /// Logs a warning about this connection within its budget (see <see cref="WarningBudget"/>); one held back is
+    /// only counted, in "mergetanks_warnings_suppressed_total".
+    /// </summary>
+    public void Warn(string message, params object?[] args)
+    {
+        if (!warnings.TryTake(out var held))
+        {
+            metrics.WarningSuppressed();
+            return;
+        }
+#pragma warning disable CA2254 // the callers' templates are constant; the note on held-back lines is added here
+        if (held > 0)
+            log.LogWarning(message + " (and {Held} warnings of this connection held back before this one)", [.. args, held]);
+        else
+            log.LogWarning(message, args);
+#pragma warning restore CA2254
+    }
 
     /// <summary>
     /// Ends the connection: a Socket.IO DISCONNECT is sent first when the client was admitted (so it does not try to
@@ -68,16 +96,26 @@ public sealed partial class SocketIoConnection
             log.LogInformation("Closing {Connection} ({Remote}): {Reason}", Id, Remote, reason);
         closeStatus = status;
         if (sayDisconnect)
-            outgoing.Writer.TryWrite(SocketIoFrames.Disconnect);
-        outgoing.Writer.TryComplete();
+        {
+            Interlocked.Add(ref queuedBytes, SocketIoFrames.Disconnect.Length + FrameOverheadBytes);
+            outgoing.Enqueue(SocketIoFrames.Disconnect);
+        }
+        finishing = true;
         Pump();
         receiving.CancelAfter(CloseHandshakeLimit);
     }
 
-    private void Send(string frame)
+    private void Send(byte[] frame)
     {
-        if (Volatile.Read(ref closed) == 0 && !outgoing.Writer.TryWrite(frame))
-            Close("the client does not keep up with what is sent to it", WebSocketCloseStatus.PolicyViolation, false);
+        if (Volatile.Read(ref closed) != 0)
+            return;
+        if (Interlocked.Add(ref queuedBytes, frame.Length + FrameOverheadBytes) > settings.SendBufferBytes)
+        {
+            metrics.SlowReaderDropped();
+            Close($"the client leaves more than {settings.SendBufferBytes} bytes unread", WebSocketCloseStatus.PolicyViolation, false);
+            return;
+        }
+        outgoing.Enqueue(frame);
         Pump();
     }
 
@@ -85,6 +123,11 @@ public sealed partial class SocketIoConnection
     internal async Task RunAsync(ISocketIoHandler handler, CancellationToken aborted)
     {
         using var abort = aborted.Register(() => Close("the server stops"));
+        using var admission = new Timer(_ =>
+        {
+            if (session is null)
+                Close($"no Socket.IO connect within {settings.ConnectTimeout.TotalSeconds:0.#} s", WebSocketCloseStatus.PolicyViolation, false);
+        }, null, settings.ConnectTimeout, Timeout.InfiniteTimeSpan);
         Send(SocketIoFrames.Open(Id, settings));
         var heartbeat = HeartbeatLoopAsync();
         try
@@ -108,8 +151,8 @@ public sealed partial class SocketIoConnection
             }
             running.Cancel();
             await heartbeat;
-            if (session is not null)
-                Disconnect(session);
+            if (session is { } ended)
+                Disconnect(ended);
         }
     }
 
@@ -141,35 +184,23 @@ public sealed partial class SocketIoConnection
         {
             do
             {
-                while (outgoing.Reader.TryRead(out var frame))
-                    await WriteAsync(frame);
-                if (outgoing.Reader.Completion.IsCompleted)
+                while (outgoing.TryDequeue(out var frame))
+                {
+                    await socket.SendAsync(frame, WebSocketMessageType.Text, true, running.Token);
+                    Interlocked.Add(ref queuedBytes, -(frame.Length + FrameOverheadBytes));
+                }
+                if (finishing)
                 {
                     await CloseOutputAsync();
                     return;
                 }
                 Volatile.Write(ref pumping, 0);
-            } while ((outgoing.Reader.TryPeek(out _) || outgoing.Reader.Completion.IsCompleted) &&
-                     Interlocked.CompareExchange(ref pumping, 1, 0) == 0);
+            } while ((!outgoing.IsEmpty || finishing) && Interlocked.CompareExchange(ref pumping, 1, 0) == 0);
         }
         catch (Exception e) when (e is OperationCanceledException or WebSocketException or IOException or ObjectDisposedException)
         {
             receiving.Cancel();
             sent.TrySetResult();
-        }
-    }
-
-    private async ValueTask WriteAsync(string frame)
-    {
-        var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(frame.Length));
-        try
-        {
-            var length = Encoding.UTF8.GetBytes(frame, buffer);
-            await socket.SendAsync(buffer.AsMemory(0, length), WebSocketMessageType.Text, true, running.Token);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 

@@ -1,3 +1,5 @@
+using MergeTanks.Server.Monitoring;
+
 namespace MergeTanks.Server.Protocol;
 
 /// <summary>
@@ -6,13 +8,15 @@ namespace MergeTanks.Server.Protocol;
 /// </summary>
 public static class SocketIoEndpoint
 {
-    public static void MapSocketIo(this IEndpointRouteBuilder routes, ISocketIoHandler handler, SocketIoSettings settings)
+    public static void MapSocketIo(this IEndpointRouteBuilder routes, ISocketIoHandler handler, SocketIoSettings settings,
+        ServerMetrics metrics)
     {
         // Routing matches "/socket.io/" here too: a trailing slash makes no difference to it.
-        routes.Map("/socket.io", context => AcceptAsync(context, handler, settings));
+        routes.Map("/socket.io", context => AcceptAsync(context, handler, settings, metrics));
     }
 
-    private static async Task AcceptAsync(HttpContext context, ISocketIoHandler handler, SocketIoSettings settings)
+    private static async Task AcceptAsync(HttpContext context, ISocketIoHandler handler, SocketIoSettings settings,
+        ServerMetrics metrics)
     {
         var query = context.Request.Query;
         if (query["EIO"] != "4")
@@ -30,7 +34,7 @@ public static class SocketIoEndpoint
         var stopping = services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
         var remote = context.Connection.RemoteIpAddress + ":" + context.Connection.RemotePort;
-        await new SocketIoConnection(socket, settings, log, remote).RunAsync(handler, stopping);
+        await new SocketIoConnection(socket, settings, metrics, log, remote).RunAsync(handler, stopping);
     }
 
     private static Task RejectAsync(HttpContext context, int code, string message)

@@ -7,8 +7,9 @@ namespace MergeTanks.Board;
 /// cells; Space or Enter picks the block under it, as a press on it would; an arrow then swaps the picked block with
 /// that neighbour through the same swap as a drag. Escape, or Space or Enter again, drops the pick. The rules are
 /// the mouse's: a block can be picked only while the board is idle (so never while a merge runs), and nothing
-/// happens while the board controller is disabled. The cursor shows once a key has been used and hides again when
-/// the mouse is pressed.
+/// happens while the board controller is disabled. A lock block cannot be picked. A key swap counts as the player's
+/// progress, as a touch swipe does. The cursor shows once a key has been used and hides again when the mouse is
+/// pressed. It plays the board controller on its own object.
 /// </summary>
 public sealed class KeyboardBoardInput : Component
 {
@@ -19,16 +20,31 @@ public sealed class KeyboardBoardInput : Component
     ];
 
     /// <summary>The cell under the cursor; it starts in the middle of the board.</summary>
-    public Cordinate Cursor = new(ConstantsVars.Rows / 2, ConstantsVars.Columns / 2);
+    public Cordinate Cursor;
+
+    private BoardController _board = null!;
+    private int _side;
 
     /// <summary>The picked block, while the board still holds it as the selection.</summary>
     public Block? Picked { get; private set; }
 
     public bool CursorShown { get; private set; }
 
+    /// <summary>The board played.</summary>
+    public BoardController Board => _board;
+
+    protected internal override void Awake()
+    {
+        _board = GameObject.RequireComponent<BoardController>();
+        Centre();
+    }
+
     protected internal override void Update()
     {
-        var controller = GamePlayController.Current;
+        var controller = _board;
+        if (controller.Rules.Side != _side)
+            Centre();
+        var last = _side - 1;
         if (Picked != null && (controller.state != GameStates.SelectionStarted || controller.hitGo != Picked))
             Picked = null;
         if (Input.GetMouseButtonDown(0))
@@ -47,13 +63,20 @@ public sealed class KeyboardBoardInput : Component
         else if (PressedDirection() is { } direction)
         {
             if (Picked == null)
-                MoveCursor(direction.Rows, direction.Columns);
+                MoveCursor(direction.Rows, direction.Columns, last);
             else
                 Swap(controller, direction.Rows, direction.Columns);
         }
         else
             return;
         CursorShown = true;
+    }
+
+    /// <summary>Puts the cursor in the middle of the board (again when the board's side changed).</summary>
+    private void Centre()
+    {
+        _side = _board.Rules.Side;
+        Cursor = new Cordinate(_side / 2, _side / 2);
     }
 
     private (int Rows, int Columns)? PressedDirection()
@@ -64,23 +87,23 @@ public sealed class KeyboardBoardInput : Component
         return null;
     }
 
-    private void MoveCursor(int rows, int columns) =>
-        Cursor = new Cordinate(Math.Clamp(Cursor.row + rows, 0, ConstantsVars.Rows - 1),
-            Math.Clamp(Cursor.column + columns, 0, ConstantsVars.Columns - 1));
+    private void MoveCursor(int rows, int columns, int last) =>
+        Cursor = new Cordinate(Math.Clamp(Cursor.row + rows, 0, last), Math.Clamp(Cursor.column + columns, 0, last));
 
     /// <summary>Takes the block under the cursor as the selection, as a mouse press would: only while idle.</summary>
-    private void Pick(GamePlayController controller)
+    private void Pick(BoardController controller)
     {
         if (controller.state != GameStates.None)
             return;
-        if (controller.uiBlocks.Blocks[Cursor.row, Cursor.column] is not { } block || !block.GameObject.ActiveInHierarchy)
+        if (controller.uiBlocks.Blocks[Cursor.row, Cursor.column] is not { } block || !block.GameObject.ActiveInHierarchy
+            || block.numberBlock <= 0)
             return;
         controller.hitGo = block;
         controller.setGameState(GameStates.SelectionStarted);
         Picked = block;
     }
 
-    private void Drop(GamePlayController controller)
+    private void Drop(BoardController controller)
     {
         if (Picked == null)
             return;
@@ -90,14 +113,15 @@ public sealed class KeyboardBoardInput : Component
 
     /// <summary>Swaps the picked block with its neighbour that way, as a drag onto it would; off the board nothing
     /// happens and the pick stays. The cursor follows the moved block.</summary>
-    private void Swap(GamePlayController controller, int rows, int columns)
+    private void Swap(BoardController controller, int rows, int columns)
     {
         var picked = Picked!;
         var target = new Cordinate(picked.row + rows, picked.column + columns);
-        if (target.row < 0 || target.row > ConstantsVars.Rows - 1 || target.column < 0 || target.column > ConstantsVars.Columns - 1)
+        if (!controller.Rules.Contains(target.row, target.column))
             return;
         controller.setGameState(GameStates.Selected);
         controller.MoveBlocks(picked, controller.uiBlocks[target]);
+        controller.Reports.UserHasTouched();
         Cursor = target;
         Picked = null;
     }

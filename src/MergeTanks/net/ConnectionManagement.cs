@@ -76,7 +76,6 @@ public sealed partial class ConnectionManagement : Component
         connection.On(this, "ResponseUsersHasSendDamage", GetResponseDamage);
         connection.On(this, "ResponseSayCloneUserHasRepaired", ResponseSayRepaired);
         connection.On(this, "ResponseCloneUserHasRepaired", ResponseSayBroken);
-        connection.On(this, "ResponseUpadteInfoToDatabase", ResponseSetInfoToDb);
         connection.On(this, "ResponseGetLeaderBoardInfo", ResponseGetLeaderBoard);
         connection.On(this, "ResponseClickToGettingGiftDailyTimer", ResponseClickToGetGift);
         connection.On(this, "ResponseGiftTimerHasCheck", ResponseCheckGiftTime);

@@ -17,5 +17,8 @@ public static class GameScenes
         engine.Scenes.Register(InGameScene.Name, InGameScene.Build);
         engine.Scenes.Register(BoardPracticeScene.Name, BoardPracticeScene.Build);
         engine.Scenes.Register(CampaignPlaceholderScene.Name, CampaignPlaceholderScene.Build);
+        engine.Scenes.Register(RewardBreakShowcaseScene.Name, RewardBreakShowcaseScene.Build);
+        engine.Scenes.Register(RoadLevelScene.Name, RoadLevelScene.Build);
+        CampaignBoardScene.Register(engine);
     }
 }

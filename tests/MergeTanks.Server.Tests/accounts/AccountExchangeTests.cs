@@ -31,7 +31,10 @@ public class AccountExchangeTests
 
     [Theory]
     [InlineData("Tank-Boss", true)]
-    [InlineData("Jörg_1", true)]
+    [InlineData("Jorg_1", true)]
+    [InlineData("Jörg_1", false)] // ASCII only: no name passes for another with a look-alike letter
+    [InlineData("Tаnk", false)] // a Cyrillic "а"
+    [InlineData("\u3164\u3164\u3164\u3164", false)] // four Hangul fillers, which render blank
     [InlineData("abcd", true)]
     [InlineData("abcdefghij", true)]
     [InlineData("taken", false)] // "Taken" belongs to another player, whatever the letter case

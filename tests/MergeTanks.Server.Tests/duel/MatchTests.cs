@@ -92,6 +92,7 @@ public class MatchTests
         // alice can be paired again, and with the newcomer, not with bob.
         await using var erin = await server.ConnectAsync("device-duel-erin0");
         await alice.EmitAsync("PlayOnline", Requests.PlayOnline(alice.DeviceId));
+        await alice.NextAsync("GameRoomHasCreate"); // alice searches first, so she is the first name of the match
         await erin.EmitAsync("PlayOnline", Requests.PlayOnline(erin.DeviceId));
         Assert.Equal(erin.DeviceId, (await alice.NextAsync("GameHasStarted"))!.Value.GetProperty("userName2").GetString());
         if (finishes)

@@ -36,7 +36,7 @@ public class MatchmakerTests
         var matchmaker = new Matchmaker(Pairing with { StartBand = 1000 });
         var searchers = new[] { (100, 0L), (300, 10L), (310, 20L), (120, 30L), (900, 40L) }
             .Select(s => new Searcher(Someone(), s.Item1, 0, 500, 0, s.Item2)).ToList();
-        searchers.ForEach(matchmaker.Add);
+        searchers.ForEach(s => matchmaker.Add(s));
         var found = new List<(Searcher First, Searcher Second)>();
 
         matchmaker.Pair(100, found);

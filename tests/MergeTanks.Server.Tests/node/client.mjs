@@ -1,10 +1,10 @@
 // Drives the game server with the official Socket.IO client and prints what happened, one JSON object a line.
-// Usage: node client.mjs URL DEVICE_ID WAIT_MS
-// It connects with the device id as auth data, sends an event without payload and one with, waits WAIT_MS (long
+// Usage: node client.mjs URL DEVICE_ID SECRET WAIT_MS
+// It connects with the device id and its secret as auth data, sends an event without payload and one with, waits WAIT_MS (long
 // enough for several heartbeats), asks again, checks that a connection without auth data is refused, and leaves.
 import { io } from "socket.io-client";
 
-const [url, deviceId, waitMs] = process.argv.slice(2);
+const [url, deviceId, secret, waitMs] = process.argv.slice(2);
 const report = (line) => console.log(JSON.stringify(line));
 const options = { transports: ["websocket"], reconnection: false, timeout: 5000 };
 setTimeout(() => { report({ step: "timeout" }); process.exit(1); }, 20000);
@@ -12,7 +12,7 @@ setTimeout(() => { report({ step: "timeout" }); process.exit(1); }, 20000);
 const once = (socket, event) => new Promise((resolve) => socket.once(event, (...args) => resolve(args)));
 const sleep = (ms) => new Promise((resolve) => setTimeout(resolve, ms));
 
-const socket = io(url, { ...options, auth: { deviceId } });
+const socket = io(url, { ...options, auth: { deviceId, secret } });
 await once(socket, "connect");
 report({ step: "connect", id: socket.id });
 

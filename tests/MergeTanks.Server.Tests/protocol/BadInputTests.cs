@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using System.Text.Json;
+using MergeTanks.Server.Protocol;
 using MergeTanks.Server.Tests.Support;
 
 namespace MergeTanks.Server.Tests.Protocol;
@@ -28,6 +29,10 @@ public class BadInputTests
     [InlineData("42[\"EditNameOfUser\",{\"OldName\":\"DEVICE\",\"NewName\":42}]", "\"NewName\" is missing")]
     [InlineData("42[\"GetInfoFromDatabase\",{\"deviceName\":\"x\"}]", "\"deviceId\" is missing")]
     [InlineData("42[\"PlayOnline\",{\"UserName\":\"DEVICE\",\"Cup\":\"many\",\"AvatarId\":0,\"Raise\":500,\"CharacterId\":0}]", "must be whole numbers")]
+    [InlineData("42[\"PlayOnline\",{\"UserName\":\"DEVICE\",\"Cup\":0,\"AvatarId\":0,\"Raise\":7,\"CharacterId\":0}]", "must be one of the stakes")]
+    [InlineData("42[\"\\ud800\",{}]", "malformed event")] // lone surrogate escapes: valid JSON, but no text
+    [InlineData("42[\"UpadteInfoToDatabase\",{\"UserName\":\"\\ud800\"}]", "\"UserName\" is missing or not a JSON string")]
+    [InlineData("42[\"GetUsersSocre\",{\"UserName\":\"DEVICE\",\"Score\":\"1\\ud800\"}]", "\"Score\" is missing or not a JSON string")]
     [InlineData("42[\"GetUsersSocre\",{\"UserName\":\"DEVICE\",\"Score\":12}]", "\"Score\" is missing or not a JSON string")]
     [InlineData("42[\"UsersHasSendDamage\",{\"UserName\":\"DEVICE\",\"damage\":\"1\"}]", "\"damage\" is missing or not a JSON integer")]
     [InlineData("451-[\"GetUsersSocre\",{\"_placeholder\":true,\"num\":0}]", "does not take")]
@@ -47,7 +52,10 @@ public class BadInputTests
             await client.SendAsync(frame.Replace("DEVICE", Device));
 
         if (logged is not null)
+        {
             await Eventually.HoldsAsync(() => server.Logged(logged), $"a log line with {logged}");
+            Assert.Equal(1, server.Running.Metrics.Malformed);
+        }
         await client.SendAsync($"42[\"GetInfoFromDatabase\",{{\"deviceId\":\"{Device}\"}}]");
         var reply = await client.ReceiveAsync();
         Assert.StartsWith("42[\"ResponseGetInfoFromDatabase\",", reply);
@@ -56,6 +64,24 @@ public class BadInputTests
         Assert.Equal((Device, 0, 0), (account.GetProperty("UserName").GetString(), account.GetProperty("Coin").GetInt32(),
             account.GetProperty("Cup").GetInt32()));
         Assert.Equal(0, server.Running.Metrics.Matches + server.Running.Metrics.Searching);
+        Assert.DoesNotContain(server.Log, line => line.Contains("Exception"));
+    }
+
+    [Fact]
+    public async Task EndlessBadFramesCostAFewLogLinesAndAreCounted()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var client = await RawClient.JoinAsync(server.Url, Device);
+        var before = server.Log.Count;
+
+        for (var i = 0; i < 500; i++)
+            await client.SendAsync(i % 2 == 0 ? "9garbage" : "42not json");
+        await client.SendAsync("42[\"CheckConnection\"]");
+
+        Assert.Equal("42[\"RestCheckConnection\"]", await client.ReceiveAsync());
+        Assert.Equal(500, server.Running.Metrics.Malformed);
+        Assert.InRange(server.Log.Count - before, 1, WarningBudget.Burst);
+        Assert.Equal(500 - (server.Log.Count - before), server.Running.Metrics.WarningsSuppressed);
     }
 
     [Fact]
@@ -82,7 +108,7 @@ public class BadInputTests
         await client.ReceiveAsync();
 
         await client.SendAsync("42[\"CheckConnection\"]");
-        await client.SendAsync("40{\"deviceId\":\"" + Device + "\"}");
+        await client.SendAsync("40" + Secrets.Auth(Device));
 
         Assert.StartsWith("40{", await client.ReceiveAsync());
         await client.SendAsync("42[\"CheckConnection\"]");

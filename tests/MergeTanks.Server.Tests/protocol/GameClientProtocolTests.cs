@@ -83,13 +83,13 @@ public class GameClientProtocolTests
         Assert.Equal(3000, root.GetProperty("pingTimeout").GetInt32());
         Assert.Equal(5000, root.GetProperty("maxPayload").GetInt32());
 
-        await raw.SendAsync("40/admin,{\"deviceId\":\"device-protocol-0005\"}");
+        await raw.SendAsync("40/admin," + Secrets.Auth("device-protocol-0005"));
         Assert.Equal("44/admin,{\"message\":\"Invalid namespace\"}", await raw.ReceiveAsync());
         await raw.SendAsync("40");
         Assert.StartsWith("44{\"message\":", await raw.ReceiveAsync());
-        await raw.SendAsync("40{\"deviceId\":\"short\"}");
+        await raw.SendAsync("40" + Secrets.Auth("short"));
         Assert.StartsWith("44{\"message\":", await raw.ReceiveAsync());
-        await raw.SendAsync("40{\"deviceId\":\"device-protocol-0005\"}");
+        await raw.SendAsync("40" + Secrets.Auth("device-protocol-0005"));
         Assert.Matches("^40\\{\"sid\":\"[A-Za-z0-9_-]{20}\"\\}$", await raw.ReceiveAsync());
     }
 

@@ -26,7 +26,7 @@ public class NodeClientTests
         var heartbeat = new SocketIoSettings { PingInterval = TimeSpan.FromMilliseconds(100), PingTimeout = TimeSpan.FromMilliseconds(300) };
         await using var server = await TestServer.StartAsync(o => o with { Socket = heartbeat });
 
-        using var node = ChildProcess.Start("node", ["client.mjs", server.Url.ToString(), "device-node-client-1", "1000"], folder, NeedNode);
+        using var node = ChildProcess.Start("node", ["client.mjs", server.Url.ToString(), "device-node-client-1", Secrets.Of("device-node-client-1"), "1000"], folder, NeedNode);
         var exit = await node.ExitCodeAsync(TimeSpan.FromSeconds(60));
 
         Assert.True(exit == 0, $"node exited with {exit}: {string.Join('\n', node.Lines)}\n{node.Errors}");

@@ -17,8 +17,10 @@ public class SocketIoPacketTests
         "[\"a\",{\"_placeholder\":true,\"num\":0}]")]
     public void ReadsTypeNamespaceAckIdAndData(string text, char type, string nsp, long? ack, string data)
     {
-        Assert.True(SocketIoPacket.TryParse("4" + text, 1, out var packet));
-        Assert.Equal(new SocketIoPacket((SocketIoPacketType)(type - '0'), nsp, ack, data), packet);
+        var frame = System.Text.Encoding.UTF8.GetBytes("4" + text);
+        Assert.True(SocketIoPacket.TryParse(frame, 1, out var packet));
+        Assert.Equal(((SocketIoPacketType)(type - '0'), nsp, ack), (packet.Type, packet.Namespace, packet.AckId));
+        Assert.Equal(data, System.Text.Encoding.UTF8.GetString(frame.AsSpan(packet.DataStart)));
     }
 
     [Theory]
@@ -26,5 +28,6 @@ public class SocketIoPacketTests
     [InlineData("7")]
     [InlineData("x[\"a\"]")]
     [InlineData("5[\"a\"]")]
-    public void RefusesWhatIsNoSocketIoPacket(string text) => Assert.False(SocketIoPacket.TryParse("4" + text, 1, out _));
+    public void RefusesWhatIsNoSocketIoPacket(string text) =>
+        Assert.False(SocketIoPacket.TryParse(System.Text.Encoding.UTF8.GetBytes("4" + text), 1, out _));
 }

@@ -6,7 +6,7 @@ namespace MergeTanks.Server.Tests.Support;
 
 /// <summary>
 /// A player as the game connects: the SocketIOClient package on the WebSocket transport, Engine.IO 4, with the
-/// device id as auth data. Every received event is kept until a test takes it with <see cref="NextAsync"/>.
+/// device id and its secret as auth data. Every received event is kept until a test takes it with <see cref="NextAsync"/>.
 /// </summary>
 internal sealed class GameClient : IAsyncDisposable
 {
@@ -38,7 +38,9 @@ internal sealed class GameClient : IAsyncDisposable
 
     public bool Connected => socket.Connected;
 
-    public static async Task<GameClient> ConnectAsync(Uri server, string deviceId)
+    public static Task<GameClient> ConnectAsync(Uri server, string deviceId) => ConnectAsync(server, deviceId, Secrets.Of(deviceId));
+
+    public static async Task<GameClient> ConnectAsync(Uri server, string deviceId, string secret)
     {
         var socket = new SocketIO(server, new SocketIOOptions
         {
@@ -46,7 +48,7 @@ internal sealed class GameClient : IAsyncDisposable
             Transport = TransportProtocol.WebSocket,
             AutoUpgrade = false,
             Reconnection = false,
-            Auth = new Dictionary<string, string> { ["deviceId"] = deviceId },
+            Auth = new Dictionary<string, string> { ["deviceId"] = deviceId, ["secret"] = secret },
             ConnectionTimeout = Patience,
         });
         var client = new GameClient(socket, deviceId);

@@ -25,15 +25,21 @@ internal sealed class RawClient : IAsyncDisposable
         return client;
     }
 
-    /// <summary>Connects, reads the open packet and joins the default namespace with <paramref name="deviceId"/>.</summary>
+    /// <summary>Connects, reads the open packet and joins the default namespace as <paramref name="deviceId"/>.</summary>
     public static async Task<RawClient> JoinAsync(Uri server, string deviceId)
+    {
+        var (client, reply) = await TryJoinAsync(server, Secrets.Auth(deviceId));
+        Assert.StartsWith("40{\"sid\":", reply);
+        return client;
+    }
+
+    /// <summary>Connects, reads the open packet, asks to join with <paramref name="auth"/> and gives the server's answer.</summary>
+    public static async Task<(RawClient Client, string? Reply)> TryJoinAsync(Uri server, string auth)
     {
         var client = await ConnectAsync(server);
         await client.ReceiveAsync();
-        await client.SendAsync("40{\"deviceId\":\"" + deviceId + "\"}");
-        var reply = await client.ReceiveAsync();
-        Assert.StartsWith("40{\"sid\":", reply);
-        return client;
+        await client.SendAsync("40" + auth);
+        return (client, await client.ReceiveAsync());
     }
 
     public Task SendAsync(string frame) =>

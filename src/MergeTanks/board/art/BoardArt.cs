@@ -23,7 +23,7 @@ public sealed class BoardArt
     public required Template EffectPink;
 
     /// <summary>Sets the designer fields of the builder and the controller.</summary>
-    public void ApplyTo(BoardManagment builder, GamePlayController controller)
+    public void ApplyTo(BoardBuilder builder, BoardController controller)
     {
         builder.Blocks = Blocks;
         builder.objectVertical = objectVertical;

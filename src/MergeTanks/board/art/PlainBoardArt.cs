@@ -5,7 +5,8 @@ namespace MergeTanks.Board;
 
 /// <summary>
 /// A plain look for the board until the real art replaces it: a coloured rounded square with its number per block,
-/// bars and discs for the overlays, and short-lived coloured flashes for the effects.
+/// bars and discs for the overlays, a grey square for a lock block, and short-lived coloured flashes for the effects.
+/// What tools and tests play the boards with.
 /// </summary>
 public static class PlainBoardArt
 {
@@ -15,13 +16,24 @@ public static class PlainBoardArt
     private const int BlockOrder = 10;
     private const float EffectSeconds = 0.4f;
 
-    public static BoardArt Create()
+    /// <summary>The duel board's plain look.</summary>
+    public static BoardArt Create() => Create<Block>(CellSize, lockBlock: false);
+
+    /// <summary>The campaign board's plain look, with its lock block.</summary>
+    public static BoardArt CreateStoryLine() => Create<StoryLineBlock>(StoryLineGenerateLevel.Spacing, lockBlock: true);
+
+    private static BoardArt Create<TBlock>(Vector2 cellSize, bool lockBlock) where TBlock : Block, new()
     {
-        var shapes = new Shape[BoardPalette.Count];
-        for (var k = 0; k < shapes.Length; k++)
+        var shapes = new Shape[BoardPalette.Count + (lockBlock ? 1 : 0)];
+        for (var k = 0; k < BoardPalette.Count; k++)
         {
             var sprite = NumberSprite(k + 1, BoardPalette.Of(k + 1));
-            shapes[k] = new Shape { idShape = k + 1, sp = sprite, shapeTemplate = BlockTemplate($"Block{k + 1}", sprite) };
+            shapes[k] = new Shape { idShape = k + 1, sp = sprite, shapeTemplate = BlockTemplate<TBlock>($"Block{k + 1}", sprite, cellSize) };
+        }
+        if (lockBlock)
+        {
+            var sprite = Sprites.RoundedBox(0.15f, Color.Hex("#6b7280"));
+            shapes[BoardBuilder.LockEntry] = new Shape { idShape = -2, sp = sprite, shapeTemplate = BlockTemplate<TBlock>("Lock", sprite, cellSize) };
         }
         return new BoardArt
         {
@@ -59,12 +71,13 @@ public static class PlainBoardArt
         });
     }
 
-    private static Template BlockTemplate(string name, Sprite sprite) => new(name, go =>
+    private static Template BlockTemplate<TBlock>(string name, Sprite sprite, Vector2 cellSize) where TBlock : Block, new() =>
+        new(name, go =>
     {
-        BlockParts.AddTo(go, CellSize);
+        BlockParts.AddTo<TBlock>(go, cellSize);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
-        renderer.Size = CellSize * 0.92f;
+        renderer.Size = cellSize * 0.92f;
         renderer.SortingOrder = BlockOrder;
     });
 

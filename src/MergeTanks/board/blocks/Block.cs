@@ -9,8 +9,9 @@ namespace MergeTanks.Board;
 /// own cell in both grids and counts itself off its group, and the last one to arrive starts the base's change.
 /// A block object also carries its sprite, a collision box tagged "Block" for the point tests, a move transition whose
 /// end is set per move, and a scale transition for the merge pulse. Its overlay, when special, is its first child.
+/// The duel's block; the campaign's is <see cref="StoryLineBlock"/>.
 /// </summary>
-public sealed class Block : Component
+public class Block : Component
 {
     /// <summary>Units per second of the first leg of a merge path.</summary>
     public const float SnakeSpeed = 22f;
@@ -31,6 +32,9 @@ public sealed class Block : Component
     /// <summary>The search whose group this block is merging into.</summary>
     public TreeGraph? t;
 
+    /// <summary>The board whose grids the block stands in; set by the builder that makes it.</summary>
+    public BoardController Board { get; internal set; } = null!;
+
     private Transition? _move;
     private Transition? _scale;
     private SpriteRenderer? _renderer;
@@ -45,7 +49,7 @@ public sealed class Block : Component
 
     public Cordinate Cell => new(row, column);
 
-    protected internal override void Awake()
+    protected internal sealed override void Awake()
     {
         StartToSnaking = false;
         foreach (var c in GameObject.Components)
@@ -63,16 +67,16 @@ public sealed class Block : Component
     {
         t = thisTree;
         myPath.Clear();
-        var builder = BoardManagment.Current;
+        var builder = Board.Builder;
         foreach (var cell in path)
             myPath.Add(builder.CellPosition(cell.row, cell.column));
         counterNode = 0;
         StartToSnaking = true;
     }
 
-    public void SetInMatBlocks() => GamePlayController.Current.matBlocks[row, column] = numberBlock;
+    public void SetInMatBlocks() => Board.matBlocks[row, column] = numberBlock;
 
-    public void SetInUiBlocks() => GamePlayController.Current.uiBlocks[row, column] = this;
+    public void SetInUiBlocks() => Board.uiBlocks[row, column] = this;
 
     /// <summary>Sets where the block's next move ends.</summary>
     public void SetTarget(Vector2 position) => MoveTransition.Out.To = position;
@@ -96,7 +100,7 @@ public sealed class Block : Component
         _lift = lift;
     }
 
-    protected internal override void Update()
+    protected internal sealed override void Update()
     {
         if (!StartToSnaking || counterNode >= myPath.Count)
             return;
@@ -116,7 +120,7 @@ public sealed class Block : Component
         counterNode = 0;
         myPath.Clear();
         StartToSnaking = false;
-        var controller = GamePlayController.Current;
+        var controller = Board;
         controller.uiBlocks.Delete(Cell);
         controller.matBlocks.Delete(Cell);
         var tree = t ?? throw new InvalidOperationException("A block arrived without its group.");

@@ -15,7 +15,9 @@ public static class BlockParts
     public const float PulseScale = 1.2f;
     public const float PulseSeconds = 0.2f;
 
-    public static Block AddTo(GameObject go, Vector2 cellSize)
+    /// <summary>Adds the parts and a block component of type <typeparamref name="TBlock"/> (the duel's
+    /// <see cref="Block"/> or the campaign's <see cref="StoryLineBlock"/>).</summary>
+    public static TBlock AddTo<TBlock>(GameObject go, Vector2 cellSize) where TBlock : Block, new()
     {
         go.Tag = BlockPicker.BlockTag;
         go.AddComponent<BoxCollider2D>().Size = cellSize;
@@ -30,6 +32,6 @@ public static class BlockParts
         scale.Out.FromCurrent = true;
         scale.Out.To = Vector2.One;
         scale.Out.Duration = PulseSeconds;
-        return go.AddComponent<Block>();
+        return go.AddComponent<TBlock>();
     }
 }

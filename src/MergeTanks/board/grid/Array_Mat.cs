@@ -1,17 +1,23 @@
 namespace MergeTanks.Board;
 
 /// <summary>
-/// The board's number grid, indexed [row, column]: 1 to 7 a number, −1 an empty cell (removed and not yet refilled),
-/// 0 only before the first build has filled the cell. Removals go through <see cref="Delete"/>, which scores them.
+/// A board's number grid, S × S, indexed [row, column]: 1 to 7 a number, −1 an empty cell (removed and not yet
+/// refilled), −2 a locked campaign cell, 0 only before the first build has filled the cell. Removals go through
+/// <see cref="Delete"/>, which scores them. The duel's grid; the campaign's is <see cref="StoryLineArrayMat"/>.
 /// </summary>
-public sealed class Array_Mat
+public class Array_Mat
 {
-    private readonly GamePlayController? _scorer;
+    private readonly BoardController? _scorer;
 
-    /// <summary>A grid whose removals score through <paramref name="scorer"/> (none for the builder's layout grid).</summary>
-    public Array_Mat(GamePlayController? scorer = null) => _scorer = scorer;
+    /// <summary>A grid of side <paramref name="side"/> whose removals score through <paramref name="scorer"/> (none for
+    /// a builder's layout grid).</summary>
+    public Array_Mat(BoardController? scorer = null, int side = ConstantsVars.Rows)
+    {
+        _scorer = scorer;
+        numbersMat = new int[side, side];
+    }
 
-    public readonly int[,] numbersMat = new int[ConstantsVars.Rows, ConstantsVars.Columns];
+    public readonly int[,] numbersMat;
 
     public int this[int row, int column]
     {

@@ -1,16 +1,21 @@
 namespace MergeTanks.Board;
 
 /// <summary>
-/// The block object standing in each cell, and the pool of removed blocks (hidden, oldest first). After a removal the
-/// cell keeps answering its hidden object until gravity or a refill overwrites the entry.
+/// The block object standing in each cell of a board, and the pool of removed blocks (hidden, oldest first). After a
+/// removal the cell keeps answering its hidden object until gravity or a refill overwrites the entry. The duel's grid;
+/// the campaign's is <see cref="StoryLineArrayUi"/>.
 /// </summary>
-public sealed class Array_Ui
+public class Array_Ui
 {
-    private readonly GamePlayController _controller;
+    private readonly BoardController _controller;
 
-    public Array_Ui(GamePlayController controller) => _controller = controller;
+    public Array_Ui(BoardController controller, int side = ConstantsVars.Rows)
+    {
+        _controller = controller;
+        Blocks = new Block?[side, side];
+    }
 
-    public readonly Block?[,] Blocks = new Block?[ConstantsVars.Rows, ConstantsVars.Columns];
+    public readonly Block?[,] Blocks;
     public readonly List<Block> listDeleted = new();
 
     public Block this[int row, int column]
@@ -50,7 +55,7 @@ public sealed class Array_Ui
     /// <summary>Sends the block at <paramref name="cordinate1"/> to the cell position of <paramref name="cordinate2"/>;
     /// the grid entries are exchanged separately.</summary>
     public void Goto(Cordinate cordinate1, Cordinate cordinate2) =>
-        _controller.TransitionOut(this[cordinate1], BoardManagment.Current.CellPosition(cordinate2.row, cordinate2.column));
+        _controller.TransitionOut(this[cordinate1], _controller.Builder.CellPosition(cordinate2.row, cordinate2.column));
 
     /// <summary>Hides the block at <paramref name="c"/> and puts it at the end of the pool; the entry stays.</summary>
     public void Delete(Cordinate c)

@@ -1,17 +1,16 @@
-using MergeTanks.Duel;
-
 namespace MergeTanks.Board;
 
 /// <summary>
-/// One group search over the controller's number grid: every cell joined to the root through orthogonal neighbours of
-/// the same number, found depth first trying left, right, down, up at each member. Each member's parent chain is the
-/// path it slides along to the root when the group merges. Made fresh for every check; reads the grid, never writes it.
+/// One group search over a board's number grid: every cell joined to the root through orthogonal neighbours of the
+/// same number (never a locked cell), found depth first trying left, right, down, up at each member. Each member's
+/// parent chain is the path it slides along to the root when the group merges. Made fresh for every check; reads the
+/// grid, never writes it. The duel's search; the campaign's is <see cref="StoryLineTreeGraph"/>.
 /// </summary>
-public sealed class TreeGraph
+public class TreeGraph
 {
-    private readonly GamePlayController _controller;
+    private readonly BoardController _controller;
 
-    public TreeGraph(GamePlayController controller) => _controller = controller;
+    public TreeGraph(BoardController controller) => _controller = controller;
 
     /// <summary>Members other than the root; counted down by the members as they arrive at the root.</summary>
     public int counterNodes;
@@ -32,11 +31,12 @@ public sealed class TreeGraph
     public void AddNode(Node current)
     {
         var c = current.Cordinate;
+        var last = _controller.Rules.Side - 1;
         if (c.column > 0)
             current.left = Grow(current, c.row, c.column - 1);
-        if (c.column <= ConstantsVars.Columns - 2)
+        if (c.column <= last - 1)
             current.right = Grow(current, c.row, c.column + 1);
-        if (c.row <= ConstantsVars.Rows - 2)
+        if (c.row <= last - 1)
             current.down = Grow(current, c.row + 1, c.column);
         if (c.row > 0)
             current.up = Grow(current, c.row - 1, c.column);
@@ -56,8 +56,12 @@ public sealed class TreeGraph
         return node;
     }
 
-    public bool IsSame(int c1Row, int c1Column, int c2Row, int c2Column) =>
-        _controller.matBlocks[c1Row, c1Column] == _controller.matBlocks[c2Row, c2Column];
+    /// <summary>True when the two cells hold the same number; a locked cell is the same as nothing.</summary>
+    public bool IsSame(int c1Row, int c1Column, int c2Row, int c2Column)
+    {
+        var other = _controller.matBlocks[c2Row, c2Column];
+        return other != -2 && _controller.matBlocks[c1Row, c1Column] == other;
+    }
 
     public bool IsInList(Cordinate c1)
     {
@@ -79,7 +83,7 @@ public sealed class TreeGraph
     /// <summary>Shows the member's points and hands its way back to the root (nearest cell first) to the controller.</summary>
     public void SetPath(Node node)
     {
-        UiOnlineManagement.Current.ShowTinyScore(node.Cordinate);
+        _controller.Reports.ShowTinyScore(node.Cordinate);
         var path = new List<Cordinate>();
         for (var step = node.parent; step != null; step = step.parent)
             path.Add(step.Cordinate);

@@ -10,11 +10,11 @@ namespace MergeTanks.Board;
 public sealed class BoardCursorView : Drawable
 {
     private KeyboardBoardInput _input = null!;
-    private BoardManagment _builder = null!;
+    private BoardBuilder _builder = null!;
 
     /// <summary>Draws the cursor of <paramref name="input"/> over the board of <paramref name="builder"/>, from a child
     /// of the builder's own object (clearing the board's blocks leaves it).</summary>
-    public static BoardCursorView AddTo(BoardManagment builder, KeyboardBoardInput input)
+    public static BoardCursorView AddTo(BoardBuilder builder, KeyboardBoardInput input)
     {
         var view = builder.Engine.Create("KeyboardCursor", builder.GameObject).AddComponent<BoardCursorView>();
         view._input = input;
@@ -32,7 +32,7 @@ public sealed class BoardCursorView : Drawable
         var size = _builder.CellSize;
         var breathe = 0.5f + 0.5f * MathF.Sin((float)Time.Now * 6f);
         if (_input.Picked != null)
-            DrawPicked(p, center, size, breathe, cell);
+            DrawPicked(p, center, size, breathe, cell, _builder.Controller.Rules.Side - 1);
         else
             DrawBrackets(p, center, size * (1.02f + 0.04f * breathe), Color.White.WithAlpha(0.75f + 0.25f * breathe));
     }
@@ -52,7 +52,7 @@ public sealed class BoardCursorView : Drawable
         }
     }
 
-    private static void DrawPicked(Painter p, Vector2 center, Vector2 size, float breathe, Cordinate cell)
+    private static void DrawPicked(Painter p, Vector2 center, Vector2 size, float breathe, Cordinate cell, int last)
     {
         var box = Rect.FromCenter(center, size * 0.98f);
         p.FillRoundedRect(box, size.X * 0.2f, Color.White.WithAlpha(0.06f + 0.08f * breathe));
@@ -60,11 +60,11 @@ public sealed class BoardCursorView : Drawable
         var reach = size.X * (0.62f + 0.05f * breathe);
         if (cell.column > 0)
             Chevron(p, center, new Vector2(-1, 0), reach);
-        if (cell.column < ConstantsVars.Columns - 1)
+        if (cell.column < last)
             Chevron(p, center, new Vector2(1, 0), reach);
         if (cell.row > 0)
             Chevron(p, center, new Vector2(0, 1), reach);
-        if (cell.row < ConstantsVars.Rows - 1)
+        if (cell.row < last)
             Chevron(p, center, new Vector2(0, -1), reach);
     }
 

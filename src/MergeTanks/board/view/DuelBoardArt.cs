@@ -27,21 +27,27 @@ public static class DuelBoardArt
     public const float PulseScale = 1.28f;
     public const float PulseSeconds = 0.34f;
 
-    public static BoardArt Create()
+    public static BoardArt Create() => Create<Block>(CellSize, lockSprite: null);
+
+    /// <summary>The look on a board of <typeparamref name="TBlock"/> blocks whose cells are <paramref name="cellSize"/>
+    /// apart, with a lock block (block-table entry 7) when <paramref name="lockSprite"/> is given.</summary>
+    internal static BoardArt Create<TBlock>(Vector2 cellSize, Sprite? lockSprite) where TBlock : Block, new()
     {
-        var shapes = new Shape[BoardPalette.Count];
-        for (var k = 0; k < shapes.Length; k++)
+        var shapes = new Shape[BoardPalette.Count + (lockSprite == null ? 0 : 1)];
+        for (var k = 0; k < BoardPalette.Count; k++)
         {
             var sprite = TileSprites.Tile(k + 1);
-            shapes[k] = new Shape { idShape = k + 1, sp = sprite, shapeTemplate = BlockTemplate($"Block{k + 1}", sprite) };
+            shapes[k] = new Shape { idShape = k + 1, sp = sprite, shapeTemplate = BlockTemplate<TBlock>($"Block{k + 1}", sprite, cellSize) };
         }
+        if (lockSprite != null)
+            shapes[BoardBuilder.LockEntry] = new Shape { idShape = -2, sp = lockSprite, shapeTemplate = BlockTemplate<TBlock>("Lock", lockSprite, cellSize) };
         return new BoardArt
         {
             Blocks = new BlockData { shapes = shapes },
-            objectVertical = Overlay("objectVertical", OverlaySprites.Line(vertical: true)),
-            objectHorizontal = Overlay("objectHorizontal", OverlaySprites.Line(vertical: false)),
-            objectBoomb1 = Overlay("objectBoomb1", OverlaySprites.Bomb(1)),
-            objectBoomb2 = Overlay("objectBoomb2", OverlaySprites.Bomb(2)),
+            objectVertical = Overlay("objectVertical", OverlaySprites.Line(vertical: true), cellSize),
+            objectHorizontal = Overlay("objectHorizontal", OverlaySprites.Line(vertical: false), cellSize),
+            objectBoomb1 = Overlay("objectBoomb1", OverlaySprites.Bomb(1), cellSize),
+            objectBoomb2 = Overlay("objectBoomb2", OverlaySprites.Bomb(2), cellSize),
             effects = new EffectsData
             {
                 EffectSumNumbers = Effect("EffectSumNumbers", Color.White, BurstStyle.Burst, 0),
@@ -61,15 +67,16 @@ public static class DuelBoardArt
         };
     }
 
-    private static Template BlockTemplate(string name, Sprite sprite) => new(name, go =>
+    private static Template BlockTemplate<TBlock>(string name, Sprite sprite, Vector2 cellSize) where TBlock : Block, new() =>
+        new(name, go =>
     {
-        BlockParts.AddTo(go, CellSize);
+        BlockParts.AddTo<TBlock>(go, cellSize);
         foreach (var component in go.Components)
             if (component is Transition transition)
                 Tune(transition);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
-        renderer.Size = CellSize * TileScale;
+        renderer.Size = cellSize * TileScale;
         renderer.SortingOrder = BlockOrder;
         go.AddComponent<DropFade>();
     });
@@ -91,11 +98,11 @@ public static class DuelBoardArt
         transition.Out.Ease = Ease.OutBack;
     }
 
-    private static Template Overlay(string name, Sprite sprite) => new(name, go =>
+    private static Template Overlay(string name, Sprite sprite, Vector2 cellSize) => new(name, go =>
     {
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
-        renderer.Size = CellSize * TileScale;
+        renderer.Size = cellSize * TileScale;
         renderer.SortingOrder = BlockOrder + 1;
         go.AddComponent<DropFade>();
     });

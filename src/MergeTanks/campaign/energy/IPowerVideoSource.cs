@@ -5,4 +5,7 @@ namespace MergeTanks.Campaign;
 public interface IPowerVideoSource
 {
     void ShowPowerVideo();
+
+    /// <summary>Whether a video is ready to show now.</summary>
+    bool PowerVideoReady { get; }
 }

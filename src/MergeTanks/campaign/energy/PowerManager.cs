@@ -6,10 +6,13 @@ namespace MergeTanks.Campaign;
 
 /// <summary>
 /// The energy meter's rules, for the level road and the main menu: the balance against the capacity, one unit back
-/// per <see cref="RefillSeconds"/> of real time while the stored balance is below the stored capacity, and a full
-/// meter after a rewarded video. The refill period starts at a stored timestamp, so time spent outside the game
-/// counts. The meter is rebuilt from the store whenever its scene loads; it draws nothing itself: a view reads
-/// <see cref="Txtpower"/>, <see cref="value"/>, <see cref="capacity"/> and <see cref="SecondsToNextUnit"/>.
+/// per <see cref="RefillSeconds"/> of real time while the balance is below the capacity, and a full meter after a
+/// rewarded video. The refill period starts at a stored timestamp, so time spent outside the game counts, and a
+/// refill moves that start on by the whole periods it paid: the time beyond them counts towards the next unit. The
+/// store is the one place the balance lives: the meter reads it afresh, so a spend, a duel's refund or a level's
+/// continue written anywhere shows at once and is what the next check and charge see. The meter draws nothing
+/// itself: a view reads <see cref="Txtpower"/>, <see cref="value"/>, <see cref="capacity"/> and
+/// <see cref="SecondsToNextUnit"/>.
 /// </summary>
 public sealed class PowerManager : Component
 {
@@ -26,12 +29,11 @@ public sealed class PowerManager : Component
     public IPowerVideoSource? adOnline;
     public IPowerVideoSource? adStory;
 
-    /// <summary>The capacity, as loaded at start and raised here.</summary>
-    public int capacity { get; private set; }
+    /// <summary>The capacity, as stored.</summary>
+    public int capacity => Data.GetCapacity();
 
-    /// <summary>The balance, as loaded at start and changed here. Other code that writes the stored balance directly
-    /// shows here from the next scene on.</summary>
-    public int value { get; private set; }
+    /// <summary>The balance, as stored.</summary>
+    public int value => Data.GetPowerValue();
 
     /// <summary>The balance display, such as "7/10".</summary>
     public string Txtpower { get; private set; } = "";
@@ -50,8 +52,7 @@ public sealed class PowerManager : Component
             data.SetPowerValue(FirstCapacity);
             data.SetisFirstLogin(false);
         }
-        capacity = data.GetCapacity();
-        value = data.GetPowerValue();
+        ShowBalance();
     }
 
     protected internal override void Update()
@@ -81,22 +82,43 @@ public sealed class PowerManager : Component
             SecondsToNextUnit = RefillSeconds - elapsed;
             return;
         }
-        // The part of the elapsed time beyond the whole units is dropped: the next period starts next frame.
-        value = (int)Math.Min(value + units, capacity);
-        data.SetPowerValue(value);
-        data.SetPowerHasSeted(false);
+        var refilled = (int)Math.Min(stored + units, storedCapacity);
+        data.SetPowerValue(refilled);
+        if (refilled < storedCapacity && data.TryGetTimerPowerStart(out var start))
+        {
+            // The next unit is already on its way: its period began when the last one paid ended.
+            data.SetTimerPower(start.AddSeconds(units * (double)RefillSeconds));
+            SecondsToNextUnit = RefillSeconds - (elapsed - units * RefillSeconds);
+        }
+        else
+            data.SetPowerHasSeted(false);
+        ShowBalance();
     }
 
     /// <summary>Spends <paramref name="value"/> units if the balance holds them; otherwise changes nothing.</summary>
-    public void ReducePower(int value)
+    public void ReducePower(int value) => TrySpend(value);
+
+    /// <summary>Spends <paramref name="price"/> units if the stored balance holds them; false, with nothing changed,
+    /// when it does not.</summary>
+    public bool TrySpend(int price)
     {
-        if (this.value < value)
+        var balance = value;
+        if (balance < price)
         {
             Log.Debug("ok");
-            return;
+            return false;
         }
-        this.value -= value;
-        Data.SetPowerValue(this.value);
+        Data.SetPowerValue(balance - price);
+        ShowBalance();
+        return true;
+    }
+
+    /// <summary>Gives back <paramref name="units"/> spent on a duel that was won; the refund is not held to the
+    /// capacity, as the unit was spent from below it.</summary>
+    public void Refund(int units)
+    {
+        Data.SetPowerValue(value + units);
+        ShowBalance();
     }
 
     /// <summary>Adds energy up to the capacity.</summary>
@@ -114,9 +136,12 @@ public sealed class PowerManager : Component
 
     public void IncreaseCapacity(int power)
     {
-        capacity += power;
-        Data.SetCapacity(capacity);
+        Data.SetCapacity(capacity + power);
+        ShowBalance();
     }
+
+    /// <summary>Whether the ad manager that shows the energy video has one ready.</summary>
+    public bool CanShowVideo => (IsOnline ? adOnline : adStory)?.PowerVideoReady == true;
 
     /// <summary>Asks the chosen ad manager for a rewarded video whose reward fills the meter.</summary>
     public void ShowVideoAdToFullPower()
@@ -134,8 +159,8 @@ public sealed class PowerManager : Component
     private void RaiseBalanceTo(long target)
     {
         if (target > value)
-            value = (int)target;
-        Data.SetPowerValue(value);
+            Data.SetPowerValue((int)target);
+        ShowBalance();
     }
 
     /// <summary>Whole real seconds since the running period began; negative while the stored start lies in the future
@@ -151,10 +176,11 @@ public sealed class PowerManager : Component
 
     private void ShowBalance()
     {
-        if (value == _shownValue && capacity == _shownCapacity)
+        var (balance, full) = (value, capacity);
+        if (balance == _shownValue && full == _shownCapacity)
             return;
-        _shownValue = value;
-        _shownCapacity = capacity;
-        Txtpower = string.Concat(value.ToString(CultureInfo.InvariantCulture), "/", capacity.ToString(CultureInfo.InvariantCulture));
+        _shownValue = balance;
+        _shownCapacity = full;
+        Txtpower = string.Concat(balance.ToString(CultureInfo.InvariantCulture), "/", full.ToString(CultureInfo.InvariantCulture));
     }
 }

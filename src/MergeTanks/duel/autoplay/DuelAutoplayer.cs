@@ -31,9 +31,16 @@ public sealed class DuelAutoplayer : Component
 
     protected internal override void Update()
     {
-        if (Time.Now < _nextAction || OnlineGameManagment.instance is not { IsLive: true } duel)
+        if (Time.Now < _nextAction)
             return;
-        if (duel.onlineMenuManagment is not { } menu)
+        // A reward break is watched to its end, then collected.
+        if (Engine.FindComponent<RewardBreakPanel>() is { } rewardBreak)
+        {
+            if (rewardBreak.IsFinished)
+                Press(rewardBreak.GameObject, rewardBreak.Close, PanelPause);
+            return;
+        }
+        if (OnlineGameManagment.instance is not { IsLive: true } duel || duel.onlineMenuManagment is not { } menu)
             return;
         if (Shown(menu.PanelRateUs))
             Press(menu.PanelRateUs!, () => OnlineMenuPanelManagment.Close(menu.PanelRateUs), PanelPause);
@@ -58,7 +65,9 @@ public sealed class DuelAutoplayer : Component
 
     private void StartDuel(OnlineMenuPanelManagment menu)
     {
-        if (Shown(menu.PanelNotPower) || Shown(menu.PanelNotCoin) || Shown(menu.PanelNoInternet))
+        if (Shown(menu.PanelNotPower) && menu.PanelNotPower!.GetComponent<PanelKeys>()?.Confirm is { } watch)
+            Press(menu.PanelNotPower, watch.Click, PanelPause);
+        else if (Shown(menu.PanelNotPower) || Shown(menu.PanelNotCoin) || Shown(menu.PanelNoInternet))
         {
             if (!_saidStuck)
                 Log.Warn("The autoplayer cannot start a duel: no energy, too few coins or no network.");

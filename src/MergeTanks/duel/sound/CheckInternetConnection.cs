@@ -28,7 +28,7 @@ public sealed class CheckInternetConnection : Component
     /// connection, unless a host or test sets another.</summary>
     public Func<bool> GameServerOnline = ServerConnected;
 
-    /// <summary>The web address the probe requests.</summary>
+    /// <summary>The web address the probe requests; empty: the probe address setting, else the game server's health.</summary>
     public string ProbeAddress = "";
 
     public bool CheckInternet()
@@ -57,7 +57,10 @@ public sealed class CheckInternetConnection : Component
     private IEnumerator Probe(Action<bool> callback)
     {
         yield return waitIsConnected;
-        if (!Uri.TryCreate(ProbeAddress, UriKind.Absolute, out var address))
+        var address = ProbeAddress.Length > 0 && Uri.TryCreate(ProbeAddress, UriKind.Absolute, out var set)
+            ? set
+            : ReachabilityProbe.AddressFor(Engine.Device.Settings, ConnectionManagement.instance?.socket);
+        if (address == null)
         {
             callback(false);
             yield break;

@@ -41,7 +41,7 @@ public sealed class BreakReel : Component
         var tankId = new GameDataBase(engine.Prefs).GetIdTank();
         var tanks = Tanks.Value;
         var look = tanks[tankId >= 0 && tankId < tanks.Length ? tankId : 1].Look;
-        _tank = Quiet(UiBuilder.Image(frame.GameObject, "Tank", Vector2.Zero, new Vector2(230, 170), Color.White));
+        _tank = Quiet(UiBuilder.Image(frame.GameObject, "Tank", Vector2.Zero, new Vector2(300, 220), Color.White));
         _tank.Sprite = TankPortrait.Create(look);
         for (var i = 0; i < CoinCount; i++)
         {
@@ -76,15 +76,15 @@ public sealed class BreakReel : Component
         if (_tank == null)
             return;
         var bob = MathF.Abs(MathF.Sin(t * 7f)) * 10f;
-        var sway = MathF.Sin(t * 0.9f) * 120f;
-        _tank.Transform.LocalPosition = new Vector2(sway - 60, RoadY + 45 + bob);
+        var sway = MathF.Sin(t * 0.9f) * 90f;
+        _tank.Transform.LocalPosition = new Vector2(sway - 60, RoadY + 60 + bob);
         _tank.Transform.LocalRotation = MathF.Sin(t * 7f) * 2.5f;
-        var muzzle = _tank.Transform.LocalPosition + new Vector2(95, 40);
+        var muzzle = _tank.Transform.LocalPosition + new Vector2(120, 55);
         for (var i = 0; i < _coins.Count; i++)
         {
             // Each coin flies an arc of 1.6 s, one leaving every 0.32 s.
             var phase = (t + i * 0.32f) % 1.6f / 1.6f;
-            var arc = new Vector2(phase * 200f, MathF.Sin(phase * MathF.PI) * 230f);
+            var arc = new Vector2(phase * 170f, MathF.Sin(phase * MathF.PI) * 170f);
             _coins[i].Transform.LocalPosition = muzzle + arc;
             _coins[i].Transform.LocalScale = new Vector2(MathF.Cos(t * 9f + i) * 0.9f + 0.1f * MathF.Sign(MathF.Cos(t * 9f + i)), 1f) * (1.1f - phase * 0.5f);
             _coins[i].Color = Color.White.WithAlpha(phase < 0.8f ? 1f : (1f - phase) * 5f);

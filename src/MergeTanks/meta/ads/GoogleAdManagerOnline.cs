@@ -85,6 +85,8 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
     /// <summary>The energy meter's video.</summary>
     public void ShowVideoForFullPower() => ShowOrLoad(RewardVideo.power);
 
+    bool IPowerVideoSource.PowerVideoReady => IsLoaded;
+
     void IPowerVideoSource.ShowPowerVideo() => ShowVideoForFullPower();
 
     private void ShowOrLoad(RewardVideo type)

@@ -81,6 +81,8 @@ public sealed class GoogleAdManagerStoryLine : Component, IPowerVideoSource
 
     public void ClickToShowVideoFUllPower() => ShowOrLoad(RewardVideo.power);
 
+    bool IPowerVideoSource.PowerVideoReady => IsLoaded;
+
     void IPowerVideoSource.ShowPowerVideo() => ClickToShowVideoFUllPower();
 
     private void ShowOrLoad(RewardVideo type)

@@ -14,7 +14,11 @@ public sealed class LocalTimestamp(IWallClock clock, TimeZoneInfo zone)
     public DateTime UtcNow => DateTime.SpecifyKind(clock.UtcNow, DateTimeKind.Utc);
 
     /// <summary>The current local time as stored text.</summary>
-    public string Now() => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, zone).ToString(Pattern, CultureInfo.InvariantCulture);
+    public string Now() => Format(UtcNow);
+
+    /// <summary>An instant in UTC as stored text.</summary>
+    public string Format(DateTime utc) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), zone).ToString(Pattern, CultureInfo.InvariantCulture);
 
     /// <summary>Reads text in the stored pattern back as an instant in UTC; false when the text does not match it.
     /// A wall time that the zone shows twice (the hour repeated when clocks go back) reads as the standard-time one.</summary>

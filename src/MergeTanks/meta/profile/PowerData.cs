@@ -41,6 +41,9 @@ public sealed class PowerData
     /// <summary>Stamps the current local time as the start of the refill period.</summary>
     public void SetTimerPower() => _prefs.SetString(TimerKey, Timestamps.Now());
 
+    /// <summary>Stamps <paramref name="utc"/> as the start of the refill period.</summary>
+    public void SetTimerPower(DateTime utc) => _prefs.SetString(TimerKey, Timestamps.Format(utc));
+
     /// <summary>The stored start of the refill period as an instant in UTC; false when none is stored or the
     /// stored text cannot be read.</summary>
     public bool TryGetTimerPowerStart(out DateTime utc) =>

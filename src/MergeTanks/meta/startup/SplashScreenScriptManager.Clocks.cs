@@ -9,6 +9,7 @@ public sealed partial class SplashScreenScriptManager
     public void CheckGiftTime()
     {
         Emit("GiftTimerHasCheck", NamedByPlayer());
+        Await("ResponseGiftTimerHasCheck");
         Log.Debug("Gift check");
     }
 
@@ -16,6 +17,8 @@ public sealed partial class SplashScreenScriptManager
     /// reward, until the video clock's reply overwrites it).</summary>
     public void ResponseCheckGiftTime(JsonNode? payload)
     {
+        if (!Answered("ResponseGiftTimerHasCheck"))
+            return;
         if (ReplyFields.Bool(payload, "IsEnd"))
         {
             db.SetGiftTime(-1);
@@ -32,11 +35,14 @@ public sealed partial class SplashScreenScriptManager
     public void CheckSpinerTime()
     {
         Emit("SpinerTimerHasCheck", NamedByPlayer());
+        Await("ResponseSpinerTimerHasCheck");
         Log.Debug("Spiner check");
     }
 
     public void ResponseCheckSpinerTime(JsonNode? payload)
     {
+        if (!Answered("ResponseSpinerTimerHasCheck"))
+            return;
         db.SetSpinerTime(ReplyFields.Bool(payload, "IsEnd") ? -1 : ReplyFields.Int(payload, "RestTime"));
         CheckVideoAdTime();
     }
@@ -44,12 +50,15 @@ public sealed partial class SplashScreenScriptManager
     public void CheckVideoAdTime()
     {
         Emit("VideoAdTimerhasCheck", NamedByPlayer());
+        Await("ResponseVideoTimerHasCheck");
         Log.Debug("check video time");
     }
 
     /// <summary>The last reply of the start-up: the next scene loads in the background and the bar starts to fill.</summary>
     public void ResponseCheckVideoAdTime(JsonNode? payload)
     {
+        if (!Answered("ResponseVideoTimerHasCheck"))
+            return;
         LoadNextSceneHeld();
         db.SetRestOfVideoAd(ReplyFields.Int(payload, "RestVideo"));
         db.SetVideoAdTime(ReplyFields.Int(payload, "RestTime"));

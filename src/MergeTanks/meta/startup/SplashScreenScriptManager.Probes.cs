@@ -38,7 +38,8 @@ public sealed partial class SplashScreenScriptManager
     }
 
     /// <summary>Continues from the device's store; a profile never set up gets the device identifier as its name,
-    /// no cups or duels, and 1500 coins added to the stored balance.</summary>
+    /// no cups or duels, and 1500 coins added to the stored balance. A profile asked to be set up again (a guest's)
+    /// gets the name again, but keeps what it has earned.</summary>
     public void OfflineEnter()
     {
         if (db.GetFirstEnter())
@@ -46,11 +47,14 @@ public sealed partial class SplashScreenScriptManager
             Log.Debug("first enter offline");
             db.setEditedName(false);
             db.SetUserName(DeviceIdentity.Of(Prefs).UniqueIdentifier);
-            db.SetCup(0);
-            db.SetCoin(1500);
-            db.SetTotalGames(0);
-            db.SetNumberGameslose(0);
-            db.SetNumberGamesWin(0);
+            if (!db.HasBalance())
+            {
+                db.SetCup(0);
+                db.SetCoin(1500);
+                db.SetTotalGames(0);
+                db.SetNumberGameslose(0);
+                db.SetNumberGamesWin(0);
+            }
             db.setFirstEnter(false);
         }
         else

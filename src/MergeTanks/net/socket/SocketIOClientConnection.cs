@@ -8,7 +8,7 @@ namespace MergeTanks.Net;
 
 /// <summary>
 /// The game's real connection to the game server: Socket.IO over the WebSocket transport (Engine.IO 4), with the
-/// device's identifier in the handshake's auth data (<c>{"deviceId": "..."}</c>). It starts connecting when it is
+/// device's identifier and its secret in the handshake's auth data (<c>{"deviceId": "...", "secret": "..."}</c>). It starts connecting when it is
 /// created and keeps trying quietly while the server is away: one log line when the connection is lost or cannot be
 /// made, one when it is back. Received events are queued onto the main thread and handled at the start of the next
 /// frame. Events emitted while there is no connection are dropped (a lost event is lost), and said so once.
@@ -18,7 +18,6 @@ public partial class SocketIOClientConnection(Uri server) : SocketIOComponent
     /// <summary>The pause between two attempts to reach the server.</summary>
     public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
 
-    private readonly Dictionary<string, List<Action<JsonNode?>>> _handlers = new();
     private SocketIO? _socket;
     private Engine? _engine;
     private Task _sending = Task.CompletedTask;
@@ -31,7 +30,9 @@ public partial class SocketIOClientConnection(Uri server) : SocketIOComponent
     public string DeviceId { get; private set; } = "";
 
     /// <summary>Whether the connection is up, as last seen on the main thread.</summary>
-    public bool IsConnected { get; private set; }
+    public override bool IsConnected => _connected;
+
+    private bool _connected;
 
     protected internal override void Awake()
     {
@@ -47,7 +48,7 @@ public partial class SocketIOClientConnection(Uri server) : SocketIOComponent
             ReconnectionDelay = RetryDelay.TotalMilliseconds,
             ReconnectionDelayMax = (int)RetryDelay.TotalMilliseconds,
             ConnectionTimeout = TimeSpan.FromSeconds(5),
-            Auth = new Dictionary<string, string> { ["deviceId"] = DeviceId },
+            Auth = new Dictionary<string, string> { ["deviceId"] = DeviceId, ["secret"] = DeviceSecret.Of(Prefs) },
         });
         WatchState(_socket);
         _socket.OnAny(Received);
@@ -60,14 +61,7 @@ public partial class SocketIOClientConnection(Uri server) : SocketIOComponent
         _closed = true;
         _socket?.Dispose();
         _socket = null;
-        IsConnected = false;
-    }
-
-    public override void On(string eventName, Action<JsonNode?> handler)
-    {
-        if (!_handlers.TryGetValue(eventName, out var list))
-            _handlers[eventName] = list = new List<Action<JsonNode?>>();
-        list.Add(handler);
+        _connected = false;
     }
 
     public override void Emit(string eventName, JsonObject? payload = null)
@@ -106,24 +100,6 @@ public partial class SocketIOClientConnection(Uri server) : SocketIOComponent
     {
         var payload = response.Count > 0 ? JsonNode.Parse(response.GetValue(0).GetRawText()) : null;
         Post(() => Dispatch(eventName, payload));
-    }
-
-    private void Dispatch(string eventName, JsonNode? payload)
-    {
-        if (!IsLive || !_handlers.TryGetValue(eventName, out var list))
-            return;
-        // Counted first: a handler registered by a handler waits for the next event.
-        for (int i = 0, count = list.Count; i < count; i++)
-        {
-            try
-            {
-                list[i](payload);
-            }
-            catch (Exception e) when (!Engine.Services.RethrowErrors)
-            {
-                Log.Error($"The handler of \"{eventName}\" failed: {e}");
-            }
-        }
     }
 
     private void Post(Action action)

@@ -12,6 +12,7 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private bool _mute;
     private PlayingVoice? _main;
+    private bool _loopAfterTail;
 
     /// <summary>The main clip. Changing it stops the clip that is playing.</summary>
     public AudioClip? Clip
@@ -70,6 +71,24 @@ public sealed class AudioSource : Component
         _main = Engine.Audio.Start(this, _clip, 1f, Loop);
     }
 
+    /// <summary>Plays <see cref="Clip"/> from <paramref name="seconds"/> in (wrapped into the clip for a loop); a loop
+    /// then goes on from the clip's start.</summary>
+    public void PlayFrom(float seconds)
+    {
+        if (_clip == null || _clip.Length <= 0 || !CanPlay())
+            return;
+        if (Loop)
+            seconds %= _clip.Length;
+        if (seconds <= 0f || seconds >= _clip.Length)
+        {
+            Play();
+            return;
+        }
+        Stop();
+        _main = Engine.Audio.StartAt(this, _clip, seconds, Loop);
+        _loopAfterTail = Loop;
+    }
+
     /// <summary>Plays a clip once at <see cref="Volume"/> × <paramref name="volumeScale"/>, over whatever else plays,
     /// leaving the main clip alone.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
@@ -84,6 +103,14 @@ public sealed class AudioSource : Component
     {
         _main?.Release();
         _main = null;
+        _loopAfterTail = false;
+    }
+
+    /// <summary>A loop started part-way in starts over from the clip's start when the part has played.</summary>
+    protected internal override void Update()
+    {
+        if (_loopAfterTail && _main != null && _clip != null && _main.Elapsed(Engine.Time.UnscaledNow) >= _clip.Length)
+            Play();
     }
 
     protected internal override void OnEnable()
@@ -102,6 +129,7 @@ public sealed class AudioSource : Component
     {
         Engine.Audio.ReleaseAll(this);
         _main = null;
+        _loopAfterTail = false;
     }
 
     // Settable before the source is added to an object (in an object initializer).

@@ -44,6 +44,17 @@ public sealed class AudioSystem
         return voice;
     }
 
+    /// <summary>Starts the clip <paramref name="seconds"/> in: the device plays from there to the clip's end once,
+    /// while the record counts from the clip's start, so its position reads on from <paramref name="seconds"/>.</summary>
+    internal PlayingVoice StartAt(AudioSource owner, AudioClip clip, float seconds, bool loop)
+    {
+        var from = (int)(seconds * clip.SampleRate);
+        var voice = new PlayingVoice(owner, clip, 1f, loop, _engine.Time.UnscaledNow - seconds, Backend.CreateVoice(clip, from));
+        _voices.Add(voice);
+        voice.Voice.Play(VolumeOf(voice), loop: false);
+        return voice;
+    }
+
     /// <summary>Sets the loudness again of the voices of <paramref name="owner"/>, or of all voices for null.</summary>
     internal void RefreshVolume(AudioSource? owner)
     {

@@ -8,6 +8,9 @@ public interface IAudioBackend
 
     IAudioVoice CreateVoice(AudioClip clip);
 
+    /// <summary>A voice that plays <paramref name="clip"/> from sample <paramref name="fromSample"/> to its end, once.</summary>
+    IAudioVoice CreateVoice(AudioClip clip, int fromSample) => CreateVoice(clip);
+
     /// <summary>Called once per frame by the engine (streaming backends refill their buffers here).</summary>
     void Update();
 }

@@ -91,6 +91,25 @@ public sealed partial class Painter
         _clipCount++;
     }
 
+    /// <summary>Keeps only what lies inside <paramref name="box"/>, in virtual-screen pixels, for the whole object being
+    /// drawn (its pops do not undo it).</summary>
+    internal void ClipToScreen(Rect box)
+    {
+        if (_clipCount + 4 > MaxClipPlanes)
+            throw new InvalidOperationException($"At most {MaxClipPlanes} clip planes can be set at once.");
+        AddScreenPlane(box.Min, Vector2.UnitX);
+        AddScreenPlane(box.Min, Vector2.UnitY);
+        AddScreenPlane(box.Max, -Vector2.UnitX);
+        AddScreenPlane(box.Max, -Vector2.UnitY);
+    }
+
+    private void AddScreenPlane(Vector2 point, Vector2 inward)
+    {
+        _clipPoints[_clipCount] = point;
+        _clipNormals[_clipCount] = inward;
+        _clipCount++;
+    }
+
     /// <summary>Undoes the latest push.</summary>
     public void Pop()
     {

@@ -19,6 +19,7 @@ public sealed class Renderer
     private readonly List<Drawable> _drawables = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Component> _uiOrder = new();
+    private readonly List<UiScrollView?> _uiClips = new();
     private Drawable[] _world = new Drawable[256];
     private int _registered;
 
@@ -72,10 +73,19 @@ public sealed class Renderer
         list.Background = camera?.BackgroundColor ?? Color.Black;
         if (camera != null)
             DrawWorld(list, camera.DrawMatrix());
-        _engine.Ui.CollectDrawOrder(_uiOrder);
-        foreach (var c in _uiOrder)
-            Draw(list, c, _engine.Ui.LocalToScreen(c.Transform));
+        _engine.Ui.CollectDrawOrder(_uiOrder, _uiClips);
+        UiScrollView? clip = null;
+        var clipRect = default(Rect);
+        for (var i = 0; i < _uiOrder.Count; i++)
+        {
+            var c = _uiOrder[i];
+            if (_uiClips[i] is { } view && view != clip)
+                clipRect = view.ScreenRect();
+            clip = _uiClips[i];
+            Draw(list, c, _engine.Ui.LocalToScreen(c.Transform), clip != null ? clipRect : null);
+        }
         _uiOrder.Clear();
+        _uiClips.Clear();
         _painter.End();
     }
 
@@ -94,9 +104,11 @@ public sealed class Renderer
         batch.Clear();
     }
 
-    private void Draw(DrawList list, Component c, Matrix3x2 toScreen)
+    private void Draw(DrawList list, Component c, Matrix3x2 toScreen, Rect? screenClip = null)
     {
         _painter.Begin(list, toScreen);
+        if (screenClip is { } box)
+            _painter.ClipToScreen(box);
         try
         {
             if (c is UiElement element)

@@ -36,6 +36,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void SetKey(Key key, bool held) => _state.KeyHeld[(int)key] = held;
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the player) on the next frame.</summary>
+    public void TurnWheel(float notches) => _pendingEvents.Wheel += notches;
+
     public void Type(string text) => _pendingEvents.Typed.AddRange(text);
 
     public void AddTouch(Touch touch) => _pendingEvents.Touches.Add(touch);

@@ -31,13 +31,14 @@ public sealed partial class UiSystem
     internal int TrackedCanvases => _canvases.Count;
 
     /// <summary>Fills <paramref name="into"/> with the active UI elements and drawables of every active canvas, in
-    /// the order they are drawn.</summary>
-    internal void CollectDrawOrder(List<Component> into)
+    /// the order they are drawn, and <paramref name="clips"/> (when given) with the scroll view each one is seen
+    /// through (null for none). The children of a scroll view's content that lie outside the view are left out.</summary>
+    internal void CollectDrawOrder(List<Component> into, List<UiScrollView?>? clips = null)
     {
         SortCanvases();
         foreach (var canvas in _canvases)
             if (canvas.IsActiveAndEnabled)
-                Collect(canvas.GameObject, canvas, into);
+                Collect(canvas.GameObject, canvas, into, clips, null, null);
     }
 
     /// <summary>The matrix from an object's local space to virtual-screen pixels, through the transforms between it
@@ -58,21 +59,33 @@ public sealed partial class UiSystem
         return m * CanvasToScreen;
     }
 
-    private static void Collect(GameObject go, Canvas canvas, List<Component> into)
+    private static void Collect(GameObject go, Canvas canvas, List<Component> into, List<UiScrollView?>? clips,
+        UiScrollView? clip, UiScrollView? cullChildren)
     {
         // A nested canvas draws its own subtree in its own turn.
         if (!go.ActiveSelf || go.Canvas != canvas)
             return;
+        UiScrollView? scroll = null;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Enabled && !c.Destroyed && c is UiElement or Drawable)
-                into.Add(c);
+            if (!c.Enabled || c.Destroyed || c is not (UiElement or Drawable))
+                continue;
+            into.Add(c);
+            clips?.Add(clip);
+            if (c is UiScrollView view)
+                scroll = view;
         }
         var t = go.Transform;
         for (var i = 0; i < t.ChildCount; i++)
-            Collect(t.GetChild(i).GameObject, canvas, into);
+        {
+            var child = t.GetChild(i);
+            if (cullChildren != null && cullChildren.Hides(child))
+                continue;
+            var content = scroll != null && child.GameObject == scroll.Content;
+            Collect(child.GameObject, canvas, into, clips, scroll ?? clip, content ? scroll : null);
+        }
     }
 
     /// <summary>A stable insertion sort: there are few canvases and their order rarely changes.</summary>

@@ -22,6 +22,7 @@ internal static class InGameDuel
         manager.scManageCharacterOnline = tanks;
         manager.powerManager = duel.AddComponent(new PowerManager { IsOnline = true });
         manager.CheckNet = duel.AddComponent<CheckInternetConnection>();
+        duel.AddComponent(new AssetDownloader { CharactersPack = tanks.Characters });
 
         var levels = BotLevels.Load();
         var names = DesignerData.Load<DataBotNames>(DataBotNames.FileName);

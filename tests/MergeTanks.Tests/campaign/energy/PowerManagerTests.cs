@@ -23,8 +23,8 @@ public sealed class PowerManagerTests
 
     [Theory]
     [InlineData(7, Period - 1, 7, 1)]
-    [InlineData(7, Period, 8, Period)] // a new period starts from the refill
-    [InlineData(7, 6 * 3600, 9, Period)] // 2 units; the 1 h 12 min beyond them is dropped
+    [InlineData(7, Period, 8, Period)] // the next period starts where this one ended
+    [InlineData(7, 6 * 3600, 9, Period - 72 * 60)] // 2 units; the 1 h 12 min beyond them count towards the third
     [InlineData(9, 3 * Period, 10, 0)] // capped, and full: no new period
     [InlineData(-2, Period, -1, Period)] // a continue may have left it below zero
     [InlineData(11, 3 * Period, 11, 0)] // a duel win may have left it above the capacity
@@ -54,7 +54,27 @@ public sealed class PowerManagerTests
         Assert.Equal(7, _world.Power.GetPowerValue());
         _world.Pass(0);
         Assert.Equal("7/10", meter.Txtpower);
-        Assert.Equal(Period, meter.SecondsToNextUnit);
+        Assert.Equal(Period - 100, meter.SecondsToNextUnit);
+        _world.Pass(Period - 101);
+        Assert.Equal(7, meter.value);
+        _world.Pass(1);
+        Assert.Equal(8, meter.value);
+    }
+
+    [Fact]
+    public void What_is_written_anywhere_is_what_the_meter_shows_checks_and_charges()
+    {
+        var meter = _world.WithBalance(4).OpenMeter();
+
+        _world.Power.SetPowerValue(5); // a duel's refund, a continue: written straight to the store
+        _world.Pass(0);
+        var shown = meter.Txtpower;
+        var spent = meter.TrySpend(5);
+
+        Assert.Equal(("5/10", true, 0), (shown, spent, _world.Power.GetPowerValue()));
+        Assert.False(meter.TrySpend(1));
+        meter.Refund(1);
+        Assert.Equal(1, _world.Power.GetPowerValue());
     }
 
     [Fact]

@@ -80,7 +80,7 @@ public class DuelMessagesTests
         game.Manager.StartSequence(game.Manager.FinishGame());
         game.RunUntilResult();
 
-        var duelEvents = game.Socket!.SentNames.Where(n => n != "UpadteInfoToDatabase");
+        var duelEvents = game.Socket!.SentNames.Where(n => n is not ("UpadteInfoToDatabase" or "GetNewCharactersName"));
         Assert.Equal(["PlayOnline", "GameHasFinish", "CloneUserHasBroken", "CloneUserHasRepaired", "GameHasFinish"], duelEvents);
         Assert.Contains(game.Socket.Sent, s => s is { Event: "CloneUserHasBroken", Payload: """{"msg":"Me"}""" });
     }
@@ -111,12 +111,15 @@ public class DuelMessagesTests
     }
 
     [Fact]
-    public void A_hub_rebuilt_with_the_scene_on_a_connection_that_outlived_it_acts_once_per_event()
+    public void A_hub_rebuilt_with_the_scene_on_a_connection_that_outlived_it_replaces_the_old_hubs_handlers()
     {
         using var game = new InGameFixture(profile: p => p.SetUserName("Me"));
-        game.Host.Engine.Scenes.Reload();
-        game.Host.RunFrames(2);
-        Assert.Equal(2, game.Socket!.HandlerCount("ResponseGetUsersSocre"));
+        for (var load = 0; load < 3; load++)
+        {
+            game.Host.Engine.Scenes.Reload();
+            game.Host.RunFrames(2);
+        }
+        Assert.Equal(1, game.Socket!.HandlerCount("ResponseGetUsersSocre"));
 
         game.Socket.Receive("ResponseGetUsersSocre", """{"Score":"50","UserName":"Rival"}""");
         Assert.Equal("50", game.OpponentScore);
@@ -133,10 +136,11 @@ public class DuelMessagesTests
         Assert.DoesNotContain("UpadteInfoToDatabase", game.Socket!.SentNames);
         game.Host.RunSeconds(0.2);
 
+        // The fixture's profile was set up on the device and has never been uploaded.
         if (!network)
         {
             Assert.DoesNotContain("UpadteInfoToDatabase", game.Socket.SentNames);
-            Assert.True(game.Data.GetIsSync());
+            Assert.False(game.Data.GetIsSync());
             return;
         }
         Assert.Contains(game.Socket.Sent, s => s is

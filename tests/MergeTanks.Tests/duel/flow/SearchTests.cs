@@ -53,7 +53,7 @@ public class SearchTests
 
         Assert.False(game.Manager.PlayingWithBot);
         Assert.False(game.Manager.MatchUnderWay);
-        Assert.Equal(["PlayOnline", "GameHasFinish"], game.Socket!.SentNames.Where(n => n != "UpadteInfoToDatabase"));
+        Assert.Equal(["PlayOnline", "GameHasFinish"], game.Socket!.SentNames.Where(n => n is not ("UpadteInfoToDatabase" or "GetNewCharactersName")));
         Assert.Equal(10, game.Power.GetPowerValue());
         Assert.Equal(1500, game.Data.GetCoin());
     }

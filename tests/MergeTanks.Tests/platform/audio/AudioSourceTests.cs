@@ -62,6 +62,25 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_loop_played_from_part_way_in_reads_on_from_there_and_starts_over_at_its_end()
+    {
+        var source = Source(2, loop: true);
+
+        source.PlayFrom(5.5f);
+        _host.RunSeconds(0.25);
+        var partWay = source.Time;
+        var started = Assert.Single(_backend.LiveVoices);
+        _host.RunSeconds(1);
+
+        // 5.5 s into a 2 s loop is 1.5 s in; the part plays for 0.5 s, then the loop starts over.
+        Assert.Equal((AudioClip.DefaultSampleRate * 3 / 2, false), (started.FromSample, started.Loop));
+        Assert.Equal(1.75f, partWay, 2);
+        var looping = Assert.Single(_backend.LiveVoices);
+        Assert.Equal((0, true), (looping.FromSample, looping.Loop));
+        Assert.Equal(0.75f, source.Time, 2);
+    }
+
+    [Fact]
     public void Mute_silences_without_stopping_and_the_master_volume_scales_every_voice()
     {
         var source = Source(2);

@@ -13,18 +13,21 @@ internal sealed class FakeAudioBackend : IAudioBackend
     public int Live => Voices.Count(v => !v.Disposed);
     public IEnumerable<Voice> LiveVoices => Voices.Where(v => !v.Disposed);
 
-    public IAudioVoice CreateVoice(AudioClip clip)
+    public IAudioVoice CreateVoice(AudioClip clip) => CreateVoice(clip, 0);
+
+    public IAudioVoice CreateVoice(AudioClip clip, int fromSample)
     {
-        var voice = new Voice(clip);
+        var voice = new Voice(clip, fromSample);
         Voices.Add(voice);
         return voice;
     }
 
     public void Update() => Updates++;
 
-    internal sealed class Voice(AudioClip clip) : IAudioVoice
+    internal sealed class Voice(AudioClip clip, int fromSample) : IAudioVoice
     {
         public AudioClip Clip { get; } = clip;
+        public int FromSample { get; } = fromSample;
         public float Volume { get; private set; }
         public bool Loop { get; private set; }
         public bool Disposed { get; private set; }

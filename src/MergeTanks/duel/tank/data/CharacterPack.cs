@@ -17,11 +17,18 @@ public sealed class CharacterPack
     {
         var pack = new CharacterPack();
         foreach (var design in file.Characters)
-        {
-            var info = new InfoCharacters(design, stats => TankTemplate.Create(stats, design, file),
-                ShellTemplates.Create(design), TankPortrait.Create(design.Look));
-            pack.Characters.Add(new CharactersData(design.NameTank, info.PrefabeTank, info));
-        }
+            pack.Append(design.NameTank, design, file);
         return pack;
+    }
+
+    /// <summary>Adds the tank of <paramref name="design"/> at the end of the catalogue under <paramref name="name"/>,
+    /// on the duel field of <paramref name="file"/>.</summary>
+    public CharactersData Append(string name, TankDesign design, TanksFile file)
+    {
+        var info = new InfoCharacters(design, stats => TankTemplate.Create(stats, design, file),
+            ShellTemplates.Create(design), TankPortrait.Create(design.Look));
+        var entry = new CharactersData(name, info.PrefabeTank, info);
+        Characters.Add(entry);
+        return entry;
     }
 }

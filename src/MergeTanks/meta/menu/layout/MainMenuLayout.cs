@@ -7,8 +7,9 @@ namespace MergeTanks.Meta;
 
 /// <summary>
 /// The main menu panel: the painted sky, the top bar (avatar or edit-name button, name, cups, coins, energy and the
-/// settings drawer with the music and sound switches), the title and emblem, the big play button and the shop, avatar
-/// and leaderboard buttons. Enter plays; Escape folds the settings drawer when it is out, else asks whether to quit.
+/// settings drawer with the music and sound switches), the title and emblem, the big play button, the way to the
+/// campaign's level road and the shop, avatar and leaderboard buttons. Enter plays; Escape folds the settings drawer
+/// when it is out, else asks whether to quit.
 /// </summary>
 public static class MainMenuLayout
 {
@@ -33,11 +34,15 @@ public static class MainMenuLayout
         play.GameObject.AddComponent<Pulse>();
         menu.txtPlayHint = MenuStyle.Label(panel, "PlayHint", OnlineMenuPanelManagment.PlayHint, new Vector2(0, -272), new Vector2(900, 56), 38,
             MenuPalette.Cream);
-        MenuStyle.IconButton(panel, "BtnShop", MenuIcons.Shop, "Shop", new Vector2(-300, -500), 170, MenuPalette.Purple,
+        var campaign = MenuStyle.Button(panel, "BtnCampaign", "CAMPAIGN", new Vector2(40, -390), new Vector2(560, 140), MenuPalette.Amber,
+            () => menu.NextLevel("RoadLevel"), 70);
+        MenuStyle.Picture(campaign.GameObject, "Icon", MenuIcons.Road, new Vector2(-210, 0), new Vector2(96));
+        campaign.GameObject.Find("Label")!.Transform.LocalPosition = new Vector2(45, 0);
+        MenuStyle.IconButton(panel, "BtnShop", MenuIcons.Shop, "Shop", new Vector2(-300, -610), 160, MenuPalette.Purple,
             () => shop()?.ClickTabTank());
-        MenuStyle.IconButton(panel, "BtnAvatar", MenuIcons.Pencil, "Avatar", new Vector2(0, -500), 170, MenuPalette.Action,
+        MenuStyle.IconButton(panel, "BtnAvatar", MenuIcons.Pencil, "Avatar", new Vector2(0, -610), 160, MenuPalette.Action,
             menu.ShowAvatarPanel);
-        MenuStyle.IconButton(panel, "BtnLeaderBoard", MenuIcons.Podium, "Ranking", new Vector2(300, -500), 170, MenuPalette.Pink,
+        MenuStyle.IconButton(panel, "BtnLeaderBoard", MenuIcons.Podium, "Ranking", new Vector2(300, -610), 160, MenuPalette.Pink,
             menu.ClickLeaderBoard);
         var exit = MenuStyle.IconButton(panel, "BtnExit", MenuIcons.Cross, new Vector2(-460, -870), 100, MenuPalette.Danger,
             menu.AskExit, out _);

@@ -13,11 +13,19 @@ public static class MenuNoticesLayout
         menu.PanelNotCoin = NoticeLayout.Build(parent, "PanelNotCoin", "Not enough coins", OnlineMenuPanelManagment.WhereCoinsAre,
             MenuIcons.Coin, out _, ("Shop", MenuPalette.Purple, menu.ShopForCoins), ("OK", MenuPalette.Play, null));
         menu.PanelNotPower = NoticeLayout.Build(parent, "PanelNotPower", "Out of energy",
-            "Every duel costs 1 energy. It refills by itself: one unit every 2 h 24 min.", MenuIcons.Bolt);
+            "Every duel costs 1 energy. It refills by itself: one unit every 2 h 24 min.", MenuIcons.Bolt, out _,
+            ("Watch a break", MenuPalette.Purple, () => WatchForEnergy(menu)), ("Later", MenuPalette.Action, null));
         menu.PanelNoInternet = NoticeLayout.Build(parent, "PanelNoInternet", "No internet",
             "Connect to the internet to play online.", MenuIcons.Cross);
         menu.PanelOfflineEnter = NoticeLayout.Build(parent, "PanelOfflineEnter", "Offline",
             OnlineMenuPanelManagment.OfflineNotice, MenuIcons.Offline,
             out _, ("Retry", MenuPalette.Play, menu.UserHasOfflineEnterAgain), ("Later", MenuPalette.Action, null));
+    }
+
+    /// <summary>The energy video: a reward break whose end fills the meter.</summary>
+    private static void WatchForEnergy(OnlineMenuPanelManagment menu)
+    {
+        OnlineMenuPanelManagment.Close(menu.PanelNotPower);
+        Duel.OnlineGameManagment.instance?.powerManager?.ShowVideoAdToFullPower();
     }
 }

@@ -4,21 +4,22 @@ using MergeTanks.Platform;
 namespace MergeTanks.Board;
 
 // Gravity, the refill from above, and the whole-board check that closes every cycle.
-public sealed partial class GamePlayController
+public abstract partial class BoardController
 {
     private WaitForSeconds[] _refillWaits = null!;
 
     /// <summary>Lets every block fall to the lowest empty cell below it, column by column from the bottom up, so each
-    /// column ends compact; then starts the refill.</summary>
+    /// column ends compact; a locked cell never moves, and blocks fall past it. Then starts the refill.</summary>
     public void FullingAgain()
     {
         state = GameStates.Animating;
-        for (var column = ConstantsVars.Columns - 1; column >= 0; column--)
-            for (var row = ConstantsVars.Rows - 1; row >= 0; row--)
+        var side = Rules.Side;
+        for (var column = side - 1; column >= 0; column--)
+            for (var row = side - 1; row >= 0; row--)
             {
-                if (matBlocks[row, column] == -1)
+                if (matBlocks[row, column] is -1 or -2)
                     continue;
-                for (var below = ConstantsVars.Rows - 1; below > row; below--)
+                for (var below = side - 1; below > row; below--)
                 {
                     if (matBlocks[below, column] != -1)
                         continue;
@@ -33,23 +34,25 @@ public sealed partial class GamePlayController
         _sequences.Start(this, AddednewBlocks());
     }
 
-    /// <summary>Drops a pooled block into every empty cell (one refill in ten makes the first of them special), waits
-    /// 0.1 s per new block, then runs a pending line clear or the whole-board check.</summary>
+    /// <summary>Drops a pooled block into every empty cell (a refill whose draw is low makes the first of them special:
+    /// one in ten in the duel, five in 46 in the campaign), waits 0.1 s per new block, then runs a pending line clear
+    /// or the whole-board check. Locked cells are never refilled.</summary>
     public IEnumerator AddednewBlocks()
     {
-        var randomKhati = Random.Range(0, 30);
+        var randomKhati = Random.Range(0, Rules.RefillDraws);
         state = GameStates.Animating;
         var specialMade = false;
         var n = 0;
         var shapes = Builder.Blocks.shapes;
-        for (var column = ConstantsVars.Columns - 1; column >= 0; column--)
-            for (var row = ConstantsVars.Rows - 1; row >= 0; row--)
+        var side = Rules.Side;
+        for (var column = side - 1; column >= 0; column--)
+            for (var row = side - 1; row >= 0; row--)
             {
                 if (matBlocks[row, column] != -1)
                     continue;
                 var k = Random.Range(0, 6);
                 var block = uiBlocks.InstantiateObject();
-                if (randomKhati <= 2 && !specialMade)
+                if (randomKhati <= Rules.SpecialAtMost && !specialMade)
                 {
                     AddKhatiBlockToRandom(block, randomKhati);
                     specialMade = true;
@@ -77,14 +80,15 @@ public sealed partial class GamePlayController
             CheckAllRemoving();
     }
 
-    /// <summary>Checks every cell, top row first, while the board is idle and the match goes on; the first group found
-    /// takes over and the rest is skipped.</summary>
+    /// <summary>Checks every cell, top row first, while the board is idle and the match or level goes on; the first
+    /// group found takes over and the rest is skipped.</summary>
     public void CheckAllRemoving()
     {
         IsCheckingAll = true;
-        for (var row = 0; row < ConstantsVars.Rows; row++)
-            for (var column = 0; column < ConstantsVars.Columns; column++)
-                if (state == GameStates.None && !Duel.GameHasFinished)
+        var side = Rules.Side;
+        for (var row = 0; row < side; row++)
+            for (var column = 0; column < side; column++)
+                if (state == GameStates.None && !Reports.GameHasFinished)
                     checkRemoving(new Cordinate(row, column));
         IsCheckingAll = false;
     }

@@ -5,7 +5,7 @@ using MergeTanks.Platform;
 namespace MergeTanks.Board;
 
 // The base's change once every member has arrived, its effects, and the combo report.
-public sealed partial class GamePlayController
+public abstract partial class BoardController
 {
     private static readonly WaitForSeconds SevensVanish = new(0.2f);
 
@@ -17,7 +17,8 @@ public sealed partial class GamePlayController
     }
 
     /// <summary>Raises the base's number by one with a pulse, or removes a base of 7; then reports the merge and lets
-    /// the board fall and refill. A bomb base fires the tank and becomes plain; a line base keeps its kind.</summary>
+    /// the board fall and refill. A bomb base fires the tank and becomes plain; a line base keeps its kind. The base
+    /// stays raised until the pulse is over (<see cref="PulseOver"/>).</summary>
     public IEnumerator IncreasingNumber(Cordinate baseNode)
     {
         var block = uiBlocks[baseNode];
@@ -27,7 +28,7 @@ public sealed partial class GamePlayController
         state = GameStates.Animating;
         if (v >= 7)
         {
-            Sounds.PlayShot("deleteNumberBlocks");
+            Reports.PlayBoardSound(BoardSound.deleteNumberBlocks);
             yield return SevensVanish;
             uiBlocks.Delete(baseNode);
             matBlocks.Delete(baseNode);
@@ -35,14 +36,14 @@ public sealed partial class GamePlayController
         else
         {
             block.SetDepth(-4f);
-            Sounds.PlayComboSound(combo);
+            Reports.PlayComboSound(combo);
             AddEffectToNumberBase(baseNode);
             TransitionInScale(block);
             TransitionOutScale(block);
             matBlocks[baseNode] = v + 1;
             block.numberBlock = v + 1;
             uiBlocks.SetSprite(Builder.Blocks.shapes[v].sp, baseNode);
-            yield return new WaitUntil(() => block.Transform.LocalScale.X == 1f);
+            yield return PulseOver(block);
             block.SetDepth(0f);
         }
         CheckCombo();
@@ -66,27 +67,49 @@ public sealed partial class GamePlayController
             return;
         var block = uiBlocks[baseNode];
         Engine.Instantiate(attached, block.GameObject);
-        Engine.Instantiate(placed, null, EffectPoint(block));
+        PlaceEffect(placed, EffectPoint(block));
     }
 
-    /// <summary>Advances the fire gauge and announces every third group of the swap as a combo.</summary>
+    /// <summary>Steps the fire gauge when the gauge pace allows, and announces every third group of the swap as a
+    /// combo. With a pace of k the gauge steps when the groups since its last step are a multiple of k (k = 1, the
+    /// duel's, is every merge and line clear); with k = 0 only while no group has been counted.</summary>
     public void CheckCombo()
     {
-        Duel.CheckGageFire();
+        var k = Rules.RateOfFullingFires;
+        if (k != 0 ? RateFires % k == 0 : RateFires == 0)
+        {
+            Reports.CheckGageFire();
+            RateFires = 0;
+        }
         if (combo % 3 == 0)
             Shootcombo(combo / 3);
     }
 
-    public void Shootcombo(int i) => Duel.sayCombo(i);
+    public void Shootcombo(int i) => Reports.sayCombo(i);
 
     /// <summary>Where an effect over <paramref name="block"/> is placed: the block's world position plus the builder
     /// object's, plus <see cref="offsetEffectBase"/>.</summary>
     private Vector2 EffectPoint(Block block) => block.Transform.Position + Builder.Transform.Position + offsetEffectBase;
 
-    /// <summary>A bomb block fires the player's tank once and becomes plain.</summary>
-    private static void FireBomb(Block block)
+    /// <summary>Places an effect over the board, and lets a burst know the shift it draws itself back by.</summary>
+    private void PlaceEffect(Template template, Vector2 point)
     {
-        Duel.scManageCharacterOnline?.MeFire(2);
+        var effect = Engine.Instantiate(template, null, point);
+        if (effect.GetComponent<Burst>() is { } burst)
+        {
+            var tray = BoardTray.Frame(Builder);
+            var origin = Builder.Transform.Position;
+            burst.DrawBackBy(origin + offsetEffectBase, new Rect(tray.X + origin.X, tray.Y + origin.Y, tray.Width, tray.Height));
+        }
+    }
+
+    /// <summary>What the base change waits for before lowering the base again.</summary>
+    protected abstract object PulseOver(Block block);
+
+    /// <summary>A bomb block fires the player's tank once and becomes plain.</summary>
+    private void FireBomb(Block block)
+    {
+        Reports.MeFire(2);
         RemoveOverlay(block);
         block.thisType = TypeBlock.defualt;
     }

@@ -1,7 +1,7 @@
 namespace MergeTanks.Board;
 
 // The mouse path of the input: press on a block, drag onto a neighbour (on every platform without touch).
-public sealed partial class GamePlayController
+public abstract partial class BoardController
 {
     /// <summary>
     /// Idle: a press on a block remembers it (<see cref="hitGo"/>) and starts a selection. Selecting, while the button

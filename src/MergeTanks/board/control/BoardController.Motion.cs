@@ -3,7 +3,7 @@ using System.Numerics;
 namespace MergeTanks.Board;
 
 // Block motion: moves to a target and the merge pulse, carried out by the block's transitions.
-public sealed partial class GamePlayController
+public abstract partial class BoardController
 {
     /// <summary>Sends the block moving from where it is to <paramref name="position"/>.</summary>
     public void TransitionOut(Block block, Vector2 position)
@@ -12,8 +12,9 @@ public sealed partial class GamePlayController
         block.MoveTransition.PlayOut();
     }
 
-    public void TransitionInScale(Block block) => block.ScaleTransition.PlayIn();
+    /// <summary>Swells the block at once: the start of the merge pulse.</summary>
+    public virtual void TransitionInScale(Block block) => block.ScaleTransition.PlayIn();
 
-    /// <summary>Shrinks the block back to exactly scale 1, ending the pulse.</summary>
-    public void TransitionOutScale(Block block) => block.ScaleTransition.PlayOut();
+    /// <summary>Shrinks the block back to its size, ending the pulse.</summary>
+    public virtual void TransitionOutScale(Block block) => block.ScaleTransition.PlayOut();
 }

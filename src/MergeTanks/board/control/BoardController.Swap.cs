@@ -4,7 +4,7 @@ using MergeTanks.Platform;
 namespace MergeTanks.Board;
 
 // The swap and the group check.
-public sealed partial class GamePlayController
+public abstract partial class BoardController
 {
     private WaitUntil _untilSelected = null!;
     private WaitUntil _untilNone = null!;
@@ -21,8 +21,18 @@ public sealed partial class GamePlayController
     }
 
     /// <summary>Starts the swap of <paramref name="hit"/>, the block the player moved, with <paramref name="hit2"/>, the
-    /// neighbour it was moved onto. The caller has set the state to <see cref="GameStates.Selected"/>.</summary>
-    public void MoveBlocks(Block hit, Block hit2) => _sequences.Start(this, Swapping(hit, hit2));
+    /// neighbour it was moved onto. The caller has set the state to <see cref="GameStates.Selected"/>. A lock block
+    /// (number −2) never moves: naming one leaves the board idle, with nothing swapped and nothing drawn.</summary>
+    public void MoveBlocks(Block hit, Block hit2)
+    {
+        if (hit.numberBlock <= 0 || hit2.numberBlock <= 0)
+        {
+            state = GameStates.None;
+            IsCheckingAll = false;
+            return;
+        }
+        _sequences.Start(this, Swapping(hit, hit2));
+    }
 
     /// <summary>Checks around the cell the moved block lands in, waits for that to run its whole course, then checks
     /// around the other block. A swap that forms no group stays on the board.</summary>
@@ -33,7 +43,7 @@ public sealed partial class GamePlayController
         var c2 = hit2.Cell;
         matBlocks.Swap(c1, c2);
         uiBlocks.Sawp(c1, c2);
-        Sounds.PlaySound("SawpBlocks");
+        Reports.PlayBoardSound(BoardSound.SawpBlocks);
         yield return _untilSelected;
         checkRemoving(c2);
         yield return _untilNone;
@@ -43,14 +53,16 @@ public sealed partial class GamePlayController
     /// <summary>Searches the group at <paramref name="c"/>; three or more cells start merging into it.</summary>
     public void checkRemoving(Cordinate c)
     {
-        var tree = new TreeGraph(this);
+        var tree = NewSearch();
         tree.SetNode(c);
         if (tree.counterNodes >= 2)
         {
-            Sounds.PlayShot("AddBlocks");
+            Reports.PlayBoardSound(BoardSound.AddBlocks);
             state = GameStates.Animating;
             tree.Postorder(tree.GetRoot());
+            Reports.UserHasTouched();
             combo++;
+            RateFires++;
         }
         else
         {
@@ -63,7 +75,7 @@ public sealed partial class GamePlayController
     {
         _untilSelected = new WaitUntil(() => state == GameStates.Selected);
         _untilNone = new WaitUntil(() => state == GameStates.None);
-        _refillWaits = new WaitForSeconds[ConstantsVars.Rows * ConstantsVars.Columns + 1];
+        _refillWaits = new WaitForSeconds[Rules.Side * Rules.Side + 1];
         for (var n = 0; n < _refillWaits.Length; n++)
             _refillWaits[n] = new WaitForSeconds(ConstantsVars.Goto * n);
     }

@@ -3,10 +3,11 @@ using MergeTanks.Platform;
 namespace MergeTanks.Board;
 
 // Special blocks: how a block becomes one, what merging it as a member does, and the row and column clears.
-public sealed partial class GamePlayController
+public abstract partial class BoardController
 {
     /// <summary>Makes <paramref name="numberBlock"/> special: 1 vertical, 2 horizontal, any other value a bomb, whose
-    /// look is <c>objectBoomb2</c> when a further draw from {0, 1} gives 1, else <c>objectBoomb1</c>.</summary>
+    /// look is <c>objectBoomb2</c> when a further draw from {0, 1} gives 1, else <c>objectBoomb1</c>. The campaign
+    /// calls it <c>AddOptionBlockToRandom</c>.</summary>
     public void AddKhatiBlockToRandom(Block numberBlock, int RandomKhati)
     {
         var builder = Builder;
@@ -50,22 +51,26 @@ public sealed partial class GamePlayController
         block.thisType = TypeBlock.defualt;
     }
 
-    /// <summary>Removes the whole row of <see cref="Khati"/>, right to left, and lets the board fall and refill.</summary>
+    /// <summary>Removes the whole row of <see cref="Khati"/>, right to left, and lets the board fall and refill. Locked
+    /// cells are passed over.</summary>
     public void CheckRemovingKhatiHorizontal()
     {
         GoKhatiHorizontal = false;
-        for (var column = ConstantsVars.Columns - 1; column >= 0; column--)
-            ClearLineCell(new Cordinate(Khati.row, column), vertical: false);
+        for (var column = Rules.Side - 1; column >= 0; column--)
+            if (!Rules.IsLocked(Khati.row, column))
+                ClearLineCell(new Cordinate(Khati.row, column), vertical: false);
         CheckCombo();
         FullingAgain();
     }
 
-    /// <summary>Removes the whole column of <see cref="Khati"/>, bottom to top, and lets the board fall and refill.</summary>
+    /// <summary>Removes the whole column of <see cref="Khati"/>, bottom to top, and lets the board fall and refill.
+    /// Locked cells are passed over.</summary>
     public void CheckRemovingKhatiVertical()
     {
         GoKhatiVertical = false;
-        for (var row = ConstantsVars.Rows - 1; row >= 0; row--)
-            ClearLineCell(new Cordinate(row, Khati.column), vertical: true);
+        for (var row = Rules.Side - 1; row >= 0; row--)
+            if (!Rules.IsLocked(row, Khati.column))
+                ClearLineCell(new Cordinate(row, Khati.column), vertical: true);
         CheckCombo();
         FullingAgain();
     }
@@ -74,7 +79,7 @@ public sealed partial class GamePlayController
     /// is placed over the cell (two for a column), and the cell is removed and scored.</summary>
     private void ClearLineCell(Cordinate c, bool vertical)
     {
-        Sounds.PlayShot("deleteNumberBlocks");
+        Reports.PlayBoardSound(BoardSound.deleteNumberBlocks);
         var khatiBlock = uiBlocks[Khati];
         if (khatiBlock.Transform.ChildCount > 0)
         {
@@ -84,9 +89,9 @@ public sealed partial class GamePlayController
         }
         khatiBlock.thisType = TypeBlock.defualt;
         var point = EffectPoint(uiBlocks[c]);
-        Engine.Instantiate(effects.EffectBaseBlue, null, point);
+        PlaceEffect(effects.EffectBaseBlue, point);
         if (vertical)
-            Engine.Instantiate(effects.EffectBaseYellow, null, point + new System.Numerics.Vector2(0.01f, 0.01f));
+            PlaceEffect(effects.EffectBaseYellow, point + new System.Numerics.Vector2(0.01f, 0.01f));
         uiBlocks.Delete(c);
         matBlocks.Delete(c);
     }

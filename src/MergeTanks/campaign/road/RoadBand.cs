@@ -1,0 +1,20 @@
+using System.Text.Json.Serialization;
+using MergeTanks.Duel;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Campaign;
+
+/// <summary>One background band of the level road: the levels it holds (first to last), its name and its look.</summary>
+public sealed record RoadBand(
+    int First,
+    int Last,
+    string Name,
+    RoadScenery Scenery,
+    [property: JsonConverter(typeof(HexColorConverter))] Color Top,
+    [property: JsonConverter(typeof(HexColorConverter))] Color Bottom,
+    [property: JsonConverter(typeof(HexColorConverter))] Color Road,
+    [property: JsonConverter(typeof(HexColorConverter))] Color RoadEdge,
+    [property: JsonConverter(typeof(HexColorConverter))] Color Accent)
+{
+    public bool Holds(int level) => level >= First && level <= Last;
+}

@@ -1,0 +1,75 @@
+using System.Net.WebSockets;
+using MergeTanks.Server.Tests.Support;
+
+namespace MergeTanks.Server.Tests.Protocol;
+
+/// <summary>What one client may cost the server: it is held back, or dropped, before it costs anyone else anything.</summary>
+public class BoundsTests
+{
+    [Fact]
+    public async Task ASocketThatNeverJoinsIsClosedAfterTheConnectTimeout()
+    {
+        await using var server = await TestServer.StartAsync(o => o with { Socket = o.Socket with { ConnectTimeout = TimeSpan.FromMilliseconds(300) } });
+        await using var idle = await RawClient.ConnectAsync(server.Url);
+        await using var joined = await RawClient.JoinAsync(server.Url, "device-bounds-0001");
+
+        Assert.StartsWith("0{", await idle.ReceiveAsync());
+        Assert.True(await idle.ClosedByServerAsync());
+
+        Assert.Equal(WebSocketCloseStatus.PolicyViolation, idle.CloseStatus);
+        await joined.SendAsync("42[\"CheckConnection\"]");
+        Assert.Equal("42[\"RestCheckConnection\"]", await joined.ReceiveAsync());
+    }
+
+    /// <summary>The partner of a player who stopped reading sends large relays: the silent one is dropped, its match ends.</summary>
+    [Fact]
+    public async Task AClientThatStopsReadingIsDroppedOnceItsSendBufferIsFull()
+    {
+        await using var server = await TestServer.StartAsync(o => o with { Socket = o.Socket with { SendBufferBytes = 64 * 1024 } });
+        await using var sender = await RawClient.JoinAsync(server.Url, "device-bounds-send");
+        await using var sleeper = await RawClient.JoinAsync(server.Url, "device-bounds-zzzz");
+        foreach (var (client, name) in new[] { (sender, "device-bounds-send"), (sleeper, "device-bounds-zzzz") })
+        {
+            await client.SendAsync($"42[\"PlayOnline\",{{\"UserName\":\"{name}\",\"Cup\":0,\"AvatarId\":0,\"Raise\":500,\"CharacterId\":0}}]");
+            Assert.Equal("42[\"GameRoomHasCreate\"]", await client.ReceiveAsync());
+        }
+        Assert.StartsWith("42[\"GameHasStarted\"", await sender.ReceiveAsync());
+
+        var relay = "42[\"GetUsersSocre\",{\"UserName\":\"device-bounds-send\",\"Score\":\"" + new string('7', 15_000) + "\"}]";
+        for (var i = 0; i < 2000 && server.Running.Metrics.SlowReadersDropped == 0; i++)
+            await sender.SendAsync(relay);
+
+        await Eventually.HoldsAsync(() => server.Running.Metrics.Matches == 0 && server.Running.Metrics.Connections == 1,
+            "the sleeper to be dropped and its match to end");
+        Assert.Equal(1, server.Running.Metrics.SlowReadersDropped);
+        await sender.SendAsync("42[\"CheckConnection\"]");
+        Assert.Equal("42[\"RestCheckConnection\"]", await sender.ReceiveAsync());
+    }
+
+    /// <summary>
+    /// A client that sends writes without pause is not read further while it has its share of requests queued; every
+    /// write is still answered, in order, and another player is admitted and answered meanwhile.
+    /// </summary>
+    [Fact]
+    public async Task AFloodOfWritesIsHeldBackAndEveryWriteIsAnswered()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var flooder = await RawClient.JoinAsync(server.Url, "device-bounds-fast");
+        const int Writes = 400;
+
+        var flood = Task.Run(async () =>
+        {
+            for (var i = 1; i <= Writes; i++)
+                await flooder.SendAsync("42[\"UpadteInfoToDatabase\",{\"UserName\":\"device-bounds-fast\",\"Coin\":" + i +
+                    ",\"Cup\":0,\"NumberLose\":0,\"NumberWin\":0,\"TotalGames\":0,\"Avatar\":0,\"IdTank\":0}]");
+        });
+        await using var other = await server.ConnectAsync("device-bounds-calm");
+        await other.AskAsync("GetInfoFromDatabase", Requests.Device(other.DeviceId), "ResponseGetInfoFromDatabase");
+        await flood;
+
+        for (var i = 0; i < Writes; i++)
+            Assert.StartsWith("42[\"ResponseUpadteInfoToDatabase\"", await flooder.ReceiveAsync());
+        await flooder.SendAsync("42[\"GetInfoFromDatabase\",{\"deviceId\":\"device-bounds-fast\"}]");
+        Assert.Contains($"\"Coin\":{Writes},", await flooder.ReceiveAsync());
+    }
+}

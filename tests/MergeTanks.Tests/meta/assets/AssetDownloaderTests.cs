@@ -1,0 +1,60 @@
+using MergeTanks.Meta;
+using MergeTanks.Platform;
+using MergeTanks.Tests.Board;
+using MergeTanks.Tests.Scenes.InGame;
+
+namespace MergeTanks.Tests.Meta.Assets;
+
+[Collection(BoardCollection.Name)]
+public sealed class AssetDownloaderTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "mergetanks-assets-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void Kept_designs_join_the_catalogue_in_id_order_and_bad_or_duplicate_ones_are_refused()
+    {
+        Keep("Zebra", TankDesigns.Design(6, "Zebra"));
+        Keep("Panda", TankDesigns.Design(5, "Panda"));
+        Keep("Broken", TankDesigns.Design(7, "Broken", d => d["hp"] = -5));
+        Keep("Twin", TankDesigns.Design(5, "Panda Twin"));
+        Keep("Code", TankDesigns.Design(7, "Code", d => d["script"] = "rm -rf /"));
+
+        using var game = Game();
+
+        var tanks = game.Tanks.Characters.Characters;
+        Assert.Equal(["Dino Rex", "Gorilla", "Croco", "Yeti", "Royal Rabbit", "Panda", "Zebra"], tanks.Select(t => t.Info.NameTank));
+        Assert.Equal((5, 6), (tanks[5].Info.idCharacter, tanks[6].Info.idCharacter));
+        Assert.Equal(3, game.Log.Recent.Count(l => l.Contains("was refused", StringComparison.Ordinal)));
+        Assert.Contains(game.Log.Recent, l => l.StartsWith("Tank Broken was refused", StringComparison.Ordinal) && l.Contains("hp", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_server_list_of_kept_names_downloads_nothing_and_adds_nothing_twice()
+    {
+        Keep("Panda", TankDesigns.Design(5, "Panda"));
+        using var game = Game();
+        Assert.Contains("GetNewCharactersName", game.Socket!.SentNames);
+
+        for (var reply = 0; reply < 2; reply++)
+            game.Socket.Receive("ResponseGetNewCharactersName", """{"CharacterNames":[{"IdCharacter":"Panda"},{"IdCharacter":"../../etc"}]}""");
+        game.Host.RunFrames(2);
+
+        Assert.Equal(6, game.Tanks.Characters.Characters.Count);
+        Assert.DoesNotContain("File is not in catch!", game.Log.Recent);
+        Assert.Contains(game.Log.Recent, l => l.Contains("\"../../etc\" is not a tank name", StringComparison.Ordinal));
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+            Directory.Delete(_data, recursive: true);
+    }
+
+    private InGameFixture Game() => new(device: new DeviceServices { Settings = new GameSettings { DataFolder = _data } });
+
+    private void Keep(string name, string json)
+    {
+        Directory.CreateDirectory(Path.Combine(_data, AssetDownloader.CacheFolderName));
+        File.WriteAllText(Path.Combine(_data, AssetDownloader.CacheFolderName, name + ".json"), json);
+    }
+}
