@@ -38,7 +38,7 @@ public sealed class ShieldAbility : Component
     {
         if (OnceFall)
             return;
-        Log.Info("attacker zombie to  me ");
+        Log.Debug("attacker zombie to  me ");
         if (collision.GameObject.Tag != GroundTag)
             return;
         var dust = Engine.Instantiate(Effects.EffectFallingWall);
@@ -52,7 +52,7 @@ public sealed class ShieldAbility : Component
         var blow = other.GameObject;
         if (blow.Tag != Zombies.HitAreaTag || blow.Name == GameObject.Name || !IsLive || GameObject.DestroyQueued)
             return;
-        Log.Info("attacker zombie to  me ");
+        Log.Debug("attacker zombie to  me ");
         if (hp <= 0)
         {
             // Gone from the zombies' search at once, so none turns on it again before it is removed.

@@ -19,7 +19,7 @@ public sealed partial class GameManagementStoryLine
     public void UseHpAbility()
     {
         StoryLevel.Play(static s => s.HpAb, 0.5f);
-        Log.Info("hp aility");
+        Log.Debug("hp aility");
         if (scManagementStoryLineCharacter is not { } tank)
             return;
         tank.FullHp();
@@ -29,7 +29,7 @@ public sealed partial class GameManagementStoryLine
     public void UseShieldAbility()
     {
         StoryLevel.Play(static s => s.WallAb, 0.5f);
-        Log.Info("shield abiity");
+        Log.Debug("shield abiity");
         var wall = Engine.Instantiate(WallObj);
         wall.Transform.Position = posWall;
     }
@@ -37,7 +37,7 @@ public sealed partial class GameManagementStoryLine
     public void UseBoombAbility()
     {
         StoryLevel.Play(static s => s.BoombAb, 0.5f);
-        Log.Info("boomb ability");
+        Log.Debug("boomb ability");
         StartSequence(FireBoomb());
     }
 

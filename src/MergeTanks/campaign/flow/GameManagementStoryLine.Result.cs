@@ -87,7 +87,7 @@ public sealed partial class GameManagementStoryLine
     public IEnumerator FinishGame()
     {
         yield return CountdownEnd;
-        Log.Info("game has finished !");
+        Log.Debug("game has finished !");
         Scenes.Load(LevelScenes.Road(Engine));
     }
 
@@ -119,7 +119,7 @@ public sealed partial class GameManagementStoryLine
             // A balance never stored yet is the 1500 a new profile shows, not nothing.
             DataBase.KeepShownBalance();
             DataBase.SetCoin(GetMyCoinCollected());
-            Log.Info(DataBase.GetCoin().ToString(CultureInfo.InvariantCulture) + "that is coin i win");
+            Log.Debug(DataBase.GetCoin().ToString(CultureInfo.InvariantCulture) + "that is coin i win");
             _storyLineDatabaseForLevel.SetLevelResult(level.NumberLevel + 1, 0);
             StoryLevel.Play(static s => s.Wining, 1f);
             yield return WinFirst;

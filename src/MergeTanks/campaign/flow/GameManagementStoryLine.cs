@@ -94,7 +94,7 @@ public sealed partial class GameManagementStoryLine : Component, IStoryLineBoard
         SetLevel();
         LogEvent(LevelEvent("Start"));
         LogEvent("LevelSumStart");
-        Log.Info("Log event ");
+        Log.Debug("Log event ");
         StarsNumberhasGot = 0;
         NumberofGage = 0;
         GameHasFinished = false;
@@ -108,7 +108,7 @@ public sealed partial class GameManagementStoryLine : Component, IStoryLineBoard
         SetUserProperty("totalgames", Number(DataBase.GetTotalGames()));
         SetUserProperty("cup", Number(DataBase.GetCup()));
         SetUserProperty("name", DataBase.GetUserName());
-        Log.Info("Set user properties.");
+        Log.Debug("Set user properties.");
     }
 
     /// <summary>Gives the board the chosen level's side, locked cells and gauge pace, and starts it.</summary>

@@ -50,7 +50,7 @@ public sealed partial class PanelManagementStoryLine
     {
         while (!player.isPrepared)
         {
-            Log.Info("prepare");
+            Log.Debug("prepare");
             yield return null;
         }
         RenderVideoAmozesh?.SetActive(true);

@@ -118,7 +118,7 @@ public sealed partial class PanelManagementStoryLine : Component
         OnlineMenuPanelManagment.Close(NotEnoughPower);
     }
 
-    public void ShowAd() => Log.Info("Show add ");
+    public void ShowAd() => Log.Debug("Show add ");
 
     /// <summary>Whether the game has a level after this one.</summary>
     public bool HasNextLevel => Manager is { levelsData: { } level, Levels: { } levels } && levels.Levels.ContainsKey(level.NumberLevel + 1);

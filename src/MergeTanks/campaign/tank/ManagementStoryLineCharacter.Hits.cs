@@ -48,7 +48,7 @@ public sealed partial class ManagementStoryLineCharacter
         _myCharacterCharacterAnimation.Die();
         stars.SetActive(true);
         _myState = myState.die;
-        Log.Info("Kharab shod !");
+        Log.Debug("Kharab shod !");
         StoryLevel.Manager?.HasDie();
     }
 

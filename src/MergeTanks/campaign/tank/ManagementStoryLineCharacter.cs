@@ -102,7 +102,7 @@ public sealed partial class ManagementStoryLineCharacter : Component, ITankArriv
         Health.SetActive(true);
         if (Iwinner)
         {
-            Log.Info("winner");
+            Log.Debug("winner");
             Health.SetActive(false);
             _myCharacterCharacterAnimation.Happy();
         }

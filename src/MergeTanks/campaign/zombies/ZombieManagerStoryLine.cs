@@ -37,7 +37,7 @@ public sealed class ZombieManagerStoryLine : Component
         if (!manager.TutorialPending)
             LevelStarted();
         else
-            Log.Info("first login!");
+            Log.Debug("first login!");
     }
 
     public void LevelStarted()

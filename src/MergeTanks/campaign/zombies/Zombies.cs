@@ -152,8 +152,8 @@ public partial class Zombies : Component
                 continue;
             if (isAttacking || !IsAlive)
                 continue;
-            Log.Info("I find a wall");
-            Log.Info("i got a wall--2");
+            Log.Debug("I find a wall");
+            Log.Debug("i got a wall--2");
             StartAttack();
         }
         _nearby.Clear();

@@ -31,7 +31,7 @@ public sealed partial class UiOnlineManagement
     public void ClearFireGage()
     {
         for (var i = 0; i < firesGage.Length; i++)
-            Log.Info("has clear !");
+            Log.Debug("has clear !");
         _gage.Clear(Time.FrameCount);
     }
 
