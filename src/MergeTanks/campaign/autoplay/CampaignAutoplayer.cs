@@ -24,7 +24,7 @@ public sealed class CampaignAutoplayer : Component
     /// <summary>Whether it presses on from the result panels (off: it stops there, for a bench that plays one level).</summary>
     public bool LeaveResults = true;
 
-    private readonly SwapFinder _finder = new();
+    private readonly SwapFinder _finder = new() { PlanAhead = true };
     private double _nextSwap;
     private double _nextAbility;
     private double _pressAt;
