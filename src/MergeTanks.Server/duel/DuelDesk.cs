@@ -13,7 +13,8 @@ namespace MergeTanks.Server.Duel;
 /// The match search and the matches under way. "PlayOnline" enters the search and pairing starts a match with
 /// "GameHasStarted" to both players, on one serial queue; "GameHasFinish" or a dropped connection takes the player
 /// out of the search or ends its match there too. Relays never wait on that queue: the sender's own receive loop
-/// passes each one straight to its partner (while it has one), so no search, however large, delays a match.
+/// passes each one straight to its partner (while it has one), so no search, however large, delays a match, within
+/// the sender's relay budget, so no sender can flood its partner off the server.
 /// </summary>
 internal sealed class DuelDesk : IAsyncDisposable
 {
@@ -80,8 +81,18 @@ internal sealed class DuelDesk : IAsyncDisposable
             guard.Malformed(player, relay.Request, $"\"{field}\" is missing or not a JSON {(relay.ValueIsText ? "string" : "integer")}");
             return;
         }
-        if (player.Partner is { } partner)
-            partner.Connection.EmitFrame(SocketIoFrames.Event(relay.ReplyStart, JsonMarshal.GetRawUtf8Value(payload!.Value)));
+        if (player.Partner is not { } partner)
+            return;
+        var raw = JsonMarshal.GetRawUtf8Value(payload!.Value);
+        if (!player.RelayBudget.TryTake(raw.Length))
+        {
+            // A flood of relays would fill the partner's send buffer and have the partner dropped.
+            metrics.EventRefused();
+            player.Connection.Warn("Refused {Event} from {Player}: over {Budget} bytes of relays a second", relay.Request, player,
+                Player.RelayBytesPerSecond);
+            return;
+        }
+        partner.Connection.EmitFrame(SocketIoFrames.Event(relay.ReplyStart, raw));
     }
 
     /// <summary>"GameHasFinish": out of the search, or out of its match, within the player's share of the queue.</summary>

@@ -25,6 +25,9 @@ public static class GameServerHost
             kestrel.AddServerHeader = false;
             kestrel.Listen(address, options.Port);
         });
+        // A frame is read, handled and answered on the thread that received it: a relay costs no hand-off between
+        // threads. Nothing the server does on that thread blocks (account work has its own queue).
+        builder.WebHost.UseSockets(sockets => sockets.UnsafePreferInlineScheduling = true);
         builder.Services.AddRouting();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.Logging.SetMinimumLevel(options.LogLevel);
