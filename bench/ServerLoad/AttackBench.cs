@@ -4,7 +4,8 @@ namespace MergeTanks.ServerLoad;
 
 /// <summary>
 /// An attack on the server beside 50 matches whose relays it times (each player at 20 relays a second): a quiet
-/// step, then the attack is started, given a few seconds to build up, and a step is timed under it. The server's
+/// step, then the attack is started (by a process of its own), given a few seconds to build up, and a step is
+/// timed under it. The server's
 /// memory is sampled all along. Exit code 1 when, under attack, the matches' relay p99 is 10 ms or more, or a relay
 /// is missing.
 ///   writes        20 clients send profile writes as fast as their sockets take them (and read the replies), while
@@ -22,13 +23,6 @@ internal static class AttackBench
 
     public static async Task<int> RunAsync(BenchOptions o)
     {
-        IAttack attack = o.Attack switch
-        {
-            "writes" => new WriteFlood(),
-            "search" => new SearchFlood(),
-            "slow-readers" => new SlowReaders(),
-            _ => throw new FormatException($"No attack is called {o.Attack}"),
-        };
         using var server = ServerUnderTest.StartGameServer(o.ServerDll);
         using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(10));
         await using var load = await RawMatchLoad.StartAsync(server.Url, Pairs, stop.Token);
@@ -38,29 +32,73 @@ internal static class AttackBench
         await load.StepAsync(0, Rate, StepLength);
         await StepAsync(server, load, peak, 1, "quiet");
 
-        using var attacking = new CancellationTokenSource();
+        // The attackers run in a process of their own, so that they do not slow down the clocking of the matches.
         var watch = Stopwatch.StartNew();
-        var running = attack.RunAsync(server.Url, attacking.Token);
-        await Task.WhenAny(attack.Ready, running).WaitAsync(TimeSpan.FromMinutes(5));
+        using var attacker = Process.Start(new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { typeof(AttackBench).Assembly.Location, "attacker", o.Attack, server.Url.ToString() },
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        await Expect(attacker, "ready");
         Console.WriteLine($"attack \"{o.Attack}\" under way after {watch.Elapsed.TotalSeconds:F1} s");
         await Task.Delay(3000);
-        attack.StartCounting();
+        await attacker.StandardInput.WriteLineAsync("count");
         var (p99, missing) = await StepAsync(server, load, peak, 2, "under attack");
-        Console.WriteLine("  " + attack.Report(StepLength + TimeSpan.FromSeconds(1)));
-        attacking.Cancel();
-        try
-        {
-            await running.WaitAsync(TimeSpan.FromSeconds(30));
-        }
-        catch (Exception e) when (e is OperationCanceledException or TimeoutException)
-        {
-        }
+        await attacker.StandardInput.WriteLineAsync($"report {(StepLength + TimeSpan.FromSeconds(1)).TotalSeconds}");
+        Console.WriteLine("  " + await Expect(attacker, ""));
+        await attacker.StandardInput.WriteLineAsync("stop");
+        if (!attacker.WaitForExit(30_000))
+            attacker.Kill();
         await Task.Delay(2000);
         Console.WriteLine($"peak server memory {MiB(peak.Bytes)} MiB; {MiB(server.ResidentBytes)} MiB 2 s after the attack");
         var held = p99 < TargetP99 && missing == 0;
         Console.WriteLine($"matches under attack (p99 under {TargetP99} ms, nothing lost): {(held ? "held" : "MISSED")}");
         peak.Dispose();
         return held ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The attacker process: runs the attack on <paramref name="url"/> and answers on standard output, "ready" once it
+    /// is in place; then takes "count" (start counting), "report SECONDS" (one line) and "stop" on standard input.
+    /// </summary>
+    public static async Task<int> RunAttackerAsync(string name, Uri url)
+    {
+        IAttack attack = name switch
+        {
+            "writes" => new WriteFlood(),
+            "search" => new SearchFlood(),
+            "slow-readers" => new SlowReaders(),
+            _ => throw new FormatException($"No attack is called {name}"),
+        };
+        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(10));
+        var running = attack.RunAsync(url, stop.Token);
+        await Task.WhenAny(attack.Ready, running);
+        Console.WriteLine("ready");
+        while (await Console.In.ReadLineAsync() is { } command && command != "stop")
+        {
+            if (command == "count")
+                attack.StartCounting();
+            else if (command.StartsWith("report ", StringComparison.Ordinal))
+                Console.WriteLine(attack.Report(TimeSpan.FromSeconds(double.Parse(command[7..], System.Globalization.CultureInfo.InvariantCulture))));
+        }
+        stop.Cancel();
+        try
+        {
+            await running.WaitAsync(TimeSpan.FromSeconds(20));
+        }
+        catch (Exception e) when (e is OperationCanceledException or TimeoutException)
+        {
+        }
+        return 0;
+    }
+
+    private static async Task<string> Expect(Process process, string expected)
+    {
+        var line = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(5))
+            ?? throw new InvalidOperationException("The attacker ended early");
+        return expected.Length == 0 || line == expected ? line : throw new InvalidOperationException($"The attacker said {line}");
     }
 
     private static async Task<(double P99, long Missing)> StepAsync(ServerUnderTest server, IMatchLoad load, PeakMemory peak, int step,

@@ -2,6 +2,9 @@ using MergeTanks.ServerLoad;
 
 // Load on the game server, over loopback only. See BenchOptions for the command line, RelayBench for the relay
 // benchmark (the default) and AttackBench for the attacks, each run beside matches whose relays it times.
+if (args is ["attacker", var attack, var url])
+    return await AttackBench.RunAttackerAsync(attack, new Uri(url));
+
 BenchOptions options;
 try
 {

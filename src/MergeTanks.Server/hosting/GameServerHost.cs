@@ -23,6 +23,9 @@ public static class GameServerHost
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
+            // What Kestrel reads ahead of a connection that is held back (see SerialQueue.PostWithinAsync): a frame or
+            // two, not the megabyte it would buffer by default for each.
+            kestrel.Limits.MaxRequestBufferSize = Math.Max(64 * 1024, 2L * options.Socket.MaxFrameBytes);
             kestrel.Listen(address, options.Port);
         });
         // A frame is read, handled and answered on the thread that received it: a relay costs no hand-off between

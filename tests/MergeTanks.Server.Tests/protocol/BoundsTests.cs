@@ -29,8 +29,15 @@ public class BoundsTests
         await using var bystander = await server.ConnectAsync("device-bounds-calm");
         await using var sleeper = await RawClient.JoinAsync(server.Url, "device-bounds-zzzz");
 
-        for (var i = 0; i < 200_000 && server.Running.Metrics.SlowReadersDropped == 0; i++)
-            await sleeper.SendAsync("42[\"GetLeaderBoardInfo\",{\"UserName\":\"device-bounds-zzzz\"}]").WaitAsync(GameClient.Patience);
+        try
+        {
+            for (var i = 0; i < 200_000 && server.Running.Metrics.SlowReadersDropped == 0; i++)
+                await sleeper.SendAsync("42[\"GetLeaderBoardInfo\",{\"UserName\":\"device-bounds-zzzz\"}]").WaitAsync(GameClient.Patience);
+        }
+        catch (WebSocketException)
+        {
+            // The server closed the connection under a send.
+        }
 
         Assert.Equal(1, server.Running.Metrics.SlowReadersDropped);
         await Eventually.HoldsAsync(() => server.Running.Metrics.Connections == 1, "the sleeper to be gone");
