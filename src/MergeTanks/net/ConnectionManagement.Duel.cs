@@ -18,7 +18,7 @@ public sealed partial class ConnectionManagement
             ["Raise"] = profile.raise,
             ["CharacterId"] = profile.GetIdTank(),
         });
-        Log.Info("Req for match!");
+        Log.Debug("Req for match!");
     }
 
     public void SendScoreMeToServer(string s) =>
@@ -65,7 +65,7 @@ public sealed partial class ConnectionManagement
             Log.Error($"The match start names the avatar '{avatar}' and the tank '{tank}', which are not numbers; the match does not start.");
             return;
         }
-        Log.Info(packet.AvatarIdOne + " " + packet.AvatarIdTwo);
+        Log.Debug(packet.AvatarIdOne + " " + packet.AvatarIdTwo);
         var (mine, other) = first ? (packet.userName1, packet.userName2) : (packet.userName2, packet.userName1);
         var hud = UiOnlineManagement.instance;
         hud?.ShowName(true, mine);
@@ -95,7 +95,7 @@ public sealed partial class ConnectionManagement
     {
         if (IsOwnName(PacketMsg.From(payload).msg))
             return;
-        Log.Info("Repair Net work called!!");
+        Log.Debug("Repair Net work called!!");
         Duel?.CloneIsRePaired();
     }
 
@@ -103,7 +103,7 @@ public sealed partial class ConnectionManagement
     {
         if (IsOwnName(PacketMsg.From(payload).msg))
             return;
-        Log.Info("broken net work called ");
+        Log.Debug("broken net work called ");
         Duel?.CloneIsBroken();
     }
 }

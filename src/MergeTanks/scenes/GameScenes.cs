@@ -19,5 +19,6 @@ public static class GameScenes
         engine.Scenes.Register(CampaignPlaceholderScene.Name, CampaignPlaceholderScene.Build);
         engine.Scenes.Register(RewardBreakShowcaseScene.Name, RewardBreakShowcaseScene.Build);
         engine.Scenes.Register(RoadLevelScene.Name, RoadLevelScene.Build);
+        CampaignBoardScene.Register(engine);
     }
 }

@@ -88,7 +88,7 @@ public sealed partial class OnlineGameManagment
             Log.Error($"The opponent's shot '{damage}' is not a fire kind; nothing fires.");
             return;
         }
-        Log.Info(n.ToString(CultureInfo.InvariantCulture) + "this damage ");
+        Log.Debug(n.ToString(CultureInfo.InvariantCulture) + "this damage ");
         scManageCharacterOnline?.YouFire(n);
     }
 

@@ -43,7 +43,7 @@ public sealed partial class UiOnlineManagement
         EnsureFadeSlots();
         for (var i = 0; i < firesGage.Length; i++)
         {
-            Log.Info("has clear !");
+            Log.Debug("has clear !");
             var cell = firesGage[i];
             cell.GetComponent<Transition>()?.PlayIn();
             SetCellColor(cell, Color.White);

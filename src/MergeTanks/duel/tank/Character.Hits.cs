@@ -67,7 +67,7 @@ public partial class Character
         if (Ismine)
         {
             BrokenTank();
-            Log.Info("Kharab shod !");
+            Log.Debug("Kharab shod !");
             Duel?.TankIsBroken(Info.RepareTime);
         }
         else if (Duel is { PlayingWithBot: true } duel)

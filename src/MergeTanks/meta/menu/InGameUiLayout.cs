@@ -38,7 +38,8 @@ public static class InGameUiLayout
             SearchPanelLayout.Build(panel, menu, avatars);
             NamePanelLayout.Build(panel, menu);
             AvatarPanelLayout.Build(panel, menu, avatars);
-            manager.shopPanelUiLayout = ShopPanelLayout.Build(panel);
+            manager.shopPanelUiLayout = ShopPanelLayout.Build(panel, menu,
+                manager.scManageCharacterOnline?.Characters ?? CharacterPack.Load(), energy, () => manager.ads);
             manager.leaderVariableforUi = LeaderBoardPanelLayout.Build(panel, menu, avatars);
             MenuNoticesLayout.Build(panel, menu);
             RateUsPanelLayout.Build(panel, menu);

@@ -21,6 +21,13 @@ public sealed record GameSettings
     public string RewardedAdUnitId { get; init; } = "mergetanks-rewarded-default";
     public string InterstitialAdUnitId { get; init; } = "mergetanks-interstitial-default";
 
+    /// <summary>The least level of the log lines shown in the terminal; the log file keeps every line.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>Whether the window multisamples (4x): on, off, or null to choose by the OpenGL driver (off on a
+    /// software renderer).</summary>
+    public bool? Multisampling { get; init; }
+
     /// <summary>Whether usage analytics are recorded and sent to the game server.</summary>
     public bool Analytics { get; init; } = true;
 
