@@ -1,5 +1,6 @@
 using System.Text.Json;
 using MergeTanks.Board;
+using MergeTanks.Platform;
 
 namespace MergeTanks.BoardReplay;
 
@@ -17,7 +18,7 @@ public static class ScenarioReader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = false });
+            document = StrictJson.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = false });
         }
         catch (JsonException e)
         {

@@ -46,7 +46,7 @@ public sealed partial class ConnectionManagement
     private void GetResponseEdit(JsonNode? payload)
     {
         var msg = PacketMsg.From(payload).msg;
-        Log.Info(msg);
+        Log.Debug(msg);
         var menu = Duel?.onlineMenuManagment;
         if (msg == "Isvalid")
             menu?.ErorrNameIsValid();

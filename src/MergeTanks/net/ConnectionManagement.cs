@@ -55,7 +55,7 @@ public sealed partial class ConnectionManagement : Component
 
     /// <summary>Logs an event and its data, for diagnostics; registered for no event.</summary>
     public void OnSocketOpen(string eventName, JsonNode? data) =>
-        Log.Info("On Socket Open (" + eventName + ") >>>>> GET >>>>> " + (data?.ToJsonString() ?? ""));
+        Log.Debug("On Socket Open (" + eventName + ") >>>>> GET >>>>> " + (data?.ToJsonString() ?? ""));
 
     private void FindSocket()
     {

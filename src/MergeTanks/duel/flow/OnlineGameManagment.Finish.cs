@@ -47,7 +47,7 @@ public sealed partial class OnlineGameManagment
         var tanks = scManageCharacterOnline;
         if (iWin)
         {
-            Log.Info("I win");
+            Log.Debug("I win");
             tanks?.MeHaveHappy();
             tanks?.YouHaveSad();
             EffectWin?.SetActive(true);
@@ -55,7 +55,7 @@ public sealed partial class OnlineGameManagment
         }
         else
         {
-            Log.Info("You win");
+            Log.Debug("You win");
             tanks?.YouHaveHappy();
             tanks?.MeHaveSad();
             yield return LoseLament;

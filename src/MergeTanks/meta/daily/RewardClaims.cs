@@ -46,7 +46,7 @@ public sealed class RewardClaims : Component
     {
         var result = PacketReader.Text(payload, "Result");
         var reward = ReplyFields.Int(payload, "Reward");
-        Log.Info(result + " " + reward.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(result + " " + reward.ToString(CultureInfo.InvariantCulture));
         if (result != "Ok")
         {
             Daily?.GiftRefused();
@@ -62,7 +62,7 @@ public sealed class RewardClaims : Component
     private void ResponseClickToGetSpiner(JsonNode? payload)
     {
         var result = PacketReader.Text(payload, "Result");
-        Log.Info(result);
+        Log.Debug(result);
         if (result != "Ok")
         {
             Daily?.spinerLayout?.SpinRefused();

@@ -34,6 +34,7 @@ public static class InGameUiLayout
             DuelHudLayout.Build(canvas, avatars, out menu.PanelGame);
             manager.scBrokenPanel = BrokenPanelLayout.Build(canvas, menu);
             ResultPanelLayout.Build(canvas, menu);
+            Win2xPopupLayout.Build(menu, manager.ads);
 
             var panel = MainMenuLayout.Build(canvas, menu, energy, daily, () => manager.shopPanelUiLayout);
             StakePanelLayout.Build(panel, menu);

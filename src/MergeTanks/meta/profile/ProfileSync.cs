@@ -66,7 +66,7 @@ public sealed class ProfileSync : Component
         _uploaded = record.ToJsonString();
         _answerDue = Time.Now + ServerReplies.TimeoutSeconds;
         _answered = answered;
-        Log.Info("insert data !");
+        Log.Debug("insert data !");
         _connection.Emit(UploadEvent, record);
         return true;
     }
@@ -88,7 +88,7 @@ public sealed class ProfileSync : Component
     private void ResponseSetInfoToDb(JsonNode? payload)
     {
         var msg = PacketMsg.From(payload).msg;
-        Log.Info(msg);
+        Log.Debug(msg);
         if (!Uploading)
             return;
         var confirmed = msg == "Ok";

@@ -10,7 +10,7 @@ public sealed partial class SplashScreenScriptManager
     {
         Emit("GiftTimerHasCheck", NamedByPlayer());
         Await("ResponseGiftTimerHasCheck");
-        Log.Info("Gift check");
+        Log.Debug("Gift check");
     }
 
     /// <summary>-1 when the gift can be claimed now; otherwise its countdown and reward (also written as the video
@@ -36,7 +36,7 @@ public sealed partial class SplashScreenScriptManager
     {
         Emit("SpinerTimerHasCheck", NamedByPlayer());
         Await("ResponseSpinerTimerHasCheck");
-        Log.Info("Spiner check");
+        Log.Debug("Spiner check");
     }
 
     public void ResponseCheckSpinerTime(JsonNode? payload)
@@ -51,7 +51,7 @@ public sealed partial class SplashScreenScriptManager
     {
         Emit("VideoAdTimerhasCheck", NamedByPlayer());
         Await("ResponseVideoTimerHasCheck");
-        Log.Info("check video time");
+        Log.Debug("check video time");
     }
 
     /// <summary>The last reply of the start-up: the next scene loads in the background and the bar starts to fill.</summary>
@@ -64,7 +64,7 @@ public sealed partial class SplashScreenScriptManager
         db.SetVideoAdTime(ReplyFields.Int(payload, "RestTime"));
         db.SetVideoReward(ReplyFields.Int(payload, "Reward"));
         db.SetUserOfflineEnter(false);
-        Log.Info("finish loading!");
+        Log.Debug("finish loading!");
         FillLoading = true;
     }
 

@@ -13,7 +13,7 @@ public sealed partial class SplashScreenScriptManager
     /// <summary>Probes at 0.5, 1.5 and 2.5 s; when the third goes out with no answer yet, the start-up goes offline.</summary>
     public IEnumerator checkInternetConnection()
     {
-        Log.Info("socket emit");
+        Log.Debug("socket emit");
         yield return HalfSecond;
         Emit("CheckConnection");
         yield return waitIsConnected;
@@ -30,7 +30,7 @@ public sealed partial class SplashScreenScriptManager
     /// <summary>"RestCheckConnection": the first answer before the offline decision starts the sync.</summary>
     public void ResCheckConnection(JsonNode? payload)
     {
-        Log.Info("check connect reset");
+        Log.Debug("check connect reset");
         if (UserHasLogining)
             return;
         F_callServer = true;
@@ -44,7 +44,7 @@ public sealed partial class SplashScreenScriptManager
     {
         if (db.GetFirstEnter())
         {
-            Log.Info("first enter offline");
+            Log.Debug("first enter offline");
             db.setEditedName(false);
             db.SetUserName(DeviceIdentity.Of(Prefs).UniqueIdentifier);
             if (!db.HasBalance())
@@ -59,7 +59,7 @@ public sealed partial class SplashScreenScriptManager
         }
         else
         {
-            Log.Info("enter offline");
+            Log.Debug("enter offline");
         }
         LoadNextSceneHeld();
         db.SetUserOfflineEnter(true);

@@ -14,13 +14,13 @@ public sealed partial class SplashScreenScriptManager
         if (db.GetIsSync())
         {
             FetchAccount();
-            Log.Info("Get data and is sync ");
+            Log.Debug("Get data and is sync ");
         }
         else
         {
             if (socket is not { IsLive: true } connection || !ProfileSync.For(connection).Upload(ResponseSetInfo))
                 ResponseSetInfo(false);
-            Log.Info("Set data and is not sync ");
+            Log.Debug("Set data and is not sync ");
         }
     }
 
@@ -34,7 +34,7 @@ public sealed partial class SplashScreenScriptManager
         db.Reset();
         var info = ReplyFields.Object(payload, "InfoUser");
         foreach (var field in AccountFieldsLogged)
-            Log.Info(field + ": " + PacketReader.Text(info, field));
+            Log.Debug(field + ": " + PacketReader.Text(info, field));
         db.setEditedName(ReplyFields.Bool(info, "IsEditName"));
         db.SetUserName(PacketReader.Text(info, "UserName"));
         LogEvent("SplashResGetInfo");
@@ -42,7 +42,7 @@ public sealed partial class SplashScreenScriptManager
         db.setFirstEnter(false);
         InStep();
         resGetinfo = true;
-        Log.Info("end get info ");
+        Log.Debug("end get info ");
     }
 
     /// <summary>The answer to the profile's push. Confirmed, the device and the account are in step. Refused, or not
@@ -51,7 +51,7 @@ public sealed partial class SplashScreenScriptManager
     /// the device's progress up under that name.</summary>
     public void ResponseSetInfo(bool confirmed)
     {
-        Log.Info(confirmed ? "Synced with db !!" : "User is not exist in tb but issync is false");
+        Log.Debug(confirmed ? "Synced with db !!" : "User is not exist in tb but issync is false");
         LogEvent("SplashResSetInfo");
         if (confirmed)
         {

@@ -100,7 +100,7 @@ public sealed partial class SplashScreenScriptManager : Component
             CheckGiftTime();
             resSetinfo = false;
             resGetinfo = false;
-            Log.Info("see");
+            Log.Debug("see");
         }
         if (FillLoading)
             FillBar();
