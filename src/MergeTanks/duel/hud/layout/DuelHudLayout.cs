@@ -47,7 +47,7 @@ public static class DuelHudLayout
         BuildCombo(panelGame, hud);
         hud.TinyScoretxtBlocks = FloatingTemplate("TinyScoretxtBlocks", 0.42f, Points, PointsRim, 0.8f, TextAnchor.MiddleCenter);
         hud.TinyDamageMe = FloatingTemplate("TinyDamageMe", 0.5f, Damage, DamageRim, 1f, TextAnchor.MiddleLeft);
-        hud.TinyDamageYou = FloatingTemplate("TinyDamageYou", 0.5f, Damage, DamageRim, 1f, TextAnchor.MiddleCenter);
+        hud.TinyDamageYou = FloatingTemplate("TinyDamageYou", 0.5f, Damage, DamageRim, 1f, TextAnchor.MiddleRight);
         panelGame.SetActive(false);
         return hud;
     }
