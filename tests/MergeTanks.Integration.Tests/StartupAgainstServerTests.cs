@@ -15,7 +15,7 @@ public class StartupAgainstServerTests
 
         Clients.RunUntil(() => game.PastStartUp, 10, "the start-up to finish", Clients.RealTime, game);
 
-        Assert.Equal(CampaignPlaceholderScene.Name, game.Scene);
+        Assert.Equal(GenerateLevelScene.Name, game.Scene);
         var data = game.Data;
         Assert.Equal(("device-fresh-000001", false, false), (data.GetUserName(), data.GetEditedName(), data.GetUserOfflineEnter()));
         // A new account's gift and wheel are due at once; the video allowance is the server's five of 50 coins.
@@ -122,7 +122,7 @@ public class StartupAgainstServerTests
 
         Clients.RunUntil(() => game.PastStartUp, 10, "the start-up to finish", Clients.RealTime, game);
 
-        Assert.Equal(CampaignPlaceholderScene.Name, game.Scene);
+        Assert.Equal(GenerateLevelScene.Name, game.Scene);
         Assert.Equal(("device-offline-00001", 1500, true), (game.Data.GetUserName(), game.Data.GetCoin(), game.Data.GetUserOfflineEnter()));
         Assert.Equal(1, game.Log.Count("cannot be reached"));
         Assert.Equal(1, game.Log.Count("are dropped until the connection is back"));

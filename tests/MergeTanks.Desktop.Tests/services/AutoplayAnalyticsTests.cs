@@ -18,6 +18,9 @@ public class AutoplayAnalyticsTests
         });
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.Register("Empty", _ => { });
+        // A returning player: the start-up opens the menu, where the autoplayer duels (a new player's first start
+        // plays the campaign's first level, level after level).
+        new MergeTanks.Meta.StoryLineDataBase(host.Engine.Prefs).SetIsFirstLoginForAmozesh(true);
         Autoplay.Attach(host.Engine);
         try
         {

@@ -27,7 +27,7 @@ public class StartupOfflineTests
     }
 
     [Theory]
-    [InlineData(true, false, null, SplashFixture.DeviceId, 1500, 0, CampaignPlaceholderScene.Name)]
+    [InlineData(true, false, null, SplashFixture.DeviceId, 1500, 0, GenerateLevelScene.Name)]
     // A profile asked to be set up again (a guest's) takes the device's name again but keeps its coins and cups.
     [InlineData(true, true, 200, SplashFixture.DeviceId, 200, 40, InGameScene.Name)]
     [InlineData(false, true, 700, "Bob", 700, 40, InGameScene.Name)]

@@ -11,7 +11,7 @@ public class StartupOnlineTests
     private const string Video = """{"RestVideo":4,"RestTime":600,"Reward":35}""";
 
     [Theory]
-    [InlineData(false, false, 7200, 3600, 45, CampaignPlaceholderScene.Name)]
+    [InlineData(false, false, 7200, 3600, 45, GenerateLevelScene.Name)]
     [InlineData(true, true, -1, -1, 20, InGameScene.Name)]
     public void A_synced_device_fetches_its_account_by_device_then_the_three_clocks_in_turn(bool giftEnded, bool wheelEnded,
         int giftTime, int wheelTime, int giftReward, string scene)
