@@ -86,6 +86,25 @@ public class DuelMessagesTests
     }
 
     [Fact]
+    public void A_human_duel_tells_every_shot_bombs_included_and_answers_the_opponents_repair_with_a_step_of_nothing()
+    {
+        using var game = new InGameFixture(profile: p => p.SetUserName("Me"));
+        StartHumanMatch(game);
+        game.Tanks.MeFire(2);
+        Assert.Contains(game.Socket!.Sent, s => s is { Event: "UsersHasSendDamage", Payload: """{"damage":2,"UserName":"Me"}""" });
+
+        game.Socket.Receive("ResponseCloneUserHasRepaired", """{"msg":"Rival"}""");
+        game.Socket.Receive("ResponseSayCloneUserHasRepaired", """{"msg":"Rival"}""");
+        Assert.Equal(1, game.Tanks._youCharacter!.Repairs);
+        Assert.Contains(game.Socket.Sent, s => s is { Event: "GetUsersSocre", Payload: """{"UserName":"Me","Score":"0"}""" });
+
+        // The opponent's step of nothing says it has seen the player's repair; its total stays.
+        var total = game.OpponentScore;
+        game.Socket.Receive("ResponseGetUsersSocre", """{"Score":"0","UserName":"Rival"}""");
+        Assert.Equal((total, 1), (game.OpponentScore, game.Manager.RepairsSeenByOpponent));
+    }
+
+    [Fact]
     public void A_human_duel_sends_every_score_step_as_text()
     {
         using var game = new InGameFixture(profile: p => p.SetUserName("Me"));
