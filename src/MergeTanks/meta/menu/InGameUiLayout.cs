@@ -32,6 +32,7 @@ public static class InGameUiLayout
             DuelHudLayout.Build(canvas, avatars, out menu.PanelGame);
             manager.scBrokenPanel = BrokenPanelLayout.Build(canvas, menu);
             ResultPanelLayout.Build(canvas, menu);
+            Win2xPopupLayout.Build(menu, manager.ads);
 
             var panel = MainMenuLayout.Build(canvas, menu, energy, () => manager.shopPanelUiLayout);
             StakePanelLayout.Build(panel, menu);
