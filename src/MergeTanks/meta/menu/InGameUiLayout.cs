@@ -46,6 +46,7 @@ public static class InGameUiLayout
             daily.spinerLayout = WheelPanelLayout.Build(panel, menu, daily);
             manager.leaderVariableforUi = LeaderBoardPanelLayout.Build(panel, menu, avatars);
             MenuNoticesLayout.Build(panel, menu);
+            DuelTipPanelLayout.Build(panel, menu);
             RateUsPanelLayout.Build(panel, menu);
         }
         finally
