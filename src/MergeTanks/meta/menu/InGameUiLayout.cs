@@ -32,6 +32,7 @@ public static class InGameUiLayout
             DuelHudLayout.Build(canvas, avatars, out menu.PanelGame);
             manager.scBrokenPanel = BrokenPanelLayout.Build(canvas, menu);
             ResultPanelLayout.Build(canvas, menu);
+            Win2xPopupLayout.Build(menu, manager.ads);
 
             var panel = MainMenuLayout.Build(canvas, menu, energy, () => manager.shopPanelUiLayout);
             StakePanelLayout.Build(panel, menu);
@@ -42,6 +43,7 @@ public static class InGameUiLayout
                 manager.scManageCharacterOnline?.Characters ?? CharacterPack.Load(), energy, () => manager.ads);
             manager.leaderVariableforUi = LeaderBoardPanelLayout.Build(panel, menu, avatars);
             MenuNoticesLayout.Build(panel, menu);
+            DuelTipPanelLayout.Build(panel, menu);
             RateUsPanelLayout.Build(panel, menu);
         }
         finally
