@@ -4,12 +4,14 @@ using MergeTanks.Server.Duel;
 using MergeTanks.Server.Monitoring;
 using MergeTanks.Server.Players;
 using MergeTanks.Server.Protocol;
+using MergeTanks.Server.Services;
 
 namespace MergeTanks.Server.Hosting;
 
 /// <summary>
 /// Starts the game server, standalone or inside the game's own process: Socket.IO under /socket.io/, "/health"
-/// (answers "ok") and "/metrics" (Prometheus text). A start that cannot happen (an address that is no address or not
+/// (answers "ok"), "/metrics" (Prometheus text) and the services' "/analytics", "/push" and "/tanks/" (see
+/// <see cref="PlayerServices"/>). A start that cannot happen (an address that is no address or not
 /// this machine's, a port that is taken, a data folder or database that cannot be used) throws a
 /// <see cref="ServerStartException"/> that says so in one line.
 /// </summary>
@@ -18,6 +20,8 @@ public static class GameServerHost
     public static async Task<RunningGameServer> StartAsync(GameServerOptions options, CancellationToken cancellationToken = default)
     {
         var address = ParseAddress(options.Address);
+        var pushToken = OperatorToken.From(options.Services.PushToken);
+        var tanksFolder = TankShelf.PrepareFolder(options.Services, options.DataFolder);
         var store = AccountStore.Open(options.DataFolder, options.Clock);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
@@ -33,6 +37,8 @@ public static class GameServerHost
         builder.WebHost.UseSockets(sockets => sockets.UnsafePreferInlineScheduling = true);
         builder.Services.AddRouting();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        var serviceMetrics = new ServiceMetrics();
+        builder.Services.AddHttpBounds(options.Services, serviceMetrics);
         builder.Logging.SetMinimumLevel(options.LogLevel);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         // The host logs a failed start with its stack; the start's own exception says it in one line.
@@ -45,7 +51,8 @@ public static class GameServerHost
         var guard = new IdentityGuard(metrics);
         var accounts = new AccountBook(store, options.Rewards, options.Clock, guard, loggers.CreateLogger<AccountBook>());
         var duel = new DuelDesk(options.Pairing, options.Clock, guard, metrics, loggers.CreateLogger<DuelDesk>());
-        var hub = new GameHub(accounts, duel, metrics, loggers.CreateLogger<GameHub>());
+        var services = new PlayerServices(options.Services, pushToken, tanksFolder, serviceMetrics, loggers);
+        var hub = new GameHub(accounts, duel, services, metrics, loggers.CreateLogger<GameHub>());
 
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
         app.MapSocketIo(hub, options.Socket, metrics);
@@ -53,8 +60,9 @@ public static class GameServerHost
         app.Map("/metrics", context =>
         {
             context.Response.ContentType = "text/plain; version=0.0.4; charset=utf-8";
-            return context.Response.WriteAsync(metrics.ToPrometheusText());
+            return context.Response.WriteAsync(metrics.ToPrometheusText() + serviceMetrics.ToPrometheusText());
         });
+        services.Map(app);
 
         var server = new RunningGameServer(app, metrics, duel, accounts, store);
         try

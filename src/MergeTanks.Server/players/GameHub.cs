@@ -4,6 +4,7 @@ using MergeTanks.Server.Duel;
 using MergeTanks.Server.Messages;
 using MergeTanks.Server.Monitoring;
 using MergeTanks.Server.Protocol;
+using MergeTanks.Server.Services;
 
 namespace MergeTanks.Server.Players;
 
@@ -17,13 +18,15 @@ internal sealed class GameHub : ISocketIoHandler
     private readonly Dictionary<string, Func<Player, JsonElement?, ValueTask>> routes;
     private readonly AccountBook accounts;
     private readonly DuelDesk duel;
+    private readonly PlayerServices services;
     private readonly ServerMetrics metrics;
     private readonly ILogger log;
 
-    public GameHub(AccountBook accounts, DuelDesk duel, ServerMetrics metrics, ILogger<GameHub> log)
+    public GameHub(AccountBook accounts, DuelDesk duel, PlayerServices services, ServerMetrics metrics, ILogger<GameHub> log)
     {
         this.accounts = accounts;
         this.duel = duel;
+        this.services = services;
         this.metrics = metrics;
         this.log = log;
         routes = new Dictionary<string, Func<Player, JsonElement?, ValueTask>>(StringComparer.Ordinal)
@@ -52,6 +55,8 @@ internal sealed class GameHub : ISocketIoHandler
                 duel.Relay(player, relay, payload);
                 return ValueTask.CompletedTask;
             };
+        foreach (var (name, route) in services.Routes)
+            routes[name] = route;
     }
 
     public async ValueTask<SocketIoAdmission> ConnectAsync(SocketIoConnection connection, JsonElement? auth)
@@ -81,6 +86,7 @@ internal sealed class GameHub : ISocketIoHandler
             return SocketIoAdmission.Refuse("The server could not open the account");
         }
         metrics.Connected();
+        services.Joined(player);
         log.LogInformation("{Player} connected as account {Id}", player, player.AccountId);
         return SocketIoAdmission.Accept(player);
     }
@@ -97,6 +103,7 @@ internal sealed class GameHub : ISocketIoHandler
     public void Leave(Player player)
     {
         metrics.Disconnected();
+        services.Left(player);
         duel.Drop(player);
         accounts.Unbind(player);
         log.LogInformation("{Player} disconnected", player);

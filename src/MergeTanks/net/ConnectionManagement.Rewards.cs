@@ -16,50 +16,29 @@ public sealed partial class ConnectionManagement
     {
         var isEnd = ReplyFields.Bool(payload, "IsEnd");
         var reward = ReplyFields.Int(payload, "Reward");
-        Log.Info(isEnd + "is end!!");
+        Log.Debug(isEnd + "is end!!");
         if (isEnd)
             Daily?.GiftDailyTimeIsfinish(reward);
         else
             Daily?.GiftDailyTimeIsRest(reward, ReplyFields.Int(payload, "RestTime"));
     }
 
-    private void ResponseClickToGetGift(JsonNode? payload)
-    {
-        var result = PacketReader.Text(payload, "Result");
-        var reward = ReplyFields.Int(payload, "Reward");
-        Log.Info(result + " " + reward.ToString(CultureInfo.InvariantCulture));
-        if (result != "Ok")
-            return;
-        Daily?.GiveRewardGiftToUser(reward);
-        SendInfoToDb();
-    }
-
     private void ResponseCheckSpinerTime(JsonNode? payload)
     {
         var isEnd = ReplyFields.Bool(payload, "IsEnd");
         var rest = ReplyFields.Int(payload, "RestTime");
-        Log.Info(isEnd + " " + rest.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(isEnd + " " + rest.ToString(CultureInfo.InvariantCulture));
         if (isEnd)
             Daily?.SpinerDailyTimeIsfinish();
         else
             Daily?.SpinerDailyTimeIsRest(rest);
     }
 
-    private void ResponseClickToGetSpiner(JsonNode? payload)
-    {
-        var result = PacketReader.Text(payload, "Result");
-        Log.Info(result);
-        if (result != "Ok")
-            return;
-        Daily?.GiveRewardSpinerToUser();
-        SendInfoToDb();
-    }
-
     private void ResponseCheckVideoAdTime(JsonNode? payload)
     {
         var rest = ReplyFields.Int(payload, "RestTime");
         var videos = ReplyFields.Int(payload, "RestVideo");
-        Log.Info(rest.ToString(CultureInfo.InvariantCulture) + " " + videos.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(rest.ToString(CultureInfo.InvariantCulture) + " " + videos.ToString(CultureInfo.InvariantCulture));
         var profile = Profile;
         profile.SetVideoAdTime(rest);
         profile.SetRestOfVideoAd(videos);
@@ -70,7 +49,7 @@ public sealed partial class ConnectionManagement
     private void ResponseClickToGetVideoAd(JsonNode? payload)
     {
         var videos = ReplyFields.Int(payload, "RestVideo");
-        Log.Info(videos.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(videos.ToString(CultureInfo.InvariantCulture));
         Profile.SetRestOfVideoAd(videos);
         if (videos == 0)
             Profile.SetVideoAdTime(VideoAllowanceSeconds);
@@ -90,7 +69,7 @@ public sealed partial class ConnectionManagement
         for (var i = 0; i < SetLeaderBoardVariableforUi.Rows; i++)
         {
             row = LeaderBoardData.From(rows[i]);
-            Log.Info($"{row.User} {row.Cup} {row.Avatar} {row.RowNumber}");
+            Log.Debug($"{row.User} {row.Cup} {row.Avatar} {row.RowNumber}");
             view?.SetNumbers(row.User, row.Cup, row.Avatar, i);
         }
         view?.SetNumberMe(row!.RowNumber);

@@ -20,8 +20,8 @@ public sealed class FloatingText : Drawable
     public Color Color = Color.White;
     public Color Outline = Color.Black;
 
-    /// <summary>Which point of the text sits on the object: the player's damage starts at the screen's left edge, so
-    /// its text runs rightwards from there.</summary>
+    /// <summary>Which point of the text sits on the object: the damage numbers start beside a tank's health bar and
+    /// run towards the middle of the field.</summary>
     public TextAnchor Anchor = TextAnchor.MiddleCenter;
 
     /// <summary>The scale transition; its out direction is the pop.</summary>
@@ -29,6 +29,14 @@ public sealed class FloatingText : Drawable
 
     /// <summary>The move transition; its out direction is the rise, whose end is set for each copy.</summary>
     public Transition? Move;
+
+    /// <summary>Places a copy of <paramref name="template"/> (a floating text) and floats <paramref name="text"/> from
+    /// <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static void Spawn(Engine engine, Template template, string text, Vector2 from, Vector2 to)
+    {
+        var copy = engine.Instantiate(template, null, from);
+        copy.RequireComponent<FloatingText>().Rise(text, from, to);
+    }
 
     /// <summary>Shows <paramref name="text"/> and starts the pop and the rise from <paramref name="from"/> to
     /// <paramref name="to"/>.</summary>

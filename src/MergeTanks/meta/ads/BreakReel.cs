@@ -84,7 +84,7 @@ public sealed class BreakReel : Component
         {
             // Each coin flies an arc of 1.6 s, one leaving every 0.32 s.
             var phase = (t + i * 0.32f) % 1.6f / 1.6f;
-            var arc = new Vector2(phase * 170f, MathF.Sin(phase * MathF.PI) * 230f);
+            var arc = new Vector2(phase * 170f, MathF.Sin(phase * MathF.PI) * 170f);
             _coins[i].Transform.LocalPosition = muzzle + arc;
             _coins[i].Transform.LocalScale = new Vector2(MathF.Cos(t * 9f + i) * 0.9f + 0.1f * MathF.Sign(MathF.Cos(t * 9f + i)), 1f) * (1.1f - phase * 0.5f);
             _coins[i].Color = Color.White.WithAlpha(phase < 0.8f ? 1f : (1f - phase) * 5f);

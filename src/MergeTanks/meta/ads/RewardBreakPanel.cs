@@ -70,7 +70,10 @@ public sealed class RewardBreakPanel : Component
         IsFinished = true;
         Elapsed = Seconds;
         if (ButtonLabel != null)
+        {
             ButtonLabel.Text = Rewarded ? "Collect" : "Continue";
+            ButtonLabel.Outline = MenuPalette.Ink;
+        }
         if (ButtonImage != null)
         {
             ButtonImage.Color = MenuPalette.Play.Shade(0.1f);

@@ -1,5 +1,8 @@
+using System.Runtime.Versioning;
 using MergeTanks.Meta;
+using MergeTanks.Platform;
 using MergeTanks.Scenes;
+using MergeTanks.Tests.Platform;
 
 namespace MergeTanks.Tests.Meta.Startup;
 
@@ -27,11 +30,12 @@ public class StartupOfflineTests
     }
 
     [Theory]
-    [InlineData(true, false, null, SplashFixture.DeviceId, 1500, CampaignPlaceholderScene.Name)]
-    [InlineData(true, true, 200, SplashFixture.DeviceId, 1700, InGameScene.Name)]
-    [InlineData(false, true, 700, "Bob", 700, InGameScene.Name)]
+    [InlineData(true, false, null, SplashFixture.DeviceId, 1500, 0, GenerateLevelScene.Name)]
+    // A profile asked to be set up again (a guest's) takes the device's name again but keeps its coins and cups.
+    [InlineData(true, true, 200, SplashFixture.DeviceId, 200, 40, InGameScene.Name)]
+    [InlineData(false, true, 700, "Bob", 700, 40, InGameScene.Name)]
     public void Offline_entry_sets_up_a_profile_only_once_and_chooses_the_scene_by_the_tutorial(bool firstEnter,
-        bool tutorialStarted, int? storedCoins, string name, int coins, string scene)
+        bool tutorialStarted, int? storedCoins, string name, int coins, int cups, string scene)
     {
         var game = new SplashFixture(prefs =>
         {
@@ -49,7 +53,7 @@ public class StartupOfflineTests
 
         var data = game.Data;
         Assert.Equal(scene, game.Scene);
-        Assert.Equal((name, coins, firstEnter ? 0 : 40), (data.GetUserName(), data.GetCoin(), data.GetCup()));
+        Assert.Equal((name, coins, cups), (data.GetUserName(), data.GetCoin(), data.GetCup()));
         Assert.Equal(!firstEnter, data.GetEditedName());
         Assert.False(data.GetFirstEnter());
         Assert.True(data.GetUserOfflineEnter());
@@ -71,4 +75,44 @@ public class StartupOfflineTests
         Assert.DoesNotContain("GetInfoFromDatabase", game.Sent);
         Assert.True(game.Data.GetUserOfflineEnter());
     }
+
+    [Fact]
+    public void A_preferences_file_kept_aside_as_unreadable_is_told_on_screen()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("preferences.db");
+        File.WriteAllText(path, "not a database");
+        using var store = new SqlitePreferenceStore(path, new ConsoleLog(echo: false));
+        var game = new SplashFixture(store: store, connected: false);
+
+        game.Host.RunFrames(2);
+        Assert.Equal("Saved data could not be read", Toasts(game).CurrentTitle);
+        Assert.Contains("preferences.db.broken-", Toasts(game).CurrentMessage);
+    }
+
+    [ReadOnlyFileFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_read_only_preferences_file_lets_the_game_start_from_what_it_holds_and_says_nothing_is_saved()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("preferences.db");
+        using (var saved = new SqlitePreferenceStore(path, new ConsoleLog(echo: false)))
+        {
+            new StoryLineDataBase(saved).SetIsFirstLoginForAmozesh(true);
+            new GameDataBase(saved).SetUserName("Bob");
+            saved.SetInt("Coin", 420);
+            saved.SetBool("FirstLogin", false);
+        }
+        using var readOnly = ReadOnlyFile.Make(path);
+        using var store = new SqlitePreferenceStore(path, new ConsoleLog(echo: false));
+        var game = new SplashFixture(store: store, connected: false);
+
+        game.RunUntilSceneLeft();
+        Assert.Equal(InGameScene.Name, game.Scene);
+        Assert.Equal(("Bob", 420), (game.Data.GetUserName(), game.Data.GetCoin()));
+        Assert.Equal("Progress is not saved", Toasts(game).CurrentTitle);
+        Assert.Contains("read-only", Toasts(game).CurrentMessage);
+    }
+
+    private static ToastOverlay Toasts(SplashFixture game) => game.Host.Engine.FindComponent<ToastOverlay>()!;
 }
