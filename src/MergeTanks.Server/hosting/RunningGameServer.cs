@@ -1,4 +1,6 @@
 using MergeTanks.Server.Accounts;
+using MergeTanks.Server.Cluster;
+using MergeTanks.Server.Storage;
 using MergeTanks.Server.Duel;
 using MergeTanks.Server.Monitoring;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -15,11 +17,14 @@ public sealed class RunningGameServer : IAsyncDisposable
     private readonly WebApplication app;
     private readonly DuelDesk duel;
     private readonly AccountBook accounts;
-    private readonly AccountStore store;
+    private readonly IAccountStore store;
+    private readonly ClusterNode? cluster;
     private Task? stopping;
 
-    internal RunningGameServer(WebApplication app, ServerMetrics metrics, DuelDesk duel, AccountBook accounts, AccountStore store)
+    internal RunningGameServer(WebApplication app, ServerMetrics metrics, DuelDesk duel, AccountBook accounts, IAccountStore store,
+        ClusterNode? cluster)
     {
+        this.cluster = cluster;
         this.app = app;
         Metrics = metrics;
         this.duel = duel;
@@ -61,6 +66,8 @@ public sealed class RunningGameServer : IAsyncDisposable
         await duel.DisposeAsync();
         await accounts.CompleteAsync();
         store.Dispose();
+        if (cluster is not null)
+            await cluster.DisposeAsync();
         Metrics.Dispose();
         await app.DisposeAsync();
     }
