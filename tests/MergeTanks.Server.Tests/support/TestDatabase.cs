@@ -13,10 +13,12 @@ internal sealed class TestDatabase : IDisposable
     private const string ServerVariable = "MERGETANKS_TEST_POSTGRES";
 
     private readonly string schema;
+    private readonly string server;
 
-    private TestDatabase(string schema, string connectionString)
+    private TestDatabase(string schema, string server, string connectionString)
     {
         this.schema = schema;
+        this.server = server;
         ConnectionString = connectionString;
     }
 
@@ -31,23 +33,34 @@ internal sealed class TestDatabase : IDisposable
     /// <summary>What the accounts database is in this run's test servers: a new schema when they use PostgreSQL, else null.</summary>
     public static TestDatabase? ForThisRun() => ForEveryServer ? Create() : null;
 
-    /// <summary>A new, empty schema of the test PostgreSQL, and the connection string that keeps a server's accounts in it.</summary>
-    public static TestDatabase Create()
+    /// <summary>A new, empty schema of the test PostgreSQL (or of <paramref name="on"/>), and the connection string that keeps a server's accounts in it.</summary>
+    public static TestDatabase Create(string? on = null)
     {
+        var server = on ?? Server;
         var schema = "test_" + Guid.NewGuid().ToString("N");
-        Run($"CREATE SCHEMA {schema}");
-        var settings = new NpgsqlConnectionStringBuilder(Server) { SearchPath = schema };
-        return new TestDatabase(schema, settings.ToString());
+        Run(server, $"CREATE SCHEMA {schema}");
+        var settings = new NpgsqlConnectionStringBuilder(server) { SearchPath = schema };
+        return new TestDatabase(schema, server, settings.ToString());
     }
 
     /// <summary>A connection string for the store (Npgsql's form).</summary>
     public string ConnectionString { get; }
 
-    public void Dispose() => Run($"DROP SCHEMA IF EXISTS {schema} CASCADE");
-
-    private static void Run(string sql)
+    public void Dispose()
     {
-        using var db = new NpgsqlConnection(Server);
+        try
+        {
+            Run(server, $"DROP SCHEMA IF EXISTS {schema} CASCADE");
+        }
+        catch (NpgsqlException) when (server != Server)
+        {
+            // a test's own server, already stopped: its files go with it
+        }
+    }
+
+    private static void Run(string server, string sql)
+    {
+        using var db = new NpgsqlConnection(server);
         db.Open();
         using var command = db.CreateCommand();
         command.CommandText = sql;
