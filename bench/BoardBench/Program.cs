@@ -4,12 +4,16 @@ using MergeTanks.Bench;
 using MergeTanks.BoardReplay;
 using MergeTanks.Platform;
 
-// Replays random duel scenarios (a board built from seeded draws, then five random swaps of neighbours) as fast as
-// the host steps, and reports scenarios per second and the CPU time of one merge step.
+// Replays random scenarios (a board built from seeded draws, then five random swaps of neighbours) as fast as the host
+// steps, and reports scenarios per second and the CPU time of one merge step: the duel's 5 x 5 board, or with
+// "campaign" campaign boards of sides 4 to 8 with random locked cells (at a gauge pace of 1, so that every merge and
+// line clear is one gauge step, as in the duel, and counts as one merge step).
+// Usage: BoardBench [SCENARIOS] [duel|campaign]
 var scenarios = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10_000;
+var campaign = args.Length > 1 && args[1] == "campaign";
 const int swapsPerScenario = 5;
 const int warmup = 300;
-const double targetMicroseconds = 20;
+const double targetMicroseconds = 10;
 
 var swapRandom = new SeededRandom(20_261_222);
 var times = new FrameTimes();
@@ -26,7 +30,7 @@ var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
 var waiting = times.WaitingMedianMicroseconds;
 var perStep = times.TotalMicroseconds / mergeSteps;
 var logicPerStep = times.LogicMicroseconds(waiting) / mergeSteps;
-Console.WriteLine($"scenarios: {scenarios}, each a board built from seeded draws and {swapsPerScenario} random swaps");
+Console.WriteLine($"scenarios: {scenarios} {(campaign ? "campaign boards (sides 4 to 8, random locks)" : "duel boards")}, each built from seeded draws and {swapsPerScenario} random swaps");
 Console.WriteLine($"wall time {clock.Elapsed.TotalSeconds:F2} s, CPU time {cpu.TotalSeconds:F2} s: {scenarios / clock.Elapsed.TotalSeconds:F0} scenarios per second");
 Console.WriteLine($"merge steps (merges and line clears): {mergeSteps}; frames: {frames}, {times.Count} of them in swaps, {times.LogicFrames} with board logic");
 Console.WriteLine($"a frame that only waits for animations: {waiting:F2} µs (median)");
@@ -38,42 +42,57 @@ void Run(int count, int seedBase, bool measure)
 {
     for (var i = 0; i < count; i++)
     {
-        var scenario = new Scenario { Swaps = RandomSwaps() };
+        var scenario = campaign ? CampaignScenario() : new Scenario { Swaps = RandomSwaps(5) };
         var random = new CountingRandom(seedBase + i);
         using var session = new ReplaySession(scenario, random);
-        var duel = session.Stage.Duel;
         var controller = session.Controller;
         foreach (var swap in scenario.Swaps)
         {
-            var steps = duel.GageSteps;
+            var steps = session.GaugeSteps;
             session.Begin(swap);
             while (!controller.IsCalm)
             {
-                var before = (random.Draws, duel.ScoreMe, duel.GageSteps, controller.state, controller.IsCheckingAll);
+                var before = (random.Draws, session.Score, session.GaugeSteps, controller.state, controller.IsCheckingAll);
                 var start = Stopwatch.GetTimestamp();
                 session.Host.Engine.Step(HeadlessHost.FrameSeconds);
                 var ticks = Stopwatch.GetTimestamp() - start;
-                var after = (random.Draws, duel.ScoreMe, duel.GageSteps, controller.state, controller.IsCheckingAll);
+                var after = (random.Draws, session.Score, session.GaugeSteps, controller.state, controller.IsCheckingAll);
                 if (measure)
                     times.Add(ticks, logic: before != after);
             }
             if (measure)
-                mergeSteps += duel.GageSteps - steps;
+                mergeSteps += session.GaugeSteps - steps;
         }
         if (measure)
             frames += session.Host.Engine.Time.FrameCount;
     }
 }
 
-Swap[] RandomSwaps()
+Scenario CampaignScenario()
+{
+    var side = swapRandom.Range(4, 9);
+    var locks = new List<MergeTanks.Board.Cordinate>();
+    for (var n = swapRandom.Range(0, side); n > 0; n--)
+    {
+        var cell = new MergeTanks.Board.Cordinate(swapRandom.Range(0, side), swapRandom.Range(0, side));
+        if (!locks.Contains(cell))
+            locks.Add(cell);
+    }
+    return new Scenario
+    {
+        Campaign = true, Size = side, Locks = locks, RateOfFullingFires = 1, Swaps = RandomSwaps(side),
+    };
+}
+
+Swap[] RandomSwaps(int side)
 {
     var swaps = new Swap[swapsPerScenario];
     for (var i = 0; i < swaps.Length; i++)
     {
-        var row = swapRandom.Range(0, 5);
-        var column = swapRandom.Range(0, 5);
+        var row = swapRandom.Range(0, side);
+        var column = swapRandom.Range(0, side);
         var (dr, dc) = swapRandom.Range(0, 4) switch { 0 => (0, 1), 1 => (0, -1), 2 => (1, 0), _ => (-1, 0) };
-        if (row + dr is < 0 or > 4 || column + dc is < 0 or > 4)
+        if (row + dr < 0 || row + dr >= side || column + dc < 0 || column + dc >= side)
             (dr, dc) = (-dr, -dc);
         swaps[i] = new Swap(row, column, row + dr, column + dc);
     }

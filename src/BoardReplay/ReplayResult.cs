@@ -5,6 +5,9 @@ namespace MergeTanks.BoardReplay;
 /// <summary>What a scenario leaves behind: the final numbers and kinds, and everything the board reported.</summary>
 public sealed record ReplayResult
 {
+    /// <summary>A campaign board's result (its bomb-marked kind is written "fire").</summary>
+    public bool Campaign { get; init; }
+
     public required int[,] Grid { get; init; }
     public required TypeBlock[,] Kinds { get; init; }
 

@@ -12,7 +12,7 @@ public static class ResultWriter
         var json = new StringBuilder();
         json.Append("{\n");
         AppendRows(json, "grid", result.Grid, static n => n.ToString(CultureInfo.InvariantCulture));
-        AppendRows(json, "kinds", result.Kinds, static k => $"\"{k}\"");
+        AppendRows(json, "kinds", result.Kinds, k => $"\"{KindNames.Of(k, result.Campaign)}\"");
         json.Append(CultureInfo.InvariantCulture, $"  \"score\": {result.Score},\n");
         json.Append(CultureInfo.InvariantCulture, $"  \"gaugeSteps\": {result.GaugeSteps},\n");
         json.Append(CultureInfo.InvariantCulture, $"  \"fires\": {result.Fires},\n");

@@ -33,11 +33,16 @@ internal static class DesktopGame
             Console.Out.Write(DesktopOptionParser.Help());
             return ExitCodes.Ok;
         }
+        if (options.ScreenshotPath is { } picture && Screenshot.CannotSave(picture) is { } unsaved)
+        {
+            Console.Error.WriteLine(unsaved);
+            return ExitCodes.CannotRun;
+        }
 
         using var seat = WindowSeat.Claim(settings.DataFolder);
         settings = settings with { DataFolder = seat.DataFolder };
         using var logFile = RotatingLogFile.TryOpen(Path.Combine(settings.DataFolder, "logs", "game.log"));
-        var console = new ConsoleLog();
+        var console = new ConsoleLog { EchoLevel = settings.LogLevel };
         var log = new DesktopLog(console, logFile);
         RaylibTrace.SendTo(logFile);
         var crashes = new CrashReports(settings.DataFolder);
@@ -89,7 +94,7 @@ internal static class DesktopGame
             return ExitCodes.CannotRun;
         }
 
-        using var window = GameWindow.Open(options, log.File?.FilePath ?? "the log", log);
+        using var window = GameWindow.Open(options, settings.Multisampling, log.File?.FilePath ?? "the log", log);
         if (window is null)
             return ExitCodes.CannotRun;
         try
@@ -100,7 +105,8 @@ internal static class DesktopGame
             audio.Open();
             using var server = OnlinePlay.Connect(engine, settings, seat, log, device.Analytics.Uploader.SendTo);
             engine.Scenes.Load(options.FirstScene);
-            return new GameLoop(engine, window, input, new DrawListPainter(new TextPainter(fonts)), options, log).Run();
+            var overlay = options.ShowFps ? new FpsOverlay(fonts, log) : null;
+            return new GameLoop(engine, window, input, new DrawListPainter(new TextPainter(fonts)), options, log, overlay).Run();
         }
         finally
         {

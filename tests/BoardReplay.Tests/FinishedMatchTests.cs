@@ -14,7 +14,7 @@ public class FinishedMatchTests
             """);
         var random = new ScriptedRandom(scenario.Draws);
         using var session = new ReplaySession(scenario, random);
-        session.Stage.Duel.GameHasFinished = true;
+        session.Duel!.Duel.GameHasFinished = true;
 
         session.Play(scenario.Swaps[0], 0);
         var result = session.Result(random.Used);
@@ -36,7 +36,7 @@ public class FinishedMatchTests
         var random = new ScriptedRandom(scenario.Draws);
         using var session = new ReplaySession(scenario, random);
         for (var i = 0; i < 5; i++)
-            session.Stage.Duel.CheckGageFire();
+            session.Duel!.Duel.CheckGageFire();
         Assert.Equal(0, random.Used);
         Assert.Equal(5, session.Result(random.Used).GaugeSteps);
     }

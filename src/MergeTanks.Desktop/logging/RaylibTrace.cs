@@ -11,8 +11,13 @@ namespace MergeTanks.Desktop;
 /// </summary>
 internal static unsafe class RaylibTrace
 {
+    private const string RendererMark = "> Renderer: ";
+
     private static readonly WindowFailureWatch Watch = new();
     private static RotatingLogFile? _file;
+
+    /// <summary>OpenGL's renderer string, as raylib printed it when the window opened; "" until then.</summary>
+    public static string Renderer { get; private set; } = "";
 
     /// <summary>Called with GLFW's reason when the window cannot open; it must not return into raylib.</summary>
     public static Action<string>? WindowFailed { get; set; }
@@ -29,6 +34,8 @@ internal static unsafe class RaylibTrace
     {
         var message = Logging.GetLogMessage((nint)text, (nint)args);
         _file?.Write("raylib", message);
+        if (message.IndexOf(RendererMark, StringComparison.Ordinal) is >= 0 and var at)
+            Renderer = message[(at + RendererMark.Length)..].Trim();
         if (Watch.Observe(message) is { } reason)
             WindowFailed?.Invoke(reason);
     }

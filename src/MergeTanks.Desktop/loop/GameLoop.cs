@@ -6,9 +6,11 @@ namespace MergeTanks.Desktop;
 /// <summary>
 /// The desktop main loop: per drawn frame, gather input, run the engine's fixed 1/60 s steps against the real clock,
 /// build the frame's draw list and draw it. A run with a frame limit (--frames, --screenshot) steps exactly once per
-/// frame instead, so it shows the same picture however fast the machine is, and exits after the last frame.
+/// frame instead, so it shows the same picture however fast the machine is, and exits after the last frame. With an
+/// overlay (--fps) the frame statistics are drawn over each frame.
 /// </summary>
-internal sealed class GameLoop(Engine engine, GameWindow window, RaylibInput input, DrawListPainter painter, DesktopOptions options, ILog log)
+internal sealed class GameLoop(Engine engine, GameWindow window, RaylibInput input, DrawListPainter painter, DesktopOptions options, ILog log,
+    FpsOverlay? overlay)
 {
     private readonly DrawList _drawList = new();
 
@@ -17,17 +19,22 @@ internal sealed class GameLoop(Engine engine, GameWindow window, RaylibInput inp
     {
         var clock = new FrameClock(HeadlessHost.FrameSeconds);
         var limit = options.FrameLimit;
+        var work = 0.0;
         for (var frame = 1; !window.ShouldClose && !engine.QuitRequested; frame++)
         {
+            var began = Raylib.GetTime();
+            overlay?.Frame(began, work);
             var box = window.Letterbox;
             input.Collect(box);
-            var steps = limit is null ? clock.Advance(Raylib.GetTime()) : 1;
+            var steps = limit is null ? clock.Advance(began) : 1;
             for (var i = 0; i < steps; i++)
                 engine.Step(HeadlessHost.FrameSeconds);
             engine.Renderer.Build(_drawList);
 
             Raylib.BeginDrawing();
             painter.Draw(_drawList, box, window.PixelRatio);
+            overlay?.Draw(window.PixelRatio);
+            work = Raylib.GetTime() - began;
             var last = frame == limit;
             var saved = !last || options.ScreenshotPath is not { } path || Screenshot.Save(path, log);
             Raylib.EndDrawing();

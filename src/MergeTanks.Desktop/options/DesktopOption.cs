@@ -29,6 +29,8 @@ internal sealed record DesktopOption(string Name, string? ValueName, string Help
             (o, _) => o with { Autoplay = true }),
         new("--dev-keys", null, "Turn on the development keys (A: a test shot and 20 coins and cups less; M/N: the coin flights).",
             (o, _) => o with { DevelopmentKeys = true }),
+        new("--fps", null, "Show frames per second, frame times and the processor use in the window's corner, and log them once a second.",
+            (o, _) => o with { ShowFps = true }),
         new("--help", null, "Show this help and exit.",
             (o, _) => o with { Help = true }),
     ];

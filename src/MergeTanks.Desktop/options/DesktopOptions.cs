@@ -28,6 +28,9 @@ internal sealed record DesktopOptions
     /// <summary>The development keys of the game's controllers answer.</summary>
     public bool DevelopmentKeys { get; init; }
 
+    /// <summary>The frame statistics are shown over the game and logged once a second.</summary>
+    public bool ShowFps { get; init; }
+
     public int? Width { get; init; }
     public int? Height { get; init; }
     public bool Help { get; init; }

@@ -22,5 +22,17 @@ internal static class WindowSize
         _ => (DefaultWidth, DefaultHeight),
     };
 
+    /// <summary>The largest side a window for a screenshot may have, whatever the display: a picture larger than the
+    /// screen is fine, one the X server or OpenGL cannot make is not.</summary>
+    public const int ScreenshotMaxSide = 8192;
+
+    /// <summary>The size scaled down, keeping its shape, to fit <paramref name="maxWidth"/> × <paramref name="maxHeight"/>;
+    /// a size that fits is kept.</summary>
+    public static (int Width, int Height) Fit((int Width, int Height) size, int maxWidth, int maxHeight)
+    {
+        var scale = Math.Min(1.0, Math.Min((double)maxWidth / size.Width, (double)maxHeight / size.Height));
+        return scale >= 1.0 ? size : (Math.Min(maxWidth, Round(size.Width * scale)), Math.Min(maxHeight, Round(size.Height * scale)));
+    }
+
     private static int Round(double value) => Math.Max(1, (int)Math.Round(value));
 }

@@ -6,13 +6,15 @@ using MergeTanks.Server.Monitoring;
 using MergeTanks.Server.Players;
 using MergeTanks.Server.Protocol;
 using MergeTanks.Server.Storage;
+using MergeTanks.Server.Services;
 
 namespace MergeTanks.Server.Hosting;
 
 /// <summary>
 /// Starts the game server, standalone or inside the game's own process: Socket.IO under /socket.io/, "/health"
-/// (answers "ok", or 503 and what is wrong while the accounts database or the cluster's Redis cannot be reached) and
-/// "/metrics" (Prometheus text). A start that cannot happen (an address that is no address or not
+/// (answers "ok", or 503 and what is wrong while the accounts database or the cluster's Redis cannot be reached),
+/// "/metrics" (Prometheus text) and the services' "/analytics", "/push" and "/tanks/" (see <see cref="PlayerServices"/>).
+/// A start that cannot happen (an address that is no address or not
 /// this machine's, a port that is taken, a data folder or database that cannot be used) throws a
 /// <see cref="ServerStartException"/> that says so in one line.
 /// </summary>
@@ -23,6 +25,8 @@ public static class GameServerHost
         var address = ParseAddress(options.Address);
         if (options.Redis is not null && options.Database is null)
             throw new ServerStartException("A cluster (the setting Redis) needs the setting Database: its instances share their accounts in PostgreSQL.");
+        var pushToken = OperatorToken.From(options.Services.PushToken);
+        var tanksFolder = TankShelf.PrepareFolder(options.Services, options.DataFolder);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
@@ -31,6 +35,8 @@ public static class GameServerHost
         });
         builder.Services.AddRouting();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        var serviceMetrics = new ServiceMetrics();
+        builder.Services.AddHttpBounds(options.Services, serviceMetrics);
         builder.Logging.SetMinimumLevel(options.LogLevel);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         // The host logs a failed start with its stack; the start's own exception says it in one line.
@@ -64,7 +70,8 @@ public static class GameServerHost
             IPresence presence = cluster is null
                 ? new SinglePresence()
                 : new ClusterPresence(cluster, options.Clock, loggers.CreateLogger<ClusterPresence>());
-            var hub = new GameHub(accounts, duel, metrics, loggers.CreateLogger<GameHub>(), players, presence);
+            var services = new PlayerServices(options.Services, pushToken, tanksFolder, serviceMetrics, loggers);
+            var hub = new GameHub(accounts, duel, services, metrics, loggers.CreateLogger<GameHub>(), players, presence);
             if (cluster is not null)
                 await cluster.RunAsync(players, duel, async () =>
                 {
@@ -87,8 +94,9 @@ public static class GameServerHost
             app.Map("/metrics", context =>
             {
                 context.Response.ContentType = "text/plain; version=0.0.4; charset=utf-8";
-                return context.Response.WriteAsync(metrics.ToPrometheusText());
+                return context.Response.WriteAsync(metrics.ToPrometheusText() + serviceMetrics.ToPrometheusText());
             });
+            services.Map(app);
 
             var server = new RunningGameServer(app, metrics, duel, accounts, store, cluster);
             handedOver = true; // the server stops what it was given, even when its start fails

@@ -1,6 +1,7 @@
 using MergeTanks.Server.Accounts;
 using MergeTanks.Server.Duel;
 using MergeTanks.Server.Protocol;
+using MergeTanks.Server.Services;
 
 namespace MergeTanks.Server.Hosting;
 
@@ -38,6 +39,7 @@ public sealed record GameServerOptions
     public SocketIoSettings Socket { get; init; } = new();
     public PairingSettings Pairing { get; init; } = new();
     public RewardSettings Rewards { get; init; } = new();
+    public ServiceSettings Services { get; init; } = new();
 
     /// <summary>The server's clock: reward clocks and pairing bands are counted on it, and log lines stamped with it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;

@@ -28,6 +28,7 @@ public static class ServerConfiguration
         ["--connect-timeout-ms"] = "ConnectTimeoutMs",
         ["--send-buffer-bytes"] = "SendBufferBytes",
         ["--log-level"] = "LogLevel",
+        ["--tanks-dir"] = "TanksFolder",
     };
 
     /// <summary>Every key <see cref="From"/> reads.</summary>
@@ -36,6 +37,7 @@ public static class ServerConfiguration
         "Address", "Port", "DataFolder", "Database", "Redis", "InstanceName", "ClusterName", "LogLevel", "PingIntervalMs",
         "PingTimeoutMs", "ConnectTimeoutMs", "MaxFrameBytes", "SendBufferBytes", "PairingStartBand", "PairingBandGrowthPerSecond",
         "GiftCoins", "VideoCoins", "VideosPerDay", "GiftPeriodSeconds", "WheelPeriodSeconds", "VideoPeriodSeconds",
+        "PushToken", "TanksFolder", "MaxAnalyticsBytes", "HttpRequestsPerSecond", "HttpBurst",
     ];
 
     public const string Help = """
@@ -57,6 +59,13 @@ public static class ServerConfiguration
           PairingStartBand, PairingBandGrowthPerSecond   cup band of pairing and its growth per second waited (50, 25)
           GiftCoins, VideoCoins, VideosPerDay            daily gift coins, coins per video, videos per window (100, 50, 5)
           GiftPeriodSeconds, WheelPeriodSeconds, VideoPeriodSeconds   reward clocks (86400 each)
+          PushToken                            the operator's token for POST /push, 16 characters or more; none: push is
+                                               off (set it in appsettings.json or MERGETANKS_SERVER_PUSHTOKEN, where other
+                                               users of the machine cannot read it)
+          TanksFolder      --tanks-dir         folder of the tank designs offered, NAME.json (DataFolder/tanks)
+          MaxAnalyticsBytes                    the largest analytics batch taken (262144)
+          HttpRequestsPerSecond, HttpBurst     requests one address may make to each of /analytics, /push and /tanks/:
+                                               a burst, then this many a second (5, 30)
         """;
 
     public static GameServerOptions Read(string[] args)
@@ -131,6 +140,14 @@ public static class ServerConfiguration
                 GiftPeriod = Seconds(c, "GiftPeriodSeconds", d.Rewards.GiftPeriod),
                 WheelPeriod = Seconds(c, "WheelPeriodSeconds", d.Rewards.WheelPeriod),
                 VideoPeriod = Seconds(c, "VideoPeriodSeconds", d.Rewards.VideoPeriod),
+            },
+            Services = d.Services with
+            {
+                PushToken = c["PushToken"] ?? d.Services.PushToken,
+                TanksFolder = c["TanksFolder"] is { Length: > 0 } tanks ? tanks : d.Services.TanksFolder,
+                MaxAnalyticsBytes = Int(c, "MaxAnalyticsBytes", d.Services.MaxAnalyticsBytes, 1024, 64 * 1024 * 1024),
+                HttpRequestsPerSecond = Int(c, "HttpRequestsPerSecond", d.Services.HttpRequestsPerSecond, 1, 1_000_000),
+                HttpBurst = Int(c, "HttpBurst", d.Services.HttpBurst, 1, 1_000_000),
             },
         };
     }

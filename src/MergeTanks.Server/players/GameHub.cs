@@ -5,6 +5,7 @@ using MergeTanks.Server.Messages;
 using MergeTanks.Server.Monitoring;
 using MergeTanks.Server.Protocol;
 using MergeTanks.Server.Storage;
+using MergeTanks.Server.Services;
 
 namespace MergeTanks.Server.Players;
 
@@ -18,18 +19,20 @@ internal sealed class GameHub : ISocketIoHandler
     private readonly Dictionary<string, Func<Player, JsonElement?, ValueTask>> routes;
     private readonly AccountBook accounts;
     private readonly DuelDesk duel;
+    private readonly PlayerServices services;
     private readonly ServerMetrics metrics;
     private readonly ILogger log;
     private readonly LocalPlayers players;
     private readonly IPresence presence;
 
-    public GameHub(AccountBook accounts, DuelDesk duel, ServerMetrics metrics, ILogger<GameHub> log, LocalPlayers players,
-        IPresence presence)
+    public GameHub(AccountBook accounts, DuelDesk duel, PlayerServices services, ServerMetrics metrics, ILogger<GameHub> log,
+        LocalPlayers players, IPresence presence)
     {
         this.players = players;
         this.presence = presence;
         this.accounts = accounts;
         this.duel = duel;
+        this.services = services;
         this.metrics = metrics;
         this.log = log;
         routes = new Dictionary<string, Func<Player, JsonElement?, ValueTask>>(StringComparer.Ordinal)
@@ -58,6 +61,8 @@ internal sealed class GameHub : ISocketIoHandler
                 duel.Relay(player, relay, payload);
                 return ValueTask.CompletedTask;
             };
+        foreach (var (name, route) in services.Routes)
+            routes[name] = route;
     }
 
     public async ValueTask<SocketIoAdmission> ConnectAsync(SocketIoConnection connection, JsonElement? auth)
@@ -100,6 +105,7 @@ internal sealed class GameHub : ISocketIoHandler
             return SocketIoAdmission.Refuse("The server cannot reach the other servers of its cluster now; try again");
         }
         metrics.Connected();
+        services.Joined(player);
         log.LogInformation("{Player} connected as account {Id}", player, player.AccountId);
         return SocketIoAdmission.Accept(player);
     }
@@ -116,6 +122,7 @@ internal sealed class GameHub : ISocketIoHandler
     public void Leave(Player player)
     {
         metrics.Disconnected();
+        services.Left(player);
         duel.Drop(player);
         players.Remove(player);
         presence.Release(player);

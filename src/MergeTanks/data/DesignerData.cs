@@ -30,6 +30,19 @@ public static class DesignerData
         return Parse<T>(stream, fileName);
     }
 
+    /// <summary>The names of the embedded files in <paramref name="folder"/> (e.g. "levels"), as <see cref="Load{T}"/>
+    /// takes them ("levels/level-001.json"), in name order.</summary>
+    public static IReadOnlyList<string> FilesIn(string folder)
+    {
+        var prefix = "data/" + folder.TrimEnd('/') + "/";
+        var names = new List<string>();
+        foreach (var name in typeof(DesignerData).Assembly.GetManifestResourceNames())
+            if (name.StartsWith(prefix, StringComparison.Ordinal) && name.EndsWith(".json", StringComparison.Ordinal))
+                names.Add(name["data/".Length..]);
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
     /// <summary>Parses designer JSON from a stream; <paramref name="fileName"/> only names it in errors.</summary>
     public static T Parse<T>(Stream json, string fileName)
     {

@@ -1,30 +1,18 @@
 using System.Text.Json.Nodes;
+using MergeTanks.Meta;
 
 namespace MergeTanks.Net;
 
 // The account's requests of the "InGame" scene and their replies.
 public sealed partial class ConnectionManagement
 {
-    /// <summary>Uploads the profile when the device has a network, and marks it not yet in step with the server
-    /// until the server confirms it.</summary>
+    /// <summary>Uploads the profile now when the device has a network (see <see cref="ProfileSync.Upload"/>). A change
+    /// needs no call: the profile sync uploads every change by itself.</summary>
     public void SendInfoToDb()
     {
-        if (Duel?.CheckNet is not { } check || !check.CheckInternet())
+        if (Duel?.CheckNet is not { } check || !check.CheckInternet() || socket is not { IsLive: true } connection)
             return;
-        Log.Info("insert data !");
-        var profile = Profile;
-        Emit("UpadteInfoToDatabase", new JsonObject
-        {
-            ["UserName"] = profile.GetUserName(),
-            ["Coin"] = profile.GetCoin(),
-            ["Cup"] = profile.GetCup(),
-            ["NumberLose"] = profile.GetNumberGameslose(),
-            ["NumberWin"] = profile.GetNumberGamesWin(),
-            ["TotalGames"] = profile.GetTotalGames(),
-            ["Avatar"] = profile.GetAvatarId(),
-            ["IdTank"] = profile.GetIdTank(),
-        });
-        profile.SetIsSync(false);
+        ProfileSync.For(connection).Upload();
     }
 
     /// <summary>Asks for a new name; the reply says whether it is taken.</summary>
@@ -54,19 +42,11 @@ public sealed partial class ConnectionManagement
 
     private void EmitWithName(string eventName) => Emit(eventName, new JsonObject { ["UserName"] = Profile.GetUserName() });
 
-    private void ResponseSetInfoToDb(JsonNode? payload)
-    {
-        var msg = PacketMsg.From(payload).msg;
-        Log.Info(msg);
-        if (msg == "Ok")
-            Profile.SetIsSync(true);
-    }
-
     /// <summary>"Isvalid" means the name is taken; any other text is the accepted name.</summary>
     private void GetResponseEdit(JsonNode? payload)
     {
         var msg = PacketMsg.From(payload).msg;
-        Log.Info(msg);
+        Log.Debug(msg);
         var menu = Duel?.onlineMenuManagment;
         if (msg == "Isvalid")
             menu?.ErorrNameIsValid();

@@ -18,11 +18,18 @@ public sealed partial class ConnectionManagement
             ["Raise"] = profile.raise,
             ["CharacterId"] = profile.GetIdTank(),
         });
-        Log.Info("Req for match!");
+        Log.Debug("Req for match!");
     }
 
     public void SendScoreMeToServer(string s) =>
         Emit("GetUsersSocre", new JsonObject { ["UserName"] = Profile.GetUserName(), ["Score"] = s });
+
+    /// <summary>A score step of nothing, sent when the opponent's repair report arrives: it adds nothing to the
+    /// opponent's total, and tells the opponent's client, in order with this one's shots, that the shots after it were
+    /// fired at the repaired tank. Every board score step is 10 or more, so none is mistaken for it.</summary>
+    public const string RepairSeenStep = "0";
+
+    public void SayRepairSeen() => SendScoreMeToServer(RepairSeenStep);
 
     public void Mefire(int i) =>
         Emit("UsersHasSendDamage", new JsonObject { ["damage"] = i, ["UserName"] = Profile.GetUserName() });
@@ -58,7 +65,7 @@ public sealed partial class ConnectionManagement
             Log.Error($"The match start names the avatar '{avatar}' and the tank '{tank}', which are not numbers; the match does not start.");
             return;
         }
-        Log.Info(packet.AvatarIdOne + " " + packet.AvatarIdTwo);
+        Log.Debug(packet.AvatarIdOne + " " + packet.AvatarIdTwo);
         var (mine, other) = first ? (packet.userName1, packet.userName2) : (packet.userName2, packet.userName1);
         var hud = UiOnlineManagement.instance;
         hud?.ShowName(true, mine);
@@ -69,7 +76,11 @@ public sealed partial class ConnectionManagement
     private void ResponseScore(JsonNode? payload)
     {
         var packet = PacketScore.From(payload);
-        if (!IsOwnName(packet.UserName))
+        if (IsOwnName(packet.UserName))
+            return;
+        if (packet.Score == RepairSeenStep)
+            Duel?.OpponentSawRepair();
+        else
             UiOnlineManagement.instance?.SetScoreYou(packet.Score);
     }
 
@@ -84,7 +95,7 @@ public sealed partial class ConnectionManagement
     {
         if (IsOwnName(PacketMsg.From(payload).msg))
             return;
-        Log.Info("Repair Net work called!!");
+        Log.Debug("Repair Net work called!!");
         Duel?.CloneIsRePaired();
     }
 
@@ -92,7 +103,7 @@ public sealed partial class ConnectionManagement
     {
         if (IsOwnName(PacketMsg.From(payload).msg))
             return;
-        Log.Info("broken net work called ");
+        Log.Debug("broken net work called ");
         Duel?.CloneIsBroken();
     }
 }

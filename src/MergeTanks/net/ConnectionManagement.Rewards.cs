@@ -16,7 +16,7 @@ public sealed partial class ConnectionManagement
     {
         var isEnd = ReplyFields.Bool(payload, "IsEnd");
         var reward = ReplyFields.Int(payload, "Reward");
-        Log.Info(isEnd + "is end!!");
+        Log.Debug(isEnd + "is end!!");
         if (isEnd)
             Daily?.GiftDailyTimeIsfinish(reward);
         else
@@ -27,7 +27,7 @@ public sealed partial class ConnectionManagement
     {
         var result = PacketReader.Text(payload, "Result");
         var reward = ReplyFields.Int(payload, "Reward");
-        Log.Info(result + " " + reward.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(result + " " + reward.ToString(CultureInfo.InvariantCulture));
         if (result != "Ok")
             return;
         Daily?.GiveRewardGiftToUser(reward);
@@ -38,7 +38,7 @@ public sealed partial class ConnectionManagement
     {
         var isEnd = ReplyFields.Bool(payload, "IsEnd");
         var rest = ReplyFields.Int(payload, "RestTime");
-        Log.Info(isEnd + " " + rest.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(isEnd + " " + rest.ToString(CultureInfo.InvariantCulture));
         if (isEnd)
             Daily?.SpinerDailyTimeIsfinish();
         else
@@ -48,7 +48,7 @@ public sealed partial class ConnectionManagement
     private void ResponseClickToGetSpiner(JsonNode? payload)
     {
         var result = PacketReader.Text(payload, "Result");
-        Log.Info(result);
+        Log.Debug(result);
         if (result != "Ok")
             return;
         Daily?.GiveRewardSpinerToUser();
@@ -59,7 +59,7 @@ public sealed partial class ConnectionManagement
     {
         var rest = ReplyFields.Int(payload, "RestTime");
         var videos = ReplyFields.Int(payload, "RestVideo");
-        Log.Info(rest.ToString(CultureInfo.InvariantCulture) + " " + videos.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(rest.ToString(CultureInfo.InvariantCulture) + " " + videos.ToString(CultureInfo.InvariantCulture));
         var profile = Profile;
         profile.SetVideoAdTime(rest);
         profile.SetRestOfVideoAd(videos);
@@ -70,7 +70,7 @@ public sealed partial class ConnectionManagement
     private void ResponseClickToGetVideoAd(JsonNode? payload)
     {
         var videos = ReplyFields.Int(payload, "RestVideo");
-        Log.Info(videos.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(videos.ToString(CultureInfo.InvariantCulture));
         Profile.SetRestOfVideoAd(videos);
         if (videos == 0)
             Profile.SetVideoAdTime(VideoAllowanceSeconds);
@@ -90,7 +90,7 @@ public sealed partial class ConnectionManagement
         for (var i = 0; i < SetLeaderBoardVariableforUi.Rows; i++)
         {
             row = LeaderBoardData.From(rows[i]);
-            Log.Info($"{row.User} {row.Cup} {row.Avatar} {row.RowNumber}");
+            Log.Debug($"{row.User} {row.Cup} {row.Avatar} {row.RowNumber}");
             view?.SetNumbers(row.User, row.Cup, row.Avatar, i);
         }
         view?.SetNumberMe(row!.RowNumber);

@@ -55,7 +55,7 @@ public sealed partial class ConnectionManagement : Component
 
     /// <summary>Logs an event and its data, for diagnostics; registered for no event.</summary>
     public void OnSocketOpen(string eventName, JsonNode? data) =>
-        Log.Info("On Socket Open (" + eventName + ") >>>>> GET >>>>> " + (data?.ToJsonString() ?? ""));
+        Log.Debug("On Socket Open (" + eventName + ") >>>>> GET >>>>> " + (data?.ToJsonString() ?? ""));
 
     private void FindSocket()
     {
@@ -76,7 +76,6 @@ public sealed partial class ConnectionManagement : Component
         connection.On(this, "ResponseUsersHasSendDamage", GetResponseDamage);
         connection.On(this, "ResponseSayCloneUserHasRepaired", ResponseSayRepaired);
         connection.On(this, "ResponseCloneUserHasRepaired", ResponseSayBroken);
-        connection.On(this, "ResponseUpadteInfoToDatabase", ResponseSetInfoToDb);
         connection.On(this, "ResponseGetLeaderBoardInfo", ResponseGetLeaderBoard);
         connection.On(this, "ResponseClickToGettingGiftDailyTimer", ResponseClickToGetGift);
         connection.On(this, "ResponseGiftTimerHasCheck", ResponseCheckGiftTime);

@@ -16,8 +16,9 @@ public static class GameScenes
         engine.Scenes.Register(TankShowcaseScene.Name, TankShowcaseScene.Build);
         engine.Scenes.Register(InGameScene.Name, InGameScene.Build);
         engine.Scenes.Register(BoardPracticeScene.Name, BoardPracticeScene.Build);
-        engine.Scenes.Register(CampaignPlaceholderScene.Name, CampaignPlaceholderScene.Build);
+        engine.Scenes.Register(GenerateLevelScene.Name, GenerateLevelScene.Build);
         engine.Scenes.Register(RewardBreakShowcaseScene.Name, RewardBreakShowcaseScene.Build);
         engine.Scenes.Register(RoadLevelScene.Name, RoadLevelScene.Build);
+        CampaignBoardScene.Register(engine);
     }
 }

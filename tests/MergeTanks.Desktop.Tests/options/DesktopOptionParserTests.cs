@@ -8,11 +8,11 @@ public sealed class DesktopOptionParserTests
     public void Reads_every_option_in_both_spellings()
     {
         var options = DesktopOptionParser.Parse(
-            ["--scene", "Menu", "--screenshot=out/a.png", "--frames", "90", "--seed=-7", "--width", "720", "--height=1280"]);
+            ["--scene", "Menu", "--screenshot=out/a.png", "--frames", "90", "--seed=-7", "--width", "720", "--height=1280", "--fps"]);
 
         Assert.Equal(new DesktopOptions
         {
-            Scene = "Menu", ScreenshotPath = "out/a.png", Frames = 90, Seed = -7, Width = 720, Height = 1280,
+            Scene = "Menu", ScreenshotPath = "out/a.png", Frames = 90, Seed = -7, Width = 720, Height = 1280, ShowFps = true,
         }, options);
         Assert.Equal(90, options.FrameLimit);
     }

@@ -56,6 +56,62 @@ public sealed class DesktopWindowTests
         Assert.DoesNotContain("graphical display", run.Errors);
     }
 
+    [Fact]
+    public async Task A_window_larger_than_the_display_is_shrunk_to_it_and_said_and_fps_chatter_and_multisampling_behave()
+    {
+        RequireDisplay();
+        using var temp = new TempFolder();
+        string[] args = ["--scene", "InGame", "--server", "http://127.0.0.1:1", "--data-dir", temp["data"]];
+
+        var run = await DesktopProcess.RunAsync([.. args, "--width", "100000", "--fps", "--frames", "100"], temp.Path);
+
+        Assert.True(run.ExitCode == 0, $"Exit code {run.ExitCode}. Errors:\n{run.Errors}");
+        Assert.Contains("[warn] A window of 100000x177778 does not fit the display", run.Errors);
+        Assert.Contains(" fps, frame ", run.Errors);
+        // The game's commentary is kept in the log file, not shown in the terminal unless asked for.
+        Assert.DoesNotContain("[debug]", run.Errors);
+        Assert.Contains(" debug  ", File.ReadAllText(temp["data/logs/game.log"]));
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") == "1")
+        {
+            Assert.Contains("multisampling is off", run.Errors);
+            Assert.DoesNotContain("4x multisampling", run.Errors);
+        }
+
+        var chatty = await DesktopProcess.RunAsync([.. args, "--frames", "20"], temp.Path,
+            new Dictionary<string, string?> { ["MERGETANKS_LOG_LEVEL"] = "debug" });
+        Assert.True(chatty.ExitCode == 0, $"Exit code {chatty.ExitCode}. Errors:\n{chatty.Errors}");
+        Assert.Contains("[debug] ", chatty.Errors);
+    }
+
+    [Fact]
+    public async Task A_screenshot_that_cannot_be_saved_is_refused_in_one_line_before_any_window_opens()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp["taken"], "a file where the folder would go");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var run = await DesktopProcess.RunAsync(["--screenshot", temp["taken/shot.png"], "--data-dir", temp["data"]], temp.Path, environment);
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Cannot save the screenshot to {temp["taken/shot.png"]}: ", line);
+    }
+
+    [Fact]
+    public async Task A_settings_file_with_half_a_surrogate_pair_is_refused_in_one_line_and_the_game_goes_on()
+    {
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp["config/merge-tanks"]);
+        File.WriteAllText(temp["config/merge-tanks/settings.json"], """{ "serverAddress": "http://\ud800" }""");
+
+        var run = await DesktopProcess.RunAsync(["--help"], temp.Path);
+
+        Assert.Equal(0, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("is not valid JSON (a string holds half of a surrogate pair", line);
+        Assert.Contains("Usage: MergeTanks.Desktop", run.Output);
+    }
+
     private static void RequireDisplay()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

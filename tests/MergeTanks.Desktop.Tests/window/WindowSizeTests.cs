@@ -14,4 +14,45 @@ public sealed class WindowSizeTests
     {
         Assert.Equal((expectedWidth, expectedHeight), WindowSize.Choose(width, height, monitorHeight));
     }
+
+    [Theory]
+    [InlineData(540, 960, 1280, 1024, 540, 960)] // fits: kept
+    [InlineData(100000, 177778, 1280, 1024, 576, 1024)] // too big: scaled down, still 9:16
+    [InlineData(2000, 500, 1280, 1024, 1280, 320)]
+    [InlineData(1080, 1920, 8192, 8192, 1080, 1920)]
+    public void A_size_that_does_not_fit_is_scaled_down_keeping_its_shape(int width, int height, int maxWidth, int maxHeight,
+        int expectedWidth, int expectedHeight)
+    {
+        Assert.Equal((expectedWidth, expectedHeight), WindowSize.Fit((width, height), maxWidth, maxHeight));
+    }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("Microsoft Basic Render Driver", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.7, DRM 3.49)", false)]
+    public void Software_renderers_are_told_apart_by_their_name(string renderer, bool software)
+    {
+        Assert.Equal(software, SoftwareRenderer.Is(renderer));
+    }
+
+    [Theory]
+    [InlineData("1", null, true, "LIBGL_ALWAYS_SOFTWARE is set")]
+    [InlineData("0", null, true, null)]
+    [InlineData(null, "llvmpipe", true, "GALLIUM_DRIVER is llvmpipe")]
+    [InlineData(null, "radeonsi", true, null)]
+    [InlineData(null, null, false, "there is no graphics device (/dev/dri)")]
+    [InlineData(null, null, true, null)]
+    public void On_linux_software_drawing_is_foreseen_from_mesa_settings_and_the_graphics_devices(string? forced, string? driver,
+        bool devices, string? reason)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var environment = new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = forced, ["GALLIUM_DRIVER"] = driver };
+
+        Assert.Equal(reason, SoftwareRenderer.Expected(name => environment.GetValueOrDefault(name), _ => devices));
+    }
 }

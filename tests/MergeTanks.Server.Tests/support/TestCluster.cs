@@ -12,6 +12,7 @@ internal sealed class TestCluster : IAsyncDisposable
     private readonly TestDatabase database;
     private readonly string redis;
     private readonly string name = "test-" + Guid.NewGuid().ToString("N")[..12];
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "mergetanks-server-tests", Guid.NewGuid().ToString("N"));
     private readonly List<ServerProcess?> instances = [];
     private readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(5) };
 
@@ -98,10 +99,12 @@ internal sealed class TestCluster : IAsyncDisposable
             instance?.Dispose();
         http.Dispose();
         database.Dispose();
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
         await Task.CompletedTask;
     }
 
     private Task<ServerProcess> StartOneAsync(int index) =>
-        ServerProcess.StartAsync(Path.Combine(Path.GetTempPath(), "mergetanks-server-tests", "unused"), database.ConnectionString,
+        ServerProcess.StartAsync(Path.Combine(folder, $"instance-{index}"), database.ConnectionString,
             "--redis", redis, "--cluster", name, "--instance", $"instance-{index}");
 }

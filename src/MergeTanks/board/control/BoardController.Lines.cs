@@ -84,7 +84,7 @@ public abstract partial class BoardController
         if (khatiBlock.Transform.ChildCount > 0)
         {
             if (vertical)
-                Log.Info($"{c.row} --- : --- {c.column}");
+                Log.Debug($"{c.row} --- : --- {c.column}");
             RemoveOverlay(khatiBlock);
         }
         khatiBlock.thisType = TypeBlock.defualt;

@@ -95,7 +95,12 @@ public abstract partial class BoardController
     private void PlaceEffect(Template template, Vector2 point)
     {
         var effect = Engine.Instantiate(template, null, point);
-        effect.GetComponent<Burst>()?.DrawBackBy(Builder.Transform.Position + offsetEffectBase);
+        if (effect.GetComponent<Burst>() is { } burst)
+        {
+            var tray = BoardTray.Frame(Builder);
+            var origin = Builder.Transform.Position;
+            burst.DrawBackBy(origin + offsetEffectBase, new Rect(tray.X + origin.X, tray.Y + origin.Y, tray.Width, tray.Height));
+        }
     }
 
     /// <summary>What the base change waits for before lowering the base again.</summary>

@@ -58,7 +58,7 @@ public abstract class BoardTouch : Component
         var dy = lp.Y - fp.Y;
         if (!(Math.Abs(dx) > dragDistance || Math.Abs(dy) > dragDistance))
         {
-            Log.Info("Tap");
+            Log.Debug("Tap");
             return;
         }
         int rows = 0, columns = 0;
@@ -66,7 +66,7 @@ public abstract class BoardTouch : Component
         {
             columns = lp.X > fp.X ? 1 : -1;
             if (columns < 0)
-                Log.Info("Left Swipe");
+                Log.Debug("Left Swipe");
         }
         else
             rows = lp.Y < fp.Y ? -1 : 1;
@@ -92,6 +92,6 @@ public abstract class BoardTouch : Component
         controller.IsCheckingAll = true;
         controller.MoveBlocks(block, neighbour);
         controller.Reports.UserHasTouched();
-        Log.Info("Right Swipe");
+        Log.Debug("Right Swipe");
     }
 }

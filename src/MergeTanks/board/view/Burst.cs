@@ -22,14 +22,17 @@ public sealed class Burst : Drawable
 
     private double _born;
     private Vector2 _shift;
+    private Rect? _within;
 
     protected internal override void Awake() => _born = Time.Now;
 
-    /// <summary>Where the board placed a burst, relative to the block it is about: it draws itself back by that.</summary>
-    public void DrawBackBy(Vector2 shift)
+    /// <summary>Where the board placed a burst, relative to the block it is about: it draws itself back by that, and
+    /// only inside <paramref name="board"/> (the board's tray, in world space), so no ring or spark spills off it.</summary>
+    public void DrawBackBy(Vector2 shift, Rect board)
     {
         if (Style == BurstStyle.Burst)
             _shift = -shift;
+        _within = board;
     }
 
     protected internal override void Draw(Painter painter)
@@ -37,12 +40,24 @@ public sealed class Burst : Drawable
         var t = Math.Clamp((float)((Time.Now - _born) / Seconds), 0f, 1f);
         if (t >= 1f)
             return;
+        var clips = 0;
+        if (_within is { } board)
+        {
+            var within = new Rect(board.X - Transform.Position.X, board.Y - Transform.Position.Y, board.Width, board.Height);
+            painter.PushClip(new Vector2(within.X, 0), Vector2.UnitX);
+            painter.PushClip(new Vector2(within.X + within.Width, 0), -Vector2.UnitX);
+            painter.PushClip(new Vector2(0, within.Y), Vector2.UnitY);
+            painter.PushClip(new Vector2(0, within.Y + within.Height), -Vector2.UnitY);
+            clips = 4;
+        }
         painter.Push(_shift);
         if (Style == BurstStyle.Halo)
             DrawHalo(painter, t);
         else
             DrawBurst(painter, t);
         painter.Pop();
+        for (var i = 0; i < clips; i++)
+            painter.Pop();
     }
 
     private void DrawBurst(Painter p, float t)

@@ -105,7 +105,7 @@ public sealed class PowerManager : Component
         var balance = value;
         if (balance < price)
         {
-            Log.Info("ok");
+            Log.Debug("ok");
             return false;
         }
         Data.SetPowerValue(balance - price);

@@ -62,18 +62,9 @@ public sealed partial class LevelRoadManagment : Component
     private GameDataBase Profile => _profile ??= new GameDataBase(Prefs);
 
     /// <summary>The highest level the player may play: the last open one.</summary>
-    public int CurrentLevel
-    {
-        get
-        {
-            var count = Geometry?.Data.LevelCount ?? levels.Length;
-            var current = 1;
-            for (var n = 2; n <= count; n++)
-                if (Results.GetLevelResult(n) >= 0)
-                    current = n;
-            return current;
-        }
-    }
+    public int CurrentLevel => RoadProgress.CurrentLevel(Results, LevelCount);
+
+    private int LevelCount => Geometry?.Data.LevelCount ?? levels.Length;
 
     protected internal override void Awake()
     {
@@ -152,12 +143,8 @@ public sealed partial class LevelRoadManagment : Component
 
     private void ShowStars()
     {
-        var count = Geometry?.Data.LevelCount ?? levels.Length;
-        var stars = 0;
-        for (var n = 1; n <= count; n++)
-            stars += Math.Max(0, Results.GetLevelResult(n));
         if (txtStars != null)
-            txtStars.Text = string.Create(CultureInfo.InvariantCulture, $"{stars}/{count * 3}");
+            txtStars.Text = string.Create(CultureInfo.InvariantCulture, $"{RoadProgress.Stars(Results, LevelCount)}/{LevelCount * 3}");
     }
 
     private void PlayMenuMusic()

@@ -4,23 +4,24 @@ using MergeTanks.Platform;
 namespace MergeTanks.Duel;
 
 /// <summary>
-/// Picks the autoplayer's next swap on a board of numbers: one that makes a group of three or more equal, connected
-/// numbers at either swapped cell when there is one (drawn at random among them), otherwise any swap of two
-/// neighbours; and makes it on a board at rest. Works on its own copy of the grid and reuses its buffers between calls.
+/// Picks the autoplayer's next swap on a board of numbers, duel or campaign: one that makes a group of three or more
+/// equal, connected numbers at either swapped cell when there is one (drawn at random among them), otherwise any swap
+/// of two neighbours; and makes it on a board at rest. Locked cells (−2) never move and never join a group. Works on
+/// its own copy of the grid and reuses its buffers between calls (they grow with the board's side).
 /// </summary>
 public sealed class SwapFinder
 {
-    private const int Rows = ConstantsVars.Rows;
-    private const int Columns = ConstantsVars.Columns;
+    private const int Locked = -2;
 
-    private readonly int[,] _grid = new int[Rows, Columns];
-    private readonly bool[,] _seen = new bool[Rows, Columns];
-    private readonly (Cordinate, Cordinate)[] _found = new (Cordinate, Cordinate)[2 * Rows * Columns];
-    private readonly Cordinate[] _stack = new Cordinate[Rows * Columns];
+    private int _side;
+    private int[,] _grid = new int[0, 0];
+    private bool[,] _seen = new bool[0, 0];
+    private (Cordinate, Cordinate)[] _found = [];
+    private Cordinate[] _stack = [];
 
-    /// <summary>When the board is the player's and at rest with every cell filled, makes the next swap through the
-    /// board's own swap, as a drag does, and returns true.</summary>
-    public bool TryMove(GamePlayController controller, IRandomSource random)
+    /// <summary>When the board is the player's and at rest with every open cell filled, makes the next swap through
+    /// the board's own swap, as a drag does, and returns true.</summary>
+    public bool TryMove(BoardController controller, IRandomSource random)
     {
         if (!Playable(controller))
             return false;
@@ -30,17 +31,19 @@ public sealed class SwapFinder
         return true;
     }
 
-    /// <summary>A swap of two neighbours: the first cell's block is moved onto the second.</summary>
+    /// <summary>A swap of two neighbours on the square grid <paramref name="numbers"/>: the first cell's block is moved
+    /// onto the second.</summary>
     public (Cordinate Moved, Cordinate Target) Next(int[,] numbers, IRandomSource random)
     {
+        Size(numbers.GetLength(0));
         Array.Copy(numbers, _grid, numbers.Length);
         var count = 0;
-        for (var row = 0; row < Rows; row++)
-            for (var column = 0; column < Columns; column++)
+        for (var row = 0; row < _side; row++)
+            for (var column = 0; column < _side; column++)
             {
-                if (column + 1 < Columns && Merges(new Cordinate(row, column), new Cordinate(row, column + 1)))
+                if (column + 1 < _side && Merges(new Cordinate(row, column), new Cordinate(row, column + 1)))
                     _found[count++] = (new Cordinate(row, column), new Cordinate(row, column + 1));
-                if (row + 1 < Rows && Merges(new Cordinate(row, column), new Cordinate(row + 1, column)))
+                if (row + 1 < _side && Merges(new Cordinate(row, column), new Cordinate(row + 1, column)))
                     _found[count++] = (new Cordinate(row, column), new Cordinate(row + 1, column));
             }
         if (count > 0)
@@ -51,8 +54,11 @@ public sealed class SwapFinder
     /// <summary>The size of the group of equal numbers connected to <paramref name="start"/> in <paramref name="grid"/>.</summary>
     public int GroupSize(int[,] grid, Cordinate start)
     {
+        Size(grid.GetLength(0));
         Array.Clear(_seen);
         var value = grid[start.row, start.column];
+        if (value == Locked)
+            return 0;
         var size = 0;
         var top = 0;
         _stack[top++] = start;
@@ -69,9 +75,20 @@ public sealed class SwapFinder
         return size;
     }
 
+    private void Size(int side)
+    {
+        if (side == _side)
+            return;
+        _side = side;
+        _grid = new int[side, side];
+        _seen = new bool[side, side];
+        _found = new (Cordinate, Cordinate)[2 * side * side];
+        _stack = new Cordinate[side * side];
+    }
+
     private bool Merges(Cordinate a, Cordinate b)
     {
-        if (_grid[a.row, a.column] == _grid[b.row, b.column])
+        if (_grid[a.row, a.column] == _grid[b.row, b.column] || _grid[a.row, a.column] == Locked || _grid[b.row, b.column] == Locked)
             return false;
         Exchange(a, b);
         var merges = GroupSize(_grid, a) >= 3 || GroupSize(_grid, b) >= 3;
@@ -84,31 +101,38 @@ public sealed class SwapFinder
 
     private void Visit(int[,] grid, int value, int row, int column, ref int top)
     {
-        if (row < 0 || row >= Rows || column < 0 || column >= Columns || _seen[row, column] || grid[row, column] != value)
+        if (row < 0 || row >= _side || column < 0 || column >= _side || _seen[row, column] || grid[row, column] != value)
             return;
         _seen[row, column] = true;
         _stack[top++] = new Cordinate(row, column);
     }
 
-    private static bool Playable(GamePlayController controller)
+    private static bool Playable(BoardController controller)
     {
         if (!controller.IsActiveAndEnabled || !controller.IsCalm)
             return false;
-        for (var row = 0; row < Rows; row++)
-            for (var column = 0; column < Columns; column++)
+        var side = controller.Rules.Side;
+        for (var row = 0; row < side; row++)
+            for (var column = 0; column < side; column++)
+            {
+                if (controller.Rules.IsLocked(row, column))
+                    continue;
                 if (controller.matBlocks[row, column] <= 0 || controller.uiBlocks.Blocks[row, column] == null)
                     return false;
+            }
         return true;
     }
 
-    private static (Cordinate, Cordinate) AnySwap(IRandomSource random)
+    /// <summary>Any swap of two neighbours, drawn as a cell and a direction; a draw that names a locked cell is a
+    /// swap the board refuses, as a player's would be.</summary>
+    private (Cordinate, Cordinate) AnySwap(IRandomSource random)
     {
-        var row = random.Range(0, Rows);
-        var column = random.Range(0, Columns);
+        var row = random.Range(0, _side);
+        var column = random.Range(0, _side);
         var across = random.Range(0, 2) == 0;
         var other = across
-            ? new Cordinate(row, column + 1 < Columns ? column + 1 : column - 1)
-            : new Cordinate(row + 1 < Rows ? row + 1 : row - 1, column);
+            ? new Cordinate(row, column + 1 < _side ? column + 1 : column - 1)
+            : new Cordinate(row + 1 < _side ? row + 1 : row - 1, column);
         return (new Cordinate(row, column), other);
     }
 }

@@ -21,7 +21,7 @@ public sealed class ReadNamesFromFile : Component
         {
             while (reader.ReadLine() is { } line)
             {
-                Log.Info(line);
+                Log.Debug(line);
                 if (count < Data.name.Length)
                     Data.name[count] = line;
                 count++;
@@ -29,6 +29,6 @@ public sealed class ReadNamesFromFile : Component
         }
         if (count > Data.name.Length)
             Log.Warn($"The name list holds {Data.name.Length} names; the last {count - Data.name.Length} lines were not stored.");
-        Log.Info($"There were {count} lines.");
+        Log.Debug($"There were {count} lines.");
     }
 }

@@ -49,7 +49,7 @@ public sealed class Robots : Component
         var step = Random.Range(Mydata.ScoreMin, Mydata.ScoreMax);
         duel.scManageCharacterOnline?.YouFire(Random.Range(1, 25));
         UiOnlineManagement.instance?.SetScoreYou(step.ToString(CultureInfo.InvariantCulture));
-        Log.Info("Bot has fire !!!");
+        Log.Debug("Bot has fire !!!");
         StopBot();
         StartBot(Random.Range(Mydata.ShotInSecondMin, Mydata.ShotInSecondMax));
     }

@@ -17,8 +17,9 @@ public sealed partial class OnlineGameManagment
     private bool _finishing;
 
     /// <summary>The countdown has ended: the board stops, the server is told, and after a second the totals decide
-    /// (a tie is the player's win); the reactions play and the result is booked and shown. Without a match under way
-    /// (a board played alone) only the board stops.</summary>
+    /// (a tie is the player's win). The result is booked the moment it is decided, so a game closed during the
+    /// reactions that follow keeps it; the result panel opens after them. Without a match under way (a board played
+    /// alone) only the board stops.</summary>
     public IEnumerator FinishGame()
     {
         GameHasFinished = true;
@@ -27,7 +28,6 @@ public sealed partial class OnlineGameManagment
             yield break;
         _finishing = true;
         LogEvent("PlayerFinishOnline");
-        DataBase.SetTotalGames(1);
         onlineMenuManagment?.SetRaiseCoinLose();
         onlineMenuManagment?.SetRaiseCoinWin();
         if (PlayingWithBot)
@@ -42,48 +42,52 @@ public sealed partial class OnlineGameManagment
 
         yield return wait;
         gameTimer?.TimerReset();
+        var iWin = opponent <= DataBase.score;
+        BookResult(iWin);
         var tanks = scManageCharacterOnline;
-        if (opponent > DataBase.score)
+        if (iWin)
         {
-            Log.Info("You win");
-            tanks?.YouHaveHappy();
-            tanks?.MeHaveSad();
-            yield return LoseLament;
-            ShowResult(false);
-        }
-        else
-        {
-            RefundEnergy();
-            Log.Info("I win");
+            Log.Debug("I win");
             tanks?.MeHaveHappy();
             tanks?.YouHaveSad();
             EffectWin?.SetActive(true);
             yield return WinCelebration;
-            ShowResult(true);
         }
+        else
+        {
+            Log.Debug("You win");
+            tanks?.YouHaveHappy();
+            tanks?.MeHaveSad();
+            yield return LoseLament;
+        }
+        ShowResult(iWin);
         tanks?.ResetTanks();
     }
 
-    /// <summary>Books and shows the result: a win pays twice the stake (taken at the start) and 5 cups, a loss costs
-    /// 3 cups, never below 0.</summary>
-    public void ShowResult(bool iWin)
+    /// <summary>Books the decided result: the duel counts as played; a win gives back the energy unit, pays twice the
+    /// stake (taken at the start) and 5 cups, a loss costs 3 cups, never below 0.</summary>
+    public void BookResult(bool iWin)
     {
-        var menu = onlineMenuManagment;
+        DataBase.SetTotalGames(1);
         if (iWin)
         {
-            menu?.SetActiveMenu(EnumOnlinePanels.Win);
+            RefundEnergy();
             DataBase.SetNumberGamesWin(1);
-            Sounds?.PlaySound("Winner");
             DataBase.SetCoin(2 * DataBase.raise);
             DataBase.SetCup(WinCups);
         }
         else
         {
             DataBase.SetCup(-LoseCups);
-            menu?.SetActiveMenu(EnumOnlinePanels.Lose);
             DataBase.SetNumberGameslose(1);
-            Sounds?.PlaySound("Loser");
         }
+    }
+
+    /// <summary>Opens the win or lose panel with its sound; the result is booked already.</summary>
+    public void ShowResult(bool iWin)
+    {
+        onlineMenuManagment?.SetActiveMenu(iWin ? EnumOnlinePanels.Win : EnumOnlinePanels.Lose);
+        Sounds?.PlaySound(iWin ? "Winner" : "Loser");
         ResultShown?.Invoke(iWin);
     }
 

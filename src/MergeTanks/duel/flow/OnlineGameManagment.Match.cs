@@ -50,7 +50,7 @@ public sealed partial class OnlineGameManagment
         Hub?.SendInfoToDb();
         menu?.StartAnimSearch();
         Hud?.SetMyAvatar(DataBase.GetAvatarId());
-        Log.Info("Game is started");
+        Log.Debug("Game is started");
         menu?.SetActiveMenu(EnumOnlinePanels.VsMatch);
         menu?.SetNameAndAvatarMeInVs(nameme);
 

@@ -89,7 +89,7 @@ public sealed partial class OnlineGameManagment : Component, ITankDuel
     protected internal override void Awake()
     {
         DataBase ??= new GameDataBase(Prefs);
-        Log.Info(DataBase.GetCoin().ToString(CultureInfo.InvariantCulture) + " that is coin");
+        Log.Debug(DataBase.GetCoin().ToString(CultureInfo.InvariantCulture) + " that is coin");
         if (instance is not { IsLive: true })
             instance = this;
         DataBase.raise = StartRaise;
@@ -126,7 +126,7 @@ public sealed partial class OnlineGameManagment : Component, ITankDuel
     protected internal override void Update()
     {
         if (Input.GetKeyDown(Key.F))
-            Log.Info(DataBase.GetNumberGameslose().ToString(CultureInfo.InvariantCulture));
+            Log.Debug(DataBase.GetNumberGameslose().ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Switches the player's hands on the board: the controller and the touch input, and with

@@ -51,7 +51,7 @@ public sealed class BrokenPanel : Component
             yield return wait;
             RepairTime -= 1;
             ShowCount();
-            Log.Info(RepairTime.ToString(CultureInfo.InvariantCulture));
+            Log.Debug(RepairTime.ToString(CultureInfo.InvariantCulture));
         }
         _countdown = null;
         OnlineGameManagment.instance?.Repaired();

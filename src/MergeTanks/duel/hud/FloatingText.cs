@@ -30,6 +30,14 @@ public sealed class FloatingText : Drawable
     /// <summary>The move transition; its out direction is the rise, whose end is set for each copy.</summary>
     public Transition? Move;
 
+    /// <summary>Places a copy of <paramref name="template"/> (a floating text) and floats <paramref name="text"/> from
+    /// <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static void Spawn(Engine engine, Template template, string text, Vector2 from, Vector2 to)
+    {
+        var copy = engine.Instantiate(template, null, from);
+        copy.RequireComponent<FloatingText>().Rise(text, from, to);
+    }
+
     /// <summary>Shows <paramref name="text"/> and starts the pop and the rise from <paramref name="from"/> to
     /// <paramref name="to"/>.</summary>
     public void Rise(string text, Vector2 from, Vector2 to)

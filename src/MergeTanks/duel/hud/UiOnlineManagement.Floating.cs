@@ -53,9 +53,5 @@ public sealed partial class UiOnlineManagement
             Float(template, "-" + damage.ToString(CultureInfo.InvariantCulture), at, at + DamageRise);
     }
 
-    private void Float(Template template, string text, Vector2 from, Vector2 to)
-    {
-        var copy = Engine.Instantiate(template, null, from);
-        copy.RequireComponent<FloatingText>().Rise(text, from, to);
-    }
+    private void Float(Template template, string text, Vector2 from, Vector2 to) => FloatingText.Spawn(Engine, template, text, from, to);
 }

@@ -5,10 +5,11 @@ using MergeTanks.Platform;
 namespace MergeTanks.Duel;
 
 /// <summary>
-/// Flies a shell straight along its own x axis at <see cref="speed"/>, with no range limit. When it starts it places
-/// its muzzle flash and plays its shot sound. The first time its trigger area meets an object tagged "Player" that
-/// does not bear the shell's name, it hits: the hit sound, its trails left behind to fade out, a stop, the hit effect
-/// at the hit object's position, and its removal. It hits at most once.
+/// Flies a shell straight along its own x axis at <see cref="speed"/>. When it starts it places its muzzle flash and
+/// plays its shot sound. The first time its trigger area meets an object tagged "Player" (a tank) or "Enemy" (a
+/// zombie) that does not bear the shell's name, it hits: the hit sound, its trails left behind to fade out, a stop,
+/// the hit effect at the hit object's position, and its removal. It hits at most once. A shell that has flown
+/// <see cref="MaxRange"/> without hitting anything (one that missed every zombie) is removed.
 /// </summary>
 public sealed class ProjectileMoveScript : Component
 {
@@ -33,6 +34,11 @@ public sealed class ProjectileMoveScript : Component
 
     public bool collided;
 
+    /// <summary>How far a shell flies before it is given up: well past either edge of the field.</summary>
+    public const float MaxRange = 30f;
+
+    private float _flown;
+
     protected internal override void Start()
     {
         if (muzzlePrefab != null)
@@ -46,14 +52,19 @@ public sealed class ProjectileMoveScript : Component
 
     protected internal override void Update()
     {
-        if (speed != 0)
-            Transform.Position += Facing.RightAxis(Transform) * (speed * Time.DeltaTime);
+        if (speed == 0)
+            return;
+        var step = speed * Time.DeltaTime;
+        Transform.Position += Facing.RightAxis(Transform) * step;
+        _flown += MathF.Abs(step);
+        if (_flown > MaxRange && !collided)
+            GameObject.Destroy();
     }
 
     protected internal override void OnTriggerEnter(Collider2D other)
     {
         var target = other.GameObject;
-        if (target.Tag != TankSides.TankTag || collided || target.Name == GameObject.Name)
+        if (target.Tag is not (TankSides.TankTag or TankSides.EnemyTag) || collided || target.Name == GameObject.Name)
             return;
         collided = true;
         if (hitSFX != null)

@@ -35,10 +35,10 @@ public sealed class CheckInternetConnection : Component
     {
         if (NetworkReachable())
         {
-            Log.Info("network connected");
+            Log.Debug("network connected");
             return true;
         }
-        Log.Info("Network not connect");
+        Log.Debug("Network not connect");
         return false;
     }
 
@@ -49,7 +49,7 @@ public sealed class CheckInternetConnection : Component
     protected internal override void Update()
     {
         if (Engine.DevelopmentKeys && Input.GetKeyDown(Key.Space))
-            Log.Info($"Internet check: {CheckInternet()}");
+            Log.Debug($"Internet check: {CheckInternet()}");
     }
 
     private static bool ServerConnected() => ConnectionManagement.instance?.socket is SocketIOClientConnection { IsConnected: true };

@@ -11,7 +11,7 @@ namespace MergeTanks.Duel;
 /// its designer parts, the start, the role and the drive-in; the other parts of the class fire, take hits and keep
 /// its service state.
 /// </summary>
-public partial class Character : Component, ITankArrival
+public partial class Character : Component, ITankArrival, ITankLook
 {
     public Character(TankParts parts)
     {
@@ -69,6 +69,8 @@ public partial class Character : Component, ITankArrival
 
     /// <summary>The camera shake of a hit.</summary>
     public readonly HitShake Shake;
+
+    public bool LooksBroken => stateTank == TankState.IsRepairing;
 
     private CharacterMoving Drive => GameObject.RequireComponent<CharacterMoving>();
 

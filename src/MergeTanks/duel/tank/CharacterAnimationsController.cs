@@ -39,14 +39,14 @@ public sealed class CharacterAnimationsController : Component
     public void Happy()
     {
         ResetEndOfDuel();
-        Log.Info("happy ");
+        Log.Debug("happy ");
         Anim?.SetTrigger(TankAnimations.Happy);
     }
 
     public void Sad()
     {
         ResetEndOfDuel();
-        Log.Info("sad ");
+        Log.Debug("sad ");
         Anim?.SetTrigger(TankAnimations.Sad);
     }
 

@@ -13,6 +13,9 @@ public static class TankSides
     /// <summary>The tag of every tank's root object; shells hit only objects with it.</summary>
     public const string TankTag = "Player";
 
+    /// <summary>The tag of a campaign zombie's body: shells burst on it as on a tank.</summary>
+    public const string EnemyTag = "Enemy";
+
     /// <summary>The tag of every shell's root object; tanks take hits only from objects with it.</summary>
     public const string ShellTag = "Bullet";
 }

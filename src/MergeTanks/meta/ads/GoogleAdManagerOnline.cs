@@ -108,7 +108,7 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
     {
         if (!IsLive)
             return;
-        Log.Info("HandleRewardedAdOpening event received");
+        Log.Debug("HandleRewardedAdOpening event received");
         switch (shown.Kind)
         {
             case RewardVideo.SpineAgain:
@@ -128,7 +128,7 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
         if (!IsLive || shown.Paid)
             return;
         shown.Paid = true;
-        Log.Info("HandleRewardedAdRewarded event received for " + reward.Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.Type);
+        Log.Debug("HandleRewardedAdRewarded event received for " + reward.Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.Type);
         var profile = Profile;
         switch (shown.Kind)
         {

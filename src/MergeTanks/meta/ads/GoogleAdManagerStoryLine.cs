@@ -96,7 +96,7 @@ public sealed class GoogleAdManagerStoryLine : Component, IPowerVideoSource
     {
         if (!IsLive)
             return;
-        Log.Info("HandleRewardedAdOpening event received");
+        Log.Debug("HandleRewardedAdOpening event received");
         if (Level == null)
             return;
         if (shown.Kind == RewardVideo.defualt)
@@ -110,7 +110,7 @@ public sealed class GoogleAdManagerStoryLine : Component, IPowerVideoSource
         if (!IsLive || shown.Paid)
             return;
         shown.Paid = true;
-        Log.Info("HandleRewardedAdRewarded event received for " + reward.Amount + " " + reward.Type);
+        Log.Debug("HandleRewardedAdRewarded event received for " + reward.Amount + " " + reward.Type);
         switch (shown.Kind)
         {
             case RewardVideo.power:

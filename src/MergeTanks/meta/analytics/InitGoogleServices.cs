@@ -41,8 +41,8 @@ public sealed class InitGoogleServices : Component
 
     private void InitializeAnalytics(IAnalytics analytics)
     {
-        Log.Info("Enabling data collection.");
-        Log.Info("Set user properties.");
+        Log.Debug("Enabling data collection.");
+        Log.Debug("Set user properties.");
         firebaseInitialized = true;
         analytics.LogEvent(StartEvent);
     }
@@ -50,7 +50,7 @@ public sealed class InitGoogleServices : Component
     private void InitializePush(SocketIOComponent connection)
     {
         PushMessageReceiver.For(connection);
-        Log.Info("SubscribeAsync completed");
+        Log.Debug("SubscribeAsync completed");
         Log.Info($"Push messages are on (topic {topic}): the game server's messages show as notes over the game.");
     }
 }

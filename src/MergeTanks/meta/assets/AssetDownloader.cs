@@ -112,7 +112,7 @@ public sealed class AssetDownloader : Component
             Accept(ch_name, File.ReadAllText(kept), keep: false);
             yield break;
         }
-        Log.Info("File is not in catch!");
+        Log.Debug("File is not in catch!");
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
         {
             Log.Warn($"Tank {ch_name} cannot be fetched: \"{address}\" is not a web address.");

@@ -32,13 +32,15 @@ public static class InGameUiLayout
             DuelHudLayout.Build(canvas, avatars, out menu.PanelGame);
             manager.scBrokenPanel = BrokenPanelLayout.Build(canvas, menu);
             ResultPanelLayout.Build(canvas, menu);
+            Win2xPopupLayout.Build(menu, manager.ads);
 
             var panel = MainMenuLayout.Build(canvas, menu, energy, () => manager.shopPanelUiLayout);
             StakePanelLayout.Build(panel, menu);
             SearchPanelLayout.Build(panel, menu, avatars);
             NamePanelLayout.Build(panel, menu);
             AvatarPanelLayout.Build(panel, menu, avatars);
-            manager.shopPanelUiLayout = ShopPanelLayout.Build(panel);
+            manager.shopPanelUiLayout = ShopPanelLayout.Build(panel, menu,
+                manager.scManageCharacterOnline?.Characters ?? CharacterPack.Load(), energy, () => manager.ads);
             manager.leaderVariableforUi = LeaderBoardPanelLayout.Build(panel, menu, avatars);
             MenuNoticesLayout.Build(panel, menu);
             RateUsPanelLayout.Build(panel, menu);

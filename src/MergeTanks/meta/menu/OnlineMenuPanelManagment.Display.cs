@@ -16,7 +16,7 @@ public sealed partial class OnlineMenuPanelManagment
         ShowSwitches(data.GetSound(), data.Getmusic());
         SetText(txtRaise, data.raise);
         ShowPlayHint();
-        Log.Info(data.raise.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(data.raise.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The line under the play button: why a duel cannot start, that it will be against a bot, or what it is.</summary>

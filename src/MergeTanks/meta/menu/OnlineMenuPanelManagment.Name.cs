@@ -50,7 +50,7 @@ public sealed partial class OnlineMenuPanelManagment
     /// <summary>The server accepted <paramref name="name"/>: it is stored and the avatar panel follows.</summary>
     public void DeActivePanelName(string name)
     {
-        Log.Info("edited to " + name);
+        Log.Debug("edited to " + name);
         var data = DataBase;
         data.SetUserName(name);
         data.setEditedName(true);
@@ -93,7 +93,7 @@ public sealed partial class OnlineMenuPanelManagment
     public void NameGuestIsAdded()
     {
         DataBase.setFirstEnter(true);
-        Log.Info("Name Guest" + DataBase.GetUserName() + "is added !!!");
+        Log.Debug("Name Guest" + DataBase.GetUserName() + "is added !!!");
     }
 
     private Platform.UiText? BannerText => ErorrName?.GameObject.GetComponentInChildren<Platform.UiText>(includeInactive: true);

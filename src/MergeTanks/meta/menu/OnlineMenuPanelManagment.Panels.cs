@@ -45,7 +45,7 @@ public sealed partial class OnlineMenuPanelManagment
                 break;
             case EnumOnlinePanels.LeaderBoard:
                 Show(PanelLeaderBoard, PanelMenu);
-                Log.Info("leader BOARD");
+                Log.Debug("leader BOARD");
                 break;
         }
     }

@@ -14,7 +14,10 @@ public sealed partial class GameDataBase
 
     public void SetUserName(string name)
     {
+        var shown = GetUserName();
         userName = name;
+        if (name != shown)
+            MarkUnsynced();
         _prefs.SetString(UserNameKey, name);
     }
 
@@ -22,16 +25,18 @@ public sealed partial class GameDataBase
 
     public void SetMyTank(int id)
     {
+        var shown = GetIdTank();
         idMyTank = id;
-        _prefs.SetInt(TankKey, id);
+        WriteSynced(TankKey, shown, id);
     }
 
     public int GetAvatarId() => _prefs.GetInt(AvatarKey, 0);
 
     public void SetAvatar(int id)
     {
+        var shown = GetAvatarId();
         avatarId = id;
-        _prefs.SetInt(AvatarKey, id);
+        WriteSynced(AvatarKey, shown, id);
     }
 
     public bool GetBuyedAvatar(int id) => _prefs.GetBool(ProfileKey.WithId(OwnedAvatarPrefix, id), false);

@@ -9,13 +9,29 @@ public sealed partial class GameDataBase
     private const string UserOfflineEnterKey = "UserOfflineEnter";
     private const string NumberOfEnterKey = "NumberOfEnter";
 
-    /// <summary>Whether the server's copy of the profile matches the device.</summary>
+    /// <summary>Whether the server's copy of the profile matches the device: false from the first change of a field
+    /// the server keeps until <see cref="ProfileSync"/> has the server's word that it holds the changed profile.</summary>
     public bool GetIsSync() => _prefs.GetBool(IsSyncKey, true);
 
     public void SetIsSync(bool sync)
     {
         IsSync = sync;
         _prefs.SetBool(IsSyncKey, sync);
+    }
+
+    /// <summary>Writes a field of the server's copy. A new value marks the profile unsynced first, so a game that stops
+    /// between the two writes can at worst upload an unchanged profile once more, never forget a change.</summary>
+    private void WriteSynced(string key, int shown, int value)
+    {
+        if (value != shown)
+            MarkUnsynced();
+        _prefs.SetInt(key, value);
+    }
+
+    private void MarkUnsynced()
+    {
+        if (GetIsSync())
+            SetIsSync(false);
     }
 
     /// <summary>Whether a duel retry was asked for on the result panel.</summary>

@@ -9,6 +9,11 @@ namespace MergeTanks.Meta;
 /// makes its own instance; all of them share the one store. Each instance also keeps an in-memory copy of some
 /// values, which only <see cref="SetAllVariables"/> loads and which the counter setters add to.
 /// </summary>
+/// <remarks>
+/// The game server keeps a copy of eight of these fields (name, coins, cups, wins, losses, duels, avatar, tank). Change
+/// them only through their setters, never by writing their keys: a setter that changes one marks the profile unsynced,
+/// and <see cref="ProfileSync"/> takes the change to the server.
+/// </remarks>
 public sealed partial class GameDataBase
 {
     private readonly IPreferenceStore _prefs;

@@ -29,23 +29,23 @@ public sealed class PushMessageReceiver : Component
     public void OnMessageReceived(JsonNode? payload)
     {
         Received++;
-        Log.Info("Received a new message");
+        Log.Debug("Received a new message");
         var title = PacketReader.Text(payload, "title");
         var body = PacketReader.Text(payload, "body");
         if (title.Length > 0 || body.Length > 0)
         {
-            Log.Info("title: " + title);
-            Log.Info("body: " + body);
+            Log.Debug("title: " + title);
+            Log.Debug("body: " + body);
         }
         if (PacketReader.Text(payload, "from") is { Length: > 0 } from)
-            Log.Info("from: " + from);
+            Log.Debug("from: " + from);
         if (PacketReader.Text(payload, "link") is { Length: > 0 } link)
-            Log.Info("link: " + link);
+            Log.Debug("link: " + link);
         if ((payload as JsonObject)?["data"] is JsonObject { Count: > 0 } data)
         {
-            Log.Info("data:");
+            Log.Debug("data:");
             foreach (var (key, value) in data)
-                Log.Info("  " + key + ": " + (value is JsonValue v && v.TryGetValue<string>(out var text) ? text : value?.ToJsonString()));
+                Log.Debug("  " + key + ": " + (value is JsonValue v && v.TryGetValue<string>(out var text) ? text : value?.ToJsonString()));
         }
         if (title.Length > 0 || body.Length > 0)
             ToastOverlay.Show(Engine, title.Length > 0 ? title : "Merge Tanks", body);

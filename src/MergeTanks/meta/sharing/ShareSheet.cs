@@ -19,7 +19,7 @@ public static class ShareSheet
     {
         var copied = engine.Device.Clipboard.SetText(subject + "\n" + text);
         var (result, target) = copied ? ("Copied", "Clipboard") : ("Failed", "");
-        engine.Log.Info("Share result: " + result + ", selected app: " + target);
+        engine.Log.Debug("Share result: " + result + ", selected app: " + target);
         ToastOverlay.Show(engine, copied ? "Invitation copied" : "Could not copy",
             copied ? "Paste it to a friend: the invitation and the link are on your clipboard." : "The clipboard could not be reached.");
         onResult?.Invoke(result, target);

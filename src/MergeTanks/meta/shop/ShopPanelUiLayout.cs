@@ -1,23 +1,51 @@
+using MergeTanks.Duel;
+using MergeTanks.Net;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
 
 /// <summary>
-/// The shop panel. Its tank, coin and gift pages are not open yet: each tab shows the panel with a "Coming soon"
-/// page, so nothing can be bought or changed here.
+/// The shop panel of the "InGame" scene, with three tabs: tanks (a card per tank of the catalogue, an info panel with
+/// its price, three stat bars and an idle preview, buying with coins and choosing an owned tank, which is then the
+/// tank of the player's duels and campaign), coins (energy for coins, and the champion's chest, the big pack, earned
+/// once with campaign stars) and gifts (the daily rewards and the one-time share reward). Ownership and the chosen
+/// tank go to the store through the profile's setters, and the profile to the server after each change.
 /// </summary>
-public sealed class ShopPanelUiLayout : Component
+public sealed partial class ShopPanelUiLayout : Component
 {
-    public const string ComingSoon = "Coming soon";
+    /// <summary>The state labels of an owned tank: the one in use, and the others.</summary>
+    public const string InUse = "In use";
+    public const string Use = "Use";
 
-    /// <summary>The shop panel.</summary>
-    public GameObject? BasePanelShop;
+    /// <summary>The catalogue's stat records, and a card per record at the same index.</summary>
+    public InfoCharacters[] CharacterInfo = [];
 
-    /// <summary>The page caption, naming the chosen tab.</summary>
-    public UiText? txtTab;
+    public GameObject[] CharactersInShop = [];
+
+    /// <summary>The shop panel and its tab pages.</summary>
+    public GameObject? BasePanelShop, PanelCoin, PanelTank, PanelGift;
+
+    /// <summary>Each tab's look when it is not chosen, and when it is.</summary>
+    public GameObject? BtnNormalCoin, BtnNormalTank, BtnNormalGift, BtnSelectCoin, BtnSelectTank, BtnSelectGift;
+
+    /// <summary>The menu, which draws coins and owns the not-enough-coins notice.</summary>
+    public OnlineMenuPanelManagment? Menu;
+
+    private GameDataBase? _ownData;
 
     /// <summary>The tab shown last.</summary>
     public LayoutShop Selected { get; private set; } = LayoutShop.Tank;
+
+    /// <summary>The scene's profile (the menu's, which is the duel manager's).</summary>
+    public GameDataBase DataBase => Menu?.DataBase ?? (_ownData ??= new GameDataBase(Prefs));
+
+    private static ConnectionManagement? Hub => ConnectionManagement.instance is { IsLive: true } hub ? hub : null;
+
+    protected internal override void Start()
+    {
+        CheckShareGame();
+        CheckCharactersInShop();
+    }
 
     public void ClickTabCoin() => Open(LayoutShop.Coin);
 
@@ -25,22 +53,41 @@ public sealed class ShopPanelUiLayout : Component
 
     public void ClickTabGift() => Open(LayoutShop.Gift);
 
-    /// <summary>Shows the chosen tab's page.</summary>
+    /// <summary>Shows the chosen tab's page and its chosen look; the other two show their plain look and hide their pages.</summary>
     public void SelectPanel(LayoutShop layout)
     {
         Selected = layout;
-        if (txtTab != null)
-            txtTab.Text = layout switch
-            {
-                LayoutShop.Coin => "Coins",
-                LayoutShop.Gift => "Gifts",
-                _ => "Tanks",
-            };
+        ShowTab(layout == LayoutShop.Coin, PanelCoin, BtnNormalCoin, BtnSelectCoin);
+        ShowTab(layout == LayoutShop.Tank, PanelTank, BtnNormalTank, BtnSelectTank);
+        ShowTab(layout == LayoutShop.Gift, PanelGift, BtnNormalGift, BtnSelectGift);
     }
+
+    /// <summary>Closes the shop.</summary>
+    public void Close() => OnlineMenuPanelManagment.Close(BasePanelShop);
 
     private void Open(LayoutShop layout)
     {
         SelectPanel(layout);
+        CheckCharactersInShop();
+        ShowCoinOffers();
         BasePanelShop?.SetActive(true);
+    }
+
+    private static void ShowTab(bool chosen, GameObject? page, GameObject? normal, GameObject? selected)
+    {
+        page?.SetActive(chosen);
+        normal?.SetActive(!chosen);
+        selected?.SetActive(chosen);
+    }
+
+    /// <summary>Tells the server of the changed profile.</summary>
+    private static void SendInfoToDb() => Hub?.SendInfoToDb();
+
+    private void ShowNotEnoughCoins() => Menu?.PanelNotCoin?.SetActive(true);
+
+    private static void SetText(UiText? label, string text)
+    {
+        if (label != null)
+            label.Text = text;
     }
 }

@@ -9,13 +9,16 @@ public sealed partial class SplashScreenScriptManager
     public void CheckGiftTime()
     {
         Emit("GiftTimerHasCheck", NamedByPlayer());
-        Log.Info("Gift check");
+        Await("ResponseGiftTimerHasCheck");
+        Log.Debug("Gift check");
     }
 
     /// <summary>-1 when the gift can be claimed now; otherwise its countdown and reward (also written as the video
     /// reward, until the video clock's reply overwrites it).</summary>
     public void ResponseCheckGiftTime(JsonNode? payload)
     {
+        if (!Answered("ResponseGiftTimerHasCheck"))
+            return;
         if (ReplyFields.Bool(payload, "IsEnd"))
         {
             db.SetGiftTime(-1);
@@ -32,11 +35,14 @@ public sealed partial class SplashScreenScriptManager
     public void CheckSpinerTime()
     {
         Emit("SpinerTimerHasCheck", NamedByPlayer());
-        Log.Info("Spiner check");
+        Await("ResponseSpinerTimerHasCheck");
+        Log.Debug("Spiner check");
     }
 
     public void ResponseCheckSpinerTime(JsonNode? payload)
     {
+        if (!Answered("ResponseSpinerTimerHasCheck"))
+            return;
         db.SetSpinerTime(ReplyFields.Bool(payload, "IsEnd") ? -1 : ReplyFields.Int(payload, "RestTime"));
         CheckVideoAdTime();
     }
@@ -44,18 +50,21 @@ public sealed partial class SplashScreenScriptManager
     public void CheckVideoAdTime()
     {
         Emit("VideoAdTimerhasCheck", NamedByPlayer());
-        Log.Info("check video time");
+        Await("ResponseVideoTimerHasCheck");
+        Log.Debug("check video time");
     }
 
     /// <summary>The last reply of the start-up: the next scene loads in the background and the bar starts to fill.</summary>
     public void ResponseCheckVideoAdTime(JsonNode? payload)
     {
+        if (!Answered("ResponseVideoTimerHasCheck"))
+            return;
         LoadNextSceneHeld();
         db.SetRestOfVideoAd(ReplyFields.Int(payload, "RestVideo"));
         db.SetVideoAdTime(ReplyFields.Int(payload, "RestTime"));
         db.SetVideoReward(ReplyFields.Int(payload, "Reward"));
         db.SetUserOfflineEnter(false);
-        Log.Info("finish loading!");
+        Log.Debug("finish loading!");
         FillLoading = true;
     }
 

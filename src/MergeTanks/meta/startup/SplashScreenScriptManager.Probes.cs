@@ -13,7 +13,7 @@ public sealed partial class SplashScreenScriptManager
     /// <summary>Probes at 0.5, 1.5 and 2.5 s; when the third goes out with no answer yet, the start-up goes offline.</summary>
     public IEnumerator checkInternetConnection()
     {
-        Log.Info("socket emit");
+        Log.Debug("socket emit");
         yield return HalfSecond;
         Emit("CheckConnection");
         yield return waitIsConnected;
@@ -30,7 +30,7 @@ public sealed partial class SplashScreenScriptManager
     /// <summary>"RestCheckConnection": the first answer before the offline decision starts the sync.</summary>
     public void ResCheckConnection(JsonNode? payload)
     {
-        Log.Info("check connect reset");
+        Log.Debug("check connect reset");
         if (UserHasLogining)
             return;
         F_callServer = true;
@@ -38,24 +38,28 @@ public sealed partial class SplashScreenScriptManager
     }
 
     /// <summary>Continues from the device's store; a profile never set up gets the device identifier as its name,
-    /// no cups or duels, and 1500 coins added to the stored balance.</summary>
+    /// no cups or duels, and 1500 coins added to the stored balance. A profile asked to be set up again (a guest's)
+    /// gets the name again, but keeps what it has earned.</summary>
     public void OfflineEnter()
     {
         if (db.GetFirstEnter())
         {
-            Log.Info("first enter offline");
+            Log.Debug("first enter offline");
             db.setEditedName(false);
             db.SetUserName(DeviceIdentity.Of(Prefs).UniqueIdentifier);
-            db.SetCup(0);
-            db.SetCoin(1500);
-            db.SetTotalGames(0);
-            db.SetNumberGameslose(0);
-            db.SetNumberGamesWin(0);
+            if (!db.HasBalance())
+            {
+                db.SetCup(0);
+                db.SetCoin(1500);
+                db.SetTotalGames(0);
+                db.SetNumberGameslose(0);
+                db.SetNumberGamesWin(0);
+            }
             db.setFirstEnter(false);
         }
         else
         {
-            Log.Info("enter offline");
+            Log.Debug("enter offline");
         }
         LoadNextSceneHeld();
         db.SetUserOfflineEnter(true);

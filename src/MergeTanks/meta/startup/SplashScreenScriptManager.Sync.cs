@@ -13,53 +13,71 @@ public sealed partial class SplashScreenScriptManager
         txtErorr?.GameObject.SetActive(false);
         if (db.GetIsSync())
         {
-            var device = DeviceIdentity.Of(Prefs);
-            Emit("GetInfoFromDatabase", new JsonObject { ["deviceId"] = device.UniqueIdentifier, ["deviceName"] = device.Name });
-            Log.Info("Get data and is sync ");
+            FetchAccount();
+            Log.Debug("Get data and is sync ");
         }
         else
         {
-            // The profile record, its fields in this scene's order.
-            Emit("UpadteInfoToDatabase", new JsonObject
-            {
-                ["Cup"] = db.GetCup(),
-                ["Coin"] = db.GetCoin(),
-                ["UserName"] = db.GetUserName(),
-                ["Avatar"] = db.GetAvatarId(),
-                ["IdTank"] = db.GetIdTank(),
-                ["NumberLose"] = db.GetNumberGameslose(),
-                ["NumberWin"] = db.GetNumberGamesWin(),
-                ["TotalGames"] = db.GetTotalGames(),
-            });
-            Log.Info("Set data and is not sync ");
+            if (socket is not { IsLive: true } connection || !ProfileSync.For(connection).Upload(ResponseSetInfo))
+                ResponseSetInfo(false);
+            Log.Debug("Set data and is not sync ");
         }
     }
 
     /// <summary>"ResponseGetInfoFromDatabase": the name and its edit flag are taken over; the account's coins, cups
-    /// and statistics are only logged, the device keeps its own.</summary>
+    /// and statistics are only logged, the device keeps its own (and the profile sync takes them up when they
+    /// differ).</summary>
     public void ResponseGetInfo(JsonNode? payload)
     {
+        if (!Answered(AccountReply))
+            return;
         db.Reset();
         var info = ReplyFields.Object(payload, "InfoUser");
         foreach (var field in AccountFieldsLogged)
-            Log.Info(field + ": " + PacketReader.Text(info, field));
+            Log.Debug(field + ": " + PacketReader.Text(info, field));
         db.setEditedName(ReplyFields.Bool(info, "IsEditName"));
         db.SetUserName(PacketReader.Text(info, "UserName"));
         LogEvent("SplashResGetInfo");
         db.KeepShownBalance();
         db.setFirstEnter(false);
+        InStep();
         resGetinfo = true;
-        Log.Info("end get info ");
+        Log.Debug("end get info ");
     }
 
-    /// <summary>"ResponseUpadteInfoToDatabase": logged only; "IsSync" stays false until the "InGame" scene's own push
-    /// is confirmed, so an unconfirmed device pushes again at every start-up.</summary>
-    public void ResponseSetInfo(JsonNode? payload)
+    /// <summary>The answer to the profile's push. Confirmed, the device and the account are in step. Refused, or not
+    /// answered in time, the server knows this device under another name (a rename whose answer never came, a server
+    /// that lost its data, another server): its account is fetched, whose name wins, and the profile sync then takes
+    /// the device's progress up under that name.</summary>
+    public void ResponseSetInfo(bool confirmed)
     {
-        Log.Info(PacketReader.Text(payload, "result") == "Ok" ? "Synced with db !!" : "User is not exist in tb but issync is false");
+        Log.Debug(confirmed ? "Synced with db !!" : "User is not exist in tb but issync is false");
         LogEvent("SplashResSetInfo");
-        resSetinfo = true;
+        if (confirmed)
+        {
+            InStep();
+            resSetinfo = true;
+        }
+        else
+        {
+            FetchAccount();
+        }
     }
+
+    private void FetchAccount()
+    {
+        var device = DeviceIdentity.Of(Prefs);
+        Emit("GetInfoFromDatabase", new JsonObject { ["deviceId"] = device.UniqueIdentifier, ["deviceName"] = device.Name });
+        Await(AccountReply);
+    }
+
+    private void InStep()
+    {
+        if (socket is { IsLive: true } connection)
+            ProfileSync.For(connection).InStep = true;
+    }
+
+    private const string AccountReply = "ResponseGetInfoFromDatabase";
 
     private static readonly string[] AccountFieldsLogged =
         ["UserName", "IdTank", "Coin", "Cup", "WinCount", "LoseCount", "TotalGame", "IsEditName"];

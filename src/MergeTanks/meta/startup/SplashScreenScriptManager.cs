@@ -10,8 +10,9 @@ namespace MergeTanks.Meta;
 /// account in step (a fetch by device, or a push of the profile when the last one was not confirmed) and then fetches
 /// the gift, wheel and video clocks one after the other; no answer enters offline from the device's store alone.
 /// Either way the loading bar fills and the next scene, loaded in the background meanwhile, takes over: "InGame", or
-/// "GenerateLevel" with level 1 for a player who never started the campaign tutorial. A server that stops answering
-/// midway leaves the start-up waiting. Handlers of a controller that has gone away never act.
+/// "GenerateLevel" with level 1 for a player who never started the campaign tutorial. Every request of the start-up
+/// must be answered within <see cref="ServerReplies.TimeoutSeconds"/>: a server that stops answering midway is no
+/// server, and the start-up goes on offline, so it always ends. Handlers of a controller that has gone away never act.
 /// </summary>
 public sealed partial class SplashScreenScriptManager : Component
 {
@@ -60,6 +61,10 @@ public sealed partial class SplashScreenScriptManager : Component
 
     private StoryLineDataBase _story = null!;
 
+    /// <summary>The reply the start-up waits for, and until when (game clock).</summary>
+    private string? _awaited;
+    private double _answerDue;
+
     protected internal override void Awake()
     {
         if (devemode)
@@ -88,12 +93,14 @@ public sealed partial class SplashScreenScriptManager : Component
 
     protected internal override void Update()
     {
+        if (_awaited != null && Time.Now >= _answerDue)
+            NoAnswer();
         if (resSetinfo || resGetinfo)
         {
             CheckGiftTime();
             resSetinfo = false;
             resGetinfo = false;
-            Log.Info("see");
+            Log.Debug("see");
         }
         if (FillLoading)
             FillBar();
@@ -104,16 +111,45 @@ public sealed partial class SplashScreenScriptManager : Component
         }
     }
 
+    /// <summary>Registers the start-up's replies; the profile's upload answers through the profile sync, which waits
+    /// for the start-up to bring the device and the account in step again before it uploads anything by itself.</summary>
     private void RegisterHandlers()
     {
         if (socket is not { IsLive: true } connection)
             return;
-        connection.On(this, "ResponseUpadteInfoToDatabase", ResponseSetInfo);
+        ProfileSync.For(connection).InStep = false;
         connection.On(this, "ResponseGetInfoFromDatabase", ResponseGetInfo);
         connection.On(this, "ResponseGiftTimerHasCheck", ResponseCheckGiftTime);
         connection.On(this, "ResponseSpinerTimerHasCheck", ResponseCheckSpinerTime);
         connection.On(this, "ResponseVideoTimerHasCheck", ResponseCheckVideoAdTime);
         connection.On(this, "RestCheckConnection", ResCheckConnection);
+    }
+
+    /// <summary>The start-up waits for <paramref name="reply"/> from now on.</summary>
+    private void Await(string reply)
+    {
+        _awaited = reply;
+        _answerDue = Time.Now + ServerReplies.TimeoutSeconds;
+    }
+
+    /// <summary>Whether <paramref name="reply"/> is the one awaited; a late or unasked one is ignored.</summary>
+    private bool Answered(string reply)
+    {
+        if (_awaited != reply)
+        {
+            Log.Warn($"The start-up ignored \"{reply}\": it was not waiting for it.");
+            return false;
+        }
+        _awaited = null;
+        return true;
+    }
+
+    /// <summary>The server has not answered in time: the start-up goes on offline.</summary>
+    private void NoAnswer()
+    {
+        Log.Warn($"The game server did not answer \"{_awaited}\" within {ServerReplies.TimeoutSeconds:0} s; the game goes on offline.");
+        _awaited = null;
+        OfflineEnter();
     }
 
     private void Emit(string eventName, JsonObject? payload = null)

@@ -15,7 +15,7 @@ public partial class SocketIOClientConnection
             Interlocked.Exchange(ref _saidUnreachable, 0);
             Post(() =>
             {
-                IsConnected = true;
+                _connected = true;
                 _saidDropping = false;
                 Log.Info($"Connected to the game server at {Server}");
             });
@@ -24,7 +24,7 @@ public partial class SocketIOClientConnection
         {
             Post(() =>
             {
-                IsConnected = false;
+                _connected = false;
                 Log.Warn($"Lost the connection to the game server at {Server} ({reason}); reconnecting");
             });
             // The package gives up after a disconnect that the server asked for; a restarting server asks for one.

@@ -18,7 +18,6 @@ public partial class SocketIOClientConnection(Uri server) : SocketIOComponent
     /// <summary>The pause between two attempts to reach the server.</summary>
     public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
 
-    private readonly Dictionary<string, List<Action<JsonNode?>>> _handlers = new();
     private SocketIO? _socket;
     private Engine? _engine;
     private Task _sending = Task.CompletedTask;
@@ -31,7 +30,9 @@ public partial class SocketIOClientConnection(Uri server) : SocketIOComponent
     public string DeviceId { get; private set; } = "";
 
     /// <summary>Whether the connection is up, as last seen on the main thread.</summary>
-    public bool IsConnected { get; private set; }
+    public override bool IsConnected => _connected;
+
+    private bool _connected;
 
     protected internal override void Awake()
     {
@@ -60,14 +61,7 @@ public partial class SocketIOClientConnection(Uri server) : SocketIOComponent
         _closed = true;
         _socket?.Dispose();
         _socket = null;
-        IsConnected = false;
-    }
-
-    public override void On(string eventName, Action<JsonNode?> handler)
-    {
-        if (!_handlers.TryGetValue(eventName, out var list))
-            _handlers[eventName] = list = new List<Action<JsonNode?>>();
-        list.Add(handler);
+        _connected = false;
     }
 
     public override void Emit(string eventName, JsonObject? payload = null)
@@ -106,24 +100,6 @@ public partial class SocketIOClientConnection(Uri server) : SocketIOComponent
     {
         var payload = response.Count > 0 ? JsonNode.Parse(response.GetValue(0).GetRawText()) : null;
         Post(() => Dispatch(eventName, payload));
-    }
-
-    private void Dispatch(string eventName, JsonNode? payload)
-    {
-        if (!IsLive || !_handlers.TryGetValue(eventName, out var list))
-            return;
-        // Counted first: a handler registered by a handler waits for the next event.
-        for (int i = 0, count = list.Count; i < count; i++)
-        {
-            try
-            {
-                list[i](payload);
-            }
-            catch (Exception e) when (!Engine.Services.RethrowErrors)
-            {
-                Log.Error($"The handler of \"{eventName}\" failed: {e}");
-            }
-        }
     }
 
     private void Post(Action action)

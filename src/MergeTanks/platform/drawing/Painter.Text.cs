@@ -4,10 +4,20 @@ namespace MergeTanks.Platform;
 
 public sealed partial class Painter
 {
+    /// <summary>The outline's eight copies lie on a circle around the text, so its rim is as thick along a diagonal as
+    /// across (corner copies a whole offset out along both axes made a rim 1.4 times as thick there).</summary>
     private static readonly Vector2[] OutlineDirections =
     [
-        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+        new(-Diagonal, -Diagonal), new(0, -1), new(Diagonal, -Diagonal), new(-1, 0), new(1, 0),
+        new(-Diagonal, Diagonal), new(0, 1), new(Diagonal, Diagonal),
     ];
+
+    private const float Diagonal = 0.70710677f;
+
+    /// <summary>The outline's reach, as a part of the font size: thin enough that the rims of two strokes never meet
+    /// inside a bold glyph's narrow openings (those of 3 and 5 are about a tenth of the size wide), which drew dark
+    /// strokes into the digits.</summary>
+    public const float OutlineReach = 0.04f;
 
     /// <summary>
     /// One line of text of font size <paramref name="size"/> (local units) whose <paramref name="anchor"/> point lies
@@ -35,9 +45,9 @@ public sealed partial class Painter
         };
         if (run.Rotation <= -180f)
             run.Rotation += 360f;
-        var offset = MathF.Max(1f, run.Size * 0.06f);
+        var offset = MathF.Max(1f, run.Size * OutlineReach);
         if (shadow.A > 0)
-            AddTextCopy(run, shadow, new Vector2(offset * 1.5f));
+            AddTextCopy(run, shadow, new Vector2(MathF.Max(1.5f, run.Size * 0.09f)));
         if (outline.A > 0)
             foreach (var direction in OutlineDirections)
                 AddTextCopy(run, outline, direction * offset);

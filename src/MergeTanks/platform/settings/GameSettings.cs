@@ -11,7 +11,7 @@ public sealed record GameSettings
     /// <summary>The game server's address; null or empty: the game starts its own server in-process on loopback.</summary>
     public string? ServerAddress { get; init; }
 
-    /// <summary>Where art is downloaded from; empty: the art bundled with the game.</summary>
+    /// <summary>Where new tank designs are downloaded from; empty: the game server's <c>tanks/</c>.</summary>
     public string AssetServerAddress { get; init; } = "";
 
     /// <summary>The URL the reachability probe requests; empty: the game server itself.</summary>
@@ -20,6 +20,13 @@ public sealed record GameSettings
     public string StorePageLink { get; init; } = "https://mergetanks.example/store";
     public string RewardedAdUnitId { get; init; } = "mergetanks-rewarded-default";
     public string InterstitialAdUnitId { get; init; } = "mergetanks-interstitial-default";
+
+    /// <summary>The least level of the log lines shown in the terminal; the log file keeps every line.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>Whether the window multisamples (4x): on, off, or null to choose by the OpenGL driver (off on a
+    /// software renderer).</summary>
+    public bool? Multisampling { get; init; }
 
     /// <summary>Whether usage analytics are recorded and sent to the game server.</summary>
     public bool Analytics { get; init; } = true;

@@ -23,8 +23,8 @@ public static class GameSettingsLoader
     }
 
     /// <summary>
-    /// Loads the settings. Problems with the settings file are logged and skipped;
-    /// an option without its value throws <see cref="SettingsException"/>.
+    /// Loads the settings. Problems with the settings file are logged and skipped; an option without its value, or
+    /// a value an option or variable gives that its setting cannot take, throws <see cref="SettingsException"/>.
     /// </summary>
     public static SettingsLoadResult Load(
         IReadOnlyList<string> args, IReadOnlyDictionary<string, string?> environment, UserFolders folders, ILog log)
@@ -38,7 +38,7 @@ public static class GameSettingsLoader
 
         foreach (var setting in SettingOption.All)
             if (environment.GetValueOrDefault(setting.EnvironmentVariable) is { } value)
-                settings = setting.Apply(settings, value);
+                settings = setting.ApplyFrom(settings, value, setting.EnvironmentVariable);
 
         var remaining = new List<string>();
         for (var i = 0; i < args.Count; i++)
@@ -48,9 +48,9 @@ public static class GameSettingsLoader
             if (setting is null)
                 remaining.Add(args[i]);
             else if (inlineValue is not null)
-                settings = setting.Apply(settings, inlineValue);
+                settings = setting.ApplyFrom(settings, inlineValue, setting.Option);
             else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                settings = setting.Apply(settings, args[++i]);
+                settings = setting.ApplyFrom(settings, args[++i], setting.Option);
             else
                 throw new SettingsException($"The option {setting.Option} needs a {setting.ValueName} after it: {setting.Option} {setting.ValueName}");
         }

@@ -1,6 +1,7 @@
 namespace MergeTanks.Platform;
 
-/// <summary>One setting's names in each source, and how a value from any of them is applied.</summary>
+/// <summary>One setting's names in each source, and how a value from any of them is applied. A value the setting
+/// cannot take throws a <see cref="SettingsException"/> saying what it can take.</summary>
 internal sealed record SettingOption(
     string Option,
     string ValueName,
@@ -9,6 +10,11 @@ internal sealed record SettingOption(
     string Help, // may span lines, split by \n
     Func<GameSettings, string, GameSettings> Apply)
 {
+    private static readonly (string Name, LogLevel Value)[] LevelNames =
+        [("debug", LogLevel.Debug), ("info", LogLevel.Info), ("warn", LogLevel.Warn), ("error", LogLevel.Error)];
+
+    private static readonly (string Name, bool? Value)[] SwitchNames = [("auto", null), ("on", true), ("off", false)];
+
     public static readonly IReadOnlyList<SettingOption> All =
     [
         new("--server", "URL", "MERGETANKS_SERVER", "serverAddress",
@@ -39,5 +45,35 @@ internal sealed record SettingOption(
         new("--font", "PATH", "MERGETANKS_FONT", "fontPath",
             "TrueType font file to draw text with. Default: empty, the game's own font.",
             (s, v) => s with { FontPath = v }),
+        new("--log-level", "LEVEL", "MERGETANKS_LOG_LEVEL", "logLevel",
+            "Least level of the log lines shown in the terminal: debug, info, warn or error. Default: info.\n"
+            + "The log file (DATA/logs/game.log) keeps every line, the game's debug commentary too.",
+            (s, v) => s with { LogLevel = Choice(v, LevelNames) }),
+        new("--multisampling", "auto|on|off", "MERGETANKS_MULTISAMPLING", "multisampling",
+            "4x multisampling of the window, for smooth edges. Default: auto, on unless OpenGL is a software renderer\n"
+            + "(where it costs several processor cores).",
+            (s, v) => s with { Multisampling = Choice(v, SwitchNames) }),
     ];
+
+    /// <summary>Applies a value from <paramref name="source"/> (an option or a variable), naming it when the value is refused.</summary>
+    public GameSettings ApplyFrom(GameSettings settings, string value, string source)
+    {
+        try
+        {
+            return Apply(settings, value);
+        }
+        catch (SettingsException e)
+        {
+            throw new SettingsException($"{source}: {e.Message}");
+        }
+    }
+
+    private static T Choice<T>(string value, (string Name, T Value)[] choices)
+    {
+        var wanted = value.Trim();
+        foreach (var (name, choice) in choices)
+            if (string.Equals(name, wanted, StringComparison.OrdinalIgnoreCase))
+                return choice;
+        throw new SettingsException($"'{value}' is not one of {string.Join(", ", choices.Select(c => c.Name))}.");
+    }
 }

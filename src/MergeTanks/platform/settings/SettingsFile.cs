@@ -29,7 +29,7 @@ internal static class SettingsFile
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllText(path), Options);
+            document = StrictJson.Parse(File.ReadAllText(path), Options);
         }
         catch (JsonException e)
         {
@@ -61,7 +61,16 @@ internal static class SettingsFile
         if (setting is null)
             log.Warn($"Settings file {path}: unknown setting \"{property.Name}\" is ignored.");
         else if (property.Value.ValueKind == JsonValueKind.String)
-            return setting.Apply(settings, property.Value.GetString()!);
+        {
+            try
+            {
+                return setting.Apply(settings, property.Value.GetString()!);
+            }
+            catch (SettingsException e)
+            {
+                log.Error($"Settings file {path}: \"{property.Name}\": {e.Message} It is ignored.");
+            }
+        }
         else if (property.Value.ValueKind != JsonValueKind.Null)
             log.Error($"Settings file {path}: \"{property.Name}\" must be a string, not {Describe(property.Value.ValueKind)}; it is ignored.");
         return settings;

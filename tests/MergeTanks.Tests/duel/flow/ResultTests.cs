@@ -1,4 +1,5 @@
 using MergeTanks.Duel;
+using MergeTanks.Meta;
 using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
@@ -39,10 +40,33 @@ public class ResultTests
     }
 
     [Fact]
-    public void The_win_takes_seven_seconds_to_book_and_the_loss_six_with_the_reactions_and_the_win_effect_between()
+    public void The_win_panel_opens_after_seven_seconds_and_the_loss_panel_after_six_with_the_reactions_and_the_win_effect_between()
     {
         Assert.Equal((7, true), SecondsToResult(won: true));
         Assert.Equal((6, false), SecondsToResult(won: false));
+    }
+
+    [Theory]
+    [InlineData(true, 2000, 5, 10)]
+    [InlineData(false, 1000, 0, 9)]
+    public void The_result_is_in_the_store_once_decided_so_a_game_closed_during_the_reactions_keeps_it(bool won, int coins,
+        int cups, int energy)
+    {
+        using var game = new InGameFixture();
+        StartBotMatch(game);
+        if (!won)
+            UiOnlineManagement.Current.SetScoreYou("1");
+        game.Manager.StartSequence(game.Manager.FinishGame());
+        game.Host.RunSeconds(1.1);
+
+        // What a fresh start would read from the store, while the reactions still play and no panel shows.
+        var stored = new GameDataBase(game.Prefs);
+        Assert.Equal((coins, cups, energy), (stored.GetCoin(), stored.GetCup(), game.Power.GetPowerValue()));
+        Assert.Equal((won ? 1 : 0, won ? 0 : 1, 1), (stored.GetNumberGamesWin(), stored.GetNumberGameslose(), stored.GetTotalGames()));
+        Assert.False(game.Menu.PanelWin!.ActiveInHierarchy || game.Menu.PanelLose!.ActiveInHierarchy);
+
+        game.RunUntilResult();
+        Assert.Equal((coins, cups), (stored.GetCoin(), stored.GetCup()));
     }
 
     [Fact]

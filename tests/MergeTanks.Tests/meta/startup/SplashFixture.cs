@@ -25,7 +25,7 @@ internal sealed class SplashFixture
             ? SplashScreenScene.Connected(go => go.AddComponent(new RecordingSocket()))
             : SplashScreenScene.Build);
         scenes.Register(InGameScene.Name, _ => { });
-        scenes.Register(CampaignPlaceholderScene.Name, _ => { });
+        scenes.Register(GenerateLevelScene.Name, _ => { });
         scenes.Load(GameScenes.SplashScreen);
         Host.RunFrames(1);
     }

@@ -27,11 +27,12 @@ public class StartupOfflineTests
     }
 
     [Theory]
-    [InlineData(true, false, null, SplashFixture.DeviceId, 1500, CampaignPlaceholderScene.Name)]
-    [InlineData(true, true, 200, SplashFixture.DeviceId, 1700, InGameScene.Name)]
-    [InlineData(false, true, 700, "Bob", 700, InGameScene.Name)]
+    [InlineData(true, false, null, SplashFixture.DeviceId, 1500, 0, GenerateLevelScene.Name)]
+    // A profile asked to be set up again (a guest's) takes the device's name again but keeps its coins and cups.
+    [InlineData(true, true, 200, SplashFixture.DeviceId, 200, 40, InGameScene.Name)]
+    [InlineData(false, true, 700, "Bob", 700, 40, InGameScene.Name)]
     public void Offline_entry_sets_up_a_profile_only_once_and_chooses_the_scene_by_the_tutorial(bool firstEnter,
-        bool tutorialStarted, int? storedCoins, string name, int coins, string scene)
+        bool tutorialStarted, int? storedCoins, string name, int coins, int cups, string scene)
     {
         var game = new SplashFixture(prefs =>
         {
@@ -49,7 +50,7 @@ public class StartupOfflineTests
 
         var data = game.Data;
         Assert.Equal(scene, game.Scene);
-        Assert.Equal((name, coins, firstEnter ? 0 : 40), (data.GetUserName(), data.GetCoin(), data.GetCup()));
+        Assert.Equal((name, coins, cups), (data.GetUserName(), data.GetCoin(), data.GetCup()));
         Assert.Equal(!firstEnter, data.GetEditedName());
         Assert.False(data.GetFirstEnter());
         Assert.True(data.GetUserOfflineEnter());

@@ -11,7 +11,7 @@ public class StartupOnlineTests
     private const string Video = """{"RestVideo":4,"RestTime":600,"Reward":35}""";
 
     [Theory]
-    [InlineData(false, false, 7200, 3600, 45, CampaignPlaceholderScene.Name)]
+    [InlineData(false, false, 7200, 3600, 45, GenerateLevelScene.Name)]
     [InlineData(true, true, -1, -1, 20, InGameScene.Name)]
     public void A_synced_device_fetches_its_account_by_device_then_the_three_clocks_in_turn(bool giftEnded, bool wheelEnded,
         int giftTime, int wheelTime, int giftReward, string scene)
@@ -36,7 +36,9 @@ public class StartupOnlineTests
 
         Assert.Equal(scene, game.Scene);
         Assert.Equal(["CheckConnection", "GetInfoFromDatabase", "GiftTimerHasCheck", "SpinerTimerHasCheck", "VideoAdTimerhasCheck"],
-            game.Sent);
+            game.Sent.Where(e => e != "UpadteInfoToDatabase"));
+        // The account's name is new to the device, so the profile goes up under it once the two are in step.
+        Assert.StartsWith("""{"UserName":"Ann","Coin":300,""", game.Payload("UpadteInfoToDatabase"));
         Assert.Equal("""{"UserName":"Ann"}""", game.Payload("VideoAdTimerhasCheck"));
         var data = game.Data;
         Assert.Equal(("Ann", true, false, true), (data.GetUserName(), data.GetEditedName(), data.GetFirstEnter(), data.Getmusic()));
@@ -63,15 +65,12 @@ public class StartupOnlineTests
         Assert.Equal(1000, game.Data.GetCoin());
     }
 
-    [Theory]
-    [InlineData("Ok", "Synced with db !!")]
-    [InlineData("No", "User is not exist in tb but issync is false")]
-    public void An_unsynced_device_pushes_its_profile_and_stays_unsynced_whatever_the_reply(string result, string line)
+    [Fact]
+    public void An_unsynced_device_pushes_its_profile_and_a_confirmed_push_puts_it_in_step()
     {
         var game = new SplashFixture(prefs =>
         {
             var data = new GameDataBase(prefs);
-            data.SetIsSync(false);
             data.SetUserName("Bob");
             data.SetAvatar(4);
             data.SetMyTank(2);
@@ -80,35 +79,93 @@ public class StartupOnlineTests
             prefs.SetInt("NumberGamesWin", 5);
             prefs.SetInt("TotolGames", 8);
         });
+        Assert.False(game.Data.GetIsSync());
         game.RunUntilSent("CheckConnection");
         game.Reply("RestCheckConnection");
 
-        Assert.Equal("""{"Cup":12,"Coin":1500,"UserName":"Bob","Avatar":4,"IdTank":2,"NumberLose":3,"NumberWin":5,"TotalGames":8}""",
+        Assert.Equal("""{"UserName":"Bob","Coin":1500,"Cup":12,"NumberLose":3,"NumberWin":5,"TotalGames":8,"Avatar":4,"IdTank":2}""",
             game.Payload("UpadteInfoToDatabase"));
-        game.Reply("ResponseUpadteInfoToDatabase", $$"""{"msg":"{{result}}","result":"{{result}}"}""");
+        game.Reply("ResponseUpadteInfoToDatabase", """{"msg":"Ok","result":"Ok"}""");
         game.AnswerClocks("""{"IsEnd":true}""", """{"IsEnd":true}""", Video);
         game.RunUntilSceneLeft();
 
-        Assert.Contains(line, game.Log.Recent);
+        Assert.Contains("Synced with db !!", game.Log.Recent);
         Assert.DoesNotContain("GetInfoFromDatabase", game.Sent);
-        Assert.False(game.Data.GetIsSync());
-        Assert.Equal("Bob", game.Data.GetUserName());
+        Assert.Equal(("Bob", true), (game.Data.GetUserName(), game.Data.GetIsSync()));
     }
 
-    [Fact]
-    public void Only_the_first_of_three_answered_probes_starts_the_sync_and_a_silent_server_leaves_the_start_up_waiting()
+    /// <summary>The device's stored name is not the server's name for it (a rename whose answer never came, a server
+    /// that lost its data): the server refuses the push, or leaves it unanswered.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refused_push_takes_the_servers_name_keeps_the_devices_progress_and_pushes_it_under_that_name(bool answered)
     {
-        var game = new SplashFixture();
+        var game = new SplashFixture(prefs =>
+        {
+            new GameDataBase(prefs).SetUserName("Bob");
+            prefs.SetInt("Coin", 640);
+            prefs.SetInt("Cup", 33);
+            new StoryLineDataBase(prefs).SetIsFirstLoginForAmozesh(true);
+        });
+        game.RunUntilSent("CheckConnection");
+        game.Reply("RestCheckConnection");
+        var pushed = game.Now;
+        if (answered)
+            game.Reply("ResponseUpadteInfoToDatabase", """{"msg":"No","result":"No"}""");
+        var fetched = game.RunUntilSent("GetInfoFromDatabase");
+        Assert.Equal(answered ? 0 : 5, fetched - pushed, 0.1);
+
+        game.Reply("ResponseGetInfoFromDatabase", """{"InfoUser":{"UserName":"Robert","IsEditName":true,"Coin":0,"Cup":0}}""");
+        game.RunUntilSent("UpadteInfoToDatabase", 2);
+        Assert.StartsWith("""{"UserName":"Robert","Coin":640,"Cup":33,""", game.Payload("UpadteInfoToDatabase"));
+        game.Reply("ResponseUpadteInfoToDatabase", """{"msg":"Ok","result":"Ok"}""");
+        game.AnswerClocks("""{"IsEnd":true}""", """{"IsEnd":true}""", Video);
+        game.RunUntilSceneLeft();
+
+        Assert.Equal(InGameScene.Name, game.Scene);
+        var data = game.Data;
+        Assert.Equal(("Robert", true, 640, 33, true), (data.GetUserName(), data.GetEditedName(), data.GetCoin(), data.GetCup(), data.GetIsSync()));
+        Assert.False(data.GetUserOfflineEnter());
+    }
+
+    /// <summary>Whatever request the server leaves unanswered, the start-up goes on offline five seconds later.</summary>
+    [Theory]
+    [InlineData("GetInfoFromDatabase")]
+    [InlineData("GiftTimerHasCheck")]
+    [InlineData("VideoAdTimerhasCheck")]
+    public void A_server_that_stops_answering_sends_the_start_up_offline_five_seconds_later(string unanswered)
+    {
+        var game = new SplashFixture(prefs => new StoryLineDataBase(prefs).SetIsFirstLoginForAmozesh(true));
+        var asked = 0.0;
         for (var i = 1; i <= 3; i++)
         {
             game.RunUntilSent("CheckConnection", i);
             game.Reply("RestCheckConnection");
+            if (i == 1)
+                asked = game.Now;
         }
-        game.Host.RunSeconds(10);
-
         Assert.Equal(1, game.Sent.Count(e => e == "GetInfoFromDatabase"));
-        Assert.Equal(GameScenes.SplashScreen, game.Scene);
-        Assert.DoesNotContain("first enter offline", game.Log.Recent);
+        string[] chain = ["GetInfoFromDatabase", "GiftTimerHasCheck", "SpinerTimerHasCheck", "VideoAdTimerhasCheck"];
+        string[] replies = ["ResponseGetInfoFromDatabase", "ResponseGiftTimerHasCheck", "ResponseSpinerTimerHasCheck"];
+        string[] payloads = [Account, """{"IsEnd":true}""", """{"IsEnd":true}"""];
+        for (var step = 0; chain[step] != unanswered; step++)
+        {
+            game.RunUntilSent(chain[step]);
+            game.Reply(replies[step], payloads[step]);
+        }
+        if (unanswered != chain[0])
+            asked = game.RunUntilSent(unanswered);
+
+        game.RunUntilSceneLeft(maxSeconds: 7);
+        Assert.InRange(game.Now - asked, 5, 5.7);
+        Assert.Equal(InGameScene.Name, game.Scene);
+        Assert.True(game.Data.GetUserOfflineEnter());
+        Assert.Contains(game.Log.Recent, l => l.Contains($"did not answer") && l.Contains("the game goes on offline"));
+
+        // An answer that comes too late changes nothing.
+        game.Socket.Receive("ResponseVideoTimerHasCheck", Video);
+        Assert.NotEqual(4, game.Data.GetRestOfVideoAd());
     }
 
     [Fact]
@@ -122,11 +179,12 @@ public class StartupOnlineTests
         game.Host.Engine.Scenes.Load(GameScenes.SplashScreen);
         game.Host.RunFrames(2);
         Assert.Same(socket, game.Socket);
-        Assert.Equal(2, socket.HandlerCount("RestCheckConnection"));
+        Assert.Equal(1, socket.HandlerCount("RestCheckConnection"));
 
+        // The first start-up set the profile up offline; the second one, answered, takes that up to the server.
         game.RunUntilSent("CheckConnection", 2);
         game.Reply("RestCheckConnection");
-        Assert.Equal(1, game.Sent.Count(e => e == "GetInfoFromDatabase"));
+        Assert.Equal(1, game.Sent.Count(e => e == "UpadteInfoToDatabase"));
     }
 
     private static string Json(bool value) => value ? "true" : "false";

@@ -88,6 +88,10 @@ public sealed class GameSettingsLoaderTests : IDisposable
     [InlineData("[ \"serverAddress\" ]", "must hold a JSON object", "https://mergetanks.example/store")]
     [InlineData("{ \"serverAddress\": 5, \"storePageLink\": \"https://file.example\" }", "\"serverAddress\" must be a string, not a number",
         "https://file.example")]
+    [InlineData("{ \"storePageLink\": \"https://file.example\", \"serverAddress\": \"ws://\\ud800\" }",
+        "is not valid JSON (a string holds half of a surrogate pair", "https://mergetanks.example/store")]
+    [InlineData("{ \"storePageLink\": \"https://file.example\", \"logLevel\": \"loud\" }",
+        "\"logLevel\": 'loud' is not one of debug, info, warn, error. It is ignored.", "https://file.example")]
     public void AMalformedSettingsFileIsReportedAndTheOtherSourcesStillApply(string json, string complaint, string storeLink)
     {
         WriteSettingsFile(json);
@@ -102,6 +106,39 @@ public sealed class GameSettingsLoaderTests : IDisposable
         Assert.Equal("http://127.0.0.1:1/ping", settings.ProbeAddress);
         Assert.Equal("rewarded-from-option", settings.RewardedAdUnitId);
         Assert.Equal(storeLink, settings.StorePageLink);
+    }
+
+    [Theory]
+    [InlineData("logLevel", "MERGETANKS_LOG_LEVEL", "--log-level", "debug", "WARN")]
+    [InlineData("multisampling", "MERGETANKS_MULTISAMPLING", "--multisampling", "auto", "off")]
+    [InlineData("multisampling", "MERGETANKS_MULTISAMPLING", "--multisampling", "on", "Off")]
+    public void TheLogLevelAndMultisamplingTakeTheirNamedValuesFromEverySource(string fileKey, string variable, string option,
+        string fromFile, string fromOption)
+    {
+        string Read(SettingsLoadResult result) => fileKey == "logLevel"
+            ? result.Settings.LogLevel.ToString().ToLowerInvariant()
+            : result.Settings.Multisampling switch { null => "auto", true => "on", false => "off" };
+
+        Assert.Equal(fileKey == "logLevel" ? "info" : "auto", Read(Load()));
+        WriteSettingsFile($$"""{ "{{fileKey}}": "{{fromFile}}" }""");
+        Assert.Equal(fromFile, Read(Load()));
+        Assert.Equal(fromOption.ToLowerInvariant(), Read(Load($"{option}={fromOption}")));
+        _environment[variable] = fromOption;
+        Assert.Equal(fromOption.ToLowerInvariant(), Read(Load()));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Theory]
+    [InlineData("MERGETANKS_LOG_LEVEL", null, "MERGETANKS_LOG_LEVEL: 'chatty' is not one of debug, info, warn, error.")]
+    [InlineData(null, "--multisampling", "--multisampling: 'chatty' is not one of auto, on, off.")]
+    public void AValueAnOptionOrVariableCannotTakeIsRefusedNamingWhereItCameFrom(string? variable, string? option, string message)
+    {
+        if (variable != null)
+            _environment[variable] = "chatty";
+
+        var error = Assert.Throws<SettingsException>(() => option == null ? Load() : Load(option, "chatty"));
+
+        Assert.Equal(message, error.Message);
     }
 
     [Fact]

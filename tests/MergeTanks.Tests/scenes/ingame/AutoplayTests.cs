@@ -23,24 +23,4 @@ public class AutoplayTests
         Assert.Equal(1500 + 500 * wins - 500 * (2 - wins), game.Data.GetCoin());
         Assert.False(game.Menu.PanelRateUs!.ActiveInHierarchy);
     }
-
-    [Fact]
-    public void On_the_campaign_stand_in_the_autoplayer_takes_the_way_to_the_menu()
-    {
-        var host = new MergeTanks.Platform.HeadlessHost();
-        MergeTanks.Scenes.GameScenes.Register(host.Engine);
-        Autoplay.Attach(host.Engine);
-        host.Engine.Scenes.Load(MergeTanks.Scenes.CampaignPlaceholderScene.Name);
-        host.Engine.Scenes.Register("Empty", _ => { });
-        try
-        {
-            host.RunUntil(() => host.Engine.Scenes.Current == MergeTanks.Scenes.InGameScene.Name, 5, "the menu");
-        }
-        finally
-        {
-            // The scene's controllers publish themselves; leave none live for the next test.
-            host.Engine.Scenes.Load("Empty");
-            host.RunFrames(1);
-        }
-    }
 }

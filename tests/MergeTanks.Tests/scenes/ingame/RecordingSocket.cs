@@ -6,7 +6,10 @@ namespace MergeTanks.Tests.Scenes.InGame;
 /// <summary>A game server connection that keeps what the game sends and lets a test deliver the server's events.</summary>
 internal sealed class RecordingSocket : SocketIOComponent
 {
-    private readonly Dictionary<string, List<Action<JsonNode?>>> _handlers = new();
+    /// <summary>Whether the connection reports itself up.</summary>
+    public bool Connected { get; set; } = true;
+
+    public override bool IsConnected => Connected;
 
     /// <summary>Every event sent, with its payload as JSON text ("" for none), oldest first.</summary>
     public List<(string Event, string Payload)> Sent { get; } = new();
@@ -16,21 +19,6 @@ internal sealed class RecordingSocket : SocketIOComponent
     public override void Emit(string eventName, JsonObject? payload = null) =>
         Sent.Add((eventName, payload?.ToJsonString() ?? ""));
 
-    public override void On(string eventName, Action<JsonNode?> handler)
-    {
-        if (!_handlers.TryGetValue(eventName, out var list))
-            _handlers[eventName] = list = new List<Action<JsonNode?>>();
-        list.Add(handler);
-    }
-
     /// <summary>Delivers a server event to every handler registered for it.</summary>
-    public void Receive(string eventName, string json)
-    {
-        if (!_handlers.TryGetValue(eventName, out var list))
-            return;
-        foreach (var handler in list.ToArray())
-            handler(JsonNode.Parse(json));
-    }
-
-    public int HandlerCount(string eventName) => _handlers.TryGetValue(eventName, out var list) ? list.Count : 0;
+    public void Receive(string eventName, string json) => Dispatch(eventName, JsonNode.Parse(json));
 }

@@ -118,7 +118,7 @@ public static class DuelHudLayout
     }
 
     /// <summary>A floating number: it pops from big to its size and rises, then removes itself.</summary>
-    private static Template FloatingTemplate(string name, float fontSize, Color fill, Color rim, float riseSeconds, TextAnchor anchor) =>
+    internal static Template FloatingTemplate(string name, float fontSize, Color fill, Color rim, float riseSeconds, TextAnchor anchor) =>
         new(name, go =>
         {
             var text = go.AddComponent<FloatingText>();

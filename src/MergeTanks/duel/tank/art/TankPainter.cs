@@ -3,7 +3,7 @@ using MergeTanks.Platform;
 namespace MergeTanks.Duel;
 
 /// <summary>Draws its tank every frame in the pose its animation, service state, latest shot and drive give it.</summary>
-public sealed class TankPainter(TankLook look, Character tank, Animator animator) : Drawable
+public sealed class TankPainter(TankLook look, ITankLook tank, Animator animator) : Drawable
 {
     private readonly TankGeometry _geometry = new(look);
 

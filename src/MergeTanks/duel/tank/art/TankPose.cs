@@ -50,7 +50,7 @@ public struct TankPose
 
     public static TankPose Rest => new() { Squash = 1f };
 
-    public static TankPose Of(Character tank, Animator animator, double now)
+    public static TankPose Of(ITankLook tank, Animator animator, double now)
     {
         var pose = Rest;
         pose.Clock = (float)now;
@@ -93,7 +93,7 @@ public struct TankPose
                 break;
         }
         AddRecoil(ref pose, (float)(now - tank.LastShotTime));
-        if (tank.stateTank == TankState.IsRepairing && animator.CurrentState is not (TankAnimations.Happy or TankAnimations.Sad))
+        if (tank.LooksBroken && animator.CurrentState is not (TankAnimations.Happy or TankAnimations.Sad))
             Break(ref pose, animator.CurrentState == TankAnimations.Die ? MathF.Min(1f, t / 0.3f) : 1f);
         return pose;
     }

@@ -20,9 +20,13 @@ public static class TankTemplate
     private static readonly Sprite BarSprite = HealthBarArt.Bar(BarSize.X);
 
     public static Template Create(InfoCharacters info, TankDesign design, TanksFile file) =>
-        new(design.NameTank, go => Build(go, info, design, file));
+        new(design.NameTank, go => Build(go, info, design, file.Field, file.HitShake,
+            parts => design.Kind == TankKind.YetiCharacter ? new YetiCharacter(parts) : new Character(parts)));
 
-    private static void Build(GameObject go, InfoCharacters info, TankDesign design, TanksFile file)
+    /// <summary>Builds a tank of the type into <paramref name="go"/>, driving on <paramref name="field"/>, with the
+    /// tank behaviour <paramref name="makeTank"/> makes from its parts (the duel's, or the campaign's).</summary>
+    public static T Build<T>(GameObject go, InfoCharacters info, TankDesign design, TankField field, HitShake shake,
+        Func<TankParts, T> makeTank) where T : Component, ITankLook
     {
         var engine = go.Engine;
         var geometry = new TankGeometry(design.Look);
@@ -30,7 +34,7 @@ public static class TankTemplate
         var animator = go.AddComponent<Animator>();
         animator.Controller = TankAnimations.Controller;
         var animations = go.AddComponent<CharacterAnimationsController>();
-        go.AddComponent(Drive(design, file.Field));
+        go.AddComponent(Drive(design, field));
         var body = geometry.Body;
         go.AddComponent(new BoxCollider2D { IsTrigger = true, Size = body.Size, Offset = body.Center });
 
@@ -52,10 +56,10 @@ public static class TankTemplate
         crying.SetActive(false);
 
         var parts = new TankParts(info, pointFire, health, bar, text, stars, crying, animations, design.Sounds,
-            file.HitShake, design.Lengthofshower);
-        Character tank = design.Kind == TankKind.YetiCharacter ? new YetiCharacter(parts) : new Character(parts);
-        go.AddComponent(tank);
+            shake, design.Lengthofshower);
+        var tank = go.AddComponent(makeTank(parts));
         painted.AddComponent(new TankPainter(design.Look, tank, animator) { SortingOrder = BodyOrder });
+        return tank;
     }
 
     private static CharacterMoving Drive(TankDesign design, TankField field) => new()

@@ -1,0 +1,176 @@
+using System.Numerics;
+using MergeTanks.Duel;
+using MergeTanks.Meta;
+using MergeTanks.Platform;
+using MergeTanks.Scenes;
+
+namespace MergeTanks.Campaign;
+
+/// <summary>
+/// The level screen's HUD on the canvas: a top bar with the pause button, the level title, the score bar with its
+/// three stars and the score, and the kill counter with its bar; along the band of earth between the field and the
+/// board, the five-cell fire gauge and the three ability buttons with their counts and the healing hint; the combo
+/// label over the board; and the floating numbers, which are world templates.
+/// </summary>
+public static class CampaignHudLayout
+{
+    public const float TopBarY = 870f;
+    public const float StripY = 152f;
+
+    public static readonly Vector2 ScoreBarAt = new(-10, 852);
+    public static readonly Vector2 ScoreBarSize = new(500, 40);
+
+    private const float GageCell = 66f;
+    private const float GagePitch = 80f;
+    private const float AbilitySize = 122f;
+
+    private static readonly Color Fire = Color.Hex("#ff7a1a");
+    private static readonly Color Points = Color.Hex("#fff3b0");
+    private static readonly Color PointsRim = Color.Hex("#3a1d00");
+    private static readonly Color Damage = Color.Hex("#ff4d4d");
+    private static readonly Color DamageRim = Color.Hex("#3b0000");
+
+    public static StoryLineUiManagement Build(GameObject canvas, PanelManagementStoryLine panels)
+    {
+        var engine = canvas.Engine;
+        var hud = engine.Create("StoryLineUiManagement").AddComponent<StoryLineUiManagement>();
+        var root = UiBuilder.Node(canvas, "Hud", Vector2.Zero);
+        TopBar(root, hud, panels);
+        Gage(root, hud);
+        Abilities(root, hud, panels);
+        var combo = MenuStyle.Label(root, "combo", "", new Vector2(0, -260), new Vector2(900, 130), 110, MenuPalette.Gold);
+        combo.Outline = Color.Hex("#7a2e00");
+        var grow = combo.GameObject.AddComponent<Transition>();
+        grow.Kind = TransitionKind.Scale;
+        (grow.In.From, grow.In.To, grow.In.Duration, grow.In.Ease) = (Vector2.Zero, Vector2.One, ComboLabel.Seconds, Ease.OutBack);
+        (grow.Out.FromCurrent, grow.Out.To, grow.Out.Duration, grow.Out.Ease) = (true, Vector2.Zero, ComboLabel.Seconds, Ease.InBack);
+        combo.GameObject.SetActive(false);
+        hud.combo = combo.GameObject;
+        hud.TinyScoretxtBlocks = DuelHudLayout.FloatingTemplate("TinyScoretxtBlocks", 0.4f, Points, PointsRim, 0.8f, TextAnchor.MiddleCenter);
+        hud.TinyDamageMe = DuelHudLayout.FloatingTemplate("TinyDamageMe", 0.48f, Damage, DamageRim, 1f, TextAnchor.MiddleCenter);
+        return hud;
+    }
+
+    private static void TopBar(GameObject root, StoryLineUiManagement hud, PanelManagementStoryLine panels)
+    {
+        var bar = UiBuilder.Image(root, "TopBar", new Vector2(0, TopBarY), new Vector2(1080, 190), MenuPalette.Night.WithAlpha(0.78f));
+        bar.BottomColor = MenuPalette.Ink.WithAlpha(0.88f);
+        bar.RaycastTarget = false;
+        UiBuilder.Image(root, "TopBarRim", new Vector2(0, TopBarY - 95), new Vector2(1080, 6), MenuPalette.Gold.WithAlpha(0.8f)).RaycastTarget = false;
+        var pause = MenuStyle.IconButton(root, "btnPause", CampaignIcons.Pause, new Vector2(-465, TopBarY), 112, MenuPalette.Action,
+            panels.ClickOpenPause, out _);
+        panels.btnPause = pause;
+        hud.LevelNumber = MenuStyle.Label(root, "LevelNumber", "Level 1", new Vector2(-10, 918), new Vector2(460, 62), 54, MenuPalette.Gold);
+
+        var track = UiBuilder.Image(root, "ScoreTrack", ScoreBarAt, ScoreBarSize + new Vector2(10), MenuPalette.Well, 25);
+        track.OutlineColor = MenuPalette.Gold.WithAlpha(0.55f);
+        track.OutlineWidth = 4;
+        track.RaycastTarget = false;
+        var fill = UiBuilder.Image(root, "LoadingScore", ScoreBarAt, ScoreBarSize, Color.Hex("#ffd166"), 20);
+        fill.BottomColor = Color.Hex("#f08a24");
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        hud.LoadingScore = fill;
+        hud.StarOne = Star(root, "StarOne");
+        hud.StarTwo = Star(root, "StarTwo");
+        hud.StarThree = Star(root, "StarThree");
+        hud.txtScore = MenuStyle.Label(root, "txtScore", "score : 0", new Vector2(-10, 808), new Vector2(460, 44), 38, MenuPalette.Cream);
+        MenuStyle.Pop(hud.txtScore.GameObject, 1.2f, 0.18f);
+
+        var kills = UiBuilder.Image(root, "Kills", new Vector2(395, 885), new Vector2(250, 84), MenuPalette.Night.WithAlpha(0.85f), 42);
+        kills.OutlineColor = Color.White.WithAlpha(0.3f);
+        kills.OutlineWidth = 4;
+        kills.RaycastTarget = false;
+        MenuStyle.Picture(kills.GameObject, "ZombieHead", CampaignIcons.ZombieHead, new Vector2(-88, 0), new Vector2(78));
+        hud.CountZombiesDie = MenuStyle.Label(kills.GameObject, "CountZombiesDie", "0/0", new Vector2(32, 0), new Vector2(160, 66), 50);
+        var killTrack = UiBuilder.Image(root, "KillTrack", new Vector2(395, 820), new Vector2(230, 22), MenuPalette.Well, 11);
+        killTrack.RaycastTarget = false;
+        var killFill = UiBuilder.Image(root, "fillZombiesDie", new Vector2(395, 820), new Vector2(222, 14), Color.Hex("#9be15d"), 7);
+        killFill.BottomColor = Color.Hex("#3f9d3a");
+        killFill.FillMethod = FillMethod.Horizontal;
+        killFill.FillAmount = 0;
+        killFill.RaycastTarget = false;
+        hud.fillZombiesDie = killFill;
+    }
+
+    /// <summary>A star on the score bar: a dim slot always, the lit star over it once earned (placed by the HUD at
+    /// its threshold along the bar).</summary>
+    private static GameObject Star(GameObject root, string name)
+    {
+        var slot = UiBuilder.Node(root, name + "Slot", ScoreBarAt);
+        MenuStyle.Picture(slot, "Dim", MenuIcons.StarIcon, Vector2.Zero, new Vector2(64)).Color = Color.Black.WithAlpha(0.55f);
+        var star = MenuStyle.Picture(slot, name, MenuIcons.StarIcon, Vector2.Zero, new Vector2(72)).GameObject;
+        var pop = star.AddComponent<Transition>();
+        pop.Kind = TransitionKind.Scale;
+        (pop.Out.From, pop.Out.To, pop.Out.Duration, pop.Out.Ease) = (new Vector2(2f), Vector2.One, 0.35f, Ease.OutBack);
+        star.SetActive(false);
+        return star;
+    }
+
+    private static void Gage(GameObject root, StoryLineUiManagement hud)
+    {
+        var left = -470f + GagePitch * 0.5f + 10f;
+        var tray = UiBuilder.Image(root, "GageTray", new Vector2(left + GagePitch * 2, StripY), new Vector2(GagePitch * 5 + 16, GageCell + 18),
+            MenuPalette.Night.WithAlpha(0.85f), (GageCell + 18) * 0.5f);
+        tray.OutlineColor = Fire.WithAlpha(0.7f);
+        tray.OutlineWidth = 4;
+        tray.RaycastTarget = false;
+        var cells = new GameObject[GameManagementStoryLine.GageCells];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var at = new Vector2(left + i * GagePitch, StripY);
+            var slot = UiBuilder.Image(root, "GageSlot" + i, at, new Vector2(GageCell), MenuPalette.Well, GageCell * 0.5f);
+            slot.OutlineColor = Color.White.WithAlpha(0.2f);
+            slot.OutlineWidth = 3;
+            slot.RaycastTarget = false;
+            var flame = MenuStyle.Picture(root, "FireGage" + i, MenuIcons.Flame, at, new Vector2(GageCell - 8));
+            var pop = flame.GameObject.AddComponent<Transition>();
+            pop.Kind = TransitionKind.Scale;
+            (pop.Out.From, pop.Out.To, pop.Out.Duration, pop.Out.Ease) = (new Vector2(1.6f), Vector2.One, 0.25f, Ease.OutBack);
+            (pop.In.FromCurrent, pop.In.To, pop.In.Duration) = (true, new Vector2(0.6f), 0.2f);
+            flame.GameObject.SetActive(false);
+            cells[i] = flame.GameObject;
+        }
+        hud.firesGage = cells;
+    }
+
+    private static void Abilities(GameObject root, StoryLineUiManagement hud, PanelManagementStoryLine panels)
+    {
+        (hud.AbilityHp, hud.txtCountHp_a) = Ability(root, "AbilityHp", CampaignIcons.Heal, 135, MenuPalette.Play, panels.ClickHp_A);
+        (hud.AbilityShield, hud.txtCountShield_a) = Ability(root, "AbilityShield", CampaignIcons.Shield, 285, MenuPalette.Action, panels.ClickShield_A);
+        (hud.AbilityBoomb, hud.txtCountBoomb_a) = Ability(root, "AbilityBoomb", CampaignIcons.Bomb, 435, MenuPalette.Danger, panels.ClickBoomb_A);
+        panels.AmozeshHpAb = HealHint(root, new Vector2(135, StripY + 175));
+    }
+
+    private static (UiButton, UiText) Ability(GameObject root, string name, Sprite icon, float x, Color color, Action click)
+    {
+        var button = MenuStyle.IconButton(root, name, icon, new Vector2(x, StripY), AbilitySize, color, click, out _);
+        var badge = UiBuilder.Image(button.GameObject, "Badge", new Vector2(AbilitySize * 0.36f, AbilitySize * 0.36f), new Vector2(54),
+            MenuPalette.Gold, 27);
+        badge.OutlineColor = MenuPalette.Ink;
+        badge.OutlineWidth = 4;
+        badge.RaycastTarget = false;
+        var count = MenuStyle.Label(badge.GameObject, "Count", "0", Vector2.Zero, new Vector2(48), 38, MenuPalette.Ink);
+        count.Outline = default;
+        count.Shadow = default;
+        return (button, count);
+    }
+
+    /// <summary>A bubble pointing down at the healing button.</summary>
+    private static GameObject HealHint(GameObject root, Vector2 at)
+    {
+        var hint = UiBuilder.Node(root, "AmozeshHpAb", at);
+        var bubble = UiBuilder.Image(hint, "Bubble", Vector2.Zero, new Vector2(330, 96), MenuPalette.Cream, 30);
+        bubble.OutlineColor = MenuPalette.Ink;
+        bubble.OutlineWidth = 5;
+        bubble.RaycastTarget = false;
+        var label = MenuStyle.Label(hint, "Text", "Tap to heal!", Vector2.Zero, new Vector2(300, 80), 46, MenuPalette.Ink);
+        label.Outline = default;
+        var arrow = hint.AddComponent<HintArrow>();
+        arrow.Size = new Vector2(60, 60);
+        hint.AddComponent(new Bob { Height = 10f, Speed = 5f });
+        hint.SetActive(false);
+        return hint;
+    }
+}

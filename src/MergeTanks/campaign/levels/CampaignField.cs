@@ -1,0 +1,38 @@
+using MergeTanks.Data;
+using MergeTanks.Duel;
+
+namespace MergeTanks.Campaign;
+
+/// <summary>The designer file campaign.json: where the tank, the zombies and the shield wall stand in a level, how
+/// strong the wall is, and how a balloon zombie floats in (see the file's notes).</summary>
+public sealed record CampaignField(
+    float GroundY,
+    FieldPoint ZombiesStartPos,
+    FieldPoint EndPos,
+    FieldPoint TankStart,
+    FieldPoint TankPlay,
+    FieldPoint TankFinish,
+    FieldPoint PosWall,
+    float WallHp,
+    float BalloonRise,
+    float BalloonSeconds,
+    float BalloonDropHeight,
+    float BalloonDropMinX,
+    float BalloonDropMaxX) : IValidatedRecord
+{
+    public const string FileName = "campaign.json";
+
+    public static CampaignField Load() => DesignerData.Load<CampaignField>(FileName);
+
+    public void Validate(string fileName)
+    {
+        DataCheck.Positive(fileName, "wallHp", WallHp);
+        DataCheck.Positive(fileName, "balloonSeconds", BalloonSeconds);
+        DataCheck.AtLeast(fileName, "balloonRise", BalloonRise, 0);
+        DataCheck.AtLeast(fileName, "balloonDropHeight", BalloonDropHeight, 0);
+        if (BalloonDropMaxX < BalloonDropMinX)
+            throw DataCheck.Refuse(fileName, "balloonDropMaxX", $"must not be below balloonDropMinX ({BalloonDropMinX})");
+        if (EndPos.X >= ZombiesStartPos.X - 1)
+            throw DataCheck.Refuse(fileName, "endPos.x", "must lie more than 1 unit left of zombiesStartPos, or zombies attack where they appear");
+    }
+}

@@ -1,0 +1,33 @@
+using MergeTanks.Platform;
+
+namespace MergeTanks.Campaign;
+
+/// <summary>The level's own keys, beside the board's: Escape or P pauses (the open panels answer their own keys), and
+/// 1, 2 and 3 use healing, the wall and the bomb, like their buttons.</summary>
+public sealed class LevelKeys : Component
+{
+    public PanelManagementStoryLine Panels = null!;
+
+    protected internal override void Update()
+    {
+        if (AnyPanelOpen())
+            return;
+        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P))
+            Panels.btnPause?.Click();
+        else if (Input.GetKeyDown(Key.D1))
+            StoryLevel.Hud?.AbilityHp?.Click();
+        else if (Input.GetKeyDown(Key.D2))
+            StoryLevel.Hud?.AbilityShield?.Click();
+        else if (Input.GetKeyDown(Key.D3))
+            StoryLevel.Hud?.AbilityBoomb?.Click();
+    }
+
+    private bool AnyPanelOpen()
+    {
+        foreach (var panel in (ReadOnlySpan<GameObject?>)[Panels.PanelContinue, Panels.panelWin, Panels.panelLose, Panels.panelPause,
+                     Panels.FirstLoginPanel, Panels.PanelRefusal, Panels.NotEnoughPower])
+            if (panel is { ActiveInHierarchy: true })
+                return true;
+        return false;
+    }
+}

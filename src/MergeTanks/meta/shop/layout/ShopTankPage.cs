@@ -1,0 +1,67 @@
+using System.Numerics;
+using MergeTanks.Duel;
+using MergeTanks.Platform;
+using MergeTanks.Scenes;
+
+namespace MergeTanks.Meta;
+
+/// <summary>
+/// The tank tab: a card per tank of the catalogue, two to a row. A card shows the tank's picture and name; by
+/// position, child 2 is the veil over a tank not owned, child 3 the button along the card's foot, whose children are
+/// the price, the coin icon and the state label ("Use", "In use"). The tank in use wears a gold rim.
+/// </summary>
+public static class ShopTankPage
+{
+    private static readonly Vector2 CardSize = new(450, 420);
+
+    public static GameObject Build(GameObject card, ShopPanelUiLayout shop, CharacterPack tanks)
+    {
+        var page = UiBuilder.Node(card, "PanelTank", Vector2.Zero);
+        MenuStyle.Label(page, "Hint", "Tap a tank to see it - buy it with coins, or choose one you own", new Vector2(0, ShopPanelLayout.PageTop),
+            new Vector2(900, 50), 34, MenuPalette.Cream);
+        var count = tanks.Characters.Count;
+        shop.CharactersInShop = new GameObject[count];
+        var rims = new UiImage[count];
+        for (var i = 0; i < count; i++)
+        {
+            var row = i / 2;
+            var lastAlone = i == count - 1 && count % 2 == 1;
+            var at = new Vector2(lastAlone ? 0 : (i % 2 == 0 ? -235 : 235), 290 - row * 440);
+            (shop.CharactersInShop[i], rims[i]) = BuildCard(page, shop, tanks.Characters[i].Info, at);
+        }
+        shop.CardsShown += () =>
+        {
+            var current = shop.DataBase.GetIdTank();
+            for (var i = 0; i < rims.Length; i++)
+                rims[i].OutlineColor = shop.CharacterInfo[i].idCharacter == current ? MenuPalette.Gold : Color.White.WithAlpha(0.18f);
+        };
+        return page;
+    }
+
+    private static (GameObject Card, UiImage Rim) BuildCard(GameObject page, ShopPanelUiLayout shop, InfoCharacters tank, Vector2 at)
+    {
+        var card = UiBuilder.Image(page, "Card" + tank.idCharacter, at, CardSize, MenuPalette.Well, 40);
+        card.BottomColor = MenuPalette.Night;
+        card.OutlineWidth = 7;
+        card.RaycastTarget = false;
+        var go = card.GameObject;
+        MenuStyle.Picture(go, "Picture", tank.SpThisTank, new Vector2(0, 75), new Vector2(380, 190));
+        MenuStyle.Label(go, "Name", tank.NameTank, new Vector2(0, -52), new Vector2(400, 56), 46);
+
+        var veil = UiBuilder.Node(go, "NotOwned", Vector2.Zero);
+        var shade = UiBuilder.Image(veil, "Veil", new Vector2(0, 75), new Vector2(400, 200), Color.Black.WithAlpha(0.3f), 26);
+        shade.RaycastTarget = false;
+        MenuStyle.Picture(veil, "Lock", MenuIcons.Padlock, new Vector2(165, 150), new Vector2(64));
+
+        var id = tank.idCharacter;
+        var face = UiBuilder.Image(go, "Button", new Vector2(0, -145), new Vector2(400, 100), MenuPalette.Action.Shade(0.1f), 30);
+        face.BottomColor = MenuPalette.Action.Shade(-0.3f);
+        face.OutlineColor = MenuPalette.Ink;
+        face.OutlineWidth = 6;
+        face.GameObject.AddComponent<UiButton>().OnClick += () => shop.ClickToChooseCharacter(id);
+        MenuStyle.Label(face.GameObject, "Price", "0", new Vector2(30, 0), new Vector2(240, 80), 54, MenuPalette.Gold);
+        MenuStyle.Picture(face.GameObject, "Coin", MenuIcons.Coin, new Vector2(-110, 0), new Vector2(64));
+        MenuStyle.Label(face.GameObject, "State", ShopPanelUiLayout.Use, Vector2.Zero, new Vector2(360, 80), 52);
+        return (go, card);
+    }
+}
