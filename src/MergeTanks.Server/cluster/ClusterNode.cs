@@ -46,6 +46,7 @@ internal sealed class ClusterNode : IAsyncDisposable
     {
         this.redis = redis;
         prefix = cluster + ":";
+        Name = cluster;
         Instance = instance;
         this.log = log;
         redis.ConnectionFailed += (_, e) =>
@@ -63,6 +64,9 @@ internal sealed class ClusterNode : IAsyncDisposable
     }
 
     public string Instance { get; }
+
+    /// <summary>The cluster's name: the prefix of its keys and channels.</summary>
+    public string Name { get; }
 
     /// <summary>This process's incarnation of the instance: another after every start.</summary>
     public string Incarnation { get; } = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8));

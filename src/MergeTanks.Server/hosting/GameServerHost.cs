@@ -98,7 +98,7 @@ public static class GameServerHost
             });
             services.Map(app);
 
-            var server = new RunningGameServer(app, metrics, duel, accounts, store, cluster);
+            var server = new RunningGameServer(app, metrics, duel, accounts, store, cluster, options.DataFolder);
             handedOver = true; // the server stops what it was given, even when its start fails
             try
             {
