@@ -43,6 +43,7 @@ public static class InGameUiLayout
                 manager.scManageCharacterOnline?.Characters ?? CharacterPack.Load(), energy, () => manager.ads);
             manager.leaderVariableforUi = LeaderBoardPanelLayout.Build(panel, menu, avatars);
             MenuNoticesLayout.Build(panel, menu);
+            DuelTipPanelLayout.Build(panel, menu);
             RateUsPanelLayout.Build(panel, menu);
         }
         finally

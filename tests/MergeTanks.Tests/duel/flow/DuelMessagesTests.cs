@@ -133,12 +133,14 @@ public class DuelMessagesTests
     public void A_hub_rebuilt_with_the_scene_on_a_connection_that_outlived_it_replaces_the_old_hubs_handlers()
     {
         using var game = new InGameFixture(profile: p => p.SetUserName("Me"));
+        // The scene's listeners: the hub, and the HUD's watch on the opponent's presence.
+        var listeners = game.Socket!.HandlerCount("ResponseGetUsersSocre");
         for (var load = 0; load < 3; load++)
         {
             game.Host.Engine.Scenes.Reload();
             game.Host.RunFrames(2);
         }
-        Assert.Equal(1, game.Socket!.HandlerCount("ResponseGetUsersSocre"));
+        Assert.Equal(listeners, game.Socket.HandlerCount("ResponseGetUsersSocre"));
 
         game.Socket.Receive("ResponseGetUsersSocre", """{"Score":"50","UserName":"Rival"}""");
         Assert.Equal("50", game.OpponentScore);

@@ -45,9 +45,10 @@ public static class DuelHudLayout
         versus.Outline = Color.Hex("#7a2e00");
         BuildGage(panelGame, hud);
         BuildCombo(panelGame, hud);
+        BuildPresenceNotice(panelGame, hud);
         hud.TinyScoretxtBlocks = FloatingTemplate("TinyScoretxtBlocks", 0.42f, Points, PointsRim, 0.8f, TextAnchor.MiddleCenter);
         hud.TinyDamageMe = FloatingTemplate("TinyDamageMe", 0.5f, Damage, DamageRim, 1f, TextAnchor.MiddleLeft);
-        hud.TinyDamageYou = FloatingTemplate("TinyDamageYou", 0.5f, Damage, DamageRim, 1f, TextAnchor.MiddleCenter);
+        hud.TinyDamageYou = FloatingTemplate("TinyDamageYou", 0.5f, Damage, DamageRim, 1f, TextAnchor.MiddleRight);
         panelGame.SetActive(false);
         return hud;
     }
@@ -115,6 +116,20 @@ public static class DuelHudLayout
         grow.Out.Ease = Ease.InBack;
         combo.GameObject.SetActive(false);
         hud.combo = combo.GameObject;
+    }
+
+    /// <summary>Over the fire gauge, for a few seconds: the notice that the opponent left or the connection is lost.</summary>
+    private static void BuildPresenceNotice(GameObject panel, UiOnlineManagement hud)
+    {
+        var presence = hud.GameObject.AddComponent<OpponentPresence>();
+        var notice = UiBuilder.Image(panel, "PresenceNotice", new Vector2(0, GageY), new Vector2(1020, 110),
+            MenuPalette.Danger.Shade(-0.35f).WithAlpha(0.95f), 55);
+        notice.OutlineColor = MenuPalette.Gold;
+        notice.OutlineWidth = 5;
+        notice.RaycastTarget = false;
+        presence.NoticeText = MenuStyle.Label(notice.GameObject, "Text", "", Vector2.Zero, new Vector2(960, 80), 44);
+        notice.GameObject.SetActive(false);
+        (presence.Notice, presence.OpponentName) = (notice.GameObject, hud.yourName);
     }
 
     /// <summary>A floating number: it pops from big to its size and rises, then removes itself.</summary>
