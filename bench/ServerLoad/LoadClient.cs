@@ -23,6 +23,9 @@ internal sealed class LoadClient(string name, int cup, int stake = 500)
 
     public string Name { get; } = name;
 
+    /// <summary>Player <paramref name="index"/> of the timed matches: pair i plays at 10,000 × i cups, where no one else is.</summary>
+    public static LoadClient OfPair(int index) => new($"load-device-{index:D6}", index / 2 * 10_000);
+
     public Task Matched => matched.Task;
 
     /// <summary>Ends when the server closes the connection (or it drops).</summary>

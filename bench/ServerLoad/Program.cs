@@ -1,9 +1,12 @@
 using MergeTanks.ServerLoad;
 
 // Load on the game server, over loopback only. See BenchOptions for the command line, RelayBench for the relay
-// benchmark (the default) and AttackBench for the attacks, each run beside matches whose relays it times.
+// benchmark (the default), AttackBench for the attacks, each run beside matches whose relays it times, and
+// ClusterBench for the cluster mode.
 if (args is ["attacker", var attack, var url])
     return await AttackBench.RunAttackerAsync(attack, new Uri(url));
+if (args is ["--cluster", .. var clusterArgs])
+    return await ClusterBench.RunAsync(clusterArgs);
 
 BenchOptions options;
 try

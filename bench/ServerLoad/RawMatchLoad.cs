@@ -30,7 +30,7 @@ internal sealed class RawMatchLoad : IMatchLoad
     /// </summary>
     public static async Task<RawMatchLoad> StartAsync(Uri server, int pairs, CancellationToken stop, int firstIndex = 0)
     {
-        var clients = Enumerable.Range(firstIndex, pairs * 2).Select(i => new LoadClient($"load-device-{i:D6}", i / 2 * 10_000)).ToArray();
+        var clients = Enumerable.Range(firstIndex, pairs * 2).Select(LoadClient.OfPair).ToArray();
         foreach (var batch in clients.Chunk(50))
             await Task.WhenAll(batch.Select(c => c.ConnectAsync(server, stop)));
         foreach (var client in clients)

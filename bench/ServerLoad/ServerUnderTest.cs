@@ -41,8 +41,11 @@ internal sealed class ServerUnderTest : IDisposable
         }
     }
 
-    /// <summary>The game server of <paramref name="serverDll"/> (null: the one built beside this program).</summary>
-    public static ServerUnderTest StartGameServer(string? serverDll)
+    /// <summary>
+    /// The game server of <paramref name="serverDll"/> (null: the one built beside this program), with
+    /// <paramref name="options"/> after the usual ones (a cluster instance's, say).
+    /// </summary>
+    public static ServerUnderTest StartGameServer(string? serverDll, params string[] options)
     {
         var folder = Path.Combine(Path.GetTempPath(), "mergetanks-server-load", Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("dotnet")
@@ -53,6 +56,8 @@ internal sealed class ServerUnderTest : IDisposable
                 "--data-dir", folder, "--log-level", "Error",
             },
         };
+        foreach (var option in options)
+            start.ArgumentList.Add(option);
         return Start(start, folder);
     }
 
