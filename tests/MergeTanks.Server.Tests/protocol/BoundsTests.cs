@@ -27,7 +27,7 @@ public class BoundsTests
     {
         await using var server = await TestServer.StartAsync(o => o with { Socket = o.Socket with { SendBufferBytes = 64 * 1024 } });
         await using var bystander = await server.ConnectAsync("device-bounds-calm");
-        await using var sleeper = await RawClient.JoinAsync(server.Url, "device-bounds-zzzz");
+        await using var sleeper = await RawClient.JoinAsync(server.Url, "device-bounds-zzzz", receiveBufferBytes: 4096);
 
         try
         {
