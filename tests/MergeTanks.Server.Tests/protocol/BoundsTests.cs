@@ -29,10 +29,12 @@ public class BoundsTests
         await using var bystander = await server.ConnectAsync("device-bounds-calm");
         await using var sleeper = await RawClient.JoinAsync(server.Url, "device-bounds-zzzz", receiveBufferBytes: 4096);
 
+        // The kernel's buffers take the first megabytes of requests and replies; past them the server reads the
+        // sleeper's requests as fast as it answers them, which on a slower store takes seconds.
         try
         {
-            for (var i = 0; i < 200_000 && server.Running.Metrics.SlowReadersDropped == 0; i++)
-                await sleeper.SendAsync("42[\"GetLeaderBoardInfo\",{\"UserName\":\"device-bounds-zzzz\"}]").WaitAsync(GameClient.Patience);
+            for (var i = 0; i < 500_000 && server.Running.Metrics.SlowReadersDropped == 0; i++)
+                await sleeper.SendAsync("42[\"GetLeaderBoardInfo\",{\"UserName\":\"device-bounds-zzzz\"}]").WaitAsync(TimeSpan.FromMinutes(1));
         }
         catch (WebSocketException)
         {
