@@ -71,6 +71,7 @@ public sealed partial class SplashScreenScriptManager : Component
             Prefs.DeleteAll();
         db = new GameDataBase(Prefs);
         _story = new StoryLineDataBase(Prefs);
+        PreferenceNotices.Watch(Engine);
         if (img != null)
             img.FillAmount = 0f;
     }

@@ -31,7 +31,7 @@ public sealed class SqlitePreferenceStoreKillTests : IDisposable
             using var store = new SqlitePreferenceStore(path, log);
             var counter = store.GetInt("counter");
             var trail = store.GetString("trail");
-            Assert.Null(store.RecoveryNotice);
+            Assert.Null(store.Notice);
             Assert.Empty(log.Errors);
             Assert.True(counter >= lastAck, $"round {round}: counter {counter} after ack {lastAck}");
             // The kill may land between the two writes of one step, never elsewhere.
