@@ -6,8 +6,8 @@ using System.Text;
 namespace MergeTanks.ServerLoad;
 
 /// <summary>
-/// One player on a bare WebSocket speaking Engine.IO 4 / Socket.IO 5 frames: joins with its device id, asks to play
-/// at its own stake (so it meets exactly its partner), then sends score relays on a schedule and times the ones its
+/// One player on a bare WebSocket speaking Engine.IO 4 / Socket.IO 5 frames: joins with its device id and secret, asks
+/// to play at its own cups (so it meets exactly its partner), then sends score relays on a schedule and times the ones its
 /// partner sends. A score carries its step and its send time: "STEP.TIMESTAMP".
 /// </summary>
 internal sealed class LoadClient
@@ -17,12 +17,13 @@ internal sealed class LoadClient
     private readonly byte[] buffer = new byte[4096];
     private readonly TaskCompletionSource matched = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly string name;
-    private readonly int stake;
+    private readonly int cup;
 
+    /// <summary>Pair i plays at 10,000 × i cups, where no one else is, so it meets exactly its partner.</summary>
     public LoadClient(int index)
     {
         name = $"load-device-{index:D6}";
-        stake = index / 2;
+        cup = index / 2 * 10_000;
     }
 
     public Task Matched => matched.Task;
@@ -34,12 +35,13 @@ internal sealed class LoadClient
     {
         await socket.ConnectAsync(new Uri($"ws://{server.Authority}/socket.io/?EIO=4&transport=websocket"), stop);
         await ReceiveTextAsync(stop); // the open packet
-        await SendAsync("40{\"deviceId\":\"" + name + "\"}");
+        var secret = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes("load secret of " + name)));
+        await SendAsync("40{\"deviceId\":\"" + name + "\",\"secret\":\"" + secret + "\"}");
         var reply = await ReceiveTextAsync(stop);
         if (reply is null || !reply.StartsWith("40{", StringComparison.Ordinal))
             throw new InvalidOperationException($"{name} was not admitted: {reply}");
         _ = ReceiveLoopAsync(stop);
-        await SendAsync($"42[\"PlayOnline\",{{\"UserName\":\"{name}\",\"Cup\":0,\"AvatarId\":0,\"Raise\":{stake},\"CharacterId\":0}}]");
+        await SendAsync($"42[\"PlayOnline\",{{\"UserName\":\"{name}\",\"Cup\":{cup},\"AvatarId\":0,\"Raise\":500,\"CharacterId\":0}}]");
     }
 
     public Task SendScoreAsync(int step) =>

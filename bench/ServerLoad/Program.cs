@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using MergeTanks.ServerLoad;
 
+if (args is ["--cluster", .. var clusterArgs])
+    return await ClusterBench.RunAsync(clusterArgs);
+
 // Load on the game server, over loopback only: PAIRS pairs of players in matches, each player sending score relays
 // at RATE a second for SECONDS, then again at twice the rate, and so on, until the 99th percentile of the relay
 // latency passes 50 ms or MAX_STEPS steps have run. Usage:

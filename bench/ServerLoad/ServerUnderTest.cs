@@ -37,7 +37,8 @@ internal sealed class ServerUnderTest : IDisposable
         }
     }
 
-    public static ServerUnderTest Start()
+    /// <summary>The server, with <paramref name="options"/> after the usual ones (a cluster instance's, say).</summary>
+    public static ServerUnderTest Start(params string[] options)
     {
         var folder = Path.Combine(Path.GetTempPath(), "mergetanks-server-load", Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("dotnet")
@@ -50,6 +51,8 @@ internal sealed class ServerUnderTest : IDisposable
                 "--data-dir", folder, "--log-level", "Warning",
             },
         };
+        foreach (var option in options)
+            start.ArgumentList.Add(option);
         var process = Process.Start(start)!;
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
         while (process.StandardOutput.ReadLine() is { } line && DateTime.UtcNow < deadline)

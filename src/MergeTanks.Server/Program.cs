@@ -24,7 +24,7 @@ catch (Exception e) when (e is FormatException or ServerStartException)
 }
 
 await using var running = server;
-Console.WriteLine($"Merge Tanks server listening on {server.Url} (data in {options.DataFolder})");
+Console.WriteLine($"Merge Tanks server listening on {server.Url} ({server.Where})");
 
 using var stop = new CancellationTokenSource();
 void Stop(PosixSignalContext context)

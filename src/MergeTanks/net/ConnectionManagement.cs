@@ -80,10 +80,9 @@ public sealed partial class ConnectionManagement : Component
         connection.On(this, "ResponseSayCloneUserHasRepaired", ResponseSayRepaired);
         connection.On(this, "ResponseCloneUserHasRepaired", ResponseSayBroken);
         connection.On(this, "ResponseGetLeaderBoardInfo", ResponseGetLeaderBoard);
-        connection.On(this, "ResponseClickToGettingGiftDailyTimer", ResponseClickToGetGift);
         connection.On(this, "ResponseGiftTimerHasCheck", ResponseCheckGiftTime);
         connection.On(this, "ResponseSpinerTimerHasCheck", ResponseCheckSpinerTime);
-        connection.On(this, "ResponseClickToGettingSpinerDailyTimer", ResponseClickToGetSpiner);
+        RewardClaims.For(connection);
         connection.On(this, "ResponseVideoTimerHasCheck", ResponseCheckVideoAdTime);
         connection.On(this, "ResponseClickToGettingVideoAdDailyTimer", ResponseClickToGetVideoAd);
     }

@@ -75,7 +75,7 @@ public sealed class DesktopWindowTests
         Assert.Contains(" debug  ", File.ReadAllText(temp["data/logs/game.log"]));
         if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") == "1")
         {
-            Assert.Contains("multisampling is off", run.Errors);
+            Assert.Contains("Multisampling is off: OpenGL draws in software here (LIBGL_ALWAYS_SOFTWARE is set", run.Errors);
             Assert.DoesNotContain("4x multisampling", run.Errors);
         }
 
