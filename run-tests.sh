@@ -3,9 +3,14 @@
 #
 # The window tests open a real window. Without a display (DISPLAY unset) this starts a virtual one, Xvfb with Mesa's
 # software OpenGL, installing it first (Debian/Ubuntu, as root) when it is missing; Node.js and npm likewise for the
-# server's protocol tests. Exits with dotnet test's code.
+# server's protocol tests, and PostgreSQL and Redis for its cluster tests (started on loopback, stopped at the end;
+# the server's tests then run once more with their accounts in PostgreSQL). Exits with dotnet test's code.
 set -euo pipefail
 cd "$(dirname "$0")"
+
+# What was started is stopped at exit, in reverse order.
+stop_at_exit=()
+trap 'for ((i = ${#stop_at_exit[@]} - 1; i >= 0; i--)); do eval "${stop_at_exit[i]}" || true; done' EXIT
 
 # Xvfb, Mesa's OpenGL drivers, the X libraries GLFW opens (monitors, cursors, input) and a TrueType font.
 packages=(xvfb libgl1-mesa-dri libglx-mesa0 libxrandr2 libxcursor1 libxi6 libxinerama1 fonts-dejavu-core)
@@ -41,7 +46,7 @@ provide_display() {
 
   # The first free display number from :99; another server may take it first, then the next one is tried.
   local n=99 started=no
-  trap 'kill "$xvfb_pid" 2>/dev/null || true; wait "$xvfb_pid" 2>/dev/null || true' EXIT
+  stop_at_exit+=('kill "$xvfb_pid" 2>/dev/null; wait "$xvfb_pid" 2>/dev/null')
   for _ in $(seq 1 20); do
     while [[ -e /tmp/.X11-unix/X$n || -e /tmp/.X$n-lock ]]; do n=$((n + 1)); done
     Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
@@ -80,11 +85,44 @@ provide_node() {
   fi
 }
 
+# The server's cluster tests run it against real PostgreSQL and Redis servers: one of each, on loopback, on free ports,
+# with their files in a temporary folder (tests/local-servers.sh starts them).
+provide_cluster_servers() {
+  local missing
+  missing=$(tests/local-servers.sh missing)
+  if [[ -n "$missing" ]]; then
+    if [[ $(id -u) -eq 0 ]] && command -v apt-get >/dev/null; then
+      echo "run-tests: installing $missing for the server's cluster tests" >&2
+      export DEBIAN_FRONTEND=noninteractive
+      apt-get update -qq </dev/null
+      # shellcheck disable=SC2086
+      apt-get install -y -qq --no-install-recommends $missing </dev/null >/dev/null
+    else
+      echo "run-tests: the server's cluster tests need PostgreSQL and Redis: install them (e.g. sudo apt-get install $missing)." >&2
+      exit 3
+    fi
+  fi
+  servers_dir=$(mktemp -d "${TMPDIR:-/tmp}/mergetanks-test-servers.XXXXXX")
+  chmod 755 "$servers_dir"
+  stop_at_exit+=('rm -rf "$servers_dir"')
+  local pg redis
+  pg=($(tests/local-servers.sh postgres "$servers_dir"))
+  stop_at_exit+=("kill -INT ${pg[1]}; while kill -0 ${pg[1]} 2>/dev/null; do sleep 0.1; done")
+  redis=($(tests/local-servers.sh redis "$servers_dir"))
+  stop_at_exit+=("kill ${redis[1]}; while kill -0 ${redis[1]} 2>/dev/null; do sleep 0.1; done")
+  export MERGETANKS_TEST_POSTGRES="Host=127.0.0.1;Port=${pg[0]};Username=mergetanks;Database=postgres"
+  export MERGETANKS_TEST_REDIS="127.0.0.1:${redis[0]}"
+  echo "run-tests: PostgreSQL on 127.0.0.1:${pg[0]}, Redis on 127.0.0.1:${redis[0]} for the cluster tests" >&2
+}
+
 if [[ -z "${DISPLAY:-}" && "$(uname -s)" == Linux ]]; then
   provide_display
 fi
 provide_node
+provide_cluster_servers
 
 status=0
 dotnet test MergeTanks.slnx "$@" || status=$?
+# The server's tests once more, with every test server's accounts in PostgreSQL.
+MERGETANKS_TEST_STORE=postgres dotnet test tests/MergeTanks.Server.Tests "$@" || status=$?
 exit "$status"

@@ -64,8 +64,8 @@ internal static class DesktopGame
     {
         using var prefs = new SqlitePreferenceStore(Path.Combine(settings.DataFolder, PreferencesFileName), log);
         // The game reads the notice from the store to show it; the terminal gets it at once.
-        if (prefs.RecoveryNotice is { } notice)
-            log.Warn(notice);
+        if (prefs.Notice is { } notice)
+            log.Warn(notice.ToString());
 
         var seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
         var fonts = new FontLibrary();
@@ -87,7 +87,7 @@ internal static class DesktopGame
         });
         GameScenes.Register(engine);
         if (options.Autoplay)
-            Autoplay.Attach(engine);
+            Autoplay.Attach(engine, tour: true);
         if (!engine.Scenes.Exists(options.FirstScene))
         {
             Console.Error.WriteLine($"There is no scene named '{options.FirstScene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");

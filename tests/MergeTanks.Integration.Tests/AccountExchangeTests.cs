@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using MergeTanks.Integration.Tests.Support;
 using MergeTanks.Meta;
+using MergeTanks.Duel;
 using MergeTanks.Net;
 
 namespace MergeTanks.Integration.Tests;
@@ -49,24 +50,45 @@ public class AccountExchangeTests
     }
 
     [Fact]
-    public async Task A_daily_gift_and_a_wheel_spin_are_granted_once_then_refused_until_they_are_due_again()
+    public async Task A_daily_gift_and_a_wheel_spin_are_paid_once_then_refused_until_due_and_the_videos_count_down()
     {
         await using var server = await LocalServer.StartAsync();
         using var bea = Returning(server, "bea-device-000003", coins: 500, cups: 10);
         Clients.RunUntil(() => bea.Scene == "InGame", 10, "the menu", Clients.RealTime, bea);
+        Clients.RunFor(0.5, 2, bea);
+        var daily = bea.In(() => OnlineGameManagment.Current.giftsDailyTimer!);
         var asked = bea.Log.Lines.Count;
         int Count(string pattern) => bea.Log.Lines.Skip(asked).Count(l => Regex.IsMatch(l, pattern));
+        ConnectionManagement Hub() => ConnectionManagement.instance!;
 
-        bea.In(() => ConnectionManagement.instance!.ClickToGetGift());
-        bea.In(() => ConnectionManagement.instance!.ClickToGetGift());
-        bea.In(() => ConnectionManagement.instance!.ClickToGetSpiner());
-        bea.In(() => ConnectionManagement.instance!.ClickToGetSpiner());
-        Clients.RunUntil(() => Count("^NotDue$") == 1, 10, "the second spin's refusal", 2, bea);
+        // The gift, claimed twice from its button while the first claim is under way, and once more straight away.
+        bea.In(daily.ClickToGetGift);
+        bea.In(daily.ClickToGetGift);
+        Clients.RunUntil(() => bea.Data.GetCoin() == 600, 10, "the gift's coins", 2, bea);
+        bea.In(() => Hub().ClickToGetGift());
+        Clients.RunUntil(() => Count(@"^NotDue 0$") == 1, 10, "the refused second gift", 2, bea);
+        Assert.Equal(600, bea.Data.GetCoin());
+        Assert.False(bea.Data.GetAllowToShowGift());
 
-        // The gift's reply logs its result and reward; a granted claim is handed on to the daily rewards.
-        Assert.Equal((1, 1), (Count(@"^Ok \d+$"), Count(@"^NotDue \d+$")));
-        Assert.Equal(1, Count("ignored the gift reward reply"));
-        Assert.Equal(1, Count("ignored the wheel reward reply"));
+        // The wheel: the server grants the spin before the wheel turns; its prize is paid once, a second claim refused.
+        var wheel = daily.spinerLayout!;
+        bea.In(() =>
+        {
+            daily.ClickToOpenSpiner();
+            wheel.ClickSpiner();
+        });
+        Clients.RunUntil(() => wheel.Rotation!.StartSpiner, 10, "the granted spin", 2, bea);
+        var prize = wheel.Prize == DataItemSpiner.Gift ? 0 : wheel.LuckCoin;
+        Assert.Equal(600 + prize, bea.Data.GetCoin());
+        bea.In(() => Hub().ClickToGetSpiner());
+        Clients.RunUntil(() => Count("^NotDue$") == 1 && !wheel.Rotation!.StartSpiner, 15, "the refused second spin", 2, bea);
+        Assert.Equal(600 + prize, bea.Data.GetCoin());
+
+        // Each video watched takes one from the day's five.
+        bea.In(() => Hub().ClickToGetVieoTime());
+        Clients.RunUntil(() => bea.Data.GetRestOfVideoAd() == 4, 10, "the first video's count", 2, bea);
+        bea.In(() => Hub().ClickToGetVieoTime());
+        Clients.RunUntil(() => bea.Data.GetRestOfVideoAd() == 3, 10, "the second video's count", 2, bea);
     }
 
     /// <summary>The hub's log line of one leaderboard row: name, cups, avatar, rank.</summary>

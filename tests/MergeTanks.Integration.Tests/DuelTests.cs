@@ -21,13 +21,21 @@ public class DuelTests
         Clients.RunUntil(() => both.All(c => c.Scene == "InGame"), 10, "both menus", Clients.RealTime, both);
 
         Clients.RunUntil(() => both.All(c => c.Duel.MatchUnderWay), 30, "the match to start", Fast, both);
-        Clients.RunUntil(() => both.All(c => c.Duel.gameTimer!.time is > 0 and < 12), 150, "the match's last seconds", Fast, both);
+        // Each tank as its owner sees it and as the opponent sees it: the two may differ only while a relay is on its way.
+        var views = new TankViews(alpha, bravo);
+        Clients.RunUntil(() => views.Compare() && both.All(c => c.Duel.gameTimer!.time is > 0 and < 12), 150,
+            "the match's last seconds", Fast, both);
 
         // The players stop swapping: once their boards are at rest, everything each one told the server has reached
         // the other (what is sent after a player's own end may not: the server ends the match on its "GameHasFinish").
         foreach (var client in both)
             client.In(() => client.Host.Engine.FindComponent<DuelAutoplayer>()!.Enabled = false);
-        Clients.RunUntil(() => Relayed(alpha, bravo) && Relayed(bravo, alpha), 10, "every relay to arrive", Fast, both);
+        Clients.RunUntil(() => views.Compare() && Relayed(alpha, bravo) && Relayed(bravo, alpha) && views.NoShellInFlight(),
+            10, "every relay to arrive and every shell to land", Fast, both);
+        Assert.True(views.Agree(), $"Both screens show the same health and breakdowns: {views}");
+        Assert.True(views.LongestDisagreement < TankViews.RelayAllowance,
+            $"The screens disagreed for {views.LongestDisagreement:0.00} s of game time at most, while a relay took its time: {views.Worst}");
+        Assert.True(views.Bombs > 0, "A bomb block fired a tank, so a bomb's shot was relayed too.");
 
         foreach (var (me, other, otherAvatar, otherTank) in new[] { (alpha, bravo, 5, 0), (bravo, alpha, 3, 2) })
         {
@@ -78,6 +86,69 @@ public class DuelTests
         // Breakdowns and repairs are told to the server in every duel.
         Assert.Equal(Sent(alone, "CloneUserHasBroken"), alone.Log.Count("Kharab shod !"));
         Assert.True(Sent(alone, "CloneUserHasBroken") > 0 && Sent(alone, "CloneUserHasRepaired") > 0, "The bot broke the tank, and it was repaired.");
+    }
+
+    /// <summary>Both screens' view of both tanks: health and whether broken, compared frame after frame.</summary>
+    private sealed class TankViews
+    {
+        /// <summary>How long (game time, at <see cref="Fast"/> speed) the two screens may disagree while a relay is on
+        /// its way: a relay takes a few milliseconds, here a few frames; this leaves room for a busy machine.</summary>
+        public const double RelayAllowance = 2;
+
+        private readonly GameClient _alpha, _bravo;
+        private double _since = double.NaN;
+
+        public TankViews(GameClient alpha, GameClient bravo)
+        {
+            (_alpha, _bravo) = (alpha, bravo);
+            foreach (var client in new[] { alpha, bravo })
+                client.In(() => OnlineGameManagment.Current.scManageCharacterOnline!.MeFired += kind => Bombs += kind == 2 ? 1 : 0);
+        }
+
+        public double LongestDisagreement { get; private set; }
+        public string Worst { get; private set; } = "";
+        public int Bombs { get; private set; }
+
+        /// <summary>Notes whether the screens agree now; always true, to sit in a run's condition.</summary>
+        public bool Compare()
+        {
+            var now = _alpha.In(() => Time());
+            if (Agree())
+                _since = double.NaN;
+            else if (double.IsNaN(_since))
+                _since = now;
+            else if (now - _since > LongestDisagreement)
+            {
+                LongestDisagreement = now - _since;
+                Worst = ToString();
+            }
+            return true;
+        }
+
+        public bool Agree()
+        {
+            var (alphaMine, alphaTheirs) = Tanks(_alpha);
+            var (bravoMine, bravoTheirs) = Tanks(_bravo);
+            return alphaMine == bravoTheirs && alphaTheirs == bravoMine;
+        }
+
+        public bool NoShellInFlight() => new[] { _alpha, _bravo }.All(c => c.In(() =>
+            c.Host.Engine.Objects.All(o => o.Tag != TankSides.ShellTag || !o.IsLive)));
+
+        public override string ToString() =>
+            $"alpha sees {Tanks(_alpha)} (its own, the opponent's), bravo sees {Tanks(_bravo)}";
+
+        private static ((float, bool), (float, bool)) Tanks(GameClient client) => client.In(() =>
+        {
+            var tanks = OnlineGameManagment.Current.scManageCharacterOnline!;
+            return (View(tanks._myCharacter), View(tanks._youCharacter));
+        });
+
+        // The health a screen shows (what is left, 0 once used up) and whether it shows the tank broken; none before
+        // the tanks are placed.
+        private static (float, bool) View(Character? tank) => tank == null ? (-1, false) : (Math.Max(0, tank.HpThis), tank.IsBroken);
+
+        private double Time() => _alpha.Host.Engine.Time.Now;
     }
 
     private static readonly string[] DuelEvents =

@@ -4,7 +4,7 @@ using MergeTanks.Platform;
 // Opens the store, reports "start N" with the counter it found, then forever writes counter N+1, N+2, ...
 // and a "trail" string that ends with the same number, printing "ack i" once both writes have returned.
 using var store = new SqlitePreferenceStore(args[0], new ConsoleLog());
-if (store.RecoveryNotice is { } notice)
+if (store.Notice is { } notice)
 {
     Console.WriteLine($"recovered {notice}");
     return 3;

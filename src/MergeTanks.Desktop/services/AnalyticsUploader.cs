@@ -5,9 +5,10 @@ namespace MergeTanks.Desktop;
 /// <summary>
 /// Sends the analytics lines to the game server's <c>/analytics</c> in batches, off the main thread, every
 /// <see cref="Interval"/> once the server's address is known. Lines wait in memory while the server cannot be reached
-/// (the oldest go past <see cref="Capacity"/>; the file keeps them all) and are sent when it answers again. Reports
-/// (one when sending starts failing, one when it works again) go to <c>report</c>, which must be safe to call from any
-/// thread.
+/// (the oldest go past <see cref="Capacity"/>; the file keeps them all) and are sent when it answers again. A batch
+/// the server refuses for good (a 4xx answer other than "too many requests") is let go, so it cannot hold back the
+/// lines after it. Reports (one when sending starts failing, one when it works again, one per batch let go) go to
+/// <c>report</c>, which must be safe to call from any thread.
 /// </summary>
 internal sealed class AnalyticsUploader(Action<string> report) : IDisposable
 {
@@ -108,14 +109,21 @@ internal sealed class AnalyticsUploader(Action<string> report) : IDisposable
         }
     }
 
+    /// <summary>True when the batch is done with: taken, or refused for good.</summary>
     private async Task<bool> Send(Uri target, List<string> batch, CancellationToken cancel)
     {
         try
         {
             using var body = new StringContent(string.Join('\n', batch) + "\n", Encoding.UTF8, "application/x-ndjson");
             using var reply = await Http.PostAsync(target, body, cancel).ConfigureAwait(false);
+            var status = (int)reply.StatusCode;
+            if (status is >= 400 and < 500 and not (408 or 429))
+            {
+                report($"The game server refused {batch.Count} analytics lines (it answered {status}); they are kept in the file only.");
+                return true;
+            }
             if (!reply.IsSuccessStatusCode)
-                return Failed($"the server answered {(int)reply.StatusCode}");
+                return Failed($"the server answered {status}");
             if (_failing)
                 report("Analytics reach the game server again.");
             _failing = false;

@@ -16,10 +16,7 @@ internal sealed class GameWindow : IDisposable
     private const int FramesPerSecond = 60;
     private const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
 
-    private GameWindow(bool multisampled) => Multisampled = multisampled;
-
-    /// <summary>Whether the window was opened with 4× multisampling.</summary>
-    public bool Multisampled { get; }
+    private GameWindow() { }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
@@ -42,20 +39,18 @@ internal sealed class GameWindow : IDisposable
         var multisampled = multisampling ?? software is null;
         if (!Init(multisampled, logPath))
             return null;
-        if (SoftwareRenderer.Is(RaylibTrace.Renderer))
-        {
-            if (!multisampled)
-                log.Info($"OpenGL draws in software ({RaylibTrace.Renderer}): multisampling is off (the multisampling setting can turn it on).");
-            else if (multisampling is null)
-                log.Warn($"OpenGL draws in software ({RaylibTrace.Renderer}) with 4x multisampling, which costs several processor cores: set multisampling to off.");
-        }
+        var renderer = RaylibTrace.Renderer;
+        if (multisampling is null && software is not null)
+            log.Info($"Multisampling is off: OpenGL draws in software here ({software}; renderer {renderer}). The multisampling setting can turn it on.");
+        else if (multisampling is null && SoftwareRenderer.Is(renderer))
+            log.Warn($"OpenGL draws in software ({renderer}) with 4x multisampling, which costs several processor cores: set multisampling to off.");
         Raylib.SetTargetFPS(FramesPerSecond);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(WindowSize.DefaultWidth / 3, WindowSize.DefaultHeight / 3);
         Place(options, log);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(multisampled ? ", 4x multisampling" : "")}.");
-        return new GameWindow(multisampled);
+        return new GameWindow();
     }
 
     public void Dispose() => Raylib.CloseWindow();

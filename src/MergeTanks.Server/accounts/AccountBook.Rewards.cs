@@ -42,12 +42,7 @@ internal sealed partial class AccountBook
         Serve(player, EventNames.VideoClaim, payload, "UserName", (sender, account, _) =>
         {
             var now = NowMs;
-            var clocks = account.Clocks;
-            if (clocks.VideosLeft(now, rewards) > 0)
-            {
-                clocks = clocks.WithVideoClaimed(now, rewards);
-                store.SaveClocks(account.Id, clocks);
-            }
+            var clocks = UpdateClocks(account, c => c.VideosLeft(now, rewards) > 0 ? c.WithVideoClaimed(now, rewards) : null);
             Reply(sender, EventNames.Response(EventNames.VideoClaim),
                 new JsonObject { ["RestVideo"] = clocks.VideosLeft(now, rewards) });
         });
@@ -70,9 +65,8 @@ internal sealed partial class AccountBook
         Serve(player, eventName, payload, "UserName", (sender, account, _) =>
         {
             var now = NowMs;
-            var due = now >= dueOf(account.Clocks);
-            if (due)
-                store.SaveClocks(account.Id, withDue(account.Clocks, now + (long)period.TotalMilliseconds));
+            var due = false;
+            UpdateClocks(account, c => (due = now >= dueOf(c)) ? withDue(c, now + (long)period.TotalMilliseconds) : null);
             var reply = new JsonObject { ["Result"] = due ? Ok : NotDue };
             if (coins is { } reward)
                 reply["Reward"] = due ? reward : 0;

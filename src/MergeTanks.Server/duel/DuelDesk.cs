@@ -1,7 +1,5 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
-using System.Text.Json.Nodes;
-using MergeTanks.Server.Concurrency;
 using MergeTanks.Server.Messages;
 using MergeTanks.Server.Monitoring;
 using MergeTanks.Server.Players;
@@ -10,39 +8,54 @@ using MergeTanks.Server.Protocol;
 namespace MergeTanks.Server.Duel;
 
 /// <summary>
-/// The match search and the matches under way. "PlayOnline" enters the search and pairing starts a match with
-/// "GameHasStarted" to both players, on one serial queue; "GameHasFinish" or a dropped connection takes the player
-/// out of the search or ends its match there too. Relays never wait on that queue: the sender's own receive loop
-/// passes each one straight to its partner (while it has one), so no search, however large, delays a match.
+/// The searches and matches of this server's players. "PlayOnline" enters the search of the lobby (this server's, or
+/// the cluster's), which pairs players and starts a match with "GameHasStarted" to both; "GameHasFinish" or a
+/// dropped connection takes the player out of the search or ends its match, and tells the opponent, wherever it is.
+/// Relays never wait on a queue: the sender's own receive loop passes each one straight to its partner (while it has
+/// one), so no search, however large, delays a match, within the sender's relay budget, so that no sender can flood
+/// its partner off the server.
+/// <para>
+/// A player's search and partner change under its own lock only, never with another player's lock held, from its
+/// receive loop (its own requests and its drop) and from where pairs and the cluster's messages arrive.
+/// </para>
 /// </summary>
 internal sealed class DuelDesk : IAsyncDisposable
 {
-    private readonly Matchmaker matchmaker;
-    private readonly List<(Searcher First, Searcher Second)> paired = [];
     private readonly PairingSettings settings;
     private readonly TimeProvider clock;
     private readonly IdentityGuard guard;
     private readonly ServerMetrics metrics;
     private readonly ILogger log;
-    private readonly SerialQueue queue;
-    private readonly Timer tick;
-    private int matches;
+    private readonly LocalPlayers players;
+    private readonly ILobby lobby;
+    private readonly Func<string, string, IOpponent>? remote;
+    private long tokens;
+    private int searching;
+    private int withLocalPartner;
+    private int withRemotePartner;
 
-    public DuelDesk(PairingSettings pairing, TimeProvider clock, IdentityGuard guard, ServerMetrics metrics, ILogger<DuelDesk> log)
+    /// <param name="remote">Makes the opponent at an address on another instance, for the player of this one at the second address; null on a server on its own.</param>
+    public DuelDesk(PairingSettings pairing, TimeProvider clock, IdentityGuard guard, ServerMetrics metrics, ILogger<DuelDesk> log,
+        LocalPlayers players, ILobby lobby, Func<string, string, IOpponent>? remote = null)
     {
-        matchmaker = new Matchmaker(pairing);
         settings = pairing;
         this.clock = clock;
         this.guard = guard;
         this.metrics = metrics;
         this.log = log;
-        queue = new SerialQueue(log);
-        tick = new Timer(_ => queue.Post(PairWaiting), null, pairing.Tick, pairing.Tick);
+        this.players = players;
+        this.lobby = lobby;
+        this.remote = remote;
+        lobby.Open(Start);
     }
+
+    /// <summary>This server's players that are searching, and in a match (a match between two of them counts twice).</summary>
+    public (int Searching, int Playing) Counts =>
+        (Volatile.Read(ref searching), Volatile.Read(ref withLocalPartner) + Volatile.Read(ref withRemotePartner));
 
     private long NowMs => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-    /// <summary>"PlayOnline", read where it arrives; the queue gets the search itself, within the player's share of it.</summary>
+    /// <summary>"PlayOnline", read where it arrives: out of any match, into the search, within the player's share of the lobby's work.</summary>
     public ValueTask PlayOnline(Player player, JsonElement? payload)
     {
         if (!guard.Names(player, EventNames.PlayOnline, payload, "UserName"))
@@ -58,18 +71,26 @@ internal sealed class DuelDesk : IAsyncDisposable
             guard.Malformed(player, EventNames.PlayOnline, $"\"Raise\" must be one of the stakes {string.Join(", ", settings.Stakes)}");
             return ValueTask.CompletedTask;
         }
-        return queue.PostWithinAsync(player.QueueSlots, () =>
+        var searcher = new Searcher(player.Address, player.Name, cup, avatar, stake, tank, NowMs) { Token = Interlocked.Increment(ref tokens) };
+        IOpponent? left;
+        Searcher? replaced;
+        lock (player.DuelGate)
         {
-            EndMatch(player);
-            var searcher = matchmaker.Add(new Searcher(player, cup, avatar, stake, tank, NowMs));
-            Publish();
-            player.Connection.Emit(EventNames.RoomCreated);
-            if (matchmaker.TryPairNewcomer(searcher, NowMs, out var pair))
-                Start(pair.First, pair.Second);
-        }, player.Connection.Closing);
+            left = TakePartner(player);
+            replaced = player.Search;
+            if (replaced is null)
+                Interlocked.Increment(ref searching);
+            player.Search = searcher;
+        }
+        left?.Left(player.Address);
+        if (replaced is not null)
+            lobby.Leave(replaced);
+        Publish();
+        player.Connection.Emit(EventNames.RoomCreated);
+        return lobby.EnterAsync(player, searcher);
     }
 
-    /// <summary>A relay, on the sender's receive loop: checked, then straight into the partner's send queue.</summary>
+    /// <summary>A relay, on the sender's receive loop: checked, then straight on to the partner.</summary>
     public void Relay(Player player, Relay relay, JsonElement? payload)
     {
         if (!guard.Names(player, relay.Request, payload, relay.SenderField))
@@ -80,77 +101,138 @@ internal sealed class DuelDesk : IAsyncDisposable
             guard.Malformed(player, relay.Request, $"\"{field}\" is missing or not a JSON {(relay.ValueIsText ? "string" : "integer")}");
             return;
         }
-        if (player.Partner is { } partner)
-            partner.Connection.EmitFrame(SocketIoFrames.Event(relay.ReplyStart, JsonMarshal.GetRawUtf8Value(payload!.Value)));
+        if (player.Partner is not { } partner)
+            return;
+        var raw = JsonMarshal.GetRawUtf8Value(payload!.Value);
+        if (!player.RelayBudget.TryTake(raw.Length))
+        {
+            // A flood of relays would fill the partner's send buffer and have the partner dropped.
+            metrics.EventRefused();
+            player.Connection.Warn("Refused {Event} from {Player}: over {Budget} bytes of relays a second", relay.Request, player,
+                Player.RelayBytesPerSecond);
+            return;
+        }
+        partner.Relay(SocketIoFrames.Event(relay.ReplyStart, raw));
     }
 
-    /// <summary>"GameHasFinish": out of the search, or out of its match, within the player's share of the queue.</summary>
-    public ValueTask FinishAsync(Player player) =>
-        queue.PostWithinAsync(player.QueueSlots, () => Leave(player), player.Connection.Closing);
+    /// <summary>"GameHasFinish": out of the search, or out of its match.</summary>
+    public ValueTask FinishAsync(Player player)
+    {
+        Leave(player);
+        return ValueTask.CompletedTask;
+    }
 
     /// <summary>A dropped connection: out of the search, or out of its match.</summary>
-    public void Drop(Player player) => queue.Post(() => Leave(player));
+    public void Drop(Player player) => Leave(player);
 
-    public async ValueTask DisposeAsync()
+    /// <summary>
+    /// A pair the lobby found. Each side connected here whose search it still is gets its partner and
+    /// "GameHasStarted"; a side that is no longer searching (it left, or searched again) ends the match for the other.
+    /// The sides on other instances are theirs to start.
+    /// </summary>
+    public void Start(MatchStart match)
     {
-        await tick.DisposeAsync();
-        await queue.CompleteAsync();
+        string? payload = null;
+        foreach (var (seat, other) in new[] { (match.First, match.Second), (match.Second, match.First) })
+        {
+            if (seat.Instance != players.Instance)
+                continue;
+            var opponent = OpponentOf(other, seat.Address);
+            var player = players.Find(seat.Address);
+            var joined = false;
+            if (player is not null && opponent is not null)
+            {
+                lock (player.DuelGate)
+                {
+                    if (player.Search?.Token == seat.Token)
+                    {
+                        player.Search = null;
+                        Interlocked.Decrement(ref searching);
+                        player.Partner = opponent;
+                        Interlocked.Increment(ref opponent is LocalOpponent ? ref withLocalPartner : ref withRemotePartner);
+                        joined = true;
+                    }
+                }
+            }
+            if (!joined)
+            {
+                opponent?.Left(seat.Address);
+                continue;
+            }
+            Publish();
+            player!.Connection.Emit(EventNames.GameStarted, payload ??= match.Payload());
+            log.LogInformation("Match: {Player} ({Cups} cups) against {Opponent} ({OpponentCups} cups), stake {Stake}",
+                player, seat.Cup, other.Name, other.Cup, seat.Stake);
+        }
     }
+
+    /// <summary>The opponent at <paramref name="from"/> is out of its match with <paramref name="player"/>: the match ends here too.</summary>
+    public void PartnerLeft(Player player, string from)
+    {
+        lock (player.DuelGate)
+        {
+            if (player.Partner?.Address != from)
+                return;
+            TakePartner(player);
+        }
+        Publish();
+        log.LogInformation("Match of {Player} ended: the opponent left", player);
+    }
+
+    /// <summary>An instance of the cluster is gone: the matches of this server's players with its players end, as if they dropped.</summary>
+    public void InstanceGone(string instance)
+    {
+        var prefix = instance + "/";
+        foreach (var player in players.All)
+        {
+            if (player.Partner is { } partner && partner.Address.StartsWith(prefix, StringComparison.Ordinal))
+                PartnerLeft(player, partner.Address);
+        }
+    }
+
+    public ValueTask DisposeAsync() => lobby.DisposeAsync();
 
     private void Leave(Player player)
     {
-        if (!matchmaker.Remove(player))
-            EndMatch(player);
-        Publish();
-    }
-
-    private void PairWaiting()
-    {
-        if (matchmaker.Count >= 2)
+        IOpponent? left;
+        Searcher? search;
+        lock (player.DuelGate)
         {
-            paired.Clear();
-            matchmaker.Pair(NowMs, paired);
-            foreach (var (first, second) in paired)
-                Start(first, second);
+            left = TakePartner(player);
+            search = player.Search;
+            if (search is not null)
+            {
+                player.Search = null;
+                Interlocked.Decrement(ref searching);
+            }
         }
+        if (search is not null)
+            lobby.Leave(search);
+        left?.Left(player.Address);
+        if (left is not null)
+            log.LogInformation("Match of {Player} and {Partner} ended", player, left.Address);
         Publish();
     }
 
-    private void Start(Searcher first, Searcher second)
-    {
-        first.Player.Partner = second.Player;
-        second.Player.Partner = first.Player;
-        matches++;
-        Publish();
-        var started = new JsonObject
-        {
-            ["userName1"] = first.Player.Name,
-            ["userName2"] = second.Player.Name,
-            ["msg"] = EventNames.GameStarted,
-            ["AvatarIdOne"] = Text(first.AvatarId),
-            ["AvatarIdTwo"] = Text(second.AvatarId),
-            ["IdCharacterOne"] = Text(first.TankId),
-            ["IdCharacterTwo"] = Text(second.TankId),
-        }.ToJsonString();
-        first.Player.Connection.Emit(EventNames.GameStarted, started);
-        second.Player.Connection.Emit(EventNames.GameStarted, started);
-        log.LogInformation("Match: {First} ({FirstCups} cups) against {Second} ({SecondCups} cups), stake {Stake}",
-            first.Player, first.Cup, second.Player, second.Cup, first.Stake);
-    }
-
-    private void EndMatch(Player player)
+    /// <summary>Ends the player's match on its side; call under its lock. Gives the opponent to tell, or null.</summary>
+    private IOpponent? TakePartner(Player player)
     {
         if (player.Partner is not { } partner)
-            return;
+            return null;
         player.Partner = null;
-        partner.Partner = null;
-        matches--;
-        log.LogInformation("Match of {Player} and {Partner} ended", player, partner);
+        Interlocked.Decrement(ref partner is LocalOpponent ? ref withLocalPartner : ref withRemotePartner);
+        return partner;
+    }
+
+    /// <summary>The opponent at <paramref name="seat"/>'s address, for the player at <paramref name="from"/>; null for a player of this server who is gone.</summary>
+    private IOpponent? OpponentOf(Searcher seat, string from)
+    {
+        if (seat.Instance != players.Instance)
+            return remote?.Invoke(seat.Address, from);
+        return players.Find(seat.Address) is { } here ? new LocalOpponent(here, this) : null;
     }
 
     /// <summary>Updates the gauges; called before the players hear of a change, so what they see the metrics show.</summary>
-    private void Publish() => metrics.SetDuel(matches, matchmaker.Count);
-
-    /// <summary>The game reads every field of "GameHasStarted" as text, so the ids travel as decimal strings.</summary>
-    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private void Publish() => metrics.SetDuel(Volatile.Read(ref withLocalPartner) / 2 + Volatile.Read(ref withRemotePartner),
+        Volatile.Read(ref searching));
 }

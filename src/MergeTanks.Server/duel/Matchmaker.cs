@@ -1,5 +1,3 @@
-using MergeTanks.Server.Players;
-
 namespace MergeTanks.Server.Duel;
 
 /// <summary>
@@ -17,31 +15,33 @@ namespace MergeTanks.Server.Duel;
 internal sealed class Matchmaker(PairingSettings settings)
 {
     private static readonly Comparer<Searcher> ByCups = Comparer<Searcher>.Create((a, b) =>
-        a.Cup != b.Cup ? a.Cup.CompareTo(b.Cup) : a.SinceMs != b.SinceMs ? a.SinceMs.CompareTo(b.SinceMs) : a.Order.CompareTo(b.Order));
+        a.Cup != b.Cup ? a.Cup.CompareTo(b.Cup) : Waited(a).CompareTo(Waited(b)));
 
     private readonly Dictionary<int, List<Searcher>> byStake = [];
-    private readonly Dictionary<Player, Searcher> byPlayer = [];
+    private readonly Dictionary<string, Searcher> byAddress = new(StringComparer.Ordinal);
     private readonly PriorityQueue<(Searcher A, Searcher B), (long Gap, long Since)> candidates = new();
     private long added;
 
-    public int Count => byPlayer.Count;
+    public int Count => byAddress.Count;
 
     /// <summary>Enters a searcher; a player already searching is replaced (its newest request counts). Gives the entry kept.</summary>
     public Searcher Add(Searcher searcher)
     {
-        Remove(searcher.Player);
+        Remove(searcher.Address);
         var entry = searcher with { Order = ++added };
         if (!byStake.TryGetValue(entry.Stake, out var list))
             byStake[entry.Stake] = list = [];
         list.Insert(~list.BinarySearch(entry, ByCups), entry);
-        byPlayer[entry.Player] = entry;
+        byAddress[entry.Address] = entry;
         return entry;
     }
 
-    public bool Remove(Player player)
+    /// <summary>Takes the player at <paramref name="address"/> out of the search (only its search <paramref name="token"/>, when given).</summary>
+    public bool Remove(string address, long? token = null)
     {
-        if (!byPlayer.Remove(player, out var searcher))
+        if (!byAddress.TryGetValue(address, out var searcher) || token is { } only && searcher.Token != only)
             return false;
+        byAddress.Remove(address);
         var list = byStake[searcher.Stake];
         list.RemoveAt(list.BinarySearch(searcher, ByCups));
         return true;
@@ -95,8 +95,8 @@ internal sealed class Matchmaker(PairingSettings settings)
                 Consider(order[i], order[i + 1], nowMs);
             while (candidates.TryDequeue(out var pair, out _))
             {
-                if (!byPlayer.ContainsKey(pair.A.Player) || byPlayer[pair.A.Player] != pair.A ||
-                    !byPlayer.ContainsKey(pair.B.Player) || byPlayer[pair.B.Player] != pair.B)
+                if (!byAddress.TryGetValue(pair.A.Address, out var a) || a != pair.A ||
+                    !byAddress.TryGetValue(pair.B.Address, out var b) || b != pair.B)
                     continue;
                 found.Add(Take(pair.A, pair.B));
                 var (left, right) = (previous[index[pair.A]], next[index[pair.B]]);
@@ -121,10 +121,16 @@ internal sealed class Matchmaker(PairingSettings settings)
 
     private static (long Gap, long Since) Key(Searcher a, Searcher b) => (Math.Abs((long)a.Cup - b.Cup), Math.Min(a.SinceMs, b.SinceMs));
 
+    /// <summary>
+    /// Who waited longer sorts first: the earlier search, and within one millisecond the one the desk took first (its
+    /// token), then the one entered first.
+    /// </summary>
+    private static (long SinceMs, long Token, long Order) Waited(Searcher s) => (s.SinceMs, s.Token, s.Order);
+
     private (Searcher First, Searcher Second) Take(Searcher a, Searcher b)
     {
-        Remove(a.Player);
-        Remove(b.Player);
-        return (a.SinceMs, a.Order).CompareTo((b.SinceMs, b.Order)) < 0 ? (a, b) : (b, a);
+        Remove(a.Address);
+        Remove(b.Address);
+        return Waited(a).CompareTo(Waited(b)) < 0 ? (a, b) : (b, a);
     }
 }

@@ -1,15 +1,20 @@
 using System.Net;
 using MergeTanks.Server.Accounts;
+using MergeTanks.Server.Cluster;
 using MergeTanks.Server.Duel;
 using MergeTanks.Server.Monitoring;
 using MergeTanks.Server.Players;
 using MergeTanks.Server.Protocol;
+using MergeTanks.Server.Storage;
+using MergeTanks.Server.Services;
 
 namespace MergeTanks.Server.Hosting;
 
 /// <summary>
 /// Starts the game server, standalone or inside the game's own process: Socket.IO under /socket.io/, "/health"
-/// (answers "ok") and "/metrics" (Prometheus text). A start that cannot happen (an address that is no address or not
+/// (answers "ok", or 503 and what is wrong while the accounts database or the cluster's Redis cannot be reached),
+/// "/metrics" (Prometheus text) and the services' "/analytics", "/push" and "/tanks/" (see <see cref="PlayerServices"/>).
+/// A start that cannot happen (an address that is no address or not
 /// this machine's, a port that is taken, a data folder or database that cannot be used) throws a
 /// <see cref="ServerStartException"/> that says so in one line.
 /// </summary>
@@ -18,48 +23,114 @@ public static class GameServerHost
     public static async Task<RunningGameServer> StartAsync(GameServerOptions options, CancellationToken cancellationToken = default)
     {
         var address = ParseAddress(options.Address);
-        var store = AccountStore.Open(options.DataFolder, options.Clock);
+        if (options.Redis is not null && options.Database is null)
+            throw new ServerStartException("A cluster (the setting Redis) needs the setting Database: its instances share their accounts in PostgreSQL.");
+        var pushToken = OperatorToken.From(options.Services.PushToken);
+        var tanksFolder = TankShelf.PrepareFolder(options.Services, options.DataFolder);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
+            // What Kestrel reads ahead of a connection that is held back (see SerialQueue.PostWithinAsync): a frame or
+            // two, not the megabyte it would buffer by default for each.
+            kestrel.Limits.MaxRequestBufferSize = Math.Max(64 * 1024, 2L * options.Socket.MaxFrameBytes);
             kestrel.Listen(address, options.Port);
         });
+        // A frame is read, handled and answered on the thread that received it: a relay costs no hand-off between
+        // threads. Nothing the server does on that thread blocks (account work has its own queue).
+        builder.WebHost.UseSockets(sockets => sockets.UnsafePreferInlineScheduling = true);
         builder.Services.AddRouting();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        var serviceMetrics = new ServiceMetrics();
+        builder.Services.AddHttpBounds(options.Services, serviceMetrics);
         builder.Logging.SetMinimumLevel(options.LogLevel);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         // The host logs a failed start with its stack; the start's own exception says it in one line.
         builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
         builder.Logging.AddProvider(new LineLoggerProvider(options.Log ?? Console.Error.WriteLine, options.Clock));
         var app = builder.Build();
-
         var loggers = app.Services.GetRequiredService<ILoggerFactory>();
-        var metrics = new ServerMetrics();
-        var guard = new IdentityGuard(metrics);
-        var accounts = new AccountBook(store, options.Rewards, options.Clock, guard, loggers.CreateLogger<AccountBook>());
-        var duel = new DuelDesk(options.Pairing, options.Clock, guard, metrics, loggers.CreateLogger<DuelDesk>());
-        var hub = new GameHub(accounts, duel, metrics, loggers.CreateLogger<GameHub>());
 
-        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
-        app.MapSocketIo(hub, options.Socket, metrics);
-        app.Map("/health", context => context.Response.WriteAsync("ok"));
-        app.Map("/metrics", context =>
-        {
-            context.Response.ContentType = "text/plain; version=0.0.4; charset=utf-8";
-            return context.Response.WriteAsync(metrics.ToPrometheusText());
-        });
-
-        var server = new RunningGameServer(app, metrics, duel, accounts, store);
+        IAccountStore? store = null;
+        ClusterNode? cluster = null;
+        var handedOver = false;
         try
         {
-            await server.StartAsync(cancellationToken);
+            store = options.Database is { } database
+                ? PostgresAccountStore.Open(database, loggers.CreateLogger<PostgresAccountStore>())
+                : SqliteAccountStore.Open(options.DataFolder, options.Clock);
+            var instance = options.InstanceName ?? DefaultInstanceName();
+            if (options.Redis is { } redis)
+                cluster = await ClusterNode.ConnectAsync(redis, options.ClusterName, instance, loggers.CreateLogger<ClusterNode>());
+
+            var metrics = new ServerMetrics(cluster is null ? null : () => cluster.Counts);
+            var guard = new IdentityGuard(metrics);
+            var players = new LocalPlayers(instance);
+            var accounts = new AccountBook(store, options.Rewards, options.Clock, guard, loggers.CreateLogger<AccountBook>());
+            var duelLog = loggers.CreateLogger<DuelDesk>();
+            ILobby lobby = cluster is null
+                ? new LocalLobby(options.Pairing, options.Clock, duelLog)
+                : new ClusterLobby(cluster, options.Pairing, options.Clock, duelLog);
+            var duel = new DuelDesk(options.Pairing, options.Clock, guard, metrics, duelLog, players, lobby,
+                cluster is null ? null : (at, from) => new RemoteOpponent(cluster, at, from));
+            IPresence presence = cluster is null
+                ? new SinglePresence()
+                : new ClusterPresence(cluster, options.Clock, loggers.CreateLogger<ClusterPresence>());
+            var services = new PlayerServices(options.Services, pushToken, tanksFolder, serviceMetrics, loggers);
+            var hub = new GameHub(accounts, duel, services, metrics, loggers.CreateLogger<GameHub>(), players, presence);
+            if (cluster is not null)
+                await cluster.RunAsync(players, duel, async () =>
+                {
+                    await ((ClusterPresence)presence).ReclaimAsync(players.All);
+                    await ((ClusterLobby)lobby).ReenterAsync(players.All);
+                });
+
+            app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
+            app.MapSocketIo(hub, options.Socket, metrics);
+            app.Map("/health", context =>
+            {
+                var problem = !store.IsReachable ? "unavailable: the accounts database cannot be reached"
+                    : cluster is { IsConnected: false } ? "unavailable: the cluster's Redis cannot be reached"
+                    : null;
+                if (problem is null)
+                    return context.Response.WriteAsync("ok");
+                context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                return context.Response.WriteAsync(problem);
+            });
+            app.Map("/metrics", context =>
+            {
+                context.Response.ContentType = "text/plain; version=0.0.4; charset=utf-8";
+                return context.Response.WriteAsync(metrics.ToPrometheusText() + serviceMetrics.ToPrometheusText());
+            });
+            services.Map(app);
+
+            var server = new RunningGameServer(app, metrics, duel, accounts, store, cluster, options.DataFolder);
+            handedOver = true; // the server stops what it was given, even when its start fails
+            try
+            {
+                await server.StartAsync(cancellationToken);
+            }
+            catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException && e is not ServerStartException)
+            {
+                throw new ServerStartException($"The server cannot listen on {options.Address} port {options.Port}: {e.Message}", e);
+            }
+            return server;
         }
-        catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException && e is not ServerStartException)
+        catch when (!handedOver)
         {
-            throw new ServerStartException($"The server cannot listen on {options.Address} port {options.Port}: {e.Message}", e);
+            store?.Dispose();
+            if (cluster is not null)
+                await cluster.DisposeAsync();
+            await app.DisposeAsync();
+            throw;
         }
-        return server;
+    }
+
+    /// <summary>The machine's name and the process's id: unique among instances on one machine and across named machines.</summary>
+    private static string DefaultInstanceName()
+    {
+        var name = $"{Environment.MachineName}-{Environment.ProcessId}";
+        return new string(name.Select(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' ? c : '-').ToArray());
     }
 
     private static IPAddress ParseAddress(string address) =>

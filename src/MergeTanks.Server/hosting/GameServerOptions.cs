@@ -1,6 +1,7 @@
 using MergeTanks.Server.Accounts;
 using MergeTanks.Server.Duel;
 using MergeTanks.Server.Protocol;
+using MergeTanks.Server.Services;
 
 namespace MergeTanks.Server.Hosting;
 
@@ -13,12 +14,32 @@ public sealed record GameServerOptions
     /// <summary>The TCP port; 0 takes any free one (read it back from <see cref="RunningGameServer.Port"/>).</summary>
     public int Port { get; init; }
 
-    /// <summary>The folder that holds the accounts database; made when missing.</summary>
+    /// <summary>The folder that holds the accounts database (SQLite, when no <see cref="Database"/> is set); made when missing.</summary>
     public string DataFolder { get; init; } = DefaultDataFolder;
+
+    /// <summary>
+    /// A PostgreSQL connection string (Npgsql's form, "Host=db;Database=mergetanks;Username=...;Password=..."): the
+    /// accounts live there instead of in the data folder. Required for a cluster.
+    /// </summary>
+    public string? Database { get; init; }
+
+    /// <summary>
+    /// The Redis server of a cluster (StackExchange.Redis's form, "host:6379" or "host:6379,password=..."): with it
+    /// this server is one instance of the cluster that shares it, pairing, relaying and keeping one connection per
+    /// account across every instance. Null: a server on its own.
+    /// </summary>
+    public string? Redis { get; init; }
+
+    /// <summary>This instance's name in its cluster, unique in it (the machine's name and the process id when not set).</summary>
+    public string? InstanceName { get; init; }
+
+    /// <summary>The cluster's name: the prefix of its keys and channels, so several clusters can share one Redis.</summary>
+    public string ClusterName { get; init; } = "mergetanks";
 
     public SocketIoSettings Socket { get; init; } = new();
     public PairingSettings Pairing { get; init; } = new();
     public RewardSettings Rewards { get; init; } = new();
+    public ServiceSettings Services { get; init; } = new();
 
     /// <summary>The server's clock: reward clocks and pairing bands are counted on it, and log lines stamped with it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;

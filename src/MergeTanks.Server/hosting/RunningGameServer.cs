@@ -1,6 +1,8 @@
 using MergeTanks.Server.Accounts;
+using MergeTanks.Server.Cluster;
 using MergeTanks.Server.Duel;
 using MergeTanks.Server.Monitoring;
+using MergeTanks.Server.Storage;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 
@@ -15,11 +17,16 @@ public sealed class RunningGameServer : IAsyncDisposable
     private readonly WebApplication app;
     private readonly DuelDesk duel;
     private readonly AccountBook accounts;
-    private readonly AccountStore store;
+    private readonly IAccountStore store;
+    private readonly ClusterNode? cluster;
+    private readonly string dataFolder;
     private Task? stopping;
 
-    internal RunningGameServer(WebApplication app, ServerMetrics metrics, DuelDesk duel, AccountBook accounts, AccountStore store)
+    internal RunningGameServer(WebApplication app, ServerMetrics metrics, DuelDesk duel, AccountBook accounts, IAccountStore store,
+        ClusterNode? cluster, string dataFolder)
     {
+        this.dataFolder = dataFolder;
+        this.cluster = cluster;
         this.app = app;
         Metrics = metrics;
         this.duel = duel;
@@ -33,6 +40,10 @@ public sealed class RunningGameServer : IAsyncDisposable
     public int Port => Url.Port;
 
     public ServerMetrics Metrics { get; }
+
+    /// <summary>Where the accounts are, and the cluster and instance when the server is one, for the start-up line.</summary>
+    public string Where => (store is SqliteAccountStore ? $"data in {dataFolder}" : $"accounts in {store.Description}") +
+        (cluster is null ? "" : $"; instance {cluster.Instance} of the cluster {cluster.Name}");
 
     /// <summary>Starts listening; a failed start stops what was built and throws.</summary>
     internal async Task StartAsync(CancellationToken cancellationToken)
@@ -61,6 +72,8 @@ public sealed class RunningGameServer : IAsyncDisposable
         await duel.DisposeAsync();
         await accounts.CompleteAsync();
         store.Dispose();
+        if (cluster is not null)
+            await cluster.DisposeAsync();
         Metrics.Dispose();
         await app.DisposeAsync();
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using MergeTanks.Server.Accounts;
 
 namespace MergeTanks.Server.Hosting;
 
@@ -17,20 +18,26 @@ public static class ServerConfiguration
         ["--address"] = "Address",
         ["--port"] = "Port",
         ["--data-dir"] = "DataFolder",
+        ["--database"] = "Database",
+        ["--redis"] = "Redis",
+        ["--instance"] = "InstanceName",
+        ["--cluster"] = "ClusterName",
         ["--ping-interval-ms"] = "PingIntervalMs",
         ["--ping-timeout-ms"] = "PingTimeoutMs",
         ["--max-frame-bytes"] = "MaxFrameBytes",
         ["--connect-timeout-ms"] = "ConnectTimeoutMs",
         ["--send-buffer-bytes"] = "SendBufferBytes",
         ["--log-level"] = "LogLevel",
+        ["--tanks-dir"] = "TanksFolder",
     };
 
     /// <summary>Every key <see cref="From"/> reads.</summary>
     private static readonly string[] Keys =
     [
-        "Address", "Port", "DataFolder", "LogLevel", "PingIntervalMs", "PingTimeoutMs", "ConnectTimeoutMs", "MaxFrameBytes",
-        "SendBufferBytes", "PairingStartBand", "PairingBandGrowthPerSecond", "GiftCoins", "VideoCoins", "VideosPerDay",
-        "GiftPeriodSeconds", "WheelPeriodSeconds", "VideoPeriodSeconds",
+        "Address", "Port", "DataFolder", "Database", "Redis", "InstanceName", "ClusterName", "LogLevel", "PingIntervalMs",
+        "PingTimeoutMs", "ConnectTimeoutMs", "MaxFrameBytes", "SendBufferBytes", "PairingStartBand", "PairingBandGrowthPerSecond",
+        "GiftCoins", "VideoCoins", "VideosPerDay", "GiftPeriodSeconds", "WheelPeriodSeconds", "VideoPeriodSeconds",
+        "PushToken", "TanksFolder", "MaxAnalyticsBytes", "HttpRequestsPerSecond", "HttpBurst",
     ];
 
     public const string Help = """
@@ -39,6 +46,10 @@ public static class ServerConfiguration
           Address          --address           IP address or localhost to listen on (127.0.0.1)
           Port             --port              TCP port; 0 takes a free one (5080 in appsettings.json)
           DataFolder       --data-dir          folder of accounts.db (~/.local/share/merge-tanks-server)
+          Database         --database          PostgreSQL connection string: the accounts live there (none: SQLite)
+          Redis            --redis             Redis address (host:port[,password=...]): run as one instance of a cluster
+          InstanceName     --instance          this instance's name, unique in its cluster (machine name and process id)
+          ClusterName      --cluster           prefix of the cluster's Redis keys and channels (mergetanks)
           PingIntervalMs   --ping-interval-ms  heartbeat: a ping every this many ms (25000)
           PingTimeoutMs    --ping-timeout-ms   close when no pong comes within this many ms (20000)
           MaxFrameBytes    --max-frame-bytes   a larger frame closes its connection (16384)
@@ -48,6 +59,13 @@ public static class ServerConfiguration
           PairingStartBand, PairingBandGrowthPerSecond   cup band of pairing and its growth per second waited (50, 25)
           GiftCoins, VideoCoins, VideosPerDay            daily gift coins, coins per video, videos per window (100, 50, 5)
           GiftPeriodSeconds, WheelPeriodSeconds, VideoPeriodSeconds   reward clocks (86400 each)
+          PushToken                            the operator's token for POST /push, 16 characters or more; none: push is
+                                               off (set it in appsettings.json or MERGETANKS_SERVER_PUSHTOKEN, where other
+                                               users of the machine cannot read it)
+          TanksFolder      --tanks-dir         folder of the tank designs offered, NAME.json (DataFolder/tanks)
+          MaxAnalyticsBytes                    the largest analytics batch taken (262144)
+          HttpRequestsPerSecond, HttpBurst     requests one address may make to each of /analytics, /push and /tanks/:
+                                               a burst, then this many a second (5, 30)
         """;
 
     public static GameServerOptions Read(string[] args)
@@ -90,6 +108,14 @@ public static class ServerConfiguration
             Address = c["Address"] is { Length: > 0 } address ? address : d.Address,
             Port = Int(c, "Port", d.Port, 0, 65535),
             DataFolder = c["DataFolder"] is { Length: > 0 } folder ? folder : d.DataFolder,
+            Database = c["Database"] is { Length: > 0 } database ? database : null,
+            Redis = c["Redis"] is { Length: > 0 } redis ? redis : null,
+            InstanceName = c["InstanceName"] is { Length: > 0 } instance
+                ? NameRule.IsAsciiWord(instance) ? instance : throw Bad("InstanceName", instance, "ASCII letters, digits, '_' or '-'")
+                : null,
+            ClusterName = c["ClusterName"] is { Length: > 0 } cluster
+                ? NameRule.IsAsciiWord(cluster) ? cluster : throw Bad("ClusterName", cluster, "ASCII letters, digits, '_' or '-'")
+                : d.ClusterName,
             LogLevel = c["LogLevel"] is { Length: > 0 } level
                 ? Enum.TryParse<LogLevel>(level, true, out var parsed) ? parsed : throw Bad("LogLevel", level)
                 : d.LogLevel,
@@ -114,6 +140,14 @@ public static class ServerConfiguration
                 GiftPeriod = Seconds(c, "GiftPeriodSeconds", d.Rewards.GiftPeriod),
                 WheelPeriod = Seconds(c, "WheelPeriodSeconds", d.Rewards.WheelPeriod),
                 VideoPeriod = Seconds(c, "VideoPeriodSeconds", d.Rewards.VideoPeriod),
+            },
+            Services = d.Services with
+            {
+                PushToken = c["PushToken"] ?? d.Services.PushToken,
+                TanksFolder = c["TanksFolder"] is { Length: > 0 } tanks ? tanks : d.Services.TanksFolder,
+                MaxAnalyticsBytes = Int(c, "MaxAnalyticsBytes", d.Services.MaxAnalyticsBytes, 1024, 64 * 1024 * 1024),
+                HttpRequestsPerSecond = Int(c, "HttpRequestsPerSecond", d.Services.HttpRequestsPerSecond, 1, 1_000_000),
+                HttpBurst = Int(c, "HttpBurst", d.Services.HttpBurst, 1, 1_000_000),
             },
         };
     }

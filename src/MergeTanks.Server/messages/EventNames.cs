@@ -34,6 +34,10 @@ internal static class EventNames
     public const string Broken = "CloneUserHasBroken";
     public const string Repaired = "CloneUserHasRepaired";
 
+    public const string NewTanks = "GetNewCharactersName";
+    public const string NewTanksReply = "ResponseGetNewCharactersName";
+    public const string PushMessage = "PushMessage";
+
     /// <summary>Most replies are the request's name with "Response" in front.</summary>
     public static string Response(string request) => "Response" + request;
 }

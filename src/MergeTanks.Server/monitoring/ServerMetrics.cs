@@ -24,8 +24,12 @@ public sealed class ServerMetrics : IDisposable
     private long sampleCount;
     private double eventsPerSecond;
 
-    public ServerMetrics()
+    private readonly Func<(int Instances, long Searching, long Matches)>? cluster;
+
+    /// <param name="cluster">The cluster's counts, for an instance of one; null for a server on its own.</param>
+    public ServerMetrics(Func<(int Instances, long Searching, long Matches)>? cluster = null)
     {
+        this.cluster = cluster;
         sampler = new Timer(_ => Sample(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
     }
 
@@ -86,6 +90,12 @@ public sealed class ServerMetrics : IDisposable
             "Warnings not logged because their connection had used up its share of the log.", WarningsSuppressed);
         Write(text, "mergetanks_slow_clients_dropped_total", "counter",
             "Connections closed because they left more than the send buffer unread.", SlowReadersDropped);
+        if (cluster?.Invoke() is var (instances, clusterSearching, clusterMatches))
+        {
+            Write(text, "mergetanks_cluster_instances", "gauge", "Instances of the cluster alive, as their heartbeats tell.", instances);
+            Write(text, "mergetanks_cluster_searching_players", "gauge", "Players waiting for an opponent on every instance.", clusterSearching);
+            Write(text, "mergetanks_cluster_matches", "gauge", "Duels under way in the whole cluster.", clusterMatches);
+        }
         return text.ToString();
     }
 

@@ -4,6 +4,8 @@ using MergeTanks.Server.Duel;
 using MergeTanks.Server.Messages;
 using MergeTanks.Server.Monitoring;
 using MergeTanks.Server.Protocol;
+using MergeTanks.Server.Storage;
+using MergeTanks.Server.Services;
 
 namespace MergeTanks.Server.Players;
 
@@ -17,13 +19,20 @@ internal sealed class GameHub : ISocketIoHandler
     private readonly Dictionary<string, Func<Player, JsonElement?, ValueTask>> routes;
     private readonly AccountBook accounts;
     private readonly DuelDesk duel;
+    private readonly PlayerServices services;
     private readonly ServerMetrics metrics;
     private readonly ILogger log;
+    private readonly LocalPlayers players;
+    private readonly IPresence presence;
 
-    public GameHub(AccountBook accounts, DuelDesk duel, ServerMetrics metrics, ILogger<GameHub> log)
+    public GameHub(AccountBook accounts, DuelDesk duel, PlayerServices services, ServerMetrics metrics, ILogger<GameHub> log,
+        LocalPlayers players, IPresence presence)
     {
+        this.players = players;
+        this.presence = presence;
         this.accounts = accounts;
         this.duel = duel;
+        this.services = services;
         this.metrics = metrics;
         this.log = log;
         routes = new Dictionary<string, Func<Player, JsonElement?, ValueTask>>(StringComparer.Ordinal)
@@ -52,6 +61,8 @@ internal sealed class GameHub : ISocketIoHandler
                 duel.Relay(player, relay, payload);
                 return ValueTask.CompletedTask;
             };
+        foreach (var (name, route) in services.Routes)
+            routes[name] = route;
     }
 
     public async ValueTask<SocketIoAdmission> ConnectAsync(SocketIoConnection connection, JsonElement? auth)
@@ -65,7 +76,7 @@ internal sealed class GameHub : ISocketIoHandler
                 $"The auth data must carry \"deviceId\" ({NameRule.ShortestDeviceId} to {NameRule.LongestDeviceId} letters, " +
                 $"digits, '_' or '-') and \"secret\" ({DeviceSecret.Shortest} to {DeviceSecret.Longest} of the same)");
         }
-        var player = new Player(connection, deviceId, this);
+        var player = new Player(connection, deviceId, players.Instance, this);
         try
         {
             if (!await accounts.BindAsync(player, secret))
@@ -75,12 +86,26 @@ internal sealed class GameHub : ISocketIoHandler
                 return SocketIoAdmission.Refuse("This device id belongs to another device");
             }
         }
+        catch (StoreUnavailableException e)
+        {
+            log.LogWarning("Could not bind {Remote} to the account of device {Device}: {Problem}", connection.Remote, deviceId, e.Message);
+            return SocketIoAdmission.Refuse("The server cannot reach its accounts now; try again");
+        }
         catch (Exception e)
         {
             log.LogError(e, "Could not bind {Remote} to the account of device {Device}", connection.Remote, deviceId);
             return SocketIoAdmission.Refuse("The server could not open the account");
         }
+        // Reachable before the claim, so that a newer connection elsewhere that claims the account next can close it.
+        players.Add(player);
+        if (!await presence.ClaimAsync(player))
+        {
+            players.Remove(player);
+            accounts.Unbind(player);
+            return SocketIoAdmission.Refuse("The server cannot reach the other servers of its cluster now; try again");
+        }
         metrics.Connected();
+        services.Joined(player);
         log.LogInformation("{Player} connected as account {Id}", player, player.AccountId);
         return SocketIoAdmission.Accept(player);
     }
@@ -97,7 +122,10 @@ internal sealed class GameHub : ISocketIoHandler
     public void Leave(Player player)
     {
         metrics.Disconnected();
+        services.Left(player);
         duel.Drop(player);
+        players.Remove(player);
+        presence.Release(player);
         accounts.Unbind(player);
         log.LogInformation("{Player} disconnected", player);
     }

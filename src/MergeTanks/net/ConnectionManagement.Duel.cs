@@ -24,6 +24,13 @@ public sealed partial class ConnectionManagement
     public void SendScoreMeToServer(string s) =>
         Emit("GetUsersSocre", new JsonObject { ["UserName"] = Profile.GetUserName(), ["Score"] = s });
 
+    /// <summary>A score step of nothing, sent when the opponent's repair report arrives: it adds nothing to the
+    /// opponent's total, and tells the opponent's client, in order with this one's shots, that the shots after it were
+    /// fired at the repaired tank. Every board score step is 10 or more, so none is mistaken for it.</summary>
+    public const string RepairSeenStep = "0";
+
+    public void SayRepairSeen() => SendScoreMeToServer(RepairSeenStep);
+
     public void Mefire(int i) =>
         Emit("UsersHasSendDamage", new JsonObject { ["damage"] = i, ["UserName"] = Profile.GetUserName() });
 
@@ -69,7 +76,11 @@ public sealed partial class ConnectionManagement
     private void ResponseScore(JsonNode? payload)
     {
         var packet = PacketScore.From(payload);
-        if (!IsOwnName(packet.UserName))
+        if (IsOwnName(packet.UserName))
+            return;
+        if (packet.Score == RepairSeenStep)
+            Duel?.OpponentSawRepair();
+        else
             UiOnlineManagement.instance?.SetScoreYou(packet.Score);
     }
 

@@ -23,17 +23,6 @@ public sealed partial class ConnectionManagement
             Daily?.GiftDailyTimeIsRest(reward, ReplyFields.Int(payload, "RestTime"));
     }
 
-    private void ResponseClickToGetGift(JsonNode? payload)
-    {
-        var result = PacketReader.Text(payload, "Result");
-        var reward = ReplyFields.Int(payload, "Reward");
-        Log.Debug(result + " " + reward.ToString(CultureInfo.InvariantCulture));
-        if (result != "Ok")
-            return;
-        Daily?.GiveRewardGiftToUser(reward);
-        SendInfoToDb();
-    }
-
     private void ResponseCheckSpinerTime(JsonNode? payload)
     {
         var isEnd = ReplyFields.Bool(payload, "IsEnd");
@@ -43,16 +32,6 @@ public sealed partial class ConnectionManagement
             Daily?.SpinerDailyTimeIsfinish();
         else
             Daily?.SpinerDailyTimeIsRest(rest);
-    }
-
-    private void ResponseClickToGetSpiner(JsonNode? payload)
-    {
-        var result = PacketReader.Text(payload, "Result");
-        Log.Debug(result);
-        if (result != "Ok")
-            return;
-        Daily?.GiveRewardSpinerToUser();
-        SendInfoToDb();
     }
 
     private void ResponseCheckVideoAdTime(JsonNode? payload)

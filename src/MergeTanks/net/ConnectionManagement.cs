@@ -30,11 +30,14 @@ public sealed partial class ConnectionManagement : Component
 
     private GameDataBase? _ownProfile;
 
+    /// <summary>Publishes the hub and registers its handlers at once when the connection is there (it outlives the
+    /// scenes), so that no reply to a request made in the scene's first frame can arrive before them.</summary>
     protected internal override void Awake()
     {
         if (instance is not { IsLive: true })
             instance = this;
         FindSocket();
+        RegisterOnce();
     }
 
     protected internal override void OnDestroy()
@@ -77,10 +80,9 @@ public sealed partial class ConnectionManagement : Component
         connection.On(this, "ResponseSayCloneUserHasRepaired", ResponseSayRepaired);
         connection.On(this, "ResponseCloneUserHasRepaired", ResponseSayBroken);
         connection.On(this, "ResponseGetLeaderBoardInfo", ResponseGetLeaderBoard);
-        connection.On(this, "ResponseClickToGettingGiftDailyTimer", ResponseClickToGetGift);
         connection.On(this, "ResponseGiftTimerHasCheck", ResponseCheckGiftTime);
         connection.On(this, "ResponseSpinerTimerHasCheck", ResponseCheckSpinerTime);
-        connection.On(this, "ResponseClickToGettingSpinerDailyTimer", ResponseClickToGetSpiner);
+        RewardClaims.For(connection);
         connection.On(this, "ResponseVideoTimerHasCheck", ResponseCheckVideoAdTime);
         connection.On(this, "ResponseClickToGettingVideoAdDailyTimer", ResponseClickToGetVideoAd);
     }

@@ -5,6 +5,9 @@ namespace MergeTanks.Desktop.Tests;
 /// <summary>
 /// Runs the built desktop program (copied beside the tests, since this project references it) as a process of its
 /// own, the way a player starts it, with its settings isolated from the user's. Never calls raylib in here.
+/// Unless a test names a server itself, the game plays offline: its server address is a free loopback port nobody
+/// listens on, so it neither starts nor joins a game server on the default port, which a player's own game or
+/// another test run may hold.
 /// </summary>
 public static class DesktopProcess
 {
@@ -30,6 +33,7 @@ public static class DesktopProcess
         foreach (var name in start.Environment.Keys.Where(k => k.StartsWith("MERGETANKS_", StringComparison.Ordinal)).ToList())
             start.Environment.Remove(name);
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
+        start.Environment["MERGETANKS_SERVER"] = $"http://127.0.0.1:{UnusedPort()}";
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             if (value is null)
                 start.Environment.Remove(name);
@@ -50,5 +54,12 @@ public static class DesktopProcess
             Assert.Fail($"The desktop program did not exit within {Timeout.TotalSeconds} s. Errors so far: {await errors}");
         }
         return new Result(process.ExitCode, await output, await errors);
+    }
+
+    private static int UnusedPort()
+    {
+        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        return ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
     }
 }

@@ -20,6 +20,8 @@ public sealed class DesktopWindowTests
         Assert.True(File.Exists(picture), $"No screenshot at {picture}. Errors:\n{run.Errors}");
         Assert.True(File.Exists(temp["data/logs/game.log"]), "The log file was not written in the data folder.");
         SplashLook.AssertShown(Png.Read(picture));
+        // A test's game keeps off the default server port, which a player's game or another run may hold.
+        Assert.DoesNotContain($":{EmbeddedServer.DefaultPort}", File.ReadAllText(temp["data/logs/game.log"]));
     }
 
     [Theory]
@@ -73,7 +75,7 @@ public sealed class DesktopWindowTests
         Assert.Contains(" debug  ", File.ReadAllText(temp["data/logs/game.log"]));
         if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") == "1")
         {
-            Assert.Contains("multisampling is off", run.Errors);
+            Assert.Contains("Multisampling is off: OpenGL draws in software here (LIBGL_ALWAYS_SOFTWARE is set", run.Errors);
             Assert.DoesNotContain("4x multisampling", run.Errors);
         }
 

@@ -15,11 +15,16 @@ internal sealed class GameClient : IDisposable
 {
     private readonly StaticFields _statics = new();
 
-    public GameClient(Uri server, string deviceId, Action<IPreferenceStore>? profile = null, int seed = 1)
+    /// <param name="dataFolder">The data folder of the device's settings (new tanks are kept there); none by default.</param>
+    public GameClient(Uri server, string deviceId, Action<IPreferenceStore>? profile = null, int seed = 1, string dataFolder = "")
     {
         Prefs.SetString(DeviceIdentity.PreferenceKey, deviceId);
         profile?.Invoke(Prefs);
-        Host = new HeadlessHost(new EngineServices { Log = Log, Prefs = Prefs, Random = new SeededRandom(seed) });
+        Host = new HeadlessHost(new EngineServices
+        {
+            Log = Log, Prefs = Prefs, Random = new SeededRandom(seed),
+            Device = new DeviceServices { Settings = new GameSettings { DataFolder = dataFolder } },
+        });
         _statics.Enter();
         var scenes = Host.Engine.Scenes;
         GameScenes.Register(Host.Engine);

@@ -7,18 +7,23 @@ namespace MergeTanks.Integration.Tests.Support;
 /// end) and its log lines kept. It can be stopped and started again on the same port and data.</summary>
 internal sealed class LocalServer : IAsyncDisposable
 {
+    private readonly Func<GameServerOptions, GameServerOptions> _adjust;
     private RunningGameServer? _running;
 
-    private LocalServer(string folder) => DataFolder = folder;
+    private LocalServer(string folder, Func<GameServerOptions, GameServerOptions>? adjust)
+    {
+        DataFolder = folder;
+        _adjust = adjust ?? (options => options);
+    }
 
     public string DataFolder { get; }
     public ConcurrentQueue<string> Log { get; } = new();
     public int Port { get; private set; }
     public Uri Url => new($"http://127.0.0.1:{Port}");
 
-    public static async Task<LocalServer> StartAsync()
+    public static async Task<LocalServer> StartAsync(Func<GameServerOptions, GameServerOptions>? adjust = null)
     {
-        var server = new LocalServer(Path.Combine(Path.GetTempPath(), "mergetanks-integration", Guid.NewGuid().ToString("N")));
+        var server = new LocalServer(Path.Combine(Path.GetTempPath(), "mergetanks-integration", Guid.NewGuid().ToString("N")), adjust);
         await server.StartOnAsync(0);
         return server;
     }
@@ -44,7 +49,7 @@ internal sealed class LocalServer : IAsyncDisposable
 
     private async Task StartOnAsync(int port)
     {
-        _running = await GameServerHost.StartAsync(new GameServerOptions { Port = port, DataFolder = DataFolder, Log = Log.Enqueue });
+        _running = await GameServerHost.StartAsync(_adjust(new GameServerOptions { Port = port, DataFolder = DataFolder, Log = Log.Enqueue }));
         Port = _running.Port;
     }
 }

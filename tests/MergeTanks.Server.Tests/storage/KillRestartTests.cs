@@ -2,16 +2,17 @@ using MergeTanks.Server.Tests.Support;
 
 namespace MergeTanks.Server.Tests.Storage;
 
-/// <summary>The standalone server killed right after it acknowledged writes, then started again on the same data folder.</summary>
+/// <summary>The standalone server killed right after it acknowledged writes, then started again on the same data folder (or database).</summary>
 public class KillRestartTests
 {
     [Fact]
     public async Task AcknowledgedWritesSurviveAKill()
     {
         var folder = Path.Combine(Path.GetTempPath(), "mergetanks-server-tests", Guid.NewGuid().ToString("N"));
+        using var database = TestDatabase.ForThisRun();
         try
         {
-            using (var first = await ServerProcess.StartAsync(folder))
+            using (var first = await ServerProcess.StartAsync(folder, database?.ConnectionString))
             {
                 await using var player = await GameClient.ConnectAsync(first.Url, "device-restart-0001");
                 await player.AskAsync("UpadteInfoToDatabase", Requests.Profile("device-restart-0001", coin: 4321, cup: 77),
@@ -21,7 +22,7 @@ public class KillRestartTests
                 first.Kill();
             }
 
-            using var second = await ServerProcess.StartAsync(folder);
+            using var second = await ServerProcess.StartAsync(folder, database?.ConnectionString);
             await using var again = await GameClient.ConnectAsync(second.Url, "device-restart-0001");
             var info = (await again.AskAsync("GetInfoFromDatabase", Requests.Device(again.DeviceId), "ResponseGetInfoFromDatabase"))
                 .GetProperty("InfoUser");
@@ -36,7 +37,8 @@ public class KillRestartTests
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
         }
     }
 }

@@ -18,10 +18,13 @@ internal sealed class ServerProcess : IDisposable
     /// <summary>What the server wrote to standard error (its log), for failure messages.</summary>
     public string Log => process.Errors;
 
-    public static async Task<ServerProcess> StartAsync(string dataFolder)
+    /// <summary>Starts the server with its accounts in <paramref name="dataFolder"/>, or in <paramref name="database"/> when given; more options may follow.</summary>
+    public static async Task<ServerProcess> StartAsync(string dataFolder, string? database = null, params string[] options)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "MergeTanks.Server.dll");
-        var process = ChildProcess.Start("dotnet", [program, "--address", "127.0.0.1", "--port", "0", "--data-dir", dataFolder],
+        string[] arguments = [program, "--address", "127.0.0.1", "--port", "0", "--data-dir", dataFolder,
+            .. database is null ? Array.Empty<string>() : ["--database", database], .. options];
+        var process = ChildProcess.Start("dotnet", arguments,
             AppContext.BaseDirectory, "The .NET host (dotnet) runs the server process");
         var banner = await process.LineStartingWithAsync(Banner, TimeSpan.FromSeconds(30));
         return new ServerProcess(process, new Uri(banner[Banner.Length..].Split(' ')[0]));

@@ -4,13 +4,17 @@ using MergeTanks.Server.Hosting;
 namespace MergeTanks.Server.Tests.Support;
 
 /// <summary>
-/// A real server on a free loopback port, in-process, with a manual clock, a fresh data folder (deleted at the end)
-/// and its log lines kept for the test to read.
+/// A real server on a free loopback port, in-process, with a manual clock, a fresh data folder (deleted at the end),
+/// its accounts in SQLite or, in the PostgreSQL run, in a fresh schema (see <see cref="TestDatabase"/>), and its log
+/// lines kept for the test to read.
 /// </summary>
 internal sealed class TestServer : IAsyncDisposable
 {
-    private TestServer(RunningGameServer running, ManualClock clock, string dataFolder, ConcurrentQueue<string> log)
+    private readonly TestDatabase? database;
+
+    private TestServer(RunningGameServer running, ManualClock clock, string dataFolder, ConcurrentQueue<string> log, TestDatabase? database)
     {
+        this.database = database;
         Running = running;
         Clock = clock;
         DataFolder = dataFolder;
@@ -28,9 +32,13 @@ internal sealed class TestServer : IAsyncDisposable
         var clock = new ManualClock();
         var log = new ConcurrentQueue<string>();
         var folder = Path.Combine(Path.GetTempPath(), "mergetanks-server-tests", Guid.NewGuid().ToString("N"));
-        var options = new GameServerOptions { Port = 0, DataFolder = folder, Clock = clock, Log = log.Enqueue };
+        var database = TestDatabase.ForThisRun();
+        var options = new GameServerOptions
+        {
+            Port = 0, DataFolder = folder, Clock = clock, Log = log.Enqueue, Database = database?.ConnectionString,
+        };
         var running = await GameServerHost.StartAsync(adjust is null ? options : adjust(options));
-        return new TestServer(running, clock, folder, log);
+        return new TestServer(running, clock, folder, log, database);
     }
 
     public Task<GameClient> ConnectAsync(string deviceId) => GameClient.ConnectAsync(Url, deviceId);
@@ -54,6 +62,8 @@ internal sealed class TestServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await Running.StopAsync();
-        Directory.Delete(DataFolder, recursive: true);
+        if (Directory.Exists(DataFolder)) // not made when the accounts are in PostgreSQL
+            Directory.Delete(DataFolder, recursive: true);
+        database?.Dispose();
     }
 }

@@ -100,14 +100,7 @@ public sealed partial class GameManagementStoryLine : Component, IStoryLineBoard
         GameHasFinished = false;
         GetFirstLogin();
         StoryLevel.Hud?.SetThisLevel(level);
-        SetUserProperty("leveluser", Number(LevelUser));
-        SetUserProperty("coin", Number(DataBase.GetCoin()));
-        SetUserProperty("chracterid", Number(DataBase.GetIdTank()));
-        SetUserProperty("totalwin", Number(DataBase.GetNumberGamesWin()));
-        SetUserProperty("totallos", Number(DataBase.GetNumberGameslose()));
-        SetUserProperty("totalgames", Number(DataBase.GetTotalGames()));
-        SetUserProperty("cup", Number(DataBase.GetCup()));
-        SetUserProperty("name", DataBase.GetUserName());
+        ProfileProperties.Set(Engine, LevelUser);
         Log.Debug("Set user properties.");
     }
 
@@ -193,8 +186,6 @@ public sealed partial class GameManagementStoryLine : Component, IStoryLineBoard
     }
 
     private void LogEvent(string name) => Engine.Device.Analytics.LogEvent(name);
-
-    private void SetUserProperty(string name, string value) => Engine.Device.Analytics.SetUserProperty(name, value);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

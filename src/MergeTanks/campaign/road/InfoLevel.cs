@@ -75,7 +75,7 @@ public sealed class InfoLevel : Component
         if (LevelIsloched || LevelRoadManagment.instance is not { IsLive: true } road)
             return;
         road.SetLevelInfoBoard(NumberLevel);
-        Log.Debug("Analytics user property PlayLevel = " + NumberLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Engine.Device.Analytics.SetUserProperty("PlayLevel", NumberLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private void Show(bool padlock, int stars)

@@ -7,7 +7,7 @@ namespace MergeTanks.Duel;
 /// Plays the "InGame" scene by itself, for demos, soak runs and screenshots: from the main menu it opens the stake
 /// panel and starts a search, during the duel it swaps blocks at a human pace (a swap that makes a group when there
 /// is one, otherwise any), and on the result panel it presses OK, which brings the menu back for the next duel; a
-/// rating request it answers with "Later". It looks at each panel a moment before pressing, presses what a player
+/// rating request it answers with "Later", the first-duel tip with "Got it!". It looks at each panel a moment before pressing, presses what a player
 /// would press and swaps through the board's own swap, as a drag does.
 /// </summary>
 public sealed class DuelAutoplayer : Component
@@ -44,6 +44,8 @@ public sealed class DuelAutoplayer : Component
             return;
         if (Shown(menu.PanelRateUs))
             Press(menu.PanelRateUs!, () => OnlineMenuPanelManagment.Close(menu.PanelRateUs), PanelPause);
+        else if (Shown(menu.PanelDuelTip))
+            Press(menu.PanelDuelTip!, menu.CloseDuelTip, PanelPause);
         else if (duel.MatchUnderWay)
             PlayMatch(duel, menu);
         else if (!duel.IsSearching)

@@ -48,14 +48,24 @@ public sealed class ManageCharacterOnline : Component
         _youCharacter?.Moving();
     }
 
+    /// <summary>The player's tank fires (the fire gauge's shot and the board's bomb alike); a shot that fires is
+    /// told to a human opponent, whose screen replays it.</summary>
     public void MeFire(int numberCombo)
     {
         MeFires++;
         MeFired?.Invoke(numberCombo);
-        Me?.ShootMe(numberCombo, PositionOf(YouTank));
+        if (Me is not { } tank)
+            return;
+        var fires = tank.CanFire;
+        tank.ShootMe(numberCombo, PositionOf(YouTank), You?.Repairs ?? 0);
+        if (fires)
+            OnlineGameManagment.instance?.RelayShot(numberCombo);
     }
 
-    public void YouFire(int numberCombo) => You?.ShootClone(numberCombo, PositionOf(Mytank));
+    /// <summary>The opponent's tank fires: a human opponent's shot as relayed, with what that player had seen of this
+    /// tank's repairs when it was fired; a bot sees them at once.</summary>
+    public void YouFire(int numberCombo) => You?.ShootClone(numberCombo, PositionOf(Mytank),
+        OnlineGameManagment.instance is { PlayingWithBot: false } duel ? duel.RepairsSeenByOpponent : Me?.Repairs ?? 0);
 
     public void RepairedMyTank() => Me?.Repaired();
 

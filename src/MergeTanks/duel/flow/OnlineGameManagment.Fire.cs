@@ -36,15 +36,43 @@ public sealed partial class OnlineGameManagment
         GageStepped?.Invoke();
     }
 
-    /// <summary>The player's tank fires (1 a volley, 0 a heavy shell); the opponent's client is told in a duel
-    /// against a human; the gauge clears 0.2 s later.</summary>
+    /// <summary>The player's tank fires (1 a volley, 0 a heavy shell); the gauge clears 0.2 s later.</summary>
     public void MeHasShooting(int fire)
     {
         scManageCharacterOnline?.MeFire(fire);
-        if (!PlayingWithBot)
-            Hub?.Mefire(fire);
         StartSequence(ClearGageSoon());
     }
+
+    /// <summary>A shot of the player's tank, from the gauge or from a bomb block, is told to a human opponent: its
+    /// screen must see every shell this one sees, or the two disagree on the health of the tanks.</summary>
+    public void RelayShot(int fire)
+    {
+        if (!PlayingWithBot)
+            Hub?.Mefire(fire);
+    }
+
+    /// <summary>Seconds after which a repair of the player's tank counts as seen by the opponent's client even though
+    /// it has not said so (a game that does not answer repairs): far beyond a relay's latency.</summary>
+    public const float RepairSeenAtTheLatest = 3f;
+
+    private readonly List<double> _myRepairTimes = new();
+    private int _repairsSaidSeen;
+
+    /// <summary>How many repairs of the player's tank the human opponent's client has seen: its shots fired before
+    /// it saw the latest one do not hurt the repaired tank (see <see cref="Character.Repairs"/>).</summary>
+    public int RepairsSeenByOpponent
+    {
+        get
+        {
+            var seen = _repairsSaidSeen;
+            while (seen < _myRepairTimes.Count && Time.UnscaledNow - _myRepairTimes[seen] >= RepairSeenAtTheLatest)
+                seen++;
+            return seen;
+        }
+    }
+
+    /// <summary>The opponent's client has seen the next repair of the player's tank.</summary>
+    public void OpponentSawRepair() => _repairsSaidSeen = Math.Min(_repairsSaidSeen + 1, _myRepairTimes.Count);
 
     /// <summary>The gauge sound by the number of lit cells: 1 to 3 Combo1 to Combo3, 4 or more Combo4, at 0.7.</summary>
     public void PlaySoundFires(int numberofGage)
@@ -100,6 +128,7 @@ public sealed partial class OnlineGameManagment
     public void Repaired()
     {
         _myTankBroken = false;
+        _myRepairTimes.Add(Time.UnscaledNow);
         Hub?.SayRepaired();
         scManageCharacterOnline?.RepairedMyTank();
         if (!GameHasFinished)
@@ -115,7 +144,14 @@ public sealed partial class OnlineGameManagment
             _robotsChoosed?.BotIsBroken();
     }
 
-    public void CloneIsRePaired() => scManageCharacterOnline?.RepairedYourTank();
+    /// <summary>The opponent's tank has been repaired; a human opponent's client learns that this one has seen it, so
+    /// that both screens count the same shells against the repaired tank.</summary>
+    public void CloneIsRePaired()
+    {
+        scManageCharacterOnline?.RepairedYourTank();
+        if (!PlayingWithBot)
+            Hub?.SayRepairSeen();
+    }
 
     private IEnumerator ClearGageSoon()
     {

@@ -20,8 +20,8 @@ public sealed class FloatingText : Drawable
     public Color Color = Color.White;
     public Color Outline = Color.Black;
 
-    /// <summary>Which point of the text sits on the object: the player's damage starts at the screen's left edge, so
-    /// its text runs rightwards from there.</summary>
+    /// <summary>Which point of the text sits on the object: the damage numbers start beside a tank's health bar and
+    /// run towards the middle of the field.</summary>
     public TextAnchor Anchor = TextAnchor.MiddleCenter;
 
     /// <summary>The scale transition; its out direction is the pop.</summary>

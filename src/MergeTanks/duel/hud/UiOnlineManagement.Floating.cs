@@ -7,11 +7,14 @@ namespace MergeTanks.Duel;
 
 public sealed partial class UiOnlineManagement
 {
-    /// <summary>Where the damage over the player's tank appears, in world units; it rises by half a unit.</summary>
-    public static readonly Vector2 DamageMePosition = new(-2.98f, 3.5f);
+    /// <summary>Where the damage dealt to the player's tank appears, in world units: just right of its health bar (the
+    /// tank stands at x −1.75, its bar half a unit either side), level with it, so the health number above the bar's
+    /// middle stays in view; the text runs towards the middle of the field and rises by half a unit.</summary>
+    public static readonly Vector2 DamageMePosition = new(-1.15f, 3.75f);
 
-    /// <summary>Where the damage over the opponent's tank appears, in world units.</summary>
-    public static readonly Vector2 DamageYouPosition = new(2.58f, 3.5f);
+    /// <summary>Where the damage dealt to the opponent's tank appears: the mirror image, its text ending left of the
+    /// opponent's bar.</summary>
+    public static readonly Vector2 DamageYouPosition = new(1.15f, 3.75f);
 
     private static readonly Vector2 DamageRise = new(0f, 0.5f);
     private static readonly Vector2 PointsOffset = new(0.4f, -0.1f);

@@ -57,9 +57,12 @@ public sealed partial class UiOnlineManagement : Component
         SetText(myScore, score);
     }
 
-    /// <summary>Adds one relayed score step to the opponent's total, with a pop; a step that is not an integer adds 0.</summary>
+    /// <summary>Adds one relayed score step to the opponent's total, with a pop; a step that is not an integer adds 0.
+    /// The opponent's "still here" (<see cref="OpponentPresence.Heartbeat"/>) is no step and changes nothing.</summary>
     public void SetScoreYou(string score)
     {
+        if (score == OpponentPresence.Heartbeat)
+            return;
         var step = ParseOrZero(score);
         var current = ParseOrZero(yourScore?.Text);
         Pop(yourScore);

@@ -8,6 +8,10 @@ public sealed class BulletFire : Component
 {
     public int Damage;
 
+    /// <summary>How many repairs of the tank it flies at the firing side knew of when the shot was ordered: a shell
+    /// fired at a wreck hurts nothing once the wreck is repaired (see <see cref="Character.Repairs"/>).</summary>
+    public int TargetRepairs;
+
     public void SetDamage(int damage) => Damage = damage;
 
     public int GetDamage() => Damage;

@@ -26,11 +26,17 @@ public partial class Character
     protected virtual bool HasTestShot => true;
 
     /// <summary>Fires as the player's tank: the shells are named "FireMe". <paramref name="target"/> has no
-    /// effect: shells fly straight on.</summary>
-    public virtual Sequence ShootMe(int numberCombo, Vector2 target) => StartSequence(Fire(numberCombo, TankSides.Me));
+    /// effect: shells fly straight on. <paramref name="targetRepairs"/> is what this side knows of the target's
+    /// repairs (<see cref="BulletFire.TargetRepairs"/>).</summary>
+    public virtual Sequence ShootMe(int numberCombo, Vector2 target, int targetRepairs = 0) =>
+        StartSequence(Fire(numberCombo, new Aim(TankSides.Me, targetRepairs)));
 
     /// <summary>Fires as the opponent's tank: the shells are named "FireYou".</summary>
-    public virtual Sequence ShootClone(int numberCombo, Vector2 target) => StartSequence(Fire(numberCombo, TankSides.You));
+    public virtual Sequence ShootClone(int numberCombo, Vector2 target, int targetRepairs = 0) =>
+        StartSequence(Fire(numberCombo, new Aim(TankSides.You, targetRepairs)));
+
+    /// <summary>Whether an order to fire given now would fire: only a tank in service starts a shot.</summary>
+    public bool CanFire => stateTank == TankState.None;
 
     protected internal override void Update()
     {
@@ -40,13 +46,13 @@ public partial class Character
     }
 
     /// <summary>Only the state at the start counts: a volley under way finishes even if the tank breaks down.</summary>
-    private IEnumerator Fire(int numberCombo, string side)
+    private IEnumerator Fire(int numberCombo, Aim aim)
     {
-        if (stateTank != TankState.None)
+        if (!CanFire)
             yield break;
         if (numberCombo != Volley)
         {
-            yield return HeavyShell(side, ShellWait, Vector2.Zero);
+            yield return HeavyShell(aim, ShellWait, Vector2.Zero);
             yield break;
         }
         thisAnim.Fire1();
@@ -56,31 +62,36 @@ public partial class Character
             thisAnim.ShowerFiring();
             Sounds?.PlayShotWithVolumn(characterSounds.Attack, 0.7f);
             yield return ShellWait;
-            FireShell(Info.Arrows[2], pointFire.Transform.Position, side, (int)Info.Attack / lengthofshower);
+            FireShell(Info.Arrows[2], pointFire.Transform.Position, aim, (int)Info.Attack / lengthofshower);
         }
     }
 
     /// <summary>One heavy shell of half the attack, in one of its two looks, leaving the muzzle moved by
     /// <paramref name="shift"/>.</summary>
-    protected IEnumerator HeavyShell(string side, WaitForSeconds wait, Vector2 shift)
+    protected IEnumerator HeavyShell(Aim aim, WaitForSeconds wait, Vector2 shift)
     {
         Sounds?.PlayShotWithVolumn(TankBoomb, 0.9f);
         var look = Random.Range(0, 2);
         thisAnim.Fire2();
         Sounds?.PlayShotWithVolumn(characterSounds.Attack, 0.7f);
         yield return wait;
-        FireShell(Info.Arrows[look], pointFire.Transform.Position + shift, side, (int)Info.Attack / 2);
+        FireShell(Info.Arrows[look], pointFire.Transform.Position + shift, aim, (int)Info.Attack / 2);
     }
 
-    /// <summary>Places a shell that deals <paramref name="damage"/> and bears the name of <paramref name="side"/>.</summary>
-    protected void FireShell(Template arrow, Vector2 position, string side, int damage)
+    /// <summary>Places a shell that deals <paramref name="damage"/>, bears the name of the aim's side and carries
+    /// what the side knew of the target's repairs when the shot was ordered.</summary>
+    protected void FireShell(Template arrow, Vector2 position, Aim aim, int damage)
     {
         var shell = PlaceShell(arrow, position);
         var bullet = shell.GetComponentInChildren<BulletFire>()
             ?? throw new InvalidOperationException($"The shell template '{arrow}' has no {nameof(BulletFire)}.");
         bullet.Damage = damage;
-        shell.Name = side;
+        bullet.TargetRepairs = aim.TargetRepairs;
+        shell.Name = aim.Side;
     }
+
+    /// <summary>One shot's side (the name its shells bear) and the target's repairs its side knew of.</summary>
+    protected readonly record struct Aim(string Side, int TargetRepairs);
 
     private GameObject PlaceShell(Template arrow, Vector2 position)
     {

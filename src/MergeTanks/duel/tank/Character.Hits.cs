@@ -14,16 +14,24 @@ public partial class Character
     private int _barRound;
 
     /// <summary>A shell of the other side: any object tagged "Bullet" that does not bear this tank's name. The hit
-    /// counts whatever the tank's state: a broken tank loses further health.</summary>
+    /// counts whatever the tank's state (a broken tank loses further health), unless the shell was fired before its
+    /// side knew of this tank's latest repair: fired at the wreck, it bursts on the repaired tank harmlessly. Both
+    /// screens of a duel judge that alike, however late the relays come, so the two agree on the tank's health.</summary>
     protected internal override void OnTriggerEnter(Collider2D other)
     {
         var shell = other.GameObject;
         if (shell.Tag != TankSides.ShellTag || shell.Name == GameObject.Name)
             return;
         var bullet = shell.GetComponentInChildren<BulletFire>();
-        if (bullet != null)
+        if (bullet != null && bullet.TargetRepairs >= Repairs)
             TakeHit(bullet.Damage);
     }
+
+    /// <summary>The opponent's tank in a duel against a human: its health here is this screen's count of the shells
+    /// that hit it, and it reaches 0 a relay's latency before its owner's count does (this side fired them); it is
+    /// out of service only between its owner's breakdown and repair reports, so it never waits for a repair that
+    /// its owner, who saw no breakdown, will never send.</summary>
+    private bool BreaksOnOwnersWord => !Ismine && Duel is { PlayingWithBot: false };
 
     private void TakeHit(int damage)
     {
@@ -67,14 +75,15 @@ public partial class Character
     }
 
     /// <summary>The hit's sound and flinch, for a tank in service; the hit that uses up its health also plays the
-    /// breakdown and takes the tank out of service.</summary>
+    /// breakdown and takes the tank out of service, except on the opponent's tank in a duel against a human, which
+    /// breaks down when its owner's client says so.</summary>
     public void hitMe()
     {
         if (stateTank != TankState.None)
             return;
         Sounds?.PlayShotWithVolumn(characterSounds.Hit, 0.7f);
         thisAnim.Damage();
-        if (HpThis > 0)
+        if (HpThis > 0 || BreaksOnOwnersWord)
         {
             thisAnim.Idle();
             return;

@@ -6,11 +6,21 @@ public partial class Character
     /// <summary>Breaks the player's tank down.</summary>
     public void BrokenTank() => BreakDown();
 
-    /// <summary>Breaks the opponent's tank down (the same as <see cref="BrokenTank"/>).</summary>
-    public void HasBroken() => BreakDown();
+    /// <summary>Breaks the opponent's tank down (the same as <see cref="BrokenTank"/>); at a human opponent's word
+    /// the breakdown is heard here, as the breaking hit is not.</summary>
+    public void HasBroken()
+    {
+        if (BreaksOnOwnersWord && !IsBroken)
+            Sounds?.PlayShotWithVolumn(characterSounds.HasBroken, 0.7f);
+        BreakDown();
+    }
+
+    /// <summary>How many times this tank has been repaired.</summary>
+    public int Repairs { get; private set; }
 
     public void Repaired()
     {
+        Repairs++;
         stateTank = TankState.None;
         thisAnim.Idle();
         IsBroken = false;

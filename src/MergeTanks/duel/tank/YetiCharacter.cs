@@ -18,23 +18,25 @@ public sealed class YetiCharacter(TankParts parts) : Character(parts)
 
     protected override bool HasTestShot => false;
 
-    public override Sequence ShootMe(int numberCombo, Vector2 target) => StartSequence(YetiFire(numberCombo, TankSides.Me));
+    public override Sequence ShootMe(int numberCombo, Vector2 target, int targetRepairs = 0) =>
+        StartSequence(YetiFire(numberCombo, new Aim(TankSides.Me, targetRepairs)));
 
-    public override Sequence ShootClone(int numberCombo, Vector2 target) => StartSequence(YetiFire(numberCombo, TankSides.You));
+    public override Sequence ShootClone(int numberCombo, Vector2 target, int targetRepairs = 0) =>
+        StartSequence(YetiFire(numberCombo, new Aim(TankSides.You, targetRepairs)));
 
-    private IEnumerator YetiFire(int numberCombo, string side)
+    private IEnumerator YetiFire(int numberCombo, Aim aim)
     {
-        if (stateTank != TankState.None)
+        if (!CanFire)
             yield break;
         if (numberCombo != Volley)
         {
-            yield return HeavyShell(side, YetiWait, HeavyDrop);
+            yield return HeavyShell(aim, YetiWait, HeavyDrop);
             yield break;
         }
         thisAnim.Fire1();
         Sounds?.PlayShotWithVolumn(characterSounds.Attack, 0.7f);
         Sounds?.PlayShotWithVolumn(TankBoomb, 0.9f);
         yield return YetiWait;
-        FireShell(Info.Arrows[2], pointFire.Transform.Position, side, (int)Info.Attack);
+        FireShell(Info.Arrows[2], pointFire.Transform.Position, aim, (int)Info.Attack);
     }
 }

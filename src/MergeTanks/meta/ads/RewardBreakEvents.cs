@@ -8,12 +8,12 @@ internal static class RewardBreakEvents
     public static void Subscribe(Component manager, IRewardedAd ad, Action reload)
     {
         var log = manager.Log;
-        ad.Loaded += () => log.Info("HandleRewardedAdLoaded event received");
-        ad.FailedToLoad += message => log.Info("HandleRewardedAdFailedToLoad event received with message: " + message);
-        ad.FailedToShow += message => log.Info("HandleRewardedAdFailedToShow event received with message: " + message);
+        ad.Loaded += () => log.Debug("HandleRewardedAdLoaded event received");
+        ad.FailedToLoad += message => log.Debug("HandleRewardedAdFailedToLoad event received with message: " + message);
+        ad.FailedToShow += message => log.Debug("HandleRewardedAdFailedToShow event received with message: " + message);
         ad.Closed += () =>
         {
-            log.Info("HandleRewardedAdClosed event received");
+            log.Debug("HandleRewardedAdClosed event received");
             if (manager.IsLive)
                 reload();
         };

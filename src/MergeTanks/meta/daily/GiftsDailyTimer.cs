@@ -1,26 +1,156 @@
+using MergeTanks.Duel;
+using MergeTanks.Net;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
 
 /// <summary>
-/// The daily reward clocks of the main menu (gift, wheel, videos). Not open yet: the server's replies are logged
-/// and nothing is shown, paid or stored.
+/// The clocks of the daily rewards in the "InGame" scene: the daily gift, the lucky wheel's spin and the day's coin
+/// videos. The server keeps the clocks; this shows a claim button while a reward can be had and a countdown while it
+/// cannot, counts down on the unscaled clock, asks the server again when a countdown ends, and passes the player's
+/// claims on. A question the server leaves unanswered for <see cref="ServerReplies.TimeoutSeconds"/> turns the
+/// button into a retry rather than leaving it hidden; after an offline start every button says so and leads to the
+/// started-offline notice.
 /// </summary>
-public sealed class GiftsDailyTimer : Component
+public sealed partial class GiftsDailyTimer : Component
 {
-    public void GiftDailyTimeIsRest(int reward, int second) => Ignore("gift rest");
+    public const string ClaimLabel = "CLAIM";
+    public const string SpinLabel = "SPIN";
+    public const string WatchLabel = "WATCH";
+    public const string OfflineLabel = "OFFLINE";
+    public const string RetryLabel = "RETRY";
+    public const string AskingLabel = "...";
 
-    public void GiftDailyTimeIsfinish(int reward) => Ignore("gift finish");
+    /// <summary>What each reward shows on the menu and in the shop.</summary>
+    public readonly RewardSlot GiftSlot = new(), SpinerSlot = new(), VideoSlot = new();
 
-    public void GiveRewardGiftToUser(int reward) => Ignore("gift reward");
+    /// <summary>The gift's coins, the coins per video and the videos left today.</summary>
+    public UiText? TxtRewardGift, TxtRewardVideo, TxtRestOfVideo;
 
-    public void SpinerDailyTimeIsRest(int second) => Ignore("wheel rest");
+    /// <summary>The three countdowns.</summary>
+    public readonly DailyCountdown TimerGift = new(), TimerSpiner = new(), TimerVideoAd = new();
 
-    public void SpinerDailyTimeIsfinish() => Ignore("wheel finish");
+    /// <summary>The wheel's panel, which the wheel's buttons open and whose prize the wheel's claim pays.</summary>
+    public SpinerLayout? spinerLayout;
 
-    public void GiveRewardSpinerToUser() => Ignore("wheel reward");
+    public OnlineMenuPanelManagment? Menu;
 
-    public void ResponseCheckAndClickVideoAdTimer() => Ignore("video timer");
+    private readonly Question _gift = new(), _giftClaim = new(), _spiner = new(), _video = new();
+    private bool _offline;
 
-    private void Ignore(string what) => Log.Info("Daily rewards are not open yet; ignored the " + what + " reply.");
+    private static OnlineGameManagment? Duel => OnlineGameManagment.instance is { IsLive: true } duel ? duel : null;
+    private static ConnectionManagement? Hub => ConnectionManagement.instance is { IsLive: true } hub ? hub : null;
+    private GameDataBase Data => Menu?.DataBase ?? (_ownData ??= new GameDataBase(Prefs));
+    private GameDataBase? _ownData;
+
+    /// <summary>Whole seconds of the unscaled clock.</summary>
+    private int Clock => (int)Time.UnscaledNow;
+
+    /// <summary>True after an offline start while the device still has no network.</summary>
+    public bool Offline => _offline;
+
+    protected internal override void Start()
+    {
+        var data = Data;
+        Log.Info(data.GetUserOfflineEnter().ToString());
+        if (data.GetSpinerTime() != -1)
+            SpinerDailyTimeIsRest(data.GetSpinerTime());
+        else
+            SpinerDue();
+        if (data.GetGiftTime() == -1)
+            GiftDue(data.GetGiftReward());
+        else
+            GiftDailyTimeIsRest(data.GetGiftReward(), data.GetGiftTime());
+        StartVideoAdTimer();
+        if (data.GetUserOfflineEnter() && !HasInternet())
+        {
+            ShowOffline();
+            Log.Info("this ofline part");
+        }
+        else if (!data.GetUserOfflineEnter())
+        {
+            // The stored times stopped while the game was away from the menu: the server tells them afresh.
+            CheckDailyGift();
+            CheckDailySpiner();
+            CheckDailyVideoAd();
+        }
+    }
+
+    protected internal override void Update()
+    {
+        var now = Clock;
+        Tick(TimerGift, now, t => Data.SetGiftTime(t), GiftSlot, CheckDailyGift);
+        Tick(TimerSpiner, now, t => Data.SetSpinerTime(t), SpinerSlot, CheckDailySpiner);
+        Tick(TimerVideoAd, now, t => Data.SetVideoAdTime(t), VideoSlot, CheckDailyVideoAd);
+        Expire(_gift, GiftSlot, RetryLabel);
+        Expire(_giftClaim, GiftSlot, ClaimLabel);
+        Expire(_spiner, SpinerSlot, RetryLabel);
+        Expire(_video, VideoSlot, RetryLabel);
+    }
+
+    /// <summary>Asks how long until the daily gift is due.</summary>
+    public void CheckDailyGift() => Ask(_gift, h => h.CheckGiftTime());
+
+    public void CheckDailySpiner() => Ask(_spiner, h => h.CheckSpinerTime());
+
+    public void CheckDailyVideoAd() => Ask(_video, h => h.CheckVideoAdTime());
+
+    /// <summary>Every button shows and says it needs a connection; no countdown shows.</summary>
+    private void ShowOffline()
+    {
+        _offline = true;
+        GiftSlot.ShowButton(OfflineLabel, glow: false);
+        SpinerSlot.ShowButton(OfflineLabel, glow: false);
+        VideoSlot.ShowButton(OfflineLabel, glow: false);
+    }
+
+    /// <summary>The started-offline notice, in place of a claim.</summary>
+    private void ShowOfflineNotice() => Menu?.PanelOfflineEnter?.SetActive(true);
+
+    private bool HasInternet() => Duel?.CheckNet?.CheckInternet() ?? true;
+
+    /// <summary>One running countdown: it writes what remains to the store and shows it; at zero it stops and asks.</summary>
+    private static void Tick(DailyCountdown countdown, int now, Action<int> store, RewardSlot slot, Action ask)
+    {
+        if (!countdown.Running)
+            return;
+        var remaining = countdown.Remaining(now);
+        if (remaining <= 0)
+        {
+            countdown.Stop();
+            ask();
+            return;
+        }
+        store(remaining);
+        slot.ShowTime(DailyCountdown.Format(remaining));
+    }
+
+    /// <summary>Sends a question to the server; its answer is awaited for a while.</summary>
+    private void Ask(Question question, Action<ConnectionManagement> send)
+    {
+        if (Hub is not { } hub)
+            return;
+        question.Due = Time.UnscaledNow + ServerReplies.TimeoutSeconds;
+        send(hub);
+    }
+
+    /// <summary>A question left unanswered: the reward's button comes back, to try again.</summary>
+    private void Expire(Question question, RewardSlot slot, string label)
+    {
+        if (question.Due is not { } due || Time.UnscaledNow < due)
+            return;
+        question.Due = null;
+        Log.Warn("The game server did not answer about a daily reward; its button asks again.");
+        question.Unanswered = true;
+        slot.ShowButton(_offline ? OfflineLabel : label, glow: false);
+    }
+
+    /// <summary>A question about a reward waiting for the server's answer.</summary>
+    private sealed class Question
+    {
+        public double? Due;
+        public bool Unanswered;
+
+        public void Answered() => (Due, Unanswered) = (null, false);
+    }
 }

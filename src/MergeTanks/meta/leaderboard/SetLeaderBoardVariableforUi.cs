@@ -1,15 +1,21 @@
 using System.Globalization;
+using MergeTanks.Duel;
+using MergeTanks.Net;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
 
 /// <summary>
-/// The leaderboard view: ten list rows (child 0 the name, child 1 the cups, child 2 the avatar) and the player's own
-/// row (child 0 the cups, child 1 the rank, child 2 the avatar). The scene has no rows yet, so it draws nothing.
+/// The leaderboard: ten list rows (child 0 the name, child 1 the cups, child 2 the avatar; index 0 at the top) and
+/// the player's own row under them (child 0 the cups, child 1 the rank, child 2 the avatar). The server's reply fills
+/// them and only then does the panel open. Offline, or when the server does not answer in time, a notice says why
+/// there is no ranking to show. A row of the list that is the player's own is marked; an empty place shows a dash.
 /// </summary>
 public sealed class SetLeaderBoardVariableforUi : Component
 {
     public const int Rows = 10;
+    public const string Offline = "The ranking comes from the game server, and the game is offline. Connect, then try again.";
+    public const string NoAnswer = "The game server did not answer. Try again in a moment.";
 
     /// <summary>The list rows, index 0 at the top; empty slots are skipped.</summary>
     public GameObject?[] Numbers = new GameObject?[Rows];
@@ -19,28 +25,75 @@ public sealed class SetLeaderBoardVariableforUi : Component
 
     public DataAvatars? Avatars;
 
+    /// <summary>The notice that says why the ranking cannot be shown, and its text.</summary>
+    public GameObject? PanelUnavailable;
+
+    public UiText? txtUnavailable;
+
+    /// <summary>What marks a list row as the player's own.</summary>
+    public Color OwnRow = MenuPalette.Gold.WithAlpha(0.35f), OtherRow = Color.White.WithAlpha(0.06f);
+
     private GameDataBase? _data;
+    private double? _answerDue;
 
     private GameDataBase Data => _data ??= new GameDataBase(Prefs);
+
+    /// <summary>True while a request waits for the server's reply.</summary>
+    public bool Asking => _answerDue != null;
+
+    /// <summary>Asks the server for the ranking; offline (no network, or no connection to the game server), the notice
+    /// says so at once.</summary>
+    public void Ask(bool online)
+    {
+        if (!online || ConnectionManagement.instance is not { IsLive: true, socket.IsConnected: true } hub)
+        {
+            ShowUnavailable(Offline);
+            return;
+        }
+        _answerDue = Time.UnscaledNow + ServerReplies.TimeoutSeconds;
+        hub.GetLeaderBoard();
+    }
 
     /// <summary>Fills list row <paramref name="i"/>.</summary>
     public void SetNumbers(string userName, int cup, int Avatar, int i)
     {
         if (i < 0 || i >= Numbers.Length || Numbers[i] is not { } row)
             return;
-        Fill(row, 0, GuestName.Display(userName));
-        Fill(row, 1, cup.ToString(CultureInfo.InvariantCulture));
+        var empty = userName.Length == 0;
+        Fill(row, 0, empty ? "-" : GuestName.Display(userName));
+        Fill(row, 1, empty ? "" : cup.ToString(CultureInfo.InvariantCulture));
         FillAvatar(row, Avatar);
+        for (var child = 1; child <= 2 && child < row.Transform.ChildCount; child++)
+            row.Transform.GetChild(child).GameObject.SetActive(!empty);
+        if (row.GetComponent<UiImage>() is { } background)
+            background.Color = !empty && userName == Data.GetUserName() ? OwnRow : OtherRow;
     }
 
-    /// <summary>Fills the player's own row with rank <paramref name="meNumber"/>.</summary>
+    /// <summary>Fills the player's own row with rank <paramref name="meNumber"/>; the reply is in.</summary>
     public void SetNumberMe(int meNumber)
     {
+        _answerDue = null;
         if (NumberMe == null)
             return;
         Fill(NumberMe, 0, Data.GetCup().ToString(CultureInfo.InvariantCulture));
-        Fill(NumberMe, 1, meNumber.ToString(CultureInfo.InvariantCulture));
+        Fill(NumberMe, 1, meNumber > 0 ? "#" + meNumber.ToString(CultureInfo.InvariantCulture) : "-");
         FillAvatar(NumberMe, Data.GetAvatarId());
+    }
+
+    protected internal override void Update()
+    {
+        if (_answerDue is not { } due || Time.UnscaledNow < due)
+            return;
+        _answerDue = null;
+        Log.Warn("The game server did not answer the leaderboard request.");
+        ShowUnavailable(NoAnswer);
+    }
+
+    private void ShowUnavailable(string why)
+    {
+        if (txtUnavailable != null)
+            txtUnavailable.Text = why;
+        PanelUnavailable?.SetActive(true);
     }
 
     private static void Fill(GameObject row, int child, string text)

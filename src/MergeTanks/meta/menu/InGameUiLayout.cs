@@ -27,21 +27,26 @@ public static class InGameUiLayout
             manager.ads = engine.Create("GoogleAdManagerOnline", canvas).AddComponent<GoogleAdManagerOnline>();
             var energy = manager.powerManager ??= engine.Create("PowerManager", canvas).AddComponent(new PowerManager { IsOnline = true });
             energy.adOnline = manager.ads;
-            manager.giftsDailyTimer = engine.Create("GiftsDailyTimer", canvas).AddComponent<GiftsDailyTimer>();
+            var daily = manager.giftsDailyTimer = engine.Create("GiftsDailyTimer", canvas).AddComponent<GiftsDailyTimer>();
+            daily.Menu = menu;
+            daily.Ads = manager.ads;
 
             DuelHudLayout.Build(canvas, avatars, out menu.PanelGame);
             manager.scBrokenPanel = BrokenPanelLayout.Build(canvas, menu);
             ResultPanelLayout.Build(canvas, menu);
+            Win2xPopupLayout.Build(menu, manager.ads);
 
-            var panel = MainMenuLayout.Build(canvas, menu, energy, () => manager.shopPanelUiLayout);
+            var panel = MainMenuLayout.Build(canvas, menu, energy, daily, () => manager.shopPanelUiLayout);
             StakePanelLayout.Build(panel, menu);
             SearchPanelLayout.Build(panel, menu, avatars);
             NamePanelLayout.Build(panel, menu);
             AvatarPanelLayout.Build(panel, menu, avatars);
             manager.shopPanelUiLayout = ShopPanelLayout.Build(panel, menu,
-                manager.scManageCharacterOnline?.Characters ?? CharacterPack.Load(), energy, () => manager.ads);
+                manager.scManageCharacterOnline?.Characters ?? CharacterPack.Load(), energy, daily);
+            daily.spinerLayout = WheelPanelLayout.Build(panel, menu, daily);
             manager.leaderVariableforUi = LeaderBoardPanelLayout.Build(panel, menu, avatars);
             MenuNoticesLayout.Build(panel, menu);
+            DuelTipPanelLayout.Build(panel, menu);
             RateUsPanelLayout.Build(panel, menu);
         }
         finally

@@ -53,7 +53,5 @@ public sealed partial class OnlineMenuPanelManagment
         Hub?.EndGame();
     }
 
-    private void RequestLeaderBoard() => Hub?.GetLeaderBoard();
-
     private void OpenShopCoins() => Manager?.shopPanelUiLayout?.ClickTabCoin();
 }

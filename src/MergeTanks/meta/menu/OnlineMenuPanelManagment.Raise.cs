@@ -18,9 +18,18 @@ public sealed partial class OnlineMenuPanelManagment
     /// <summary>What the menu says under its play button when the balance is below the lowest stake.</summary>
     public const string PlayHintNoCoins = "A duel needs 500 coins: get some in the shop";
 
-    /// <summary>The play button: the stake panel, with the stake lowered to what the balance covers.</summary>
+    /// <summary>Stored true once the player has read the first-duel tip.</summary>
+    public const string DuelTipSeenKey = "DuelTipSeen";
+
+    /// <summary>The play button: the first time the first-duel tip, else the stake panel, with the stake lowered to
+    /// what the balance covers.</summary>
     public void RequestRandomGame()
     {
+        if (!Prefs.GetBool(DuelTipSeenKey, false))
+        {
+            PanelDuelTip?.SetActive(true);
+            return;
+        }
         var data = DataBase;
         while (data.raise > MinRaise && data.raise > data.GetCoin())
             data.SetRaise(-RaiseStep);
@@ -65,6 +74,14 @@ public sealed partial class OnlineMenuPanelManagment
             PanelNoInternet?.SetActive(true);
         else
             StartSearch();
+    }
+
+    /// <summary>The first-duel tip's "Got it!": it is not shown again, and the stake panel follows.</summary>
+    public void CloseDuelTip()
+    {
+        Prefs.SetBool(DuelTipSeenKey, true);
+        Close(PanelDuelTip);
+        RequestRandomGame();
     }
 
     /// <summary>The not-enough-coins notice's shop button: the notice closes on the shop's coin page.</summary>

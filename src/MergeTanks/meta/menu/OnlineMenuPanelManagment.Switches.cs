@@ -37,29 +37,17 @@ public sealed partial class OnlineMenuPanelManagment
         animSetting.SetTrigger(wasUp ? "Down" : "Up");
     }
 
-    /// <summary>Folds the settings drawer away when it is out; true if it was.</summary>
-    public bool FoldSettings()
-    {
-        if (isUp)
-            return false;
-        SettingUpAndDown();
-        return true;
-    }
-
-    /// <summary>The menu's quit button: the leave question, with the settings drawer folded away.</summary>
+    /// <summary>The menu's quit button (and Escape): the leave question, with the settings drawer folded away.</summary>
     public void AskExit()
     {
-        FoldSettings();
+        if (!isUp)
+            SettingUpAndDown();
         SetActiveMenu(EnumOnlinePanels.Exit);
     }
 
-    /// <summary>Asks the server for the leaderboard; its reply fills the rows and opens the panel. The rows are not
-    /// drawn yet, so the panel opens at once with a note, and the button never looks dead.</summary>
-    public void ClickLeaderBoard()
-    {
-        RequestLeaderBoard();
-        SetActiveMenu(EnumOnlinePanels.LeaderBoard);
-    }
+    /// <summary>Asks the server for the leaderboard; its reply fills the rows and opens the panel. Offline, or without
+    /// an answer in time, a notice says why no ranking shows.</summary>
+    public void ClickLeaderBoard() => Manager?.leaderVariableforUi?.Ask(HasInternet());
 
     /// <summary>Loads the scene named <paramref name="next"/>; the menu music's position is kept for the level road.</summary>
     public void NextLevel(string next)

@@ -30,6 +30,9 @@ public sealed partial class OnlineMenuPanelManagment : Component
 
     public GameObject? PanelRateUs;
 
+    /// <summary>The first-duel tip, shown at the first press on play.</summary>
+    public GameObject? PanelDuelTip;
+
     /// <summary>Names and avatars on the match search screen.</summary>
     public UiText? TxtNameMe, TxtNameYou;
 

@@ -10,6 +10,9 @@ public sealed partial class ShopPanelUiLayout
     /// <summary>The share button, shown until the share reward is taken.</summary>
     public GameObject? G_ShareGame;
 
+    /// <summary>The thanks shown in the share button's place once the reward is taken.</summary>
+    public GameObject? G_Shared;
+
     /// <summary>The menu's energy meter, which the coin tab's energy fills.</summary>
     public PowerManager? Power;
 
@@ -64,7 +67,12 @@ public sealed partial class ShopPanelUiLayout
     }
 
     /// <summary>The share button shows while the share reward has not been taken.</summary>
-    public void CheckShareGame() => G_ShareGame?.SetActive(!DataBase.GetShareGame());
+    public void CheckShareGame()
+    {
+        var shared = DataBase.GetShareGame();
+        G_ShareGame?.SetActive(!shared);
+        G_Shared?.SetActive(shared);
+    }
 
     /// <summary>Shares the game; the reward is paid at once, whatever the share's result, and only once.</summary>
     public void ShareGame()
@@ -73,8 +81,8 @@ public sealed partial class ShopPanelUiLayout
         if (data.GetShareGame())
             return;
         ShareSheet.ShareGame(Engine);
-        G_ShareGame?.SetActive(false);
         data.SetShareGame(true);
+        CheckShareGame();
         data.SetCoin(Data.ShareCoins);
         Menu?.UpdateUI();
         SendInfoToDb();

@@ -34,7 +34,7 @@ public sealed partial class ShopPanelUiLayout
     public void CheckCharactersInShop()
     {
         var current = DataBase.GetIdTank();
-        Log.Info(current.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(current.ToString(CultureInfo.InvariantCulture));
         for (var i = 0; i < CharactersInShop.Length && i < CharacterInfo.Length; i++)
         {
             var record = CharacterInfo[i];

@@ -11,7 +11,7 @@ public sealed record GameSettings
     /// <summary>The game server's address; null or empty: the game starts its own server in-process on loopback.</summary>
     public string? ServerAddress { get; init; }
 
-    /// <summary>Where art is downloaded from; empty: the art bundled with the game.</summary>
+    /// <summary>Where new tank designs are downloaded from; empty: the game server's <c>tanks/</c>.</summary>
     public string AssetServerAddress { get; init; } = "";
 
     /// <summary>The URL the reachability probe requests; empty: the game server itself.</summary>

@@ -18,4 +18,8 @@ public interface IPreferenceStore
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
+
+    /// <summary>What the player must be told about the store, or null when all is well. It can appear at any time
+    /// (a disk that refuses a write); the game shows each new one.</summary>
+    PreferenceNotice? Notice { get; }
 }

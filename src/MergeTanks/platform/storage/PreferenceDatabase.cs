@@ -7,6 +7,7 @@ namespace MergeTanks.Platform;
 /// The SQLite file behind <see cref="SqlitePreferenceStore"/>: one table of (key, kind, value) rows.
 /// Opening checks that the file is sound and is ours before anything is written to it; every write is a single
 /// statement, so its own transaction, and with WAL plus synchronous=FULL it is on disk when the call returns.
+/// A file the system lets us read but not write opens read-only (<see cref="IsReadOnly"/>).
 /// </summary>
 internal sealed class PreferenceDatabase : IDisposable
 {
@@ -18,7 +19,14 @@ internal sealed class PreferenceDatabase : IDisposable
 
     private readonly SqliteConnection _connection;
 
-    private PreferenceDatabase(SqliteConnection connection) => _connection = connection;
+    private PreferenceDatabase(SqliteConnection connection, bool readOnly)
+    {
+        _connection = connection;
+        IsReadOnly = readOnly;
+    }
+
+    /// <summary>Whether SQLite could open the file for reading only: every write would be refused.</summary>
+    public bool IsReadOnly { get; }
 
     /// <summary>
     /// Opens (or creates) the store at <paramref name="path"/>. Throws <see cref="SqliteException"/> when SQLite
@@ -37,11 +45,15 @@ internal sealed class PreferenceDatabase : IDisposable
         try
         {
             connection.Open();
+            var readOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
             CheckIntegrity(connection);
             PrepareSchema(connection);
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = FULL");
-            return new PreferenceDatabase(connection);
+            if (!readOnly)
+            {
+                Execute(connection, "PRAGMA journal_mode = WAL");
+                Execute(connection, "PRAGMA synchronous = FULL");
+            }
+            return new PreferenceDatabase(connection, readOnly);
         }
         catch
         {

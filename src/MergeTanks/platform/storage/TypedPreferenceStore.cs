@@ -24,6 +24,8 @@ public abstract class TypedPreferenceStore : IPreferenceStore
     public bool GetBool(string key, bool defaultValue = false) => Get(key, defaultValue);
     public void SetBool(string key, bool value) => Set(key, value);
 
+    public PreferenceNotice? Notice { get; private protected set; }
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

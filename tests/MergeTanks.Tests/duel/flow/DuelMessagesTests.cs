@@ -86,6 +86,32 @@ public class DuelMessagesTests
     }
 
     [Fact]
+    public void A_human_duel_tells_every_shot_bombs_included_and_answers_the_opponents_repair_with_a_step_of_nothing()
+    {
+        using var game = new InGameFixture(profile: p => p.SetUserName("Me"));
+        StartHumanMatch(game);
+        game.Tanks.MeFire(2);
+        Assert.Contains(game.Socket!.Sent, s => s is { Event: "UsersHasSendDamage", Payload: """{"damage":2,"UserName":"Me"}""" });
+
+        game.Socket.Receive("ResponseCloneUserHasRepaired", """{"msg":"Rival"}""");
+        game.Socket.Receive("ResponseSayCloneUserHasRepaired", """{"msg":"Rival"}""");
+        Assert.Equal(1, game.Tanks._youCharacter!.Repairs);
+        Assert.Contains(game.Socket.Sent, s => s is { Event: "GetUsersSocre", Payload: """{"UserName":"Me","Score":"0"}""" });
+
+        // The opponent's step of nothing says it has seen the player's repair; its total stays. A game that never
+        // says so is taken to have seen a repair a few seconds on.
+        game.Manager.TankIsBroken(1);
+        game.Manager.Repaired();
+        game.Manager.TankIsBroken(1);
+        game.Manager.Repaired();
+        var total = game.OpponentScore;
+        game.Socket.Receive("ResponseGetUsersSocre", """{"Score":"0","UserName":"Rival"}""");
+        Assert.Equal((total, 1), (game.OpponentScore, game.Manager.RepairsSeenByOpponent));
+        game.Host.RunSeconds(OnlineGameManagment.RepairSeenAtTheLatest);
+        Assert.Equal(2, game.Manager.RepairsSeenByOpponent);
+    }
+
+    [Fact]
     public void A_human_duel_sends_every_score_step_as_text()
     {
         using var game = new InGameFixture(profile: p => p.SetUserName("Me"));
@@ -114,12 +140,14 @@ public class DuelMessagesTests
     public void A_hub_rebuilt_with_the_scene_on_a_connection_that_outlived_it_replaces_the_old_hubs_handlers()
     {
         using var game = new InGameFixture(profile: p => p.SetUserName("Me"));
+        // The scene's listeners: the hub, and the HUD's watch on the opponent's presence.
+        var listeners = game.Socket!.HandlerCount("ResponseGetUsersSocre");
         for (var load = 0; load < 3; load++)
         {
             game.Host.Engine.Scenes.Reload();
             game.Host.RunFrames(2);
         }
-        Assert.Equal(1, game.Socket!.HandlerCount("ResponseGetUsersSocre"));
+        Assert.Equal(listeners, game.Socket.HandlerCount("ResponseGetUsersSocre"));
 
         game.Socket.Receive("ResponseGetUsersSocre", """{"Score":"50","UserName":"Rival"}""");
         Assert.Equal("50", game.OpponentScore);

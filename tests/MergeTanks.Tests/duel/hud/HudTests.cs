@@ -107,6 +107,38 @@ public class HudTests
         Assert.Empty(Floating());
     }
 
+    [Theory]
+    [InlineData(true, 480)]
+    [InlineData(false, 1250)]
+    public void Damage_never_covers_the_health_number_of_a_tank_in_place(bool me, int damage)
+    {
+        using var game = new InGameFixture();
+        Duel.Flow.ResultTests.StartBotMatch(game);
+        game.Host.RunSeconds(2);
+        var tank = me ? game.Tanks._myCharacter! : game.Tanks._youCharacter!;
+        var number = tank.thisHealthTxt;
+        var measure = Hud.Engine.Renderer.Text;
+
+        if (me)
+            Hud.ShowTinyDamageMe(damage);
+        else
+            Hud.ShowTinyDamageYou(damage);
+        var popup = Floating().Single(f => f.Text == "-" + damage);
+
+        var numberBox = Rect.FromCenter(number.Transform.Position, measure.Measure(number.Text, number.Size));
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var size = measure.Measure(popup.Text, popup.FontSize) * popup.Transform.LocalScale.Y;
+            var at = popup.Transform.Position;
+            var box = popup.Anchor == TextAnchor.MiddleLeft ? new Rect(at.X, at.Y - size.Y / 2, size.X, size.Y)
+                : popup.Anchor == TextAnchor.MiddleRight ? new Rect(at.X - size.X, at.Y - size.Y / 2, size.X, size.Y)
+                : Rect.FromCenter(at, size);
+            Assert.False(box.Left < numberBox.Right && numberBox.Left < box.Right && box.Bottom < numberBox.Top && numberBox.Bottom < box.Top,
+                $"frame {frame}: the damage at {box} covers the health number at {numberBox}");
+            game.Host.RunFrames(1);
+        }
+    }
+
     [Fact]
     public void A_merged_cell_floats_ten_times_its_number_from_beside_its_block()
     {

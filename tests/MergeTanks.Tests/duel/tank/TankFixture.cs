@@ -63,13 +63,16 @@ internal sealed class TankFixture : IDisposable
     }
 
     /// <summary>Places a shell of <paramref name="damage"/> named <paramref name="side"/> on <paramref name="target"/>,
-    /// standing still; it touches the target in the next frame.</summary>
-    public GameObject PlaceShell(Character target, string side, int damage)
+    /// standing still, fired knowing every repair of the target unless <paramref name="targetRepairs"/> says less;
+    /// it touches the target in the next frame.</summary>
+    public GameObject PlaceShell(Character target, string side, int damage, int? targetRepairs = null)
     {
         var shell = Engine.Instantiate(target.Info.Arrows[2]);
         shell.Name = side;
         shell.Transform.Position = target.Transform.Position;
-        shell.RequireComponent<BulletFire>().Damage = damage;
+        var bullet = shell.RequireComponent<BulletFire>();
+        bullet.Damage = damage;
+        bullet.TargetRepairs = targetRepairs ?? target.Repairs;
         shell.RequireComponent<ProjectileMoveScript>().speed = 0;
         return shell;
     }

@@ -89,12 +89,13 @@ public sealed class TankHitTests : IDisposable
 
     [Theory]
     // The player's tank breaks down before its own hit handling runs, so it plays no hit or breakdown clip.
-    [InlineData(true, false, 1, 0, "")]
+    [InlineData(true, false, 1, 0, "", true)]
     // In a bot duel the duel manager breaks the opponent's tank at once, with the same effect.
-    [InlineData(false, true, 0, 1, "")]
-    // Against a human, the opponent's tank waits for its owner's report: the hit breaks it only in looks and sound.
-    [InlineData(false, false, 0, 0, "TankHit TankHasBroken")]
-    public void The_hit_that_uses_up_the_health_breaks_the_tank_down_once(bool mine, bool bot, int reports, int cloneReports, string clips)
+    [InlineData(false, true, 0, 1, "", true)]
+    // Against a human, the opponent's tank waits for its owner's report: the hit only flinches it.
+    [InlineData(false, false, 0, 0, "TankHit", false)]
+    public void The_hit_that_uses_up_the_health_breaks_the_tank_down_once(bool mine, bool bot, int reports, int cloneReports,
+        string clips, bool breaks)
     {
         var tank = _f.Ready(TankFixture.Starter, mine);
         _f.Duel.PlayingWithBot = bot;
@@ -105,11 +106,12 @@ public sealed class TankHitTests : IDisposable
 
         Assert.Equal("0", tank.thisHealthTxt.Text);
         Assert.Equal(bar, tank.HealthBar.Size);
-        Assert.Equal(TankState.IsRepairing, tank.stateTank);
+        Assert.Equal(breaks ? TankState.IsRepairing : TankState.None, tank.stateTank);
+        Assert.Equal(breaks, tank.IsBroken);
         Assert.Equal(clips, string.Join(" ", _f.Sounds));
         Assert.Equal(new[] { 50 }, _f.Vibration.Milliseconds);
         _f.Host.RunFrames(2);
-        Assert.Equal(TankAnimations.Die, tank.GetComponent<Animator>()!.CurrentState);
+        Assert.Equal(breaks, TankAnimations.Die == tank.GetComponent<Animator>()!.CurrentState);
 
         // A further hit on the broken tank still takes health, but breaks nothing again.
         _f.Hit(tank, 15);
@@ -119,6 +121,42 @@ public sealed class TankHitTests : IDisposable
         Assert.Equal(cloneReports, _f.Duel.CloneBreakdowns);
         Assert.Equal(mine ? 1 : 0, _f.Log.Recent.Count(l => l.Contains("Kharab shod !")));
         Assert.Equal(bar, tank.HealthBar.Size);
+    }
+
+    [Fact]
+    public void A_human_opponents_tank_breaks_down_at_its_owners_word_whatever_its_health_here_and_still_fires_until_then()
+    {
+        var tank = _f.Ready(TankFixture.Starter, mine: false);
+        tank.HpThis = 10;
+        _f.Hit(tank, 15);
+        Assert.True(tank.CanFire);
+        tank.ShootClone(0, Vector2.Zero);
+        _f.Host.RunSeconds(0.5);
+        Assert.Single(_f.Shells(TankSides.You));
+
+        _f.Sounds.Clear();
+        tank.HasBroken();
+        Assert.Equal((true, false, "TankHasBroken"), (tank.IsBroken, tank.CanFire, string.Join(" ", _f.Sounds)));
+        _f.Host.RunFrames(2);
+        Assert.Equal(TankAnimations.Die, tank.GetComponent<Animator>()!.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_shell_fired_at_the_wreck_before_its_repair_was_known_bursts_harmlessly_on_the_repaired_tank(int targetRepairs,
+        bool hurts)
+    {
+        var tank = _f.Ready(TankFixture.Starter, mine: true);
+        tank.HpThis = 5;
+        _f.Hit(tank, 10);
+        tank.Repaired();
+        Assert.Equal(1, tank.Repairs);
+
+        var shell = _f.PlaceShell(tank, TankSides.You, 40, targetRepairs);
+        _f.Host.RunFrames(1);
+        Assert.True(shell.RequireComponent<ProjectileMoveScript>().collided);
+        Assert.Equal(hurts ? tank.Info.Hp - 40 : tank.Info.Hp, tank.HpThis);
     }
 
     [Fact]

@@ -66,6 +66,39 @@ public class RewardBreakTests
         Assert.Contains(game.Log.Recent, l => l == "HandleRewardedAdFailedToLoad event received with message: no ad unit is set");
     }
 
+    /// <summary>The win panel's pop-up offers four times the stake while a break is ready; watching it to the end pays
+    /// that and leaves the result for the menu. Without a ready break nothing is offered.</summary>
+    [Theory]
+    [InlineData("unit")]
+    [InlineData("")]
+    public void The_win_panel_offers_the_doubled_win_only_while_a_break_is_ready_and_watching_it_pays_four_stakes(string adUnit)
+    {
+        using var game = Menu(adUnit);
+        game.Data.raise = 1000;
+        var coins = game.Data.GetCoin();
+        var menu = game.Menu;
+        var popup = menu.PanelWin2xPopup!;
+
+        menu.SetActiveMenu(EnumOnlinePanels.Win);
+        game.Host.RunSeconds(0.5);
+        Assert.False(popup.ActiveInHierarchy, "the pop-up waits a moment");
+        game.Host.RunSeconds(1);
+        Assert.Equal(adUnit.Length > 0, popup.ActiveInHierarchy);
+        if (adUnit.Length == 0)
+            return;
+        Assert.Equal("+4000 coins", popup.Find("Content/Card/Prize")!.GetComponent<UiText>()!.Text);
+
+        popup.Find("Content/Card/BtnWatch")!.RequireComponent<UiButton>().Click();
+        game.Host.RunSeconds(0.5);
+        Assert.False(popup.ActiveInHierarchy, "the break's opening closes the pop-up");
+        game.Host.RunSeconds(BreakSeconds + 1);
+        game.Host.Engine.FindComponent<RewardBreakPanel>()!.Close();
+        game.Host.RunSeconds(1);
+
+        Assert.Equal(coins + 4000, game.Data.GetCoin());
+        Assert.False(menu.IsLive, "the result leaves for the menu, which reloads the scene as OK does");
+    }
+
     [Fact]
     public void The_daily_video_is_refused_after_an_offline_start_and_when_none_is_left_today()
     {

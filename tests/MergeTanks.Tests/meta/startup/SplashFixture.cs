@@ -15,8 +15,10 @@ internal sealed class SplashFixture
 {
     public const string DeviceId = "device-under-test-01";
 
-    public SplashFixture(Action<IPreferenceStore>? prefs = null, bool connected = true)
+    /// <param name="store">The preference store the game plays from; a fresh memory store when none is given.</param>
+    public SplashFixture(Action<IPreferenceStore>? prefs = null, bool connected = true, IPreferenceStore? store = null)
     {
+        Prefs = store ?? new MemoryPreferenceStore();
         Prefs.SetString(DeviceIdentity.PreferenceKey, DeviceId);
         prefs?.Invoke(Prefs);
         Host = new HeadlessHost(new EngineServices { Log = Log, Prefs = Prefs, Device = new DeviceServices { Analytics = Analytics } });
@@ -31,7 +33,7 @@ internal sealed class SplashFixture
     }
 
     public HeadlessHost Host { get; }
-    public MemoryPreferenceStore Prefs { get; } = new();
+    public IPreferenceStore Prefs { get; }
     public ConsoleLog Log { get; } = new(echo: false);
     public RecordingAnalytics Analytics { get; } = new();
     public GameDataBase Data => new(Prefs);

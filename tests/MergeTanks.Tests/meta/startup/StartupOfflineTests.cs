@@ -1,5 +1,8 @@
+using System.Runtime.Versioning;
 using MergeTanks.Meta;
+using MergeTanks.Platform;
 using MergeTanks.Scenes;
+using MergeTanks.Tests.Platform;
 
 namespace MergeTanks.Tests.Meta.Startup;
 
@@ -72,4 +75,44 @@ public class StartupOfflineTests
         Assert.DoesNotContain("GetInfoFromDatabase", game.Sent);
         Assert.True(game.Data.GetUserOfflineEnter());
     }
+
+    [Fact]
+    public void A_preferences_file_kept_aside_as_unreadable_is_told_on_screen()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("preferences.db");
+        File.WriteAllText(path, "not a database");
+        using var store = new SqlitePreferenceStore(path, new ConsoleLog(echo: false));
+        var game = new SplashFixture(store: store, connected: false);
+
+        game.Host.RunFrames(2);
+        Assert.Equal("Saved data could not be read", Toasts(game).CurrentTitle);
+        Assert.Contains("preferences.db.broken-", Toasts(game).CurrentMessage);
+    }
+
+    [ReadOnlyFileFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_read_only_preferences_file_lets_the_game_start_from_what_it_holds_and_says_nothing_is_saved()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("preferences.db");
+        using (var saved = new SqlitePreferenceStore(path, new ConsoleLog(echo: false)))
+        {
+            new StoryLineDataBase(saved).SetIsFirstLoginForAmozesh(true);
+            new GameDataBase(saved).SetUserName("Bob");
+            saved.SetInt("Coin", 420);
+            saved.SetBool("FirstLogin", false);
+        }
+        using var readOnly = ReadOnlyFile.Make(path);
+        using var store = new SqlitePreferenceStore(path, new ConsoleLog(echo: false));
+        var game = new SplashFixture(store: store, connected: false);
+
+        game.RunUntilSceneLeft();
+        Assert.Equal(InGameScene.Name, game.Scene);
+        Assert.Equal(("Bob", 420), (game.Data.GetUserName(), game.Data.GetCoin()));
+        Assert.Equal("Progress is not saved", Toasts(game).CurrentTitle);
+        Assert.Contains("read-only", Toasts(game).CurrentMessage);
+    }
+
+    private static ToastOverlay Toasts(SplashFixture game) => game.Host.Engine.FindComponent<ToastOverlay>()!;
 }

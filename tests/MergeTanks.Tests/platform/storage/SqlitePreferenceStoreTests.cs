@@ -37,7 +37,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(int.MinValue, reopened.GetInt("min"));
         Assert.Equal(int.MaxValue, reopened.GetInt("max"));
         Assert.True(reopened.GetBool(""));
-        Assert.Null(reopened.RecoveryNotice);
+        Assert.Null(reopened.Notice);
         Assert.Empty(_log.Errors);
     }
 
@@ -61,10 +61,10 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Damage(damage);
         var brokenBytes = File.ReadAllBytes(StorePath);
 
-        string? notice;
+        PreferenceNotice? notice;
         using (var store = new SqlitePreferenceStore(StorePath, _log))
         {
-            notice = store.RecoveryNotice;
+            notice = store.Notice;
             Assert.True(store.IsPersistent);
             Assert.False(store.HasKey("volume"));
             store.SetInt("volume", 8);
@@ -74,12 +74,12 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(brokenBytes, File.ReadAllBytes(moved));
         Assert.Contains(_log.Errors, line => line.Contains(StorePath) && line.Contains("cannot be read"));
         Assert.Contains(_log.Errors, line => line.Contains(moved));
-        Assert.Contains(moved, notice);
+        Assert.Contains(Path.GetFileName(moved), notice!.Message);
 
         var quietLog = new RecordingLog();
         using var reopened = new SqlitePreferenceStore(StorePath, quietLog);
         Assert.Equal(8, reopened.GetInt("volume"));
-        Assert.Null(reopened.RecoveryNotice);
+        Assert.Null(reopened.Notice);
         Assert.Empty(quietLog.Errors);
     }
 
@@ -121,9 +121,52 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
         Assert.False(store.IsPersistent);
         Assert.Equal(120, store.GetInt("coins"));
-        Assert.NotNull(store.RecoveryNotice);
+        Assert.NotNull(store.Notice);
         Assert.Contains(_log.Errors, line => line.Contains(path) && line.Contains("nothing will be saved"));
         Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "*.broken-*"));
+    }
+
+    [ReadOnlyFileFact]
+    [UnsupportedOSPlatform("windows")]
+    public void AReadOnlyFileIsReadKeptAsItIsAndTheGamePlaysOnFromMemorySayingSo()
+    {
+        using (var store = new SqlitePreferenceStore(StorePath, _log))
+            store.SetInt("coins", 700);
+        var bytes = File.ReadAllBytes(StorePath);
+
+        using (ReadOnlyFile.Make(StorePath))
+        using (var store = new SqlitePreferenceStore(StorePath, _log))
+        {
+            Assert.Equal(700, store.GetInt("coins"));
+            store.SetInt("coins", 650);
+            Assert.Equal(650, store.GetInt("coins"));
+            Assert.False(store.IsPersistent);
+            Assert.Contains("read-only", store.Notice!.Message);
+        }
+
+        Assert.Equal(bytes, File.ReadAllBytes(StorePath));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.broken-*"));
+        Assert.Contains(_log.Errors, line => line.Contains(StorePath) && line.Contains("read-only"));
+    }
+
+    [ReadOnlyFileFact(whileOpen: true)]
+    [UnsupportedOSPlatform("windows")]
+    public void AWriteTheDiskRefusesMidSessionLeavesTheStoreInMemorySayingSo()
+    {
+        using var store = new SqlitePreferenceStore(StorePath, _log);
+        store.SetInt("coins", 700);
+        Assert.Null(store.Notice);
+
+        using (ReadOnlyFile.Make(StorePath + "-wal"))
+        {
+            store.SetInt("coins", 650);
+            store.SetString("name", "Ann");
+        }
+
+        Assert.Equal((650, "Ann"), (store.GetInt("coins"), store.GetString("name")));
+        Assert.False(store.IsPersistent);
+        Assert.Equal("Progress is not saved", store.Notice!.Title);
+        Assert.Single(_log.Errors, line => line.Contains("refused a write"));
     }
 
     [FileModeFact]
@@ -138,7 +181,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         {
             Assert.True(store.IsPersistent);
             Assert.False(store.HasKey("volume"));
-            Assert.NotNull(store.RecoveryNotice);
+            Assert.NotNull(store.Notice);
         }
 
         Assert.Contains(_log.Errors, line => line.Contains(StorePath) && line.Contains("cannot be read"));

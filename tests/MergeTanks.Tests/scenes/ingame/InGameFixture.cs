@@ -17,8 +17,9 @@ internal sealed class InGameFixture : IDisposable
     /// <param name="coins">The balance the start-up's first entry would have stored.</param>
     /// <param name="autoplay">The autoplayer plays every load of the scene.</param>
     /// <param name="developmentKeys">The controllers' development keys answer.</param>
+    /// <param name="tipSeen">The first-duel tip has been read (so play opens the stake panel at once).</param>
     public InGameFixture(int seed = 1, bool connected = true, int coins = 1500, Action<GameDataBase>? profile = null,
-        bool autoplay = false, bool developmentKeys = false, DeviceServices? device = null)
+        bool autoplay = false, bool developmentKeys = false, DeviceServices? device = null, bool tipSeen = true)
     {
         Host = new HeadlessHost(new EngineServices
         {
@@ -38,6 +39,7 @@ internal sealed class InGameFixture : IDisposable
             Autoplay.Attach(engine);
         var data = new GameDataBase(Prefs);
         data.SetCoin(coins);
+        Prefs.SetBool(OnlineMenuPanelManagment.DuelTipSeenKey, tipSeen);
         profile?.Invoke(data);
         if (connected)
         {

@@ -13,10 +13,13 @@ internal sealed class RoadFixture : IDisposable
 {
     private const string Empty = "Empty";
 
-    public RoadFixture(Action<MemoryPreferenceStore>? store = null)
+    public RoadFixture(Action<MemoryPreferenceStore>? store = null, DeviceServices? device = null)
     {
         store?.Invoke(Prefs);
-        Host = new HeadlessHost(new EngineServices { Prefs = Prefs, WallClock = Clock, Log = Log, Random = new SeededRandom(3) });
+        Host = new HeadlessHost(new EngineServices
+        {
+            Prefs = Prefs, WallClock = Clock, Log = Log, Random = new SeededRandom(3), Device = device ?? new DeviceServices(),
+        });
         var scenes = Host.Engine.Scenes;
         scenes.Register(RoadLevelScene.Name, RoadLevelScene.Build);
         scenes.Register(LevelRoadManagment.LevelScene, _ => { });

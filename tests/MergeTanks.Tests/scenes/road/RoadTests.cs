@@ -3,6 +3,7 @@ using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
 using MergeTanks.Tests.Board;
+using MergeTanks.Tests.Meta.Services;
 
 namespace MergeTanks.Tests.Scenes.Road;
 
@@ -33,7 +34,8 @@ public class RoadTests
     [Fact]
     public void The_road_opens_at_the_current_level_and_a_locked_level_opens_no_board()
     {
-        using var road = new RoadFixture(RoadFixture.Won([.. Enumerable.Repeat(3, 39)]));
+        var analytics = new RecordingAnalytics();
+        using var road = new RoadFixture(RoadFixture.Won([.. Enumerable.Repeat(3, 39)]), new DeviceServices { Analytics = analytics });
         var view = road.Road.View!;
         var level40 = road.Road.Geometry!.Level(40);
 
@@ -47,6 +49,7 @@ public class RoadTests
         road.Host.RunFrames(1);
         Assert.True(road.Road.infoLevelBoard!.ActiveSelf);
         Assert.Equal("Level 40", road.Road.numberLevel!.Text);
+        Assert.Equal(["PlayLevel=40"], analytics.Events);
         Assert.All(road.Road.Buttons, b => Assert.False(b.obgEffect!.ActiveSelf));
         road.Road.CloseLevelBoardInfo();
         road.Host.RunSeconds(0.5);

@@ -45,9 +45,10 @@ public static class DuelHudLayout
         versus.Outline = Color.Hex("#7a2e00");
         hud.firesGage = Gage(panelGame, new Vector2(0, GageY), GageCell, GagePitch);
         hud.combo = Combo(panelGame, ComboY);
+        BuildPresenceNotice(panelGame, hud);
         hud.TinyScoretxtBlocks = PointsTemplate(0.42f);
         hud.TinyDamageMe = DamageTemplate("TinyDamageMe", 0.5f, TextAnchor.MiddleLeft);
-        hud.TinyDamageYou = DamageTemplate("TinyDamageYou", 0.5f, TextAnchor.MiddleCenter);
+        hud.TinyDamageYou = DamageTemplate("TinyDamageYou", 0.5f, TextAnchor.MiddleRight);
         panelGame.SetActive(false);
         return hud;
     }
@@ -128,6 +129,20 @@ public static class DuelHudLayout
     /// <summary>A floating damage number.</summary>
     internal static Template DamageTemplate(string name, float fontSize, TextAnchor anchor) =>
         FloatingTemplate(name, fontSize, Damage, DamageRim, 1f, anchor);
+
+    /// <summary>Over the fire gauge, for a few seconds: the notice that the opponent left or the connection is lost.</summary>
+    private static void BuildPresenceNotice(GameObject panel, UiOnlineManagement hud)
+    {
+        var presence = hud.GameObject.AddComponent<OpponentPresence>();
+        var notice = UiBuilder.Image(panel, "PresenceNotice", new Vector2(0, GageY), new Vector2(1020, 110),
+            MenuPalette.Danger.Shade(-0.35f).WithAlpha(0.95f), 55);
+        notice.OutlineColor = MenuPalette.Gold;
+        notice.OutlineWidth = 5;
+        notice.RaycastTarget = false;
+        presence.NoticeText = MenuStyle.Label(notice.GameObject, "Text", "", Vector2.Zero, new Vector2(960, 80), 44);
+        notice.GameObject.SetActive(false);
+        (presence.Notice, presence.OpponentName) = (notice.GameObject, hud.yourName);
+    }
 
     /// <summary>A floating number: it pops from big to its size and rises, then removes itself.</summary>
     private static Template FloatingTemplate(string name, float fontSize, Color fill, Color rim, float riseSeconds, TextAnchor anchor) =>

@@ -15,7 +15,10 @@ public static class MainMenuLayout
 {
     public const float TopBarY = 865f;
 
-    public static GameObject Build(GameObject canvas, OnlineMenuPanelManagment menu, PowerManager energy, Func<ShopPanelUiLayout?> shop)
+    public const float IconRowY = -610f;
+
+    public static GameObject Build(GameObject canvas, OnlineMenuPanelManagment menu, PowerManager energy, GiftsDailyTimer daily,
+        Func<ShopPanelUiLayout?> shop)
     {
         var sky = UiBuilder.Image(canvas, "PanelMenu", Vector2.Zero, MenuStyle.Screen, MenuPalette.SkyTop);
         sky.BottomColor = MenuPalette.SkyBottom;
@@ -38,11 +41,13 @@ public static class MainMenuLayout
             () => menu.NextLevel("RoadLevel"), 70);
         MenuStyle.Picture(campaign.GameObject, "Icon", MenuIcons.Road, new Vector2(-210, 0), new Vector2(96));
         campaign.GameObject.Find("Label")!.Transform.LocalPosition = new Vector2(45, 0);
-        MenuStyle.IconButton(panel, "BtnShop", MenuIcons.Shop, "Shop", new Vector2(-300, -610), 160, MenuPalette.Purple,
+        MenuStyle.IconButton(panel, "BtnShop", MenuIcons.Shop, "Shop", new Vector2(-400, IconRowY), 140, MenuPalette.Purple,
             () => shop()?.ClickTabTank());
-        MenuStyle.IconButton(panel, "BtnAvatar", MenuIcons.Pencil, "Avatar", new Vector2(0, -610), 160, MenuPalette.Action,
+        RewardButton(panel, "BtnGift", MenuIcons.Gift, "Gift", -200, MenuPalette.Danger, () => shop()?.ClickTabGift(), daily.GiftSlot);
+        RewardButton(panel, "BtnWheel", MenuIcons.Wheel, "Wheel", 0, MenuPalette.Cyan, daily.ClickToOpenSpiner, daily.SpinerSlot);
+        MenuStyle.IconButton(panel, "BtnAvatar", MenuIcons.Pencil, "Avatar", new Vector2(200, IconRowY), 140, MenuPalette.Action,
             menu.ShowAvatarPanel);
-        MenuStyle.IconButton(panel, "BtnLeaderBoard", MenuIcons.Podium, "Ranking", new Vector2(300, -610), 160, MenuPalette.Pink,
+        MenuStyle.IconButton(panel, "BtnLeaderBoard", MenuIcons.Podium, "Ranking", new Vector2(400, IconRowY), 140, MenuPalette.Pink,
             menu.ClickLeaderBoard);
         var exit = MenuStyle.IconButton(panel, "BtnExit", MenuIcons.Cross, new Vector2(-460, -870), 100, MenuPalette.Danger,
             menu.AskExit, out _);
@@ -50,9 +55,28 @@ public static class MainMenuLayout
         var keys = panel.AddComponent<PanelKeys>();
         keys.Confirm = play;
         keys.Cancel = exit;
-        keys.Back = menu.FoldSettings;
         menu.PanelMenu = panel;
         return panel;
+    }
+
+    /// <summary>A daily reward's button: a glow behind it while the reward can be had, and under its caption a small
+    /// label with the countdown while it cannot.</summary>
+    private static void RewardButton(GameObject panel, string name, Sprite icon, string caption, float x, Color tone, Action open,
+        RewardSlot slot)
+    {
+        var at = new Vector2(x, IconRowY);
+        var glow = UiBuilder.Image(panel, name + "Glow", at, new Vector2(200), Color.Hex("#ffe066").WithAlpha(0.6f), 100);
+        glow.RaycastTarget = false;
+        glow.GameObject.AddComponent<Pulse>().Amount = 0.12f;
+        glow.GameObject.SetActive(false);
+        slot.Glow = glow.GameObject;
+        MenuStyle.IconButton(panel, name, icon, caption, at, 140, tone, open);
+        var label = UiBuilder.Image(panel, name + "Countdown", at + new Vector2(0, -165), new Vector2(190, 46), MenuPalette.Night.WithAlpha(0.85f), 23);
+        label.RaycastTarget = false;
+        var time = MenuStyle.Label(label.GameObject, "Time", "", Vector2.Zero, new Vector2(180, 40), 30, MenuPalette.Cream);
+        label.GameObject.SetActive(false);
+        slot.MenuLabel = label.GameObject;
+        slot.Texts = [.. slot.Texts, time];
     }
 
     private static void BuildTopBar(GameObject panel, OnlineMenuPanelManagment menu, PowerManager energy)

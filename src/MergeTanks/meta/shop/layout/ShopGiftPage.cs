@@ -7,31 +7,56 @@ namespace MergeTanks.Meta;
 
 /// <summary>
 /// The gift tab: a row per reward, each with its icon, what it is, what it pays and its button (or, while it is not
-/// due, its countdown): the daily gift, the lucky wheel, the day's videos and the one-time share.
+/// due, its countdown): the daily gift, the lucky wheel and the one-time share.
 /// </summary>
 public static class ShopGiftPage
 {
-    public static readonly Vector2 RowSize = new(920, 270);
+    public const float RowWidth = 920f;
 
-    public static GameObject Build(GameObject card, ShopPanelUiLayout shop)
+    public static GameObject Build(GameObject card, ShopPanelUiLayout shop, GiftsDailyTimer daily)
     {
         var page = UiBuilder.Node(card, "PanelGift", Vector2.Zero);
-        var share = Row(page, "Share", MenuIcons.Share, -570, "Invite a friend", "+" + ShopData.Load().ShareCoins.ToString(CultureInfo.InvariantCulture)
+        var gift = Row(page, "DailyGift", MenuIcons.Gift, 380, "Daily gift", "", out daily.TxtRewardGift);
+        Claim(gift, daily.GiftSlot, GiftsDailyTimer.ClaimLabel, daily.ClickToGetGift, "Next gift in");
+        var wheel = Row(page, "LuckyWheel", MenuIcons.Wheel, 60, "Lucky wheel", "Spin for up to 600 coins", out _);
+        Claim(wheel, daily.SpinerSlot, GiftsDailyTimer.SpinLabel, daily.ClickToOpenSpiner, "Next free spin in");
+
+        var share = Row(page, "Share", MenuIcons.Share, -260, "Invite a friend", "+" + ShopData.Load().ShareCoins.ToString(CultureInfo.InvariantCulture)
             + " coins, once", out _);
+        shop.G_Shared = MenuStyle.Label(share, "Shared", "Shared - thank you!", new Vector2(290, 0), new Vector2(300, 60), 36,
+            MenuPalette.Cream).GameObject;
         shop.G_ShareGame = MenuStyle.Button(share, "BtnShare", "SHARE", new Vector2(290, 0), new Vector2(280, 130), MenuPalette.Play,
             shop.ShareGame, 56).GameObject;
-        MenuStyle.Label(share, "Shared", "Shared - thank you!", new Vector2(290, 0), new Vector2(300, 60), 36, MenuPalette.Cream);
-        MenuStyle.BringToFront(shop.G_ShareGame);
+        MenuStyle.Label(page, "Note", "Gifts and free spins come back every day.", new Vector2(0, -520), new Vector2(900, 50), 38,
+            MenuPalette.Cream);
         return page;
     }
 
     /// <summary>A reward's row: its icon, its name, what it pays (returned), and room on the right for its button.</summary>
-    public static GameObject Row(GameObject page, string name, Sprite icon, float y, string title, string pays, out UiText paysText)
+    public static GameObject Row(GameObject page, string name, Sprite icon, float y, string title, string pays, out UiText paysText,
+        float height = 270f)
     {
-        var row = MenuStyle.Card(page, name, new Vector2(0, y), RowSize, Color.White.WithAlpha(0.25f), MenuPalette.Well, MenuPalette.Night).GameObject;
-        MenuStyle.Picture(row, "Icon", icon, new Vector2(-370, 0), new Vector2(140));
+        var row = MenuStyle.Card(page, name, new Vector2(0, y), new Vector2(RowWidth, height), Color.White.WithAlpha(0.25f),
+            MenuPalette.Well, MenuPalette.Night).GameObject;
+        MenuStyle.Picture(row, "Icon", icon, new Vector2(-370, 0), new Vector2(Math.Min(140, height - 50)));
         MenuStyle.Label(row, "Title", title, new Vector2(-90, 40), new Vector2(400, 64), 52, alignment: TextAnchor.MiddleLeft);
-        paysText = MenuStyle.Label(row, "Pays", pays, new Vector2(-90, -35), new Vector2(400, 50), 40, MenuPalette.Gold, TextAnchor.MiddleLeft);
+        paysText = MenuStyle.Label(row, "Pays", pays, new Vector2(-90, -25), new Vector2(400, 50), 40, MenuPalette.Gold, TextAnchor.MiddleLeft);
         return row;
+    }
+
+    /// <summary>A reward's claim button on the right of its row, and in its place while the reward is not due, the
+    /// countdown under <paramref name="caption"/>.</summary>
+    public static void Claim(GameObject row, RewardSlot slot, string label, Action click, string caption)
+    {
+        var button = MenuStyle.Button(row, "Btn" + row.Name, label, new Vector2(290, 0), new Vector2(280, 130), MenuPalette.Play, click, 56);
+        button.GameObject.AddComponent<Pulse>().Amount = 0.03f;
+        slot.Button = button.GameObject;
+        slot.ButtonLabel = button.GameObject.Find("Label")!.GetComponent<UiText>();
+        var countdown = UiBuilder.Node(row, "Countdown", new Vector2(290, 0));
+        MenuStyle.Label(countdown, "Caption", caption, new Vector2(0, 32), new Vector2(300, 44), 32, MenuPalette.Cream);
+        var time = MenuStyle.Label(countdown, "Time", "", new Vector2(0, -22), new Vector2(300, 60), 46);
+        countdown.SetActive(false);
+        slot.Countdown = countdown;
+        slot.Texts = [.. slot.Texts, time];
     }
 }

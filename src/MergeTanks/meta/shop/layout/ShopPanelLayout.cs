@@ -16,7 +16,7 @@ public static class ShopPanelLayout
     public const float PageTop = 540f;
 
     public static ShopPanelUiLayout Build(GameObject parent, OnlineMenuPanelManagment menu, CharacterPack tanks, PowerManager energy,
-        Func<GoogleAdManagerOnline?> ads)
+        GiftsDailyTimer daily)
     {
         var shop = parent.Engine.Create("ShopPanelUiLayout", parent).AddComponent<ShopPanelUiLayout>();
         shop.Menu = menu;
@@ -34,8 +34,8 @@ public static class ShopPanelLayout
         (shop.BtnNormalCoin, shop.BtnSelectCoin) = Tab(card, "Coins", 0, shop.ClickTabCoin);
         (shop.BtnNormalGift, shop.BtnSelectGift) = Tab(card, "Gifts", 310, shop.ClickTabGift);
         shop.PanelTank = ShopTankPage.Build(card, shop, tanks);
-        shop.PanelCoin = ShopCoinPage.Build(card, shop, ads);
-        shop.PanelGift = ShopGiftPage.Build(card, shop);
+        shop.PanelCoin = ShopCoinPage.Build(card, shop, daily);
+        shop.PanelGift = ShopGiftPage.Build(card, shop, daily);
         shop.SelectPanel(LayoutShop.Tank);
 
         var keys = panel.GetComponent<PanelKeys>()!;

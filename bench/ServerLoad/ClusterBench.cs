@@ -1,0 +1,220 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using Npgsql;
+
+namespace MergeTanks.ServerLoad;
+
+/// <summary>
+/// The cluster mode: the same relay load on the server on its own (SQLite, the default) and then on clusters of 1, 2
+/// and 3 instances on PostgreSQL and Redis of this program's own (started with tests/local-servers.sh on loopback),
+/// PAIRS pairs per instance, every pair split across two instances (pair p on instances p and p + 1 of N). Each set-up
+/// runs a warm-up step, then steps at RATE, twice that and so on, until p99 passes 50 ms; the summary gives p50/p99 at
+/// RATE, what went missing, the most relayed in one step (its saturation) and the growth over one instance.
+/// Targets: p99 under 15 ms at RATE with nothing missing on the split clusters, and three instances relaying at least
+/// 2.5 times what one does (exit code 1 when missed).
+///   dotnet run -c Release --project bench/ServerLoad -- --cluster [PAIRS RATE SECONDS MAX_STEPS]   (500 20 5 5)
+/// </summary>
+internal static class ClusterBench
+{
+    private const double TargetP99 = 15, LimitP99 = 50, TargetGrowth = 2.5;
+
+    private sealed record Outcome(string Name, int Instances, double P50, double P99, long Missing, double Saturation, double CpuPerRelay);
+
+    public static async Task<int> RunAsync(string[] args)
+    {
+        var pairsPerInstance = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 500;
+        var rate = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 20;
+        var stepLength = TimeSpan.FromSeconds(args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 5);
+        var maxSteps = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 5;
+        using var infrastructure = Infrastructure.Start();
+        Console.WriteLine($"PostgreSQL on 127.0.0.1:{infrastructure.PostgresPort}, Redis on 127.0.0.1:{infrastructure.RedisPort}; " +
+            $"{pairsPerInstance} pairs per instance, {rate}/s per player to start");
+
+        var outcomes = new List<Outcome>
+        {
+            await RunSetupAsync("on its own (SQLite)", 1, null, pairsPerInstance, rate, stepLength, maxSteps),
+        };
+        for (var n = 1; n <= 3; n++)
+            outcomes.Add(await RunSetupAsync($"cluster of {n}", n, infrastructure, pairsPerInstance, rate, stepLength, maxSteps));
+
+        var one = outcomes[1].Saturation;
+        Console.WriteLine();
+        Console.WriteLine($"set-up               instances  p50 ms at {rate}/s  p99 ms  missing  saturation relays/s  growth  server µs CPU/relay");
+        foreach (var o in outcomes)
+            Console.WriteLine($"{o.Name,-20} {o.Instances,9}  {o.P50,15:F2}  {o.P99,6:F2}  {o.Missing,7}  {o.Saturation,19:F0}  " +
+                $"{(o.Name.StartsWith("cluster", StringComparison.Ordinal) ? (o.Saturation / one).ToString("F2", CultureInfo.InvariantCulture) : "-"),6}  {o.CpuPerRelay,19:F1}");
+        var split = outcomes.Where(o => o.Instances >= 2 && o.Name.StartsWith("cluster", StringComparison.Ordinal)).ToList();
+        var latencyMet = split.All(o => o.P99 < TargetP99 && o.Missing == 0);
+        var growthMet = outcomes[^1].Saturation >= TargetGrowth * one;
+        Console.WriteLine($"target (split pairs, p99 under {TargetP99} ms at {rate}/s, nothing lost): {(latencyMet ? "met" : "MISSED")}; " +
+            $"target (three instances relay {TargetGrowth}x one): {(growthMet ? "met" : "MISSED")} ({outcomes[^1].Saturation / one:F2}x)");
+        return latencyMet && growthMet ? 0 : 1;
+    }
+
+    private static async Task<Outcome> RunSetupAsync(string name, int count, Infrastructure? cluster, int pairsPerInstance, double rate,
+        TimeSpan stepLength, int maxSteps)
+    {
+        var clusterName = "bench" + Guid.NewGuid().ToString("N")[..8];
+        var database = cluster?.NewSchema(clusterName);
+        var servers = Enumerable.Range(0, count).Select(i => database is null
+            ? ServerUnderTest.StartGameServer(null)
+            : ServerUnderTest.StartGameServer(null, "--database", database, "--redis", $"127.0.0.1:{cluster!.RedisPort}", "--cluster", clusterName,
+                "--instance", $"{clusterName}-{i}")).ToList();
+        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(10));
+        try
+        {
+            var pairs = pairsPerInstance * count;
+            var clients = Enumerable.Range(0, pairs * 2).Select(LoadClient.OfPair).ToArray();
+            // The first player of pair p on instance p, its partner on the next one: every pair is split when there are two or more.
+            var watch = Stopwatch.StartNew();
+            foreach (var batch in clients.Select((c, i) => (c, i)).Chunk(50))
+                await Task.WhenAll(batch.Select(x => x.c.ConnectAsync(servers[(x.i / 2 + x.i % 2) % count].Url, stop.Token)));
+            foreach (var client in clients)
+                await client.PlayAsync();
+            await Task.WhenAll(clients.Select(c => c.Matched)).WaitAsync(TimeSpan.FromSeconds(120));
+            Console.WriteLine($"{name}: {clients.Length} players in {pairs} matches in {watch.Elapsed.TotalSeconds:F1} s");
+            Console.WriteLine("  rate/player  offered/s  relayed/s    p50 ms    p99 ms  missing  servers CPU  Redis CPU");
+
+            var step = 0;
+            var received = new long[maxSteps + 1];
+            var histograms = Enumerable.Range(0, maxSteps + 1).Select(_ => new LatencyHistogram()).ToArray();
+            foreach (var client in clients)
+                client.Received = (s, micros) =>
+                {
+                    Interlocked.Increment(ref received[s]);
+                    histograms[s].Record(micros);
+                };
+            await SendStepAsync(clients, 0, rate, stepLength);
+            await Task.Delay(1000);
+            Outcome? first = null;
+            var saturation = 0.0;
+            for (step = 1; step <= maxSteps; step++, rate *= 2)
+            {
+                var cpuBefore = servers.Sum(s => s.CpuTime.TotalMicroseconds);
+                var redisBefore = cluster?.RedisCpuMicros ?? 0;
+                watch.Restart();
+                var sent = await SendStepAsync(clients, step, rate, stepLength);
+                await Task.Delay(1000); // what is still on its way arrives
+                var cpu = servers.Sum(s => s.CpuTime.TotalMicroseconds) - cpuBefore;
+                var redisCpu = (cluster?.RedisCpuMicros ?? 0) - redisBefore;
+                var relayed = Interlocked.Read(ref received[step]);
+                var h = histograms[step];
+                var (p50, p99) = (h.Percentile(0.5), h.Percentile(0.99));
+                var perSecond = relayed / stepLength.TotalSeconds;
+                Console.WriteLine($"  {rate,11:F0}  {sent / stepLength.TotalSeconds,9:F0}  {perSecond,9:F0}  {p50,8:F2}  {p99,8:F2}  {sent - relayed,7}  " +
+                    $"{cpu / watch.Elapsed.TotalMicroseconds * 100,9:F0} %  {redisCpu / watch.Elapsed.TotalMicroseconds * 100,7:F0} %");
+                first ??= new Outcome(name, count, p50, p99, sent - relayed, 0, relayed == 0 ? double.NaN : (cpu + redisCpu) / relayed);
+                if (p99 > LimitP99)
+                    break;
+                saturation = Math.Max(saturation, perSecond);
+            }
+            await Task.WhenAll(clients.Select(c => c.CloseAsync()));
+            return first! with { Saturation = saturation };
+        }
+        finally
+        {
+            foreach (var server in servers)
+                server.Dispose();
+        }
+    }
+
+    /// <summary>Sends at a steady rate for one step, each player at its own phase of the interval so they do not send in lockstep.</summary>
+    private static async Task<long> SendStepAsync(LoadClient[] clients, int step, double perSecond, TimeSpan length)
+    {
+        var sent = await Task.WhenAll(clients.Select(async (client, i) =>
+        {
+            var interval = TimeSpan.FromSeconds(1 / perSecond);
+            var begin = Stopwatch.GetTimestamp();
+            var count = 0;
+            for (var due = interval * ((double)i / clients.Length); due < length; due += interval)
+            {
+                var wait = due - Stopwatch.GetElapsedTime(begin);
+                if (wait > TimeSpan.Zero)
+                    await Task.Delay(wait);
+                await client.SendScoreAsync(step);
+                count++;
+            }
+            return count;
+        }));
+        return sent.Sum();
+    }
+
+    /// <summary>The PostgreSQL and Redis servers of the run, on free loopback ports, stopped (and their files deleted) at the end.</summary>
+    private sealed class Infrastructure : IDisposable
+    {
+        private readonly string folder;
+        private readonly int postgresPid;
+        private readonly int redisPid;
+
+        private Infrastructure(string folder, (int Port, int Pid) postgres, (int Port, int Pid) redis)
+        {
+            this.folder = folder;
+            (PostgresPort, postgresPid) = postgres;
+            (RedisPort, redisPid) = redis;
+        }
+
+        public int PostgresPort { get; }
+        public int RedisPort { get; }
+
+        /// <summary>Redis's CPU time so far, read from /proc.</summary>
+        public double RedisCpuMicros
+        {
+            get
+            {
+                var stat = File.ReadAllText($"/proc/{redisPid}/stat");
+                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) * 10_000.0;
+            }
+        }
+
+        public static Infrastructure Start()
+        {
+            var folder = Path.Combine(Path.GetTempPath(), "mergetanks-server-load", "servers-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(folder);
+            return new Infrastructure(folder, Run("postgres", folder), Run("redis", folder));
+        }
+
+        /// <summary>A connection string to a new schema of the run's PostgreSQL.</summary>
+        public string NewSchema(string name)
+        {
+            var server = $"Host=127.0.0.1;Port={PostgresPort};Username=mergetanks;Database=postgres";
+            using (var db = new NpgsqlConnection(server))
+            {
+                db.Open();
+                using var command = db.CreateCommand();
+                command.CommandText = $"CREATE SCHEMA {name}";
+                command.ExecuteNonQuery();
+            }
+            return server + ";Search Path=" + name;
+        }
+
+        public void Dispose()
+        {
+            foreach (var (pid, signal) in new[] { (redisPid, "-TERM"), (postgresPid, "-INT") })
+            {
+                using var kill = Process.Start("kill", [signal, pid.ToString(CultureInfo.InvariantCulture)]);
+                kill.WaitForExit();
+                while (File.Exists($"/proc/{pid}/stat") && !File.ReadAllText($"/proc/{pid}/stat").Contains(") Z", StringComparison.Ordinal))
+                    Thread.Sleep(50);
+            }
+            Directory.Delete(folder, recursive: true);
+        }
+
+        private static (int Port, int Pid) Run(string kind, string folder)
+        {
+            var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var argument in new[] { Script(), kind, folder })
+                start.ArgumentList.Add(argument);
+            using var process = Process.Start(start)!;
+            var line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException($"{kind} did not start");
+            process.WaitForExit();
+            var parts = line.Split(' ');
+            return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+        }
+
+        /// <summary>tests/local-servers.sh of the source tree this program was built from.</summary>
+        private static string Script([CallerFilePath] string here = "") =>
+            Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "tests", "local-servers.sh"));
+    }
+}

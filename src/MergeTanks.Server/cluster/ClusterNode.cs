@@ -1,0 +1,298 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text;
+using MergeTanks.Server.Duel;
+using MergeTanks.Server.Hosting;
+using MergeTanks.Server.Players;
+using StackExchange.Redis;
+
+namespace MergeTanks.Server.Cluster;
+
+/// <summary>
+/// This server as one instance of a cluster, through the Redis server the instances share. Each instance has an
+/// inbox channel, where the others send it relays, match starts and ends, and closes of older connections, in order;
+/// and a heartbeat key, renewed every second with its incarnation (one per process) and its counts, from which every
+/// instance learns which others are alive and what the cluster's counts are. An instance whose heartbeat stays away
+/// (it was killed, or lost Redis for good) or comes back with another incarnation (it restarted) is gone: the matches
+/// of this instance's players with its players end, as a dropped connection ends them.
+/// <para>
+/// When Redis restarts, what it held is lost: on reconnecting, every instance puts back its searches, its accounts'
+/// connections and its heartbeat, and judges no other instance gone before it has had time to do the same.
+/// </para>
+/// </summary>
+internal sealed class ClusterNode : IAsyncDisposable
+{
+    private static readonly TimeSpan BeatEvery = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan BeatLife = TimeSpan.FromSeconds(5);
+
+    /// <summary>Heartbeats missed in a row, while this instance is connected, before another instance counts as gone.</summary>
+    private const int MissesForGone = 3;
+
+    private readonly ConnectionMultiplexer redis;
+    private readonly string prefix;
+    private readonly ILogger log;
+    private readonly ConcurrentDictionary<string, Outbox> outboxes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (string Incarnation, int Misses)> seen = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> gone = new(StringComparer.Ordinal);
+    private readonly CancellationTokenSource stopping = new();
+    private LocalPlayers? players;
+    private DuelDesk? desk;
+    private Func<Task>? restore;
+    private Task? beating;
+    private ChannelMessageQueue? inbox;
+    private volatile bool restoring;
+
+    private ClusterNode(ConnectionMultiplexer redis, string cluster, string instance, ILogger log)
+    {
+        this.redis = redis;
+        prefix = cluster + ":";
+        Name = cluster;
+        Instance = instance;
+        this.log = log;
+        redis.ConnectionFailed += (_, e) =>
+        {
+            if (e.ConnectionType == ConnectionType.Interactive)
+                log.LogWarning("Redis cannot be reached ({Problem}); the cluster's searches and relays wait for it", e.Exception?.Message ?? e.FailureType.ToString());
+        };
+        redis.ConnectionRestored += (_, e) =>
+        {
+            if (e.ConnectionType != ConnectionType.Interactive)
+                return;
+            log.LogInformation("Redis answers again; putting back this instance's searches and connections");
+            restoring = true;
+        };
+    }
+
+    public string Instance { get; }
+
+    /// <summary>The cluster's name: the prefix of its keys and channels.</summary>
+    public string Name { get; }
+
+    /// <summary>This process's incarnation of the instance: another after every start.</summary>
+    public string Incarnation { get; } = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8));
+
+    public IDatabase Db => redis.GetDatabase();
+
+    public bool IsConnected => redis.IsConnected && inbox is { Completion.IsCompleted: false };
+
+    /// <summary>The cluster as the last heartbeats told: instances alive, players searching, matches under way.</summary>
+    public (int Instances, long Searching, long Matches) Counts { get; private set; }
+
+    /// <summary>Records to other instances lost because Redis could not take them.</summary>
+    public long Dropped => outboxes.Values.Sum(o => o.Dropped);
+
+    public RedisKey Key(string name) => prefix + name;
+
+    /// <summary>
+    /// Connects to the Redis server that <paramref name="configuration"/> names. A setting that does not parse or a
+    /// Redis that does not answer fails the start with one line (no password in it); once started, a lost Redis is
+    /// waited for.
+    /// </summary>
+    public static async Task<ClusterNode> ConnectAsync(string configuration, string cluster, string instance, ILogger log)
+    {
+        ConfigurationOptions options;
+        try
+        {
+            options = ConfigurationOptions.Parse(configuration);
+        }
+        catch (ArgumentException e)
+        {
+            throw new ServerStartException($"The setting Redis is not a Redis address: {e.Message}", e);
+        }
+        options.AbortOnConnectFail = true;
+        options.ClientName = instance;
+        var where = string.Join(", ", options.EndPoints.Select(e => e.ToString()));
+        try
+        {
+            var redis = await ConnectionMultiplexer.ConnectAsync(options);
+            return new ClusterNode(redis, cluster, instance, log);
+        }
+        catch (RedisConnectionException e)
+        {
+            throw new ServerStartException($"The cluster's Redis at {where} cannot be reached: {e.Message.Split('\n')[0]}", e);
+        }
+    }
+
+    /// <summary>Starts taking messages for <paramref name="localPlayers"/> and beating; <paramref name="onRestore"/> puts this instance's state back into a Redis that lost it.</summary>
+    public async Task RunAsync(LocalPlayers localPlayers, DuelDesk duelDesk, Func<Task> onRestore)
+    {
+        players = localPlayers;
+        desk = duelDesk;
+        restore = onRestore;
+        inbox = await redis.GetSubscriber().SubscribeAsync(RedisChannel.Literal(prefix + "to:" + Instance));
+        inbox.OnMessage(message => Receive((byte[])message.Message!));
+        await BeatAsync();
+        beating = BeatLoopAsync();
+    }
+
+    /// <summary>The records for the instance <paramref name="instance"/> go here, in order.</summary>
+    public Outbox OutboxTo(string instance) => outboxes.GetOrAdd(instance,
+        name => new Outbox(redis.GetSubscriber(), RedisChannel.Literal(prefix + "to:" + name), log));
+
+    public void Send(string address, ClusterWire.Kind kind, string from, ReadOnlySpan<byte> payload) =>
+        OutboxTo(InstanceOf(address)).Post(kind, address, from, payload);
+
+    /// <summary>Whether the instance is known to be gone (one never heard of is not).</summary>
+    public bool IsGone(string instance) => gone.ContainsKey(instance);
+
+    public static string InstanceOf(string address) => address[..address.IndexOf('/')];
+
+    public async ValueTask DisposeAsync()
+    {
+        stopping.Cancel();
+        if (beating is not null)
+            await beating;
+        try
+        {
+            await Db.KeyDeleteAsync(Key("instance:" + Instance));
+        }
+        catch (Exception e) when (e is RedisException or TimeoutException)
+        {
+        }
+        await redis.DisposeAsync();
+    }
+
+    private void Receive(byte[] batch)
+    {
+        var at = 0;
+        while (ClusterWire.TryRead(batch, ref at, out var record))
+        {
+            try
+            {
+                Deliver(record);
+            }
+            catch (Exception e)
+            {
+                log.LogError(e, "A cluster message of kind {Kind} could not be delivered", record.Kind);
+            }
+        }
+        if (at != batch.Length)
+            log.LogWarning("A cluster message was damaged; {Bytes} bytes of it were skipped", batch.Length - at);
+    }
+
+    private void Deliver(ClusterWire.Record record)
+    {
+        var to = Encoding.ASCII.GetString(record.To);
+        switch (record.Kind)
+        {
+            case ClusterWire.Kind.Relay:
+                var from = Encoding.ASCII.GetString(record.From);
+                var player = players!.Find(to);
+                if (player?.Partner?.Address == from)
+                    player.Connection.EmitFrame(record.Payload.ToArray());
+                else if (player?.Search is null)
+                    Send(from, ClusterWire.Kind.Left, to, []); // the match is over here: the sender's ends too
+                break; // (a searching player's start may still be on its way from the pairing leader)
+            case ClusterWire.Kind.Left:
+                if (players!.Find(to) is { } left)
+                    desk!.PartnerLeft(left, Encoding.ASCII.GetString(record.From));
+                break;
+            case ClusterWire.Kind.Start:
+                if (ClusterWire.StartOf(record.Payload) is { } match)
+                    desk!.Start(match);
+                break;
+            case ClusterWire.Kind.Kick:
+                players!.Find(to)?.Connection.Close("the same account connected again");
+                break;
+        }
+    }
+
+    private async Task BeatLoopAsync()
+    {
+        using var timer = new PeriodicTimer(BeatEvery);
+        try
+        {
+            for (var beat = 1; await timer.WaitForNextTickAsync(stopping.Token); beat++)
+            {
+                if (beat % 3600 == 0)
+                    restoring = true; // renews the accounts' connection keys
+                await BeatAsync();
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    /// <summary>Renews this instance's heartbeat, reads the others', and ends the matches with instances that are gone.</summary>
+    private async Task BeatAsync()
+    {
+        try
+        {
+            if (restoring)
+            {
+                restoring = false;
+                lock (seen)
+                {
+                    foreach (var name in seen.Keys.ToList())
+                        seen[name] = (seen[name].Incarnation, -MissesForGone); // time for the others to come back too
+                }
+                await restore!();
+            }
+            var (searching, playing) = desk!.Counts;
+            var db = Db;
+            await db.StringSetAsync(Key("instance:" + Instance),
+                $"{Incarnation}|{searching}|{playing}|{players!.Count}", BeatLife);
+            await db.SetAddAsync(Key("instances"), Instance);
+            var names = (await db.SetMembersAsync(Key("instances"))).Select(n => n.ToString()).ToList();
+            lock (seen)
+                names = names.Union(seen.Keys).ToList();
+            var beats = await db.StringGetAsync(names.Select(n => Key("instance:" + n)).ToArray());
+            Judge(names, beats);
+        }
+        catch (Exception e) when (e is RedisException or TimeoutException)
+        {
+            log.LogDebug("No heartbeat this second: {Problem}", e.Message);
+        }
+    }
+
+    private void Judge(List<string> names, RedisValue[] beats)
+    {
+        var (instances, searching, playing) = (0, 0L, 0L);
+        var goneNow = new List<string>();
+        lock (seen)
+        {
+            for (var i = 0; i < names.Count; i++)
+            {
+                var name = names[i];
+                if (beats[i].IsNull)
+                {
+                    var (incarnation, misses) = seen.GetValueOrDefault(name, ("", 0));
+                    if (misses + 1 >= MissesForGone)
+                    {
+                        seen.Remove(name);
+                        goneNow.Add(name);
+                    }
+                    else
+                    {
+                        seen[name] = (incarnation, misses + 1);
+                    }
+                    continue;
+                }
+                var fields = beats[i].ToString().Split('|');
+                if (fields.Length != 4)
+                    continue;
+                if (seen.TryGetValue(name, out var known) && known.Incarnation != fields[0] && name != Instance)
+                    goneNow.Add(name); // it restarted: its old players are gone
+                seen[name] = (fields[0], 0);
+                gone.TryRemove(name, out _);
+                instances++;
+                searching += long.Parse(fields[1], CultureInfo.InvariantCulture);
+                playing += long.Parse(fields[2], CultureInfo.InvariantCulture);
+            }
+        }
+        Counts = (instances, searching, playing / 2);
+        foreach (var name in goneNow)
+        {
+            if (name == Instance)
+                continue;
+            if (!seen.ContainsKey(name))
+            {
+                gone[name] = true;
+                _ = Db.SetRemoveAsync(Key("instances"), name, CommandFlags.FireAndForget);
+            }
+            log.LogWarning("The instance {Instance} is gone; the matches with its players end", name);
+            desk!.InstanceGone(name);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using MergeTanks.Server.Players;
+using StackExchange.Redis;
+
+namespace MergeTanks.Server.Cluster;
+
+/// <summary>
+/// One connection per account across the cluster. Each account's connection is one Redis key, "BOUND-TIME|ADDRESS":
+/// a connection claims it with its bind time, and the newest claim stays, whichever arrives first, so the older
+/// connection is the one closed (told through its instance's inbox). After a Redis restart every instance claims its
+/// connections again with their first bind times, which settles the same way.
+/// </summary>
+internal sealed class ClusterPresence(ClusterNode node, TimeProvider clock, ILogger log) : IPresence
+{
+    /// <summary>A key outlives a dead instance's connection this long; the living renew theirs on every restore (at least hourly).</summary>
+    private static readonly TimeSpan KeyLife = TimeSpan.FromDays(1);
+
+    private const string ClaimScript = """
+        local held = redis.call('GET', KEYS[1])
+        if held and held > ARGV[1] then return held end
+        redis.call('SET', KEYS[1], ARGV[1], 'PX', ARGV[2])
+        return held or ''
+        """;
+
+    private const string ReleaseScript = """
+        if redis.call('GET', KEYS[1]) == ARGV[1] then redis.call('DEL', KEYS[1]) end
+        return 0
+        """;
+
+    public async ValueTask<bool> ClaimAsync(Player player)
+    {
+        if (player.BoundMs == 0)
+            player.BoundMs = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var mine = Value(player);
+        string held;
+        try
+        {
+            held = (string)(await node.Db.ScriptEvaluateAsync(ClaimScript, [Key(player)], [mine, (long)KeyLife.TotalMilliseconds]))!;
+        }
+        catch (Exception e) when (e is RedisException or TimeoutException)
+        {
+            log.LogWarning("Could not settle the connection of account {Id} with the cluster: {Problem}", player.AccountId, e.Message);
+            return false;
+        }
+        if (held.Length == 0 || held == mine)
+            return true;
+        if (string.CompareOrdinal(held, mine) > 0)
+        {
+            player.Connection.Close("a newer connection of the same account is on another instance");
+            return true;
+        }
+        var older = held[(held.IndexOf('|') + 1)..];
+        if (ClusterNode.InstanceOf(older) != node.Instance)
+            node.Send(older, ClusterWire.Kind.Kick, player.Address, []);
+        return true;
+    }
+
+    public void Release(Player player)
+    {
+        if (player.BoundMs == 0)
+            return;
+        _ = node.Db.ScriptEvaluateAsync(ReleaseScript, [Key(player)], [Value(player)], CommandFlags.FireAndForget);
+    }
+
+    /// <summary>Claims again the accounts of <paramref name="players"/> (after a Redis restart, or to renew their keys).</summary>
+    public async Task ReclaimAsync(IEnumerable<Player> players)
+    {
+        foreach (var player in players)
+        {
+            if (player.BoundMs != 0)
+                await ClaimAsync(player);
+        }
+    }
+
+    private RedisKey Key(Player player) => node.Key("account:" + player.AccountId.ToString(CultureInfo.InvariantCulture));
+
+    private static string Value(Player player) => $"{player.BoundMs:D15}|{player.Address}";
+}

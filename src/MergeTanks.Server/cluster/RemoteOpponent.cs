@@ -1,0 +1,15 @@
+using MergeTanks.Server.Duel;
+
+namespace MergeTanks.Server.Cluster;
+
+/// <summary>An opponent connected to another instance: what it is sent goes, in order, through that instance's inbox.</summary>
+internal sealed class RemoteOpponent(ClusterNode node, string address, string from) : IOpponent
+{
+    private readonly Outbox outbox = node.OutboxTo(ClusterNode.InstanceOf(address));
+
+    public string Address => address;
+
+    public void Relay(byte[] frame) => outbox.Post(ClusterWire.Kind.Relay, address, from, frame);
+
+    public void Left(string who) => outbox.Post(ClusterWire.Kind.Left, address, who, []);
+}

@@ -1,0 +1,68 @@
+using System.Net.Http.Headers;
+using MergeTanks.Server.Messages;
+using MergeTanks.Server.Protocol;
+
+namespace MergeTanks.Server.Services;
+
+/// <summary>
+/// <c>POST /push</c>, the operator's way to send a push message to one player or to all: the request must carry the
+/// server's operator token (<c>Authorization: Bearer TOKEN</c>); without it, or with another, nothing is sent, and
+/// with no token set the endpoint is off. The token is never logged.
+/// </summary>
+internal sealed class PushEndpoint(OperatorToken token, PushDesk desk, ServiceMetrics metrics, ILogger log)
+{
+    public const int MaxBodyBytes = 8 * 1024;
+
+    private readonly WarningBudget warnings = new();
+
+    public async Task HandleAsync(HttpContext context)
+    {
+        if (!token.IsSet)
+        {
+            await RefuseAsync(context, StatusCodes.Status403Forbidden, "Push messages are off: the server has no PushToken setting.");
+            return;
+        }
+        if (!AuthenticationHeaderValue.TryParse(context.Request.Headers.Authorization, out var given) ||
+            !given.Scheme.Equals("Bearer", StringComparison.OrdinalIgnoreCase) || given.Parameter is not { Length: > 0 } presented)
+        {
+            context.Response.Headers.WWWAuthenticate = "Bearer";
+            await RefuseAsync(context, StatusCodes.Status401Unauthorized,
+                "A push message needs the operator token: Authorization: Bearer TOKEN.");
+            return;
+        }
+        if (!token.Matches(presented))
+        {
+            if (warnings.TryTake(out var held))
+                log.LogWarning("Refused a push message from {Remote}: the operator token is wrong ({Held} such warnings held back before)",
+                    context.Connection.RemoteIpAddress, held);
+            context.Response.Headers.WWWAuthenticate = "Bearer error=\"invalid_token\"";
+            await RefuseAsync(context, StatusCodes.Status401Unauthorized, "The operator token is wrong.");
+            return;
+        }
+        if (await HttpBounds.ReadBodyAsync(context, MaxBodyBytes, metrics) is not { } body)
+            return;
+        if (PushMessage.Parse(body, out var problem) is not { } message)
+        {
+            await RefuseAsync(context, StatusCodes.Status400BadRequest, problem);
+            return;
+        }
+        var sent = desk.Send(message);
+        metrics.Delivered(sent);
+        log.LogInformation("Push message \"{Title}\" sent to {Sent} player(s) ({Whom}) at the request of {Remote}",
+            LogText.Of(message.Title), sent, message.To is { } to ? LogText.Of(to) : "everyone", context.Connection.RemoteIpAddress);
+        if (message.To is { } named && sent == 0)
+        {
+            context.Response.StatusCode = StatusCodes.Status404NotFound;
+            await context.Response.WriteAsJsonAsync(new { sent, error = $"No player named \"{named}\" is connected." });
+            return;
+        }
+        await context.Response.WriteAsJsonAsync(new { sent });
+    }
+
+    private Task RefuseAsync(HttpContext context, int status, string why)
+    {
+        metrics.PushRefused();
+        context.Response.StatusCode = status;
+        return context.Response.WriteAsJsonAsync(new { sent = 0, error = why });
+    }
+}

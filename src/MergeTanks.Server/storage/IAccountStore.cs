@@ -1,0 +1,47 @@
+using MergeTanks.Server.Accounts;
+
+namespace MergeTanks.Server.Storage;
+
+/// <summary>
+/// Where the accounts live: SQLite in the data folder for one server, PostgreSQL for the instances of a cluster. Both
+/// keep the same rules: device ids and names are unique regardless of letter case, a write has been committed when its
+/// call returns, and writes that several instances may race for (a new account, a name, a secret, a reward clock)
+/// are decided by the database, never by a read made earlier. Calls come from one thread at a time (the account
+/// book's queue). A call that cannot reach the database throws <see cref="StoreUnavailableException"/>, having
+/// changed nothing it did not commit.
+/// </summary>
+internal interface IAccountStore : IDisposable
+{
+    /// <summary>Where the accounts are, for log lines: never a password.</summary>
+    string Description { get; }
+
+    /// <summary>False while the database cannot be reached (the server then says so on /health).</summary>
+    bool IsReachable { get; }
+
+    Account? FindByDevice(string deviceId);
+
+    Account Find(long id);
+
+    /// <summary>
+    /// Makes the account of <paramref name="deviceId"/>, named by it, with <paramref name="secretDigest"/> as its
+    /// credential; false when the device already has one (another instance may have made it a moment ago).
+    /// </summary>
+    bool TryCreate(string deviceId, byte[] secretDigest, long nowMs);
+
+    /// <summary>Gives an account made before devices had secrets its first one; false when it already has one.</summary>
+    bool TryAdoptSecret(long id, byte[] secretDigest);
+
+    void SaveProfile(long id, Profile profile);
+
+    /// <summary>Renames the account and marks the name as chosen; false when another account has the name.</summary>
+    bool TryRename(long id, string name);
+
+    /// <summary>Stores <paramref name="next"/> when the clocks are still <paramref name="expected"/>; false, and nothing changed, when not.</summary>
+    bool TrySaveClocks(long id, DailyClocks expected, DailyClocks next);
+
+    /// <summary>The accounts with the most cups, best first; equal cups rank the older account first.</summary>
+    List<LeaderboardRow> Top(int count);
+
+    /// <summary>The account's place in the same order as <see cref="Top"/>, from 1.</summary>
+    int RankOf(Account account);
+}

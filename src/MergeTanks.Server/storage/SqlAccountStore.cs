@@ -1,0 +1,166 @@
+using System.Data.Common;
+using MergeTanks.Server.Accounts;
+
+namespace MergeTanks.Server.Storage;
+
+/// <summary>
+/// The statements both databases run, in plain SQL with named parameters only. Each write is one statement in its own
+/// transaction, committed before the call returns. The two stores differ in how they connect, in their table's
+/// types, in how a device id is compared regardless of case, and in which errors mean "unreachable" or "taken".
+/// </summary>
+internal abstract class SqlAccountStore : IAccountStore
+{
+    protected const string Columns =
+        "id, device_id, name, name_edited, coin, cup, losses, wins, total_games, avatar, tank, " +
+        "gift_due_ms, wheel_due_ms, videos_used, video_window_end_ms, secret_digest";
+
+    public abstract string Description { get; }
+
+    public virtual bool IsReachable => true;
+
+    /// <summary>The condition that finds the row of the device id "@device", whatever the letter case.</summary>
+    protected abstract string DeviceMatches { get; }
+
+    /// <summary>An open connection for one call, handed back to <see cref="Return"/> after it.</summary>
+    protected abstract DbConnection Lease();
+
+    protected abstract void Return(DbConnection connection);
+
+    /// <summary>A failure that means the database cannot be reached now, rather than a wrong statement.</summary>
+    protected abstract bool IsUnavailable(Exception e);
+
+    /// <summary>A write refused because a unique key (a name, a device id) is another account's.</summary>
+    protected abstract bool IsUniqueViolation(Exception e);
+
+    /// <summary>Called for every call that could not reach the database.</summary>
+    protected virtual void Unreachable(Exception e)
+    {
+    }
+
+    public Account? FindByDevice(string deviceId) =>
+        ReadOne($"SELECT {Columns} FROM accounts WHERE {DeviceMatches}", ("@device", deviceId));
+
+    public Account Find(long id) =>
+        ReadOne($"SELECT {Columns} FROM accounts WHERE id = @id", ("@id", id)) ??
+        throw new InvalidOperationException($"Account {id} is not stored");
+
+    public bool TryCreate(string deviceId, byte[] secretDigest, long nowMs) =>
+        Execute("""
+            INSERT INTO accounts (device_id, name, name_key, created_ms, secret_digest)
+                VALUES (@device, @device, @key, @now, @digest) ON CONFLICT DO NOTHING
+            """,
+            ("@device", deviceId), ("@key", NameRule.Key(deviceId)), ("@now", nowMs), ("@digest", secretDigest)) == 1;
+
+    public bool TryAdoptSecret(long id, byte[] secretDigest) =>
+        Execute("UPDATE accounts SET secret_digest = @digest WHERE id = @id AND secret_digest IS NULL",
+            ("@digest", secretDigest), ("@id", id)) == 1;
+
+    public void SaveProfile(long id, Profile p) =>
+        Execute("""
+            UPDATE accounts SET coin = @coin, cup = @cup, losses = @losses, wins = @wins, total_games = @total,
+                avatar = @avatar, tank = @tank WHERE id = @id
+            """,
+            ("@coin", p.Coin), ("@cup", p.Cup), ("@losses", p.NumberLose), ("@wins", p.NumberWin),
+            ("@total", p.TotalGames), ("@avatar", p.Avatar), ("@tank", p.IdTank), ("@id", id));
+
+    public bool TryRename(long id, string name)
+    {
+        try
+        {
+            Execute("UPDATE accounts SET name = @name, name_key = @key, name_edited = 1 WHERE id = @id",
+                ("@name", name), ("@key", NameRule.Key(name)), ("@id", id));
+            return true;
+        }
+        catch (Exception e) when (IsUniqueViolation(e))
+        {
+            return false;
+        }
+    }
+
+    public bool TrySaveClocks(long id, DailyClocks expected, DailyClocks next) =>
+        Execute("""
+            UPDATE accounts SET gift_due_ms = @gift, wheel_due_ms = @wheel, videos_used = @used, video_window_end_ms = @window
+                WHERE id = @id AND gift_due_ms = @oldGift AND wheel_due_ms = @oldWheel AND videos_used = @oldUsed
+                    AND video_window_end_ms = @oldWindow
+            """,
+            ("@gift", next.GiftDueMs), ("@wheel", next.WheelDueMs), ("@used", next.VideosUsed), ("@window", next.VideoWindowEndMs),
+            ("@id", id), ("@oldGift", expected.GiftDueMs), ("@oldWheel", expected.WheelDueMs), ("@oldUsed", expected.VideosUsed),
+            ("@oldWindow", expected.VideoWindowEndMs)) == 1;
+
+    public List<LeaderboardRow> Top(int count) => Run(db =>
+    {
+        using var command = Command(db, "SELECT name, cup, avatar FROM accounts ORDER BY cup DESC, id LIMIT @count", ("@count", count));
+        using var reader = command.ExecuteReader();
+        var rows = new List<LeaderboardRow>(count);
+        while (reader.Read())
+            rows.Add(new LeaderboardRow(reader.GetString(0), reader.GetInt32(1), reader.GetInt32(2), rows.Count + 1));
+        return rows;
+    });
+
+    public int RankOf(Account account) =>
+        (int)Scalar("SELECT COUNT(*) FROM accounts WHERE cup > @cup OR (cup = @cup AND id < @id)",
+            ("@cup", account.Profile.Cup), ("@id", account.Id)) + 1;
+
+    public abstract void Dispose();
+
+    /// <summary>Runs <paramref name="work"/> on a leased connection; a failure to reach the database becomes a <see cref="StoreUnavailableException"/>.</summary>
+    protected T Run<T>(Func<DbConnection, T> work)
+    {
+        try
+        {
+            var db = Lease();
+            try
+            {
+                return work(db);
+            }
+            finally
+            {
+                Return(db);
+            }
+        }
+        catch (Exception e) when (IsUnavailable(e))
+        {
+            Unreachable(e);
+            throw new StoreUnavailableException($"{Description} cannot be reached: {e.Message}", e);
+        }
+    }
+
+    protected int Execute(string sql, params (string Name, object Value)[] parameters) => Run(db =>
+    {
+        using var command = Command(db, sql, parameters);
+        return command.ExecuteNonQuery();
+    });
+
+    protected long Scalar(string sql, params (string Name, object Value)[] parameters) => Run(db =>
+    {
+        using var command = Command(db, sql, parameters);
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    });
+
+    protected static DbCommand Command(DbConnection db, string sql, params (string Name, object Value)[] parameters)
+    {
+        var command = db.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value;
+            command.Parameters.Add(parameter);
+        }
+        return command;
+    }
+
+    private Account? ReadOne(string sql, params (string Name, object Value)[] parameters) => Run(db =>
+    {
+        using var command = Command(db, sql, parameters);
+        using var r = command.ExecuteReader();
+        if (!r.Read())
+            return null;
+        var profile = new Profile(r.GetInt32(4), r.GetInt32(5), r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetInt32(9),
+            r.GetInt32(10));
+        var clocks = new DailyClocks(r.GetInt64(11), r.GetInt64(12), r.GetInt32(13), r.GetInt64(14));
+        return new Account(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetInt32(3) != 0, profile, clocks,
+            r.IsDBNull(15) ? null : (byte[])r.GetValue(15));
+    });
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+
+namespace MergeTanks.Meta;
+
+// The day's coin videos.
+public sealed partial class GiftsDailyTimer
+{
+    public GoogleAdManagerOnline? Ads;
+
+    /// <summary>Videos left today show the button; none left shows the countdown until the allowance renews.</summary>
+    public void StartVideoAdTimer()
+    {
+        var data = Data;
+        var left = data.GetRestOfVideoAd();
+        if (left != 0)
+        {
+            TimerVideoAd.Stop();
+            VideoSlot.ShowButton(_offline ? OfflineLabel : WatchLabel, glow: false);
+            Log.Info("video numbers is 0 >");
+        }
+        else
+        {
+            TimerVideoAd.Start(data.GetVideoAdTime(), Clock);
+            if (!_offline)
+                VideoSlot.ShowCountdown();
+            VideoSlot.ShowTime(DailyCountdown.Format(data.GetVideoAdTime()));
+            Log.Info("video numbers is 0");
+        }
+        if (TxtRewardVideo != null)
+            TxtRewardVideo.Text = "+" + data.GetVideoReward().ToString(CultureInfo.InvariantCulture) + " coins each";
+        if (TxtRestOfVideo != null)
+            TxtRestOfVideo.Text = "Watch " + left.ToString(CultureInfo.InvariantCulture) + " videos today";
+    }
+
+    /// <summary>The server's video values changed: redraw.</summary>
+    public void ResponseCheckAndClickVideoAdTimer()
+    {
+        _video.Answered();
+        StartVideoAdTimer();
+    }
+
+    /// <summary>The video button: the day's coin video (after a question that got no answer, the question again).</summary>
+    public void ClickToWatchVideo()
+    {
+        if (_video.Unanswered && !Data.GetUserOfflineEnter())
+            CheckDailyVideoAd();
+        else
+            Ads?.ClickToShowVideo();
+    }
+}

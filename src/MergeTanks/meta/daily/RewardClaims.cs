@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using MergeTanks.Duel;
+using MergeTanks.Net;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Meta;
+
+/// <summary>
+/// The server's answers to the claims of the daily gift and of the wheel's free spin. They are taken on the
+/// connection's object, which outlives the scenes, so a claim the server granted is paid exactly once even when the
+/// player has left the menu before the answer came: in the menu the daily rewards pay it and redraw; elsewhere it is
+/// paid here (a spin then turns unseen: its prize is the one its speed gives, drawn as the wheel would). The profile
+/// then goes to the server.
+/// </summary>
+public sealed class RewardClaims : Component
+{
+    public const string GiftReply = "ResponseClickToGettingGiftDailyTimer";
+    public const string SpinReply = "ResponseClickToGettingSpinerDailyTimer";
+
+    private SocketIOComponent _connection = null!;
+
+    /// <summary>The claim answers of <paramref name="connection"/>, taken from its first use on.</summary>
+    public static RewardClaims For(SocketIOComponent connection)
+    {
+        if (connection.GetComponent<RewardClaims>() is { } claims)
+            return claims;
+        claims = connection.GameObject.AddComponent<RewardClaims>();
+        claims._connection = connection;
+        connection.On(claims, GiftReply, claims.ResponseClickToGetGift);
+        connection.On(claims, SpinReply, claims.ResponseClickToGetSpiner);
+        return claims;
+    }
+
+    /// <summary>Pays the daily gift: its coins, and the gift is taken.</summary>
+    public static void PayGift(GameDataBase data, int reward)
+    {
+        data.SetIsFirstGift(false);
+        data.SetCoin(reward);
+        data.SetAllowToShowGift(false);
+    }
+
+    private static GiftsDailyTimer? Daily => OnlineGameManagment.instance is { IsLive: true, giftsDailyTimer: { IsLive: true } daily } ? daily : null;
+
+    private void ResponseClickToGetGift(JsonNode? payload)
+    {
+        var result = PacketReader.Text(payload, "Result");
+        var reward = ReplyFields.Int(payload, "Reward");
+        Log.Debug(result + " " + reward.ToString(CultureInfo.InvariantCulture));
+        if (result != "Ok")
+        {
+            Daily?.GiftRefused();
+            return;
+        }
+        if (Daily is { } daily)
+            daily.GiveRewardGiftToUser(reward);
+        else
+            PayGift(new GameDataBase(Prefs), reward);
+        ProfileSync.For(_connection).Upload();
+    }
+
+    private void ResponseClickToGetSpiner(JsonNode? payload)
+    {
+        var result = PacketReader.Text(payload, "Result");
+        Log.Debug(result);
+        if (result != "Ok")
+        {
+            Daily?.spinerLayout?.SpinRefused();
+            Daily?.CheckDailySpiner();
+            return;
+        }
+        if (Daily is { } daily)
+            daily.GiveRewardSpinerToUser();
+        else
+            PayUnseenSpin();
+        ProfileSync.For(_connection).Upload();
+    }
+
+    /// <summary>A spin granted after the menu was left: its coins, as the wheel would have turned.</summary>
+    private void PayUnseenSpin()
+    {
+        var wheel = DataPackValuesSpiner.Load();
+        var speed = Random.Range(wheel.InitSpeedMin, wheel.InitSpeedMax);
+        var prize = wheel.Segments[WheelSpin.SegmentAt(WheelSpin.TotalTurn(speed), wheel.Segments.Length)];
+        var coins = wheel.items.LastOrDefault(row => row.item == prize)?.valueItem ?? 0;
+        var data = new GameDataBase(Prefs);
+        data.SetIsFirstSpiner(false);
+        data.SetAllowToShowSpinner(false);
+        if (prize != DataItemSpiner.Gift)
+            data.SetCoin(coins);
+        Log.Info($"The wheel's spin was granted after the menu closed; it paid {coins} coins.");
+    }
+}

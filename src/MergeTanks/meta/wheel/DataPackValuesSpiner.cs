@@ -1,0 +1,35 @@
+using MergeTanks.Data;
+
+namespace MergeTanks.Meta;
+
+/// <summary>The lucky wheel's designer data, from "wheel.json": its segments in order, the range of a spin's starting
+/// speed and the coins of each coin segment.</summary>
+public sealed class DataPackValuesSpiner : IValidatedRecord
+{
+    public const string FileName = "wheel.json";
+
+    private static DataPackValuesSpiner? _loaded;
+
+    public required DataItemSpiner[] Segments { get; init; }
+
+    public required float InitSpeedMin { get; init; }
+    public required float InitSpeedMax { get; init; }
+
+    /// <summary>The coin rows.</summary>
+    public required CoinPacks[] items { get; init; }
+
+    public static DataPackValuesSpiner Load() => _loaded ??= DesignerData.Load<DataPackValuesSpiner>(FileName);
+
+    public void Validate(string fileName)
+    {
+        if (Segments.Length < 2)
+            throw Duel.DataCheck.Refuse(fileName, "segments", $"must hold at least two segments (found {Segments.Length})");
+        Duel.DataCheck.Positive(fileName, "initSpeedMin", InitSpeedMin);
+        Duel.DataCheck.AtLeast(fileName, "initSpeedMax", InitSpeedMax, InitSpeedMin);
+        for (var i = 0; i < items.Length; i++)
+            Duel.DataCheck.AtLeast(fileName, $"items[{i}].valueItem", items[i].valueItem, 0);
+    }
+}
+
+/// <summary>One coin row of the wheel: a segment kind and its coins.</summary>
+public sealed record CoinPacks(DataItemSpiner item, int valueItem);

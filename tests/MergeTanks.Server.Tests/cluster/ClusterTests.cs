@@ -1,0 +1,183 @@
+using System.Net;
+using System.Text.Json;
+using MergeTanks.Server.Tests.Support;
+
+namespace MergeTanks.Server.Tests.Cluster;
+
+/// <summary>
+/// Instances of the server run as one cluster on real PostgreSQL and Redis: players on different instances play each
+/// other, one account keeps one connection across them, and the cluster outlives an instance killed mid-match and a
+/// Redis restart.
+/// </summary>
+public class ClusterTests
+{
+    [Fact]
+    public async Task PlayersOnDifferentInstancesArePairedByTheRuleAndDuelThroughTheRelays()
+    {
+        await using var cluster = await TestCluster.StartAsync(3);
+        await using var alice = await GameClient.ConnectAsync(cluster[0], "device-cluster-alice");
+        await using var bob = await GameClient.ConnectAsync(cluster[1], "device-cluster-bob01");
+        await using var far = await GameClient.ConnectAsync(cluster[2], "device-cluster-far01");
+        await using var richer = await GameClient.ConnectAsync(cluster[2], "device-cluster-rich1");
+
+        await SearchAsync(far, Requests.PlayOnline(far.DeviceId, cup: 900));
+        await SearchAsync(richer, Requests.PlayOnline(richer.DeviceId, cup: 120, stake: 1000));
+        await SearchAsync(alice, Requests.PlayOnline(alice.DeviceId, cup: 100, avatar: 3, tank: 2));
+        await SearchAsync(bob, Requests.PlayOnline(bob.DeviceId, cup: 130, avatar: 5, tank: 4));
+
+        foreach (var player in new[] { alice, bob })
+        {
+            var started = await player.NextAsync("GameHasStarted");
+            Assert.Equal(("device-cluster-alice", "device-cluster-bob01", "3", "5", "2", "4"),
+                (Text(started, "userName1"), Text(started, "userName2"), Text(started, "AvatarIdOne"), Text(started, "AvatarIdTwo"),
+                    Text(started, "IdCharacterOne"), Text(started, "IdCharacterTwo")));
+        }
+        await alice.EmitAsync("GetUsersSocre", new Dictionary<string, object> { ["UserName"] = alice.DeviceId, ["Score"] = "120" });
+        await bob.EmitAsync("UsersHasSendDamage", new Dictionary<string, object> { ["UserName"] = bob.DeviceId, ["damage"] = 7 });
+        await bob.EmitAsync("CloneUserHasBroken", new Dictionary<string, object> { ["msg"] = bob.DeviceId });
+        Assert.Equal("120", Text(await bob.NextAsync("ResponseGetUsersSocre"), "Score"));
+        Assert.Equal(7, (await alice.NextAsync("ResponseUsersHasSendDamage"))!.Value.GetProperty("damage").GetInt32());
+        Assert.Equal(bob.DeviceId, Text(await alice.NextAsync("ResponseCloneUserHasRepaired"), "msg"));
+        await cluster.MetricBecomesAsync(2, "mergetanks_cluster_matches", 1);
+        await cluster.MetricBecomesAsync(2, "mergetanks_cluster_searching_players", 2);
+        Assert.DoesNotContain("GameHasStarted", far.Unread());
+
+        await alice.EmitAsync("GameHasFinish");
+        await cluster.MetricBecomesAsync(1, "mergetanks_matches", 0);
+        await bob.EmitAsync("GetUsersSocre", new Dictionary<string, object> { ["UserName"] = bob.DeviceId, ["Score"] = "130" });
+        await alice.EmitAsync("CheckConnection");
+        await alice.NextAsync("RestCheckConnection");
+        await Task.Delay(200);
+        Assert.DoesNotContain("ResponseGetUsersSocre", alice.Unread());
+    }
+
+    [Fact]
+    public async Task AnAccountIsOneAcrossInstances()
+    {
+        await using var cluster = await TestCluster.StartAsync(2);
+        await using var first = await GameClient.ConnectAsync(cluster[0], "device-cluster-ident");
+        await first.AskAsync("UpadteInfoToDatabase", Requests.Profile(first.DeviceId, coin: 900, cup: 4242), "ResponseUpadteInfoToDatabase");
+        await first.AskAsync("EditNameOfUser", Requests.Rename(first.DeviceId, "Unique"), "ResposeEditNameOfUser");
+
+        await using var second = await GameClient.ConnectAsync(cluster[1], "DEVICE-cluster-ident");
+        await Eventually.HoldsAsync(() => !first.Connected, "the older connection, on the other instance, to be closed");
+        var info = (await second.AskAsync("GetInfoFromDatabase", Requests.Device(second.DeviceId), "ResponseGetInfoFromDatabase"))
+            .GetProperty("InfoUser");
+        Assert.Equal(("Unique", 900), (Text(info, "UserName"), info.GetProperty("Coin").GetInt32()));
+
+        var (intruder, refusal) = await RawClient.TryJoinAsync(cluster[0],
+            $"{{\"deviceId\":\"device-cluster-ident\",\"secret\":\"{Secrets.Of("not the device")}\"}}");
+        await using var _ = intruder;
+        Assert.Equal("44{\"message\":\"This device id belongs to another device\"}", refusal);
+        await using var other = await GameClient.ConnectAsync(cluster[0], "device-cluster-other");
+        var taken = await other.AskAsync("EditNameOfUser", Requests.Rename(other.DeviceId, "UNIQUE"), "ResposeEditNameOfUser");
+        Assert.Equal("Isvalid", Text(taken, "msg"));
+        var board = await other.AskAsync("GetLeaderBoardInfo", Requests.Named(other.DeviceId), "ResponseGetLeaderBoardInfo");
+        Assert.Equal(("Unique", 4242), (Text(board.GetProperty("CupUsers")[0], "User"), board.GetProperty("CupUsers")[0].GetProperty("Cup").GetInt32()));
+        Assert.True(second.Connected);
+    }
+
+    [Fact]
+    public async Task AKilledInstanceEndsItsMatchesAndItsPlayersFindTheirAccountsElsewhere()
+    {
+        await using var cluster = await TestCluster.StartAsync(3);
+        await using var alice = await GameClient.ConnectAsync(cluster[0], "device-cluster-kill1");
+        var bob = await GameClient.ConnectAsync(cluster[1], "device-cluster-kill2");
+        await bob.AskAsync("UpadteInfoToDatabase", Requests.Profile(bob.DeviceId, coin: 4321, cup: 15), "ResponseUpadteInfoToDatabase");
+        await SearchAsync(alice, Requests.PlayOnline(alice.DeviceId));
+        await SearchAsync(bob, Requests.PlayOnline(bob.DeviceId));
+        await alice.NextAsync("GameHasStarted");
+        await bob.NextAsync("GameHasStarted");
+
+        cluster.Kill(1);
+        await bob.DisposeAsync();
+        await cluster.MetricBecomesAsync(0, "mergetanks_matches", 0);
+        await cluster.MetricBecomesAsync(0, "mergetanks_cluster_instances", 2);
+
+        await using var back = await GameClient.ConnectAsync(cluster[2], "device-cluster-kill2");
+        var info = (await back.AskAsync("GetInfoFromDatabase", Requests.Device(back.DeviceId), "ResponseGetInfoFromDatabase"))
+            .GetProperty("InfoUser");
+        Assert.Equal((4321, 15), (info.GetProperty("Coin").GetInt32(), info.GetProperty("Cup").GetInt32()));
+        await SearchAsync(alice, Requests.PlayOnline(alice.DeviceId));
+        await SearchAsync(back, Requests.PlayOnline(back.DeviceId));
+        await alice.NextAsync("GameHasStarted");
+        await back.NextAsync("GameHasStarted");
+    }
+
+    [Fact]
+    public async Task ARedisRestartIsWaitedOutAndTheClusterRecovers()
+    {
+        using var redis = await LocalServer.StartAsync("redis");
+        await using var cluster = await TestCluster.StartAsync(2, redis.RedisAddress);
+        await using var alice = await GameClient.ConnectAsync(cluster[0], "device-cluster-redis1");
+        await using var bob = await GameClient.ConnectAsync(cluster[1], "device-cluster-redis2");
+        await SearchAsync(alice, Requests.PlayOnline(alice.DeviceId));
+        await SearchAsync(bob, Requests.PlayOnline(bob.DeviceId));
+        await alice.NextAsync("GameHasStarted");
+        await bob.NextAsync("GameHasStarted");
+
+        redis.Stop();
+        await HealthBecomesAsync(cluster, 0, HttpStatusCode.ServiceUnavailable);
+        Assert.Contains("Redis", (await cluster.HealthAsync(0)).Text);
+        redis.Restart();
+        await HealthBecomesAsync(cluster, 0, HttpStatusCode.OK);
+        await HealthBecomesAsync(cluster, 1, HttpStatusCode.OK);
+
+        await Eventually.HoldsAsync(() =>
+        {
+            alice.EmitAsync("GetUsersSocre", new Dictionary<string, object> { ["UserName"] = alice.DeviceId, ["Score"] = "50" }).Wait();
+            Thread.Sleep(100);
+            return bob.Unread().Contains("ResponseGetUsersSocre");
+        }, "the match's relays to flow again");
+        await using var carol = await GameClient.ConnectAsync(cluster[0], "device-cluster-redis3");
+        await using var dave = await GameClient.ConnectAsync(cluster[1], "device-cluster-redis4");
+        await SearchAsync(carol, Requests.PlayOnline(carol.DeviceId, stake: 1500));
+        await SearchAsync(dave, Requests.PlayOnline(dave.DeviceId, stake: 1500));
+        await carol.NextAsync("GameHasStarted");
+        await dave.NextAsync("GameHasStarted");
+        await using var aliceAgain = await GameClient.ConnectAsync(cluster[1], "device-cluster-redis1");
+        await Eventually.HoldsAsync(() => !alice.Connected, "the older connection to be closed after the restart too");
+    }
+
+    [Fact]
+    public async Task APostgresRestartIsWaitedOutAndNoAnsweredWriteIsLost()
+    {
+        using var postgres = await LocalServer.StartAsync("postgres");
+        await using var cluster = await TestCluster.StartAsync(1, postgres: postgres.PostgresConnection);
+        await using var player = await GameClient.ConnectAsync(cluster[0], "device-cluster-pgsql");
+        await player.AskAsync("UpadteInfoToDatabase", Requests.Profile(player.DeviceId, coin: 10), "ResponseUpadteInfoToDatabase");
+
+        postgres.Stop();
+        await HealthBecomesAsync(cluster, 0, HttpStatusCode.ServiceUnavailable);
+        Assert.Contains("database", (await cluster.HealthAsync(0)).Text);
+        await player.EmitAsync("UpadteInfoToDatabase", Requests.Profile(player.DeviceId, coin: 20));
+        await Task.Delay(300);
+        Assert.DoesNotContain("ResponseUpadteInfoToDatabase", player.Unread());
+        postgres.Restart();
+
+        await player.NextAsync("ResponseUpadteInfoToDatabase");
+        await HealthBecomesAsync(cluster, 0, HttpStatusCode.OK);
+        var info = (await player.AskAsync("GetInfoFromDatabase", Requests.Device(player.DeviceId), "ResponseGetInfoFromDatabase"))
+            .GetProperty("InfoUser");
+        Assert.Equal(20, info.GetProperty("Coin").GetInt32());
+    }
+
+    private static async Task SearchAsync(GameClient player, object request)
+    {
+        await player.EmitAsync("PlayOnline", request);
+        await player.NextAsync("GameRoomHasCreate");
+    }
+
+    private static async Task HealthBecomesAsync(TestCluster cluster, int index, HttpStatusCode status)
+    {
+        var deadline = DateTime.UtcNow + GameClient.Patience;
+        while ((await cluster.HealthAsync(index)).Status != status)
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new Xunit.Sdk.XunitException($"/health of instance {index} did not become {status}: {cluster.Log(index)}");
+            await Task.Delay(100);
+        }
+    }
+
+    private static string? Text(JsonElement? payload, string field) => payload!.Value.GetProperty(field).GetString();
+}

@@ -1,0 +1,127 @@
+using MergeTanks.Meta;
+using MergeTanks.Platform;
+using MergeTanks.Tests.Board;
+using MergeTanks.Tests.Scenes.InGame;
+
+namespace MergeTanks.Tests.Meta.Wheel;
+
+[Collection(BoardCollection.Name)]
+public class WheelTests
+{
+    private static SpinerLayout Wheel(InGameFixture game) => game.Manager.giftsDailyTimer!.spinerLayout!;
+
+    private static InGameFixture WithFreeSpin() => new(coins: 1000, profile: data =>
+    {
+        data.SetUserOfflineEnter(false);
+        data.SetSpinerTime(-1);
+    });
+
+    [Theory]
+    [InlineData(900f)]
+    [InlineData(620f)]
+    [InlineData(20f)]
+    public void A_spin_turns_as_far_as_slowing_by_one_percent_every_60th_of_a_second_would(float speed)
+    {
+        // The rule frame by frame at 60 frames a second, as the turn adds up and stops at 20 degrees a second.
+        var (turn, v) = (0f, speed);
+        while (v > WheelSpin.StopSpeed)
+        {
+            turn += v / 60f;
+            v *= 0.99f;
+        }
+        Assert.Equal(turn, WheelSpin.TotalTurn(speed), turn * 0.01f + 0.5f);
+    }
+
+    [Theory]
+    [InlineData(1 / 30.0)]
+    [InlineData(1 / 60.0)]
+    [InlineData(1 / 144.0)]
+    public void The_wheel_stops_at_the_same_angle_on_the_same_prize_at_any_frame_rate(double frame)
+    {
+        var host = new HeadlessHost();
+        var rotation = host.Engine.Create("wheel").AddComponent<SpinerRotation>();
+        host.Engine.Step(frame);
+        rotation.Spin(777f);
+        var stopped = false;
+        for (var i = 0; i < 20 / frame && !stopped; i++)
+        {
+            host.Engine.Step(frame);
+            stopped = !rotation.StartSpiner;
+        }
+
+        Assert.True(stopped);
+        Assert.Equal(WheelSpin.TotalTurn(777f) % 360f, rotation.Angle, 0.01f);
+    }
+
+    [Fact]
+    public void A_free_spin_is_claimed_before_the_wheel_turns_and_its_prize_is_paid_once_when_it_starts()
+    {
+        using var game = WithFreeSpin();
+        var wheel = Wheel(game);
+        wheel.Open();
+        wheel.ClickSpiner();
+        wheel.ClickSpiner();
+        game.Host.RunSeconds(1);
+
+        Assert.Equal(1, game.Socket!.SentNames.Count(n => n == "ClickToGettingSpinerDailyTimer"));
+        Assert.False(wheel.Rotation!.StartSpiner);
+        game.Socket.Receive(RewardClaims.SpinReply, """{"Result":"Ok"}""");
+        Assert.True(wheel.Rotation.StartSpiner);
+        var paid = game.Data.GetCoin() - 1000;
+        Assert.Equal(wheel.Prize == DataItemSpiner.Gift ? 0 : wheel.LuckCoin, paid);
+        Assert.False(game.Data.GetAllowToShowSpinner());
+
+        wheel.ClickSpiner();
+        game.Host.RunUntil(() => !wheel.Rotation.StartSpiner, 20, "the wheel to stop");
+        Assert.Equal(paid, game.Data.GetCoin() - 1000); // the stop shows the prize and pays nothing more
+        Assert.Equal(wheel.Prize is DataItemSpiner.pack1 or DataItemSpiner.pack2 or DataItemSpiner.pack3 or DataItemSpiner.pack4,
+            wheel.PanelCoin!.ActiveSelf);
+        Assert.Equal(wheel.Prize == DataItemSpiner.Gift, wheel.PanelGift!.ActiveSelf);
+        Assert.Equal(1, game.Socket.SentNames.Count(n => n == "ClickToGettingSpinerDailyTimer"));
+    }
+
+    [Fact]
+    public void With_the_spin_used_the_wheel_does_not_turn_and_offers_a_video_for_another()
+    {
+        using var game = new InGameFixture(profile: data =>
+        {
+            data.SetUserOfflineEnter(false);
+            data.SetSpinerTime(5000);
+        });
+        var wheel = Wheel(game);
+        wheel.Open();
+        wheel.ClickSpiner();
+
+        Assert.False(wheel.Rotation!.StartSpiner);
+        Assert.True(wheel.PanelWatcVideoAgainSpiner!.ActiveSelf);
+        Assert.Equal(SpinerLayout.VideoSpin, wheel.txtSpin!.Text);
+        Assert.DoesNotContain("ClickToGettingSpinerDailyTimer", game.Socket!.SentNames);
+
+        // A watched video allows one spin, which needs no claim.
+        game.Data.SetAllowToShowSpinner(true);
+        game.Host.RunFrames(1);
+        Assert.Equal(SpinerLayout.BonusSpin, wheel.txtSpin.Text);
+        wheel.ClickSpiner();
+        Assert.True(wheel.Rotation.StartSpiner);
+        Assert.False(game.Data.GetAllowToShowSpinner());
+        Assert.DoesNotContain("ClickToGettingSpinerDailyTimer", game.Socket.SentNames);
+    }
+
+    [Fact]
+    public void The_last_of_two_rows_for_a_kind_counts_and_a_kind_without_a_row_leaves_the_prize_as_it_was()
+    {
+        using var game = new InGameFixture();
+        var wheel = Wheel(game);
+        wheel.dataCoins = new DataPackValuesSpiner
+        {
+            Segments = [DataItemSpiner.pack2, DataItemSpiner.pack1],
+            InitSpeedMin = 100, InitSpeedMax = 100,
+            items = [new(DataItemSpiner.pack2, 70), new(DataItemSpiner.pack2, 90)],
+        };
+
+        wheel.SetcoisForThisPack(DataItemSpiner.pack2);
+        wheel.SetcoisForThisPack(DataItemSpiner.pack3);
+
+        Assert.Equal((90, "+90"), (wheel.LuckCoin, wheel.TxtCoin!.Text));
+    }
+}
