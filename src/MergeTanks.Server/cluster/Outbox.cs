@@ -4,10 +4,11 @@ using StackExchange.Redis;
 namespace MergeTanks.Server.Cluster;
 
 /// <summary>
-/// What this instance sends one other instance, in order: records gather while a publish is on its way, and go in
-/// the next one, so a busy pair of instances exchanges a few large messages rather than one per relay, and a quiet
-/// one sends each record at once. What cannot be published (Redis is away) is dropped, as a relay over a broken
-/// connection is; past <see cref="PendingLimit"/> unsent bytes new records are dropped too.
+/// What this instance sends one other instance, in order: whoever finds the outbox idle publishes what is pending,
+/// and records that others post meanwhile go in its next publish, so a busy pair of instances exchanges fewer, larger
+/// messages and a quiet one sends each record at once. Publishes are not waited for (the Redis connection keeps
+/// them in order), so no record waits for another's round trip. What cannot be published (Redis is away) is dropped,
+/// as a relay over a broken connection is; past <see cref="PendingLimit"/> unsent bytes new records are dropped too.
 /// </summary>
 internal sealed class Outbox(ISubscriber bus, RedisChannel channel, ILogger log)
 {
@@ -36,10 +37,10 @@ internal sealed class Outbox(ISubscriber bus, RedisChannel channel, ILogger log)
             pumping = true;
         }
         if (start)
-            _ = PumpAsync();
+            Pump();
     }
 
-    private async Task PumpAsync()
+    private void Pump()
     {
         while (true)
         {
@@ -56,7 +57,7 @@ internal sealed class Outbox(ISubscriber bus, RedisChannel channel, ILogger log)
             }
             try
             {
-                await bus.PublishAsync(channel, batch);
+                bus.Publish(channel, batch, CommandFlags.FireAndForget);
             }
             catch (Exception e) when (e is RedisException or TimeoutException or ObjectDisposedException)
             {
