@@ -4,17 +4,38 @@ namespace MergeTanks.Bench;
 
 /// <summary>
 /// The CPU time of every frame stepped while the board works through swaps, marked by whether the board's own logic
-/// ran in it (a check, an arrival, a base change, gravity and refill) or the frame only waited for animations.
+/// ran in it (a check, an arrival, a base change, gravity and refill) or the frame only waited for animations. The
+/// same frames can be stepped again in further passes (the runs are deterministic): each frame then keeps its fastest
+/// time, so a frame that lost the processor to other work in one pass is counted from a pass where it did not.
 /// </summary>
 internal sealed class FrameTimes
 {
     private long[] _ticks = new long[1 << 20];
     private bool[] _logic = new bool[1 << 20];
+    private int _cursor;
+    private bool _firstPass = true;
 
     public int Count { get; private set; }
 
+    /// <summary>Starts stepping the same frames again.</summary>
+    public void NextPass()
+    {
+        if (_cursor != Count)
+            throw new InvalidOperationException($"A pass stepped {_cursor} frames, the first {Count}: the runs are not deterministic.");
+        _firstPass = false;
+        _cursor = 0;
+    }
+
     public void Add(long ticks, bool logic)
     {
+        if (!_firstPass)
+        {
+            if (_cursor >= Count || _logic[_cursor] != logic)
+                throw new InvalidOperationException($"Frame {_cursor} differs from the first pass: the runs are not deterministic.");
+            _ticks[_cursor] = Math.Min(_ticks[_cursor], ticks);
+            _cursor++;
+            return;
+        }
         if (Count == _ticks.Length)
         {
             Array.Resize(ref _ticks, Count * 2);
@@ -22,6 +43,7 @@ internal sealed class FrameTimes
         }
         _ticks[Count] = ticks;
         _logic[Count++] = logic;
+        _cursor = Count;
     }
 
     public double TotalMicroseconds

@@ -28,6 +28,7 @@ public abstract partial class BoardBuilder
     /// </summary>
     public void PlaceBlocks(int[,] numbers, TypeBlock[,] kinds)
     {
+        MeasureBlocks();
         var controller = Controller;
         var side = controller.Rules.Side;
         if (numbers.GetLength(0) != side || numbers.GetLength(1) != side)

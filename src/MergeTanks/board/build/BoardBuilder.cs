@@ -84,6 +84,7 @@ public abstract partial class BoardBuilder : Component
     /// <summary>The drop: rows S − 1 to 0, each announced by the swap sound and 0.1 s apart.</summary>
     public IEnumerator InitBoard()
     {
+        MeasureBlocks();
         DropStarting();
         yield return WaitForEndOfFrame.Instance;
         LayoutStarting();
@@ -147,6 +148,10 @@ public abstract partial class BoardBuilder : Component
 
     /// <summary>Scales the block to the board.</summary>
     public void ChangeBlockSize(Block block) => block.Transform.LocalScale = BlockScale;
+
+    /// <summary>Before any block is placed: a builder that reads its sizes off the block templates reads them now, so
+    /// that no merge or refill has to.</summary>
+    protected virtual void MeasureBlocks() { }
 
     /// <summary>Before the drop waits for the end of its first frame.</summary>
     protected virtual void DropStarting() { }

@@ -49,6 +49,14 @@ public sealed class BoardManagment : BoardBuilder
         new(ConstantsVars.temp_x + (_refillWidth ??= ColliderSize(1).X) * column,
             ConstantsVars.temp_y + ConstantsVars.RowStartPosAnimatingFalling);
 
+    /// <summary>Reads both collision boxes off the templates (copies made and removed at once) before any block is
+    /// placed.</summary>
+    protected override void MeasureBlocks()
+    {
+        _cellSize ??= ColliderSize(2);
+        _refillWidth ??= ColliderSize(1).X;
+    }
+
     /// <summary>The countdown starts once row 0 is in.</summary>
     protected override void DropEnded() => OnlineGameManagment.Current.StartTimer();
 }

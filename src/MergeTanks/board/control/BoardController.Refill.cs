@@ -14,14 +14,21 @@ public abstract partial class BoardController
     {
         state = GameStates.Animating;
         var side = Rules.Side;
+        var numbers = matBlocks.numbersMat;
         for (var column = side - 1; column >= 0; column--)
+        {
+            // Empty cells below the row looked at; a block moving down leaves as many as there were.
+            var emptyBelow = 0;
             for (var row = side - 1; row >= 0; row--)
             {
-                if (matBlocks[row, column] is -1 or -2)
+                var number = numbers[row, column];
+                if (number == -1)
+                    emptyBelow++;
+                if (number is -1 or -2 || emptyBelow == 0)
                     continue;
                 for (var below = side - 1; below > row; below--)
                 {
-                    if (matBlocks[below, column] != -1)
+                    if (numbers[below, column] != -1)
                         continue;
                     var from = new Cordinate(row, column);
                     var to = new Cordinate(below, column);
@@ -31,6 +38,7 @@ public abstract partial class BoardController
                     break;
                 }
             }
+        }
         _sequences.Start(this, AddednewBlocks());
     }
 

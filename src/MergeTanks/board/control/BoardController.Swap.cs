@@ -50,25 +50,27 @@ public abstract partial class BoardController
         checkRemoving(c1);
     }
 
-    /// <summary>Searches the group at <paramref name="c"/>; three or more cells start merging into it.</summary>
+    /// <summary>Searches the group at <paramref name="c"/>; three or more cells start merging into it. A cell with no
+    /// neighbour of its number is passed over without a search: it can start no group.</summary>
     public void checkRemoving(Cordinate c)
     {
-        var tree = NewSearch();
-        tree.SetNode(c);
-        if (tree.counterNodes >= 2)
+        if (TreeGraph.HasSameNeighbour(matBlocks.numbersMat, Rules.Side, c))
         {
-            Reports.PlayBoardSound(BoardSound.AddBlocks);
-            state = GameStates.Animating;
-            tree.Postorder(tree.GetRoot());
-            Reports.UserHasTouched();
-            combo++;
-            RateFires++;
+            var tree = NewSearch();
+            tree.SetNode(c);
+            if (tree.counterNodes >= 2)
+            {
+                Reports.PlayBoardSound(BoardSound.AddBlocks);
+                state = GameStates.Animating;
+                tree.Postorder(tree.GetRoot());
+                Reports.UserHasTouched();
+                combo++;
+                RateFires++;
+                return;
+            }
         }
-        else
-        {
-            state = GameStates.None;
-            IsCheckingAll = false;
-        }
+        state = GameStates.None;
+        IsCheckingAll = false;
     }
 
     private void CacheWaits()

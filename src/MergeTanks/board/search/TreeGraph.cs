@@ -59,9 +59,22 @@ public class TreeGraph
     /// <summary>True when the two cells hold the same number; a locked cell is the same as nothing.</summary>
     public bool IsSame(int c1Row, int c1Column, int c2Row, int c2Column)
     {
-        var other = _controller.matBlocks[c2Row, c2Column];
-        return other != -2 && _controller.matBlocks[c1Row, c1Column] == other;
+        var numbers = _controller.matBlocks.numbersMat;
+        return Joins(numbers[c1Row, c1Column], numbers[c2Row, c2Column]);
     }
+
+    /// <summary>True when a neighbour of <paramref name="c"/> on the board of side <paramref name="side"/> holds the
+    /// same number (see <see cref="IsSame"/>): only then can a search from <paramref name="c"/> find more than it.</summary>
+    public static bool HasSameNeighbour(int[,] numbers, int side, Cordinate c)
+    {
+        var value = numbers[c.row, c.column];
+        return (c.column > 0 && Joins(value, numbers[c.row, c.column - 1]))
+            || (c.column < side - 1 && Joins(value, numbers[c.row, c.column + 1]))
+            || (c.row < side - 1 && Joins(value, numbers[c.row + 1, c.column]))
+            || (c.row > 0 && Joins(value, numbers[c.row - 1, c.column]));
+    }
+
+    private static bool Joins(int value, int other) => other != -2 && value == other;
 
     public bool IsInList(Cordinate c1)
     {

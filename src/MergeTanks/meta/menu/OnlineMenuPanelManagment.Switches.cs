@@ -37,19 +37,11 @@ public sealed partial class OnlineMenuPanelManagment
         animSetting.SetTrigger(wasUp ? "Down" : "Up");
     }
 
-    /// <summary>Folds the settings drawer away when it is out; true if it was.</summary>
-    public bool FoldSettings()
-    {
-        if (isUp)
-            return false;
-        SettingUpAndDown();
-        return true;
-    }
-
-    /// <summary>The menu's quit button: the leave question, with the settings drawer folded away.</summary>
+    /// <summary>The menu's quit button (and Escape): the leave question, with the settings drawer folded away.</summary>
     public void AskExit()
     {
-        FoldSettings();
+        if (!isUp)
+            SettingUpAndDown();
         SetActiveMenu(EnumOnlinePanels.Exit);
     }
 

@@ -99,26 +99,20 @@ public class PanelSwitchingTests
     }
 
     [Fact]
-    public void Escape_on_the_menu_folds_the_settings_drawer_first_and_the_quit_button_folds_it_too()
+    public void Escape_on_the_menu_asks_whether_to_leave_and_folds_the_settings_drawer_away()
     {
         using var game = new InGameFixture();
         var menu = game.Menu;
-
         menu.SettingUpAndDown();
-        Press(game, Key.Escape);
-        Assert.True(menu.isUp);
-        Assert.False(menu.PanelExit!.ActiveSelf);
-        Press(game, Key.Escape);
-        Assert.True(menu.PanelExit.ActiveSelf);
-        Press(game, Key.Escape);
-        game.Host.RunSeconds(0.2);
-
-        menu.SettingUpAndDown();
-        menu.PanelMenu!.Find("BtnExit")!.GetComponent<UiButton>()!.Click();
-        Assert.True(menu.isUp);
-        Assert.True(menu.PanelExit.ActiveSelf);
         game.Host.RunSeconds(0.5);
-        Assert.Equal("Up", menu.animSetting!.CurrentState);
+        Assert.Equal("Down", menu.animSetting!.CurrentState);
+
+        Press(game, Key.Escape);
+        game.Host.RunSeconds(0.5);
+
+        Assert.True(menu.PanelExit!.ActiveSelf);
+        Assert.True(menu.isUp);
+        Assert.Equal("Up", menu.animSetting.CurrentState);
     }
 
     internal static void Press(InGameFixture game, Key key)

@@ -55,7 +55,6 @@ public static class MainMenuLayout
         var keys = panel.AddComponent<PanelKeys>();
         keys.Confirm = play;
         keys.Cancel = exit;
-        keys.Back = menu.FoldSettings;
         menu.PanelMenu = panel;
         return panel;
     }

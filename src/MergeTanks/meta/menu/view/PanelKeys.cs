@@ -3,8 +3,8 @@ using MergeTanks.Platform;
 namespace MergeTanks.Meta;
 
 /// <summary>
-/// The keyboard of a panel: Enter presses its <see cref="Confirm"/> button, Escape its <see cref="Cancel"/> button
-/// (unless <see cref="Back"/> takes it first), the arrow keys its <see cref="Left"/> and <see cref="Right"/> buttons. Only the panel shown last takes the keys
+/// The keyboard of a panel: Enter presses its <see cref="Confirm"/> button, Escape its <see cref="Cancel"/> button,
+/// the arrow keys its <see cref="Left"/> and <see cref="Right"/> buttons. Only the panel shown last takes the keys
 /// (see <see cref="PanelKeyRouter"/>).
 /// </summary>
 public sealed class PanelKeys : Component
@@ -13,10 +13,6 @@ public sealed class PanelKeys : Component
     public UiButton? Cancel;
     public UiButton? Left;
     public UiButton? Right;
-
-    /// <summary>Asked first when Escape goes down: true when it closed something of the panel's own (a drawer), so
-    /// the key goes no further.</summary>
-    public Func<bool>? Back;
 
     private PanelKeyRouter? _router;
 
@@ -30,10 +26,8 @@ public sealed class PanelKeys : Component
 
     /// <summary>Presses the button bound to a key that went down this frame; true if one was pressed.</summary>
     internal bool Handle(Input input) =>
-        Press(input, Key.Enter, Confirm) || GoBack(input) || Press(input, Key.Escape, Cancel) || Press(input, Key.Left, Left)
+        Press(input, Key.Enter, Confirm) || Press(input, Key.Escape, Cancel) || Press(input, Key.Left, Left)
         || Press(input, Key.Right, Right);
-
-    private bool GoBack(Input input) => Back != null && input.GetKeyDown(Key.Escape) && Back();
 
     private static bool Press(Input input, Key key, UiButton? button)
     {
