@@ -10,10 +10,11 @@ const once = (socket, event) => new Promise((resolve) => socket.once(event, (...
 
 const socket = io(url, { transports: ["websocket"], reconnection: false, timeout: 5000, auth: { deviceId, secret } });
 await once(socket, "connect");
+// Both listen from the start: the opponent's score may come in the same read as the match start.
 const started = once(socket, "GameHasStarted");
+const relayed = once(socket, "ResponseGetUsersSocre");
 socket.emit("PlayOnline", { UserName: deviceId, Cup: 0, AvatarId: 1, Raise: 500, CharacterId: 2 });
 report({ step: "GameHasStarted", payload: (await started)[0] });
-const relayed = once(socket, "ResponseGetUsersSocre");
 socket.emit("GetUsersSocre", { UserName: deviceId, Score: score });
 report({ step: "ResponseGetUsersSocre", payload: (await relayed)[0] });
 // The opponent may still wait for this player's score: stay a moment before leaving.
