@@ -87,7 +87,7 @@ internal static class DesktopGame
         });
         GameScenes.Register(engine);
         if (options.Autoplay)
-            Autoplay.Attach(engine);
+            Autoplay.Attach(engine, tour: true);
         if (!engine.Scenes.Exists(options.FirstScene))
         {
             Console.Error.WriteLine($"There is no scene named '{options.FirstScene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");

@@ -4,10 +4,12 @@ using MergeTanks.Scenes;
 namespace MergeTanks.Duel;
 
 /// <summary>Lets the autoplayers play every "InGame" scene (duels) and every "GenerateLevel" scene (campaign
-/// levels) the engine loads from now on.</summary>
+/// levels) the engine loads from now on; with <c>tour</c>, the walk through the whole game (shop, rewards,
+/// leaderboard, road) comes first, as the game's <c>--autoplay</c> does.</summary>
 public static class Autoplay
 {
-    public static void Attach(Engine engine) =>
+    public static Meta.AutoplayTour? Attach(Engine engine, bool tour = false)
+    {
         engine.Scenes.Loaded += scene =>
         {
             if (scene == InGameScene.Name)
@@ -15,4 +17,6 @@ public static class Autoplay
             else if (scene == GenerateLevelScene.Name)
                 engine.Create("CampaignAutoplayer").AddComponent<Campaign.CampaignAutoplayer>();
         };
+        return tour ? Meta.AutoplayTour.Attach(engine) : null;
+    }
 }

@@ -27,7 +27,7 @@ public class ShopTests
     [Fact]
     public void A_tank_costing_the_whole_balance_is_bought_used_at_once_and_uploaded()
     {
-        using var game = new InGameFixture(coins: 2000);
+        using var game = new InGameFixture(coins: 1000);
         var shop = Shop(game);
         shop.ClickTabTank();
         shop.ClickToChooseCharacter(Croco);
@@ -59,19 +59,19 @@ public class ShopTests
     [Fact]
     public void Too_few_coins_buy_nothing_and_say_so_and_an_owned_tank_is_chosen_for_free()
     {
-        using var game = new InGameFixture(coins: 1999, profile: data => data.SetStateBuyCharacter(0, true));
+        using var game = new InGameFixture(coins: 999, profile: data => data.SetStateBuyCharacter(0, true));
         var shop = Shop(game);
 
         shop.ClickToChooseCharacter(Croco);
         shop.ClickToBuyCharacter();
         Assert.True(game.Menu.PanelNotCoin!.ActiveSelf);
         Assert.True(shop.PanelInfoTank!.ActiveSelf);
-        Assert.Equal((1999, 1, false), (game.Data.GetCoin(), game.Data.GetIdTank(), game.Data.GetStateBuyCharacter(Croco)));
+        Assert.Equal((999, 1, false), (game.Data.GetCoin(), game.Data.GetIdTank(), game.Data.GetStateBuyCharacter(Croco)));
 
         shop.ClickToChooseCharacter(0);
         Assert.Equal("USE", shop.txtBuyButton!.Text);
         shop.ClickToBuyCharacter();
-        Assert.Equal((1999, 0), (game.Data.GetCoin(), game.Data.GetIdTank()));
+        Assert.Equal((999, 0), (game.Data.GetCoin(), game.Data.GetIdTank()));
         Assert.Equal((ShopPanelUiLayout.InUse, false), Card(shop, 0));
         Assert.Equal((ShopPanelUiLayout.Use, true), Card(shop, 1));
         Assert.Equal(("", true), Card(shop, Croco));

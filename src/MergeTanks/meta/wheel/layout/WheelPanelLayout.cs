@@ -18,7 +18,9 @@ public static class WheelPanelLayout
     {
         var data = DataPackValuesSpiner.Load();
         var panel = MenuStyle.Panel(parent, "PanelSpiner", out var content, dim: 0.8f);
-        var layout = panel.AddComponent<SpinerLayout>();
+        // The wheel's controllers live beside its panel: a spin granted or under way goes on while the panel is closed.
+        var controller = parent.Engine.Create("SpinerLayout", parent);
+        var layout = controller.AddComponent<SpinerLayout>();
         (layout.dataCoins, layout.Menu, layout.Ads, layout.PanelSpiner) = (data, menu, daily.Ads, panel);
         var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(960, Height)).GameObject;
         MenuStyle.Ribbon(card, "Lucky wheel", Height);
@@ -30,7 +32,7 @@ public static class WheelPanelLayout
         var wheel = UiBuilder.Node(stand, "rainBow", Vector2.Zero);
         wheel.AddComponent<CustomDrawer>().Paint = art.DrawWheel;
         UiBuilder.Node(stand, "Lights", Vector2.Zero).AddComponent<CustomDrawer>().Paint = p => WheelArt.DrawLights(p, stand.Engine.Time.UnscaledNow);
-        var rotation = panel.AddComponent<SpinerRotation>();
+        var rotation = controller.AddComponent<SpinerRotation>();
         (rotation.rainBow, rotation.Layout, layout.Rotation) = (wheel, layout, rotation);
         var pointer = UiBuilder.Node(stand, "Stick", new Vector2(0, WheelArt.Radius + 70));
         pointer.AddComponent<CustomDrawer>().Paint = WheelArt.DrawPointer;
