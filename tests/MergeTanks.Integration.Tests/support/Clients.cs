@@ -19,7 +19,8 @@ internal static class Clients
         for (var frame = 1; !done(); frame++)
         {
             if (frame > limit)
-                throw new TimeoutException($"Still waiting after {maxGameSeconds} s of game time for {what}.");
+                throw new TimeoutException($"Still waiting after {maxGameSeconds} s of game time for {what}. "
+                    + string.Concat(clients.Select((c, i) => $"\nClient {i + 1}'s last lines:\n  " + string.Join("\n  ", c.Log.Lines.TakeLast(15)))));
             foreach (var client in clients)
                 client.Step();
             var ahead = frame * HeadlessHost.FrameSeconds / speed - clock.Elapsed.TotalSeconds;

@@ -51,12 +51,28 @@ public sealed partial class OnlineGameManagment
             Hub?.Mefire(fire);
     }
 
+    /// <summary>Seconds after which a repair of the player's tank counts as seen by the opponent's client even though
+    /// it has not said so (a game that does not answer repairs): far beyond a relay's latency.</summary>
+    public const float RepairSeenAtTheLatest = 3f;
+
+    private readonly List<double> _myRepairTimes = new();
+    private int _repairsSaidSeen;
+
     /// <summary>How many repairs of the player's tank the human opponent's client has seen: its shots fired before
     /// it saw the latest one do not hurt the repaired tank (see <see cref="Character.Repairs"/>).</summary>
-    public int RepairsSeenByOpponent { get; private set; }
+    public int RepairsSeenByOpponent
+    {
+        get
+        {
+            var seen = _repairsSaidSeen;
+            while (seen < _myRepairTimes.Count && Time.UnscaledNow - _myRepairTimes[seen] >= RepairSeenAtTheLatest)
+                seen++;
+            return seen;
+        }
+    }
 
-    /// <summary>The opponent's client has seen the latest repair of the player's tank.</summary>
-    public void OpponentSawRepair() => RepairsSeenByOpponent++;
+    /// <summary>The opponent's client has seen the next repair of the player's tank.</summary>
+    public void OpponentSawRepair() => _repairsSaidSeen = Math.Min(_repairsSaidSeen + 1, _myRepairTimes.Count);
 
     /// <summary>The gauge sound by the number of lit cells: 1 to 3 Combo1 to Combo3, 4 or more Combo4, at 0.7.</summary>
     public void PlaySoundFires(int numberofGage)
@@ -112,6 +128,7 @@ public sealed partial class OnlineGameManagment
     public void Repaired()
     {
         _myTankBroken = false;
+        _myRepairTimes.Add(Time.UnscaledNow);
         Hub?.SayRepaired();
         scManageCharacterOnline?.RepairedMyTank();
         if (!GameHasFinished)

@@ -64,7 +64,7 @@ public sealed class ProfileSync : Component
             return false;
         var record = Record(_profile);
         _uploaded = record.ToJsonString();
-        _answerDue = Time.Now + ServerReplies.TimeoutSeconds;
+        _answerDue = Time.UnscaledNow + ServerReplies.TimeoutSeconds;
         _answered = answered;
         Log.Debug("insert data !");
         _connection.Emit(UploadEvent, record);
@@ -75,7 +75,7 @@ public sealed class ProfileSync : Component
 
     protected internal override void Update()
     {
-        if (Uploading && Time.Now >= _answerDue)
+        if (Uploading && Time.UnscaledNow >= _answerDue)
         {
             Log.Warn($"The game server did not confirm the profile within {ServerReplies.TimeoutSeconds:0} s; it goes up after the next start-up.");
             Finish(false);

@@ -61,7 +61,7 @@ public sealed partial class SplashScreenScriptManager : Component
 
     private StoryLineDataBase _story = null!;
 
-    /// <summary>The reply the start-up waits for, and until when (game clock).</summary>
+    /// <summary>The reply the start-up waits for, and until when (real time).</summary>
     private string? _awaited;
     private double _answerDue;
 
@@ -94,7 +94,7 @@ public sealed partial class SplashScreenScriptManager : Component
 
     protected internal override void Update()
     {
-        if (_awaited != null && Time.Now >= _answerDue)
+        if (_awaited != null && Time.UnscaledNow >= _answerDue)
             NoAnswer();
         if (resSetinfo || resGetinfo)
         {
@@ -130,7 +130,7 @@ public sealed partial class SplashScreenScriptManager : Component
     private void Await(string reply)
     {
         _awaited = reply;
-        _answerDue = Time.Now + ServerReplies.TimeoutSeconds;
+        _answerDue = Time.UnscaledNow + ServerReplies.TimeoutSeconds;
     }
 
     /// <summary>Whether <paramref name="reply"/> is the one awaited; a late or unasked one is ignored.</summary>

@@ -98,10 +98,17 @@ public class DuelMessagesTests
         Assert.Equal(1, game.Tanks._youCharacter!.Repairs);
         Assert.Contains(game.Socket.Sent, s => s is { Event: "GetUsersSocre", Payload: """{"UserName":"Me","Score":"0"}""" });
 
-        // The opponent's step of nothing says it has seen the player's repair; its total stays.
+        // The opponent's step of nothing says it has seen the player's repair; its total stays. A game that never
+        // says so is taken to have seen a repair a few seconds on.
+        game.Manager.TankIsBroken(1);
+        game.Manager.Repaired();
+        game.Manager.TankIsBroken(1);
+        game.Manager.Repaired();
         var total = game.OpponentScore;
         game.Socket.Receive("ResponseGetUsersSocre", """{"Score":"0","UserName":"Rival"}""");
         Assert.Equal((total, 1), (game.OpponentScore, game.Manager.RepairsSeenByOpponent));
+        game.Host.RunSeconds(OnlineGameManagment.RepairSeenAtTheLatest);
+        Assert.Equal(2, game.Manager.RepairsSeenByOpponent);
     }
 
     [Fact]

@@ -40,7 +40,8 @@ public sealed class SqlitePreferenceStoreKillTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.broken-*"));
     }
 
-    /// <summary>Starts the writer, lets it write for <paramref name="runFor"/> after it opened the store, then SIGKILLs it.</summary>
+    /// <summary>Starts the writer, lets it write for <paramref name="runFor"/> after its first acknowledged write (on a
+    /// busy machine the first one can take longer than a short run), then SIGKILLs it.</summary>
     private static (int Start, int LastAck) RunAndKill(string storePath, TimeSpan runFor)
     {
         var startInfo = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -53,13 +54,17 @@ public sealed class SqlitePreferenceStoreKillTests : IDisposable
         startInfo.ArgumentList.Add(storePath);
 
         var started = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var writing = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var lastAck = 0;
         var errors = new System.Text.StringBuilder();
         using var child = new Process { StartInfo = startInfo };
         child.OutputDataReceived += (_, e) =>
         {
             if (e.Data?.StartsWith("ack ", StringComparison.Ordinal) == true)
+            {
                 Volatile.Write(ref lastAck, int.Parse(e.Data[4..]));
+                writing.TrySetResult();
+            }
             else if (e.Data?.StartsWith("start ", StringComparison.Ordinal) == true)
                 started.TrySetResult(int.Parse(e.Data[6..]));
             else if (e.Data != null)
@@ -77,6 +82,8 @@ public sealed class SqlitePreferenceStoreKillTests : IDisposable
         {
             if (!started.Task.Wait(TimeSpan.FromSeconds(30)))
                 throw new TimeoutException("the child did not open the store within 30 s");
+            if (!writing.Task.Wait(TimeSpan.FromSeconds(30)))
+                throw new TimeoutException($"the child acknowledged no write within 30 s: {errors}");
             Thread.Sleep(runFor);
             Assert.False(child.HasExited, $"the child stopped by itself: {errors}");
         }
