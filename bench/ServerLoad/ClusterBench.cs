@@ -58,18 +58,20 @@ internal static class ClusterBench
         var clusterName = "bench" + Guid.NewGuid().ToString("N")[..8];
         var database = cluster?.NewSchema(clusterName);
         var servers = Enumerable.Range(0, count).Select(i => database is null
-            ? ServerUnderTest.Start()
-            : ServerUnderTest.Start("--database", database, "--redis", $"127.0.0.1:{cluster!.RedisPort}", "--cluster", clusterName,
+            ? ServerUnderTest.StartGameServer(null)
+            : ServerUnderTest.StartGameServer(null, "--database", database, "--redis", $"127.0.0.1:{cluster!.RedisPort}", "--cluster", clusterName,
                 "--instance", $"{clusterName}-{i}")).ToList();
         using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(10));
         try
         {
             var pairs = pairsPerInstance * count;
-            var clients = Enumerable.Range(0, pairs * 2).Select(i => new LoadClient(i)).ToArray();
+            var clients = Enumerable.Range(0, pairs * 2).Select(LoadClient.OfPair).ToArray();
             // The first player of pair p on instance p, its partner on the next one: every pair is split when there are two or more.
             var watch = Stopwatch.StartNew();
             foreach (var batch in clients.Select((c, i) => (c, i)).Chunk(50))
                 await Task.WhenAll(batch.Select(x => x.c.ConnectAsync(servers[(x.i / 2 + x.i % 2) % count].Url, stop.Token)));
+            foreach (var client in clients)
+                await client.PlayAsync();
             await Task.WhenAll(clients.Select(c => c.Matched)).WaitAsync(TimeSpan.FromSeconds(120));
             Console.WriteLine($"{name}: {clients.Length} players in {pairs} matches in {watch.Elapsed.TotalSeconds:F1} s");
             Console.WriteLine("  rate/player  offered/s  relayed/s    p50 ms    p99 ms  missing  servers CPU  Redis CPU");
