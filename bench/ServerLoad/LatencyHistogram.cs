@@ -16,6 +16,13 @@ internal sealed class LatencyHistogram
         Interlocked.Increment(ref count);
     }
 
+    /// <summary>Adds <paramref name="count"/> latencies to the bucket <paramref name="index"/> (10 µs each), as another histogram had them.</summary>
+    public void Add(int index, long count)
+    {
+        Interlocked.Add(ref buckets[Math.Clamp(index, 0, buckets.Length - 1)], count);
+        Interlocked.Add(ref this.count, count);
+    }
+
     /// <summary>The latency, in milliseconds, under which <paramref name="fraction"/> of the recorded ones lie.</summary>
     public double Percentile(double fraction)
     {

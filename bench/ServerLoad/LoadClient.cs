@@ -1,51 +1,65 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net.WebSockets;
+using System.Security.Cryptography;
 using System.Text;
 
 namespace MergeTanks.ServerLoad;
 
 /// <summary>
-/// One player on a bare WebSocket speaking Engine.IO 4 / Socket.IO 5 frames: joins with its device id and secret, asks
-/// to play at its own cups (so it meets exactly its partner), then sends score relays on a schedule and times the ones its
-/// partner sends. A score carries its step and its send time: "STEP.TIMESTAMP".
+/// One player on a bare WebSocket speaking Engine.IO 4 / Socket.IO 5 frames: joins with its device id and secret,
+/// may ask to play at its cups (a pair shares cups no one else has, so it meets exactly its partner), sends score
+/// relays and times the ones its partner sends. A score carries its step and its send time: "STEP.TIMESTAMP". A
+/// client told not to read never takes a frame off its socket, as a hostile or frozen client would not.
 /// </summary>
-internal sealed class LoadClient
+internal sealed class LoadClient(string name, int cup, int stake = 500)
 {
     private readonly ClientWebSocket socket = new();
     private readonly SemaphoreSlim sending = new(1, 1);
-    private readonly byte[] buffer = new byte[4096];
+    private readonly byte[] buffer = new byte[64 * 1024];
     private readonly TaskCompletionSource matched = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly string name;
-    private readonly int cup;
+    private readonly TaskCompletionSource closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private long events;
 
-    /// <summary>Pair i plays at 10,000 × i cups, where no one else is, so it meets exactly its partner.</summary>
-    public LoadClient(int index)
-    {
-        name = $"load-device-{index:D6}";
-        cup = index / 2 * 10_000;
-    }
+    public string Name { get; } = name;
+
+    /// <summary>Player <paramref name="index"/> of the timed matches: pair i plays at 10,000 × i cups, where no one else is.</summary>
+    public static LoadClient OfPair(int index) => new($"load-device-{index:D6}", index / 2 * 10_000);
 
     public Task Matched => matched.Task;
+
+    /// <summary>Ends when the server closes the connection (or it drops).</summary>
+    public Task Closed => closed.Task;
+
+    /// <summary>Event frames received so far (replies and relays).</summary>
+    public long Events => Interlocked.Read(ref events);
 
     /// <summary>Set for every relay received: its step and its latency in microseconds.</summary>
     public Action<int, double>? Received { get; set; }
 
-    public async Task ConnectAsync(Uri server, CancellationToken stop)
+    /// <summary>Set for every event frame received, with its text.</summary>
+    public Action<string>? EventReceived { get; set; }
+
+    public static string SecretOf(string name) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("load secret of " + name)));
+
+    public async Task ConnectAsync(Uri server, CancellationToken stop, bool read = true)
     {
         await socket.ConnectAsync(new Uri($"ws://{server.Authority}/socket.io/?EIO=4&transport=websocket"), stop);
         await ReceiveTextAsync(stop); // the open packet
-        var secret = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes("load secret of " + name)));
-        await SendAsync("40{\"deviceId\":\"" + name + "\",\"secret\":\"" + secret + "\"}");
+        await SendAsync("40{\"deviceId\":\"" + Name + "\",\"secret\":\"" + SecretOf(Name) + "\"}");
         var reply = await ReceiveTextAsync(stop);
         if (reply is null || !reply.StartsWith("40{", StringComparison.Ordinal))
-            throw new InvalidOperationException($"{name} was not admitted: {reply}");
-        _ = ReceiveLoopAsync(stop);
-        await SendAsync($"42[\"PlayOnline\",{{\"UserName\":\"{name}\",\"Cup\":{cup},\"AvatarId\":0,\"Raise\":500,\"CharacterId\":0}}]");
+            throw new InvalidOperationException($"{Name} was not admitted: {reply}");
+        if (read)
+            _ = ReceiveLoopAsync(stop);
     }
 
+    public Task PlayAsync() =>
+        SendAsync($"42[\"PlayOnline\",{{\"UserName\":\"{Name}\",\"Cup\":{cup},\"AvatarId\":0,\"Raise\":{stake},\"CharacterId\":0}}]");
+
     public Task SendScoreAsync(int step) =>
-        SendAsync($"42[\"GetUsersSocre\",{{\"UserName\":\"{name}\",\"Score\":\"{step}.{Stopwatch.GetTimestamp()}\"}}]");
+        SendAsync($"42[\"GetUsersSocre\",{{\"UserName\":\"{Name}\",\"Score\":\"{step}.{Stopwatch.GetTimestamp()}\"}}]");
 
     public async Task CloseAsync()
     {
@@ -55,13 +69,13 @@ internal sealed class LoadClient
             using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(2));
             await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, limit.Token);
         }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
         {
         }
         socket.Abort();
     }
 
-    private async Task SendAsync(string frame)
+    public async Task SendAsync(string frame)
     {
         var bytes = Encoding.UTF8.GetBytes(frame);
         await sending.WaitAsync();
@@ -82,15 +96,26 @@ internal sealed class LoadClient
             while (await ReceiveTextAsync(stop) is { } frame)
             {
                 if (frame == "2")
+                {
                     await SendAsync("3");
-                else if (frame.StartsWith("42[\"ResponseGetUsersSocre\"", StringComparison.Ordinal))
+                    continue;
+                }
+                if (!frame.StartsWith("42[", StringComparison.Ordinal))
+                    continue;
+                Interlocked.Increment(ref events);
+                if (frame.StartsWith("42[\"ResponseGetUsersSocre\"", StringComparison.Ordinal))
                     Time(frame);
                 else if (frame.StartsWith("42[\"GameHasStarted\"", StringComparison.Ordinal))
                     matched.TrySetResult();
+                EventReceived?.Invoke(frame);
             }
         }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException)
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException)
         {
+        }
+        finally
+        {
+            closed.TrySetResult();
         }
     }
 
@@ -99,6 +124,8 @@ internal sealed class LoadClient
         var score = frame.AsSpan(frame.IndexOf("\"Score\":\"", StringComparison.Ordinal) + 9);
         score = score[..score.IndexOf('"')];
         var dot = score.IndexOf('.');
+        if (dot < 0)
+            return;
         var step = int.Parse(score[..dot], CultureInfo.InvariantCulture);
         var sent = long.Parse(score[(dot + 1)..], CultureInfo.InvariantCulture);
         Received?.Invoke(step, Stopwatch.GetElapsedTime(sent).TotalMicroseconds);
@@ -112,7 +139,7 @@ internal sealed class LoadClient
         {
             result = await socket.ReceiveAsync(buffer.AsMemory(count), stop);
             count += result.Count;
-        } while (!result.EndOfMessage);
+        } while (!result.EndOfMessage && count < buffer.Length);
         return result.MessageType == WebSocketMessageType.Close ? null : Encoding.UTF8.GetString(buffer, 0, count);
     }
 }

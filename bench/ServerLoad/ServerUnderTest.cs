@@ -2,15 +2,19 @@ using System.Diagnostics;
 
 namespace MergeTanks.ServerLoad;
 
-/// <summary>The standalone server as a child process on a free loopback port, with a fresh data folder; its CPU and memory read from outside.</summary>
+/// <summary>
+/// The server under load as a child process on a free loopback port: the game server (the one built beside this
+/// program, or another build's MergeTanks.Server.dll), with a fresh data folder, or the plain Node relay server it is
+/// measured against. Its CPU time and memory are read from outside.
+/// </summary>
 internal sealed class ServerUnderTest : IDisposable
 {
-    private const string Banner = "Merge Tanks server listening on ";
+    private const string Banner = " listening on ";
 
     private readonly Process process;
-    private readonly string dataFolder;
+    private readonly string? dataFolder;
 
-    private ServerUnderTest(Process process, string dataFolder, Uri url)
+    private ServerUnderTest(Process process, string? dataFolder, Uri url)
     {
         this.process = process;
         this.dataFolder = dataFolder;
@@ -37,28 +41,51 @@ internal sealed class ServerUnderTest : IDisposable
         }
     }
 
-    /// <summary>The server, with <paramref name="options"/> after the usual ones (a cluster instance's, say).</summary>
-    public static ServerUnderTest Start(params string[] options)
+    /// <summary>
+    /// The game server of <paramref name="serverDll"/> (null: the one built beside this program), with
+    /// <paramref name="options"/> after the usual ones (a cluster instance's, say).
+    /// </summary>
+    public static ServerUnderTest StartGameServer(string? serverDll, params string[] options)
     {
         var folder = Path.Combine(Path.GetTempPath(), "mergetanks-server-load", Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("dotnet")
         {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
             ArgumentList =
             {
-                Path.Combine(AppContext.BaseDirectory, "MergeTanks.Server.dll"), "--address", "127.0.0.1", "--port", "0",
-                "--data-dir", folder, "--log-level", "Warning",
+                serverDll ?? Path.Combine(AppContext.BaseDirectory, "MergeTanks.Server.dll"), "--address", "127.0.0.1", "--port", "0",
+                "--data-dir", folder, "--log-level", "Error",
             },
         };
         foreach (var option in options)
             start.ArgumentList.Add(option);
+        return Start(start, folder);
+    }
+
+    /// <summary>The plain socket.io relay server (node/reference-server.mjs), its packages installed on first use.</summary>
+    public static ServerUnderTest StartReference()
+    {
+        var node = NodeFolder.Installed();
+        return Start(new ProcessStartInfo("node") { ArgumentList = { Path.Combine(node, "reference-server.mjs"), "0" } }, null);
+    }
+
+    private static ServerUnderTest Start(ProcessStartInfo start, string? dataFolder)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
         var process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { Length: > 0 } line)
+                Console.Error.WriteLine("server: " + line);
+        };
+        process.BeginErrorReadLine();
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
         while (process.StandardOutput.ReadLine() is { } line && DateTime.UtcNow < deadline)
         {
-            if (line.StartsWith(Banner, StringComparison.Ordinal))
-                return new ServerUnderTest(process, folder, new Uri(line[Banner.Length..].Split(' ')[0]));
+            var at = line.IndexOf(Banner, StringComparison.Ordinal);
+            if (at >= 0)
+                return new ServerUnderTest(process, dataFolder, new Uri(line[(at + Banner.Length)..].Split(' ')[0]));
         }
         process.Kill();
         throw new InvalidOperationException("The server did not start");
@@ -70,7 +97,7 @@ internal sealed class ServerUnderTest : IDisposable
             process.Kill();
         process.WaitForExit();
         process.Dispose();
-        if (Directory.Exists(dataFolder))
+        if (dataFolder is not null && Directory.Exists(dataFolder))
             Directory.Delete(dataFolder, recursive: true);
     }
 }

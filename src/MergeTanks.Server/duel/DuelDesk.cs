@@ -12,7 +12,8 @@ namespace MergeTanks.Server.Duel;
 /// the cluster's), which pairs players and starts a match with "GameHasStarted" to both; "GameHasFinish" or a
 /// dropped connection takes the player out of the search or ends its match, and tells the opponent, wherever it is.
 /// Relays never wait on a queue: the sender's own receive loop passes each one straight to its partner (while it has
-/// one), so no search, however large, delays a match.
+/// one), so no search, however large, delays a match, within the sender's relay budget, so that no sender can flood
+/// its partner off the server.
 /// <para>
 /// A player's search and partner change under its own lock only, never with another player's lock held, from its
 /// receive loop (its own requests and its drop) and from where pairs and the cluster's messages arrive.
@@ -100,8 +101,18 @@ internal sealed class DuelDesk : IAsyncDisposable
             guard.Malformed(player, relay.Request, $"\"{field}\" is missing or not a JSON {(relay.ValueIsText ? "string" : "integer")}");
             return;
         }
-        if (player.Partner is { } partner)
-            partner.Relay(SocketIoFrames.Event(relay.ReplyStart, JsonMarshal.GetRawUtf8Value(payload!.Value)));
+        if (player.Partner is not { } partner)
+            return;
+        var raw = JsonMarshal.GetRawUtf8Value(payload!.Value);
+        if (!player.RelayBudget.TryTake(raw.Length))
+        {
+            // A flood of relays would fill the partner's send buffer and have the partner dropped.
+            metrics.EventRefused();
+            player.Connection.Warn("Refused {Event} from {Player}: over {Budget} bytes of relays a second", relay.Request, player,
+                Player.RelayBytesPerSecond);
+            return;
+        }
+        partner.Relay(SocketIoFrames.Event(relay.ReplyStart, raw));
     }
 
     /// <summary>"GameHasFinish": out of the search, or out of its match.</summary>

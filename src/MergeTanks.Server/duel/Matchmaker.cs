@@ -15,7 +15,7 @@ namespace MergeTanks.Server.Duel;
 internal sealed class Matchmaker(PairingSettings settings)
 {
     private static readonly Comparer<Searcher> ByCups = Comparer<Searcher>.Create((a, b) =>
-        a.Cup != b.Cup ? a.Cup.CompareTo(b.Cup) : a.SinceMs != b.SinceMs ? a.SinceMs.CompareTo(b.SinceMs) : a.Order.CompareTo(b.Order));
+        a.Cup != b.Cup ? a.Cup.CompareTo(b.Cup) : Waited(a).CompareTo(Waited(b)));
 
     private readonly Dictionary<int, List<Searcher>> byStake = [];
     private readonly Dictionary<string, Searcher> byAddress = new(StringComparer.Ordinal);
@@ -121,10 +121,16 @@ internal sealed class Matchmaker(PairingSettings settings)
 
     private static (long Gap, long Since) Key(Searcher a, Searcher b) => (Math.Abs((long)a.Cup - b.Cup), Math.Min(a.SinceMs, b.SinceMs));
 
+    /// <summary>
+    /// Who waited longer sorts first: the earlier search, and within one millisecond the one the desk took first (its
+    /// token), then the one entered first.
+    /// </summary>
+    private static (long SinceMs, long Token, long Order) Waited(Searcher s) => (s.SinceMs, s.Token, s.Order);
+
     private (Searcher First, Searcher Second) Take(Searcher a, Searcher b)
     {
         Remove(a.Address);
         Remove(b.Address);
-        return (a.SinceMs, a.Order).CompareTo((b.SinceMs, b.Order)) < 0 ? (a, b) : (b, a);
+        return Waited(a).CompareTo(Waited(b)) < 0 ? (a, b) : (b, a);
     }
 }

@@ -31,8 +31,14 @@ public static class GameServerHost
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
+            // What Kestrel reads ahead of a connection that is held back (see SerialQueue.PostWithinAsync): a frame or
+            // two, not the megabyte it would buffer by default for each.
+            kestrel.Limits.MaxRequestBufferSize = Math.Max(64 * 1024, 2L * options.Socket.MaxFrameBytes);
             kestrel.Listen(address, options.Port);
         });
+        // A frame is read, handled and answered on the thread that received it: a relay costs no hand-off between
+        // threads. Nothing the server does on that thread blocks (account work has its own queue).
+        builder.WebHost.UseSockets(sockets => sockets.UnsafePreferInlineScheduling = true);
         builder.Services.AddRouting();
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         var serviceMetrics = new ServiceMetrics();

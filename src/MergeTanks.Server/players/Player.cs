@@ -1,4 +1,5 @@
 using System.Text.Json;
+using MergeTanks.Server.Concurrency;
 using MergeTanks.Server.Duel;
 using MergeTanks.Server.Protocol;
 
@@ -14,6 +15,12 @@ internal sealed class Player(SocketIoConnection connection, string deviceId, str
 {
     /// <summary>Requests one connection may have waiting on the server's queues; its next one waits for a free place.</summary>
     public const int QueuedRequestLimit = 8;
+
+    /// <summary>
+    /// The bytes of relays a player may send its partner, at once and per second: far more than a duel sends (a few
+    /// dozen bytes, some twenty times a second), far less than would fill a partner's send buffer before it reads.
+    /// </summary>
+    public const int RelayBytesPerSecond = 64 * 1024;
 
     private volatile string name = "";
     private volatile IOpponent? partner;
@@ -49,6 +56,9 @@ internal sealed class Player(SocketIoConnection connection, string deviceId, str
 
     /// <summary>The places this player's requests take on the queues (see <see cref="QueuedRequestLimit"/>).</summary>
     public SemaphoreSlim QueueSlots { get; } = new(QueuedRequestLimit);
+
+    /// <summary>What this player may still relay (see <see cref="RelayBytesPerSecond"/>).</summary>
+    public TokenBucket RelayBudget { get; } = new(RelayBytesPerSecond, RelayBytesPerSecond);
 
     public ValueTask Event(string eventName, JsonElement? payload) => hub.Route(this, eventName, payload);
 

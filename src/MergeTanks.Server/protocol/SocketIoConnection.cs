@@ -19,6 +19,7 @@ public sealed partial class SocketIoConnection
     private const int FrameOverheadBytes = 48;
 
     private readonly WebSocket socket;
+    private readonly Action abortTransport;
     private readonly SocketIoSettings settings;
     private readonly ServerMetrics metrics;
     private readonly ILogger log;
@@ -34,9 +35,13 @@ public sealed partial class SocketIoConnection
     private volatile ISocketIoSession? session;
     private WebSocketCloseStatus closeStatus = WebSocketCloseStatus.NormalClosure;
     private int closed;
+    private bool closedCleanly;
 
-    internal SocketIoConnection(WebSocket socket, SocketIoSettings settings, ServerMetrics metrics, ILogger log, string remote)
+    /// <param name="abortTransport">Drops the TCP connection at once, for a client that does not read what is left to send.</param>
+    internal SocketIoConnection(WebSocket socket, SocketIoSettings settings, ServerMetrics metrics, ILogger log, string remote,
+        Action abortTransport)
     {
+        this.abortTransport = abortTransport;
         this.socket = socket;
         this.settings = settings;
         this.metrics = metrics;
@@ -149,6 +154,9 @@ public sealed partial class SocketIoConnection
             {
                 log.LogDebug("Connection {Connection} did not finish sending before it closed", Id);
             }
+            // What is left unsent would wait for a client that does not read, and so would the close of the connection.
+            if (!Volatile.Read(ref closedCleanly))
+                abortTransport();
             running.Cancel();
             await heartbeat;
             if (session is { } ended)
@@ -214,6 +222,7 @@ public sealed partial class SocketIoConnection
                 using var limit = new CancellationTokenSource(CloseHandshakeLimit);
                 await socket.CloseOutputAsync(closeStatus, null, limit.Token);
             }
+            Volatile.Write(ref closedCleanly, true);
         }
         finally
         {

@@ -34,7 +34,7 @@ public static class SocketIoEndpoint
         var stopping = services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
         var remote = context.Connection.RemoteIpAddress + ":" + context.Connection.RemotePort;
-        await new SocketIoConnection(socket, settings, metrics, log, remote).RunAsync(handler, stopping);
+        await new SocketIoConnection(socket, settings, metrics, log, remote, context.Abort).RunAsync(handler, stopping);
     }
 
     private static Task RejectAsync(HttpContext context, int code, string message)

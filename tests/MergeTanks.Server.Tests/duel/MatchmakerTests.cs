@@ -44,6 +44,28 @@ public class MatchmakerTests
         Assert.Equal(1, matchmaker.Count);
     }
 
+    /// <summary>A newcomer meets the nearer of its two neighbours in cups, if it can meet either; other stakes are not looked at.</summary>
+    [Theory]
+    [InlineData(130, 100)] // 30 below, 70 above: the one below
+    [InlineData(180, 200)]
+    [InlineData(150, 100)] // a tie: the one who waited longer
+    [InlineData(400, null)]
+    public void ANewcomerMeetsItsNearerNeighbour(int newcomerCup, int? partnerCup)
+    {
+        var matchmaker = new Matchmaker(Pairing);
+        matchmaker.Add(new Searcher(Someone(), "s", 100, 0, 500, 0, 0));
+        matchmaker.Add(new Searcher(Someone(), "s", 200, 0, 500, 0, 10));
+        matchmaker.Add(new Searcher(Someone(), "s", newcomerCup, 0, 1000, 0, 20));
+        var newcomer = matchmaker.Add(new Searcher(Someone(), "s", newcomerCup, 0, 500, 0, 20));
+
+        var paired = matchmaker.TryPairNewcomer(newcomer, 20, out var pair);
+
+        Assert.Equal(partnerCup is not null, paired);
+        if (partnerCup is not null)
+            Assert.Equal((partnerCup.Value, newcomerCup), (pair.First.Cup, pair.Second.Cup));
+        Assert.Equal(paired ? 2 : 4, matchmaker.Count);
+    }
+
     /// <summary>A player's address of its own: the matchmaker keys its searchers by it.</summary>
     private static string Someone() => $"here/{Guid.NewGuid():N}";
 }

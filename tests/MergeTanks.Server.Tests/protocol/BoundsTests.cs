@@ -21,29 +21,49 @@ public class BoundsTests
         Assert.Equal("42[\"RestCheckConnection\"]", await joined.ReceiveAsync());
     }
 
-    /// <summary>The partner of a player who stopped reading sends large relays: the silent one is dropped, its match ends.</summary>
+    /// <summary>A client that asks for the leaderboard without end and never reads is dropped once its replies pile up.</summary>
     [Fact]
     public async Task AClientThatStopsReadingIsDroppedOnceItsSendBufferIsFull()
     {
         await using var server = await TestServer.StartAsync(o => o with { Socket = o.Socket with { SendBufferBytes = 64 * 1024 } });
-        await using var sender = await RawClient.JoinAsync(server.Url, "device-bounds-send");
-        await using var sleeper = await RawClient.JoinAsync(server.Url, "device-bounds-zzzz");
-        foreach (var (client, name) in new[] { (sender, "device-bounds-send"), (sleeper, "device-bounds-zzzz") })
+        await using var bystander = await server.ConnectAsync("device-bounds-calm");
+        await using var sleeper = await RawClient.JoinAsync(server.Url, "device-bounds-zzzz", receiveBufferBytes: 4096);
+
+        // The kernel's buffers take the first megabytes of requests and replies; past them the server reads the
+        // sleeper's requests as fast as it answers them, which on a slower store takes seconds.
+        try
         {
-            await client.SendAsync($"42[\"PlayOnline\",{{\"UserName\":\"{name}\",\"Cup\":0,\"AvatarId\":0,\"Raise\":500,\"CharacterId\":0}}]");
-            Assert.Equal("42[\"GameRoomHasCreate\"]", await client.ReceiveAsync());
+            for (var i = 0; i < 500_000 && server.Running.Metrics.SlowReadersDropped == 0; i++)
+                await sleeper.SendAsync("42[\"GetLeaderBoardInfo\",{\"UserName\":\"device-bounds-zzzz\"}]").WaitAsync(TimeSpan.FromMinutes(1));
         }
-        Assert.StartsWith("42[\"GameHasStarted\"", await sender.ReceiveAsync());
+        catch (WebSocketException)
+        {
+            // The server closed the connection under a send.
+        }
 
-        var relay = "42[\"GetUsersSocre\",{\"UserName\":\"device-bounds-send\",\"Score\":\"" + new string('7', 15_000) + "\"}]";
-        for (var i = 0; i < 2000 && server.Running.Metrics.SlowReadersDropped == 0; i++)
-            await sender.SendAsync(relay);
-
-        await Eventually.HoldsAsync(() => server.Running.Metrics.Matches == 0 && server.Running.Metrics.Connections == 1,
-            "the sleeper to be dropped and its match to end");
         Assert.Equal(1, server.Running.Metrics.SlowReadersDropped);
-        await sender.SendAsync("42[\"CheckConnection\"]");
-        Assert.Equal("42[\"RestCheckConnection\"]", await sender.ReceiveAsync());
+        await Eventually.HoldsAsync(() => server.Running.Metrics.Connections == 1, "the sleeper to be gone");
+        await bystander.EmitAsync("CheckConnection");
+        await bystander.NextAsync("RestCheckConnection");
+    }
+
+    /// <summary>A partner flooded with large relays would fall behind and be dropped: the flood is refused instead.</summary>
+    [Fact]
+    public async Task RelaysPastTheSendersBudgetAreRefusedAndThePartnerStays()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (flooder, partner) = await server.MatchAsync("bounds");
+        await using var _ = flooder;
+        await using var __ = partner;
+        var big = new string('7', 15_000);
+
+        for (var i = 0; i < 40; i++)
+            await flooder.EmitAsync("GetUsersSocre", new Dictionary<string, string> { ["UserName"] = flooder.DeviceId, ["Score"] = big });
+
+        await Eventually.HoldsAsync(() => server.Running.Metrics.Refused > 0, "the flood to be refused");
+        Assert.True(server.Logged("Refused GetUsersSocre", "bytes of relays a second"));
+        Assert.True(partner.Connected);
+        Assert.Equal(1, server.Running.Metrics.Matches);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
 
@@ -17,26 +18,39 @@ internal sealed class RawClient : IAsyncDisposable
     /// <summary>The close status the server sent, once it closed the connection.</summary>
     public WebSocketCloseStatus? CloseStatus => socket.CloseStatus;
 
-    public static async Task<RawClient> ConnectAsync(Uri server, string query = "EIO=4&transport=websocket")
+    /// <param name="receiveBufferBytes">The socket's receive buffer, when a test needs what it leaves unread to pile up on the server soon.</param>
+    public static async Task<RawClient> ConnectAsync(Uri server, string query = "EIO=4&transport=websocket", int? receiveBufferBytes = null)
     {
         var client = new RawClient();
         var uri = new UriBuilder(server) { Scheme = "ws", Path = "/socket.io/", Query = query }.Uri;
-        await client.socket.ConnectAsync(uri, CancellationToken.None).WaitAsync(GameClient.Patience);
+        using var handler = new SocketsHttpHandler
+        {
+            ConnectCallback = async (context, cancel) =>
+            {
+                var tcp = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                if (receiveBufferBytes is { } bytes)
+                    tcp.ReceiveBufferSize = bytes;
+                await tcp.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(tcp, ownsSocket: true);
+            },
+        };
+        await client.socket.ConnectAsync(uri, new HttpMessageInvoker(handler, disposeHandler: false), CancellationToken.None)
+            .WaitAsync(GameClient.Patience);
         return client;
     }
 
     /// <summary>Connects, reads the open packet and joins the default namespace as <paramref name="deviceId"/>.</summary>
-    public static async Task<RawClient> JoinAsync(Uri server, string deviceId)
+    public static async Task<RawClient> JoinAsync(Uri server, string deviceId, int? receiveBufferBytes = null)
     {
-        var (client, reply) = await TryJoinAsync(server, Secrets.Auth(deviceId));
+        var (client, reply) = await TryJoinAsync(server, Secrets.Auth(deviceId), receiveBufferBytes);
         Assert.StartsWith("40{\"sid\":", reply);
         return client;
     }
 
     /// <summary>Connects, reads the open packet, asks to join with <paramref name="auth"/> and gives the server's answer.</summary>
-    public static async Task<(RawClient Client, string? Reply)> TryJoinAsync(Uri server, string auth)
+    public static async Task<(RawClient Client, string? Reply)> TryJoinAsync(Uri server, string auth, int? receiveBufferBytes = null)
     {
-        var client = await ConnectAsync(server);
+        var client = await ConnectAsync(server, receiveBufferBytes: receiveBufferBytes);
         await client.ReceiveAsync();
         await client.SendAsync("40" + auth);
         return (client, await client.ReceiveAsync());

@@ -1,0 +1,13 @@
+namespace MergeTanks.ServerLoad;
+
+/// <summary>What one step of the match load did: scores sent, relays that arrived in time, and their latencies.</summary>
+internal sealed record StepResult(long Sent, long Received, LatencyHistogram Latency);
+
+/// <summary>Pairs of players in matches, each player sending score relays at a rate, one step at a time.</summary>
+internal interface IMatchLoad : IAsyncDisposable
+{
+    int Players { get; }
+
+    /// <summary>Every player sends at <paramref name="rate"/> a second for <paramref name="length"/>; what arrives within 1 s after counts.</summary>
+    Task<StepResult> StepAsync(int step, double rate, TimeSpan length);
+}
