@@ -10,7 +10,8 @@ namespace MergeTanks.ServerLoad;
 /// and 3 instances on PostgreSQL and Redis of this program's own (started with tests/local-servers.sh on loopback),
 /// PAIRS pairs per instance, every pair split across two instances (pair p on instances p and p + 1 of N). Each set-up
 /// runs a warm-up step, then steps at RATE, twice that and so on, until p99 passes 50 ms; the summary gives p50/p99 at
-/// RATE, what went missing, the most relayed in one step (its saturation) and the growth over one instance.
+/// RATE, what went missing, the most relayed in a step with p99 under 50 ms (its saturation), the growth over one
+/// instance, and the CPU time (instances and Redis) per relay delivered at RATE, which a busy machine disturbs least.
 /// Targets: p99 under 15 ms at RATE with nothing missing on the split clusters, and three instances relaying at least
 /// 2.5 times what one does (exit code 1 when missed).
 ///   dotnet run -c Release --project bench/ServerLoad -- --cluster [PAIRS RATE SECONDS MAX_STEPS]   (500 20 5 5)
@@ -43,12 +44,13 @@ internal static class ClusterBench
         Console.WriteLine($"set-up               instances  p50 ms at {rate}/s  p99 ms  missing  saturation relays/s  growth  server µs CPU/relay");
         foreach (var o in outcomes)
             Console.WriteLine($"{o.Name,-20} {o.Instances,9}  {o.P50,15:F2}  {o.P99,6:F2}  {o.Missing,7}  {o.Saturation,19:F0}  " +
-                $"{(o.Name.StartsWith("cluster", StringComparison.Ordinal) ? (o.Saturation / one).ToString("F2", CultureInfo.InvariantCulture) : "-"),6}  {o.CpuPerRelay,19:F1}");
+                $"{(o.Name.StartsWith("cluster", StringComparison.Ordinal) && one > 0 ? (o.Saturation / one).ToString("F2", CultureInfo.InvariantCulture) : "-"),6}  {o.CpuPerRelay,19:F1}");
         var split = outcomes.Where(o => o.Instances >= 2 && o.Name.StartsWith("cluster", StringComparison.Ordinal)).ToList();
         var latencyMet = split.All(o => o.P99 < TargetP99 && o.Missing == 0);
-        var growthMet = outcomes[^1].Saturation >= TargetGrowth * one;
+        var growthMet = one > 0 && outcomes[^1].Saturation >= TargetGrowth * one;
         Console.WriteLine($"target (split pairs, p99 under {TargetP99} ms at {rate}/s, nothing lost): {(latencyMet ? "met" : "MISSED")}; " +
-            $"target (three instances relay {TargetGrowth}x one): {(growthMet ? "met" : "MISSED")} ({outcomes[^1].Saturation / one:F2}x)");
+            $"target (three instances relay {TargetGrowth}x one): {(growthMet ? "met" : "MISSED")}" +
+            (one > 0 ? $" ({outcomes[^1].Saturation / one:F2}x)" : " (one instance passed 50 ms at the first step)"));
         return latencyMet && growthMet ? 0 : 1;
     }
 
@@ -74,7 +76,7 @@ internal static class ClusterBench
                 await client.PlayAsync();
             await Task.WhenAll(clients.Select(c => c.Matched)).WaitAsync(TimeSpan.FromSeconds(120));
             Console.WriteLine($"{name}: {clients.Length} players in {pairs} matches in {watch.Elapsed.TotalSeconds:F1} s");
-            Console.WriteLine("  rate/player  offered/s  relayed/s    p50 ms    p99 ms  missing  servers CPU  Redis CPU");
+            Console.WriteLine("  rate/player  offered/s  relayed/s    p50 ms    p99 ms  missing  servers CPU  Redis CPU  load CPU");
 
             var step = 0;
             var received = new long[maxSteps + 1];
@@ -93,17 +95,19 @@ internal static class ClusterBench
             {
                 var cpuBefore = servers.Sum(s => s.CpuTime.TotalMicroseconds);
                 var redisBefore = cluster?.RedisCpuMicros ?? 0;
+                var loadBefore = Process.GetCurrentProcess().TotalProcessorTime;
                 watch.Restart();
                 var sent = await SendStepAsync(clients, step, rate, stepLength);
                 await Task.Delay(1000); // what is still on its way arrives
                 var cpu = servers.Sum(s => s.CpuTime.TotalMicroseconds) - cpuBefore;
                 var redisCpu = (cluster?.RedisCpuMicros ?? 0) - redisBefore;
+                var loadCpu = (Process.GetCurrentProcess().TotalProcessorTime - loadBefore) / watch.Elapsed;
                 var relayed = Interlocked.Read(ref received[step]);
                 var h = histograms[step];
                 var (p50, p99) = (h.Percentile(0.5), h.Percentile(0.99));
                 var perSecond = relayed / stepLength.TotalSeconds;
                 Console.WriteLine($"  {rate,11:F0}  {sent / stepLength.TotalSeconds,9:F0}  {perSecond,9:F0}  {p50,8:F2}  {p99,8:F2}  {sent - relayed,7}  " +
-                    $"{cpu / watch.Elapsed.TotalMicroseconds * 100,9:F0} %  {redisCpu / watch.Elapsed.TotalMicroseconds * 100,7:F0} %");
+                    $"{cpu / watch.Elapsed.TotalMicroseconds * 100,9:F0} %  {redisCpu / watch.Elapsed.TotalMicroseconds * 100,7:F0} %  {loadCpu * 100,6:F0} %");
                 first ??= new Outcome(name, count, p50, p99, sent - relayed, 0, relayed == 0 ? double.NaN : (cpu + redisCpu) / relayed);
                 if (p99 > LimitP99)
                     break;

@@ -118,7 +118,7 @@ public class StartupAgainstServerTests
     {
         var server = await LocalServer.StartAsync();
         await server.DisposeAsync();
-        using var game = new GameClient(server.Url, "device-offline-00001");
+        using var game = new GameClient(server.Url, "device-offline-00001", online: false);
 
         Clients.RunUntil(() => game.PastStartUp, 10, "the start-up to finish", Clients.RealTime, game);
 

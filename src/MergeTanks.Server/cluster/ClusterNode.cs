@@ -35,6 +35,7 @@ internal sealed class ClusterNode : IAsyncDisposable
     private readonly Dictionary<string, (string Incarnation, int Misses)> seen = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> gone = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource stopping = new();
+    private readonly RelaySenders senders = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 8));
     private LocalPlayers? players;
     private DuelDesk? desk;
     private Func<Task>? restore;
@@ -142,6 +143,7 @@ internal sealed class ClusterNode : IAsyncDisposable
         stopping.Cancel();
         if (beating is not null)
             await beating;
+        await senders.DisposeAsync();
         try
         {
             await Db.KeyDeleteAsync(Key("instance:" + Instance));
@@ -179,7 +181,7 @@ internal sealed class ClusterNode : IAsyncDisposable
                 var from = Encoding.ASCII.GetString(record.From);
                 var player = players!.Find(to);
                 if (player?.Partner?.Address == from)
-                    player.Connection.EmitFrame(record.Payload.ToArray());
+                    senders.Send(player, record.Payload.ToArray());
                 else if (player?.Search is null)
                     Send(from, ClusterWire.Kind.Left, to, []); // the match is over here: the sender's ends too
                 break; // (a searching player's start may still be on its way from the pairing leader)

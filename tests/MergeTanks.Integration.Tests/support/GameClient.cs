@@ -16,7 +16,11 @@ internal sealed class GameClient : IDisposable
     private readonly StaticFields _statics = new();
 
     /// <param name="dataFolder">The data folder of the device's settings (new tanks are kept there); none by default.</param>
-    public GameClient(Uri server, string deviceId, Action<IPreferenceStore>? profile = null, int seed = 1, string dataFolder = "")
+    /// <param name="online">The start-up is to find the server: the connection is made, and up, before the start-up
+    /// begins, as on a machine where the server answers at once (a busy test machine can take longer to connect than
+    /// the start-up's probes last). Otherwise the start-up makes the connection itself.</param>
+    public GameClient(Uri server, string deviceId, Action<IPreferenceStore>? profile = null, int seed = 1, string dataFolder = "",
+        bool online = true)
     {
         Prefs.SetString(DeviceIdentity.PreferenceKey, deviceId);
         profile?.Invoke(Prefs);
@@ -30,6 +34,8 @@ internal sealed class GameClient : IDisposable
         GameScenes.Register(Host.Engine);
         scenes.Register(GameScenes.SplashScreen,
             SplashScreenScene.Connected(go => Connection = go.AddComponent(new RecordingConnection(server))));
+        if (online)
+            Connect(server);
         // A test machine may have no network but loopback; the device counts as online.
         scenes.Loaded += _ =>
         {
@@ -37,6 +43,23 @@ internal sealed class GameClient : IDisposable
                 net.NetworkReachable = () => true;
         };
         scenes.Load(GameScenes.SplashScreen);
+    }
+
+    /// <summary>Makes the connection the start-up will find, and steps frames until it is up.</summary>
+    private void Connect(Uri server)
+    {
+        var go = Host.Engine.Create("SocketIO");
+        go.AddComponent<DontLoadDestroy>();
+        var connection = go.AddComponent(new RecordingConnection(server));
+        Connection = connection;
+        var limit = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!connection.IsConnected)
+        {
+            if (DateTime.UtcNow > limit)
+                throw new TimeoutException($"The connection to {server} was not up within 30 s: {string.Join(" | ", Log.Lines)}");
+            Thread.Sleep(TimeSpan.FromSeconds(HeadlessHost.FrameSeconds));
+            Host.Engine.Step(HeadlessHost.FrameSeconds);
+        }
     }
 
     public HeadlessHost Host { get; }

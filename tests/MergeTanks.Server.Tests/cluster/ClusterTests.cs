@@ -51,6 +51,26 @@ public class ClusterTests
         Assert.DoesNotContain("ResponseGetUsersSocre", alice.Unread());
     }
 
+    /// <summary>The official JavaScript client, on two instances: the cluster is one server to it too.</summary>
+    [Fact]
+    public async Task TheOfficialClientPlaysAcrossInstances()
+    {
+        var folder = await Protocol.NodeClientTests.InstalledFolderAsync();
+        await using var cluster = await TestCluster.StartAsync(2);
+        using var first = Duelist(folder, cluster[0], "device-cluster-node1", "11");
+        using var second = Duelist(folder, cluster[1], "device-cluster-node2", "22");
+
+        foreach (var (node, opponentScore) in new[] { (first, "22"), (second, "11") })
+        {
+            var exit = await node.ExitCodeAsync(TimeSpan.FromSeconds(30));
+            Assert.True(exit == 0, $"node exited with {exit}: {string.Join('\n', node.Lines)}\n{node.Errors}");
+            var steps = node.Lines.Select(l => JsonDocument.Parse(l).RootElement).ToDictionary(e => e.GetProperty("step").GetString()!);
+            var started = steps["GameHasStarted"].GetProperty("payload");
+            Assert.Equal(["device-cluster-node1", "device-cluster-node2"], new[] { Text(started, "userName1"), Text(started, "userName2") }.Order());
+            Assert.Equal(opponentScore, Text(steps["ResponseGetUsersSocre"].GetProperty("payload"), "Score"));
+        }
+    }
+
     [Fact]
     public async Task AnAccountIsOneAcrossInstances()
     {
@@ -161,6 +181,9 @@ public class ClusterTests
             .GetProperty("InfoUser");
         Assert.Equal(20, info.GetProperty("Coin").GetInt32());
     }
+
+    private static ChildProcess Duelist(string folder, Uri server, string device, string score) =>
+        ChildProcess.Start("node", ["duel.mjs", server.ToString(), device, Secrets.Of(device), score], folder, Protocol.NodeClientTests.NeedNode);
 
     private static async Task SearchAsync(GameClient player, object request)
     {

@@ -12,7 +12,7 @@ namespace MergeTanks.Server.Tests.Protocol;
 /// </summary>
 public class NodeClientTests
 {
-    private const string NeedNode = "This test runs the official Socket.IO client under Node.js: install Node.js 18 or newer " +
+    internal const string NeedNode = "This test runs the official Socket.IO client under Node.js: install Node.js 18 or newer " +
         "with npm (Debian/Ubuntu: apt-get install nodejs npm)";
 
     private static readonly TimeSpan InstallLimit = TimeSpan.FromMinutes(4);
@@ -43,7 +43,15 @@ public class NodeClientTests
         await Eventually.HoldsAsync(() => server.Running.Metrics.Connections == 0, "the Node client to be gone");
     }
 
-    /// <summary>npm ci when the package is not there yet (or was left half installed).</summary>
+    /// <summary>The folder of the Node scripts, with the official client installed (npm ci when it is not there yet, or was left half installed).</summary>
+    internal static async Task<string> InstalledFolderAsync()
+    {
+        var folder = typeof(NodeClientTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(a => a.Key == "NodeClientFolder").Value!;
+        await InstallAsync(folder);
+        return folder;
+    }
+
     private static async Task InstallAsync(string folder)
     {
         if (File.Exists(Path.Combine(folder, "node_modules", "socket.io-client", "package.json")))

@@ -56,6 +56,7 @@ public sealed partial class LevelRoadManagment
         var price = level.PowerNeed;
         if (powerManager == null || powerManager.value < price)
         {
+            OnlineMenuPanelManagment.Close(infoLevelBoard);
             ShowNotEnoughPower(level);
             return;
         }
@@ -73,14 +74,19 @@ public sealed partial class LevelRoadManagment
             new StoryLineDataBase(Prefs).Setbglevel(band);
     }
 
+    /// <summary>While the notice is open, its countdown to the next unit keeps running.</summary>
+    private void RefreshNotEnoughPower()
+    {
+        if (NotEnoughPower is not { ActiveSelf: true } || powerManager == null || powerManager.SecondsToNextUnit == _noticeSeconds)
+            return;
+        WriteNotEnoughPower(Shown);
+    }
+
+    private long _noticeSeconds = -1;
+
     private void ShowNotEnoughPower(RoadLevel level)
     {
-        var have = powerManager?.value ?? 0;
-        var wait = powerManager is { SecondsToNextUnit: > 0 } meter
-            ? "\nThe next unit comes in " + EnergyMeterView.Clock(meter.SecondsToNextUnit) + "."
-            : "";
-        SetText(txtNotEnoughPower, string.Create(CultureInfo.InvariantCulture,
-            $"Level {level.NumberLevel} needs {level.PowerNeed} energy and you have {have}.{wait}"));
+        WriteNotEnoughPower(level);
         var video = powerManager?.CanShowVideo ?? false;
         if (BtnNoticeVideo != null)
             BtnNoticeVideo.Interactable = video;
@@ -88,6 +94,17 @@ public sealed partial class LevelRoadManagment
         if (NoticeKeys != null)
             NoticeKeys.Confirm = video ? BtnNoticeVideo : NoticeShop;
         NotEnoughPower?.SetActive(true);
+    }
+
+    private void WriteNotEnoughPower(RoadLevel level)
+    {
+        var have = powerManager?.value ?? 0;
+        _noticeSeconds = powerManager?.SecondsToNextUnit ?? 0;
+        var wait = powerManager is { SecondsToNextUnit: > 0 } meter
+            ? "\nThe next unit comes in " + EnergyMeterView.Clock(meter.SecondsToNextUnit) + "."
+            : "";
+        SetText(txtNotEnoughPower, string.Create(CultureInfo.InvariantCulture,
+            $"Level {level.NumberLevel} needs {level.PowerNeed} energy and you have {have}.{wait}"));
     }
 
     private static void SetText(UiText? label, string text)

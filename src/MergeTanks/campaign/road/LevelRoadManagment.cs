@@ -92,6 +92,7 @@ public sealed partial class LevelRoadManagment : Component
     /// <summary>The energy video can be had while one is ready and the meter is not full.</summary>
     protected internal override void Update()
     {
+        RefreshNotEnoughPower();
         if (BtnVideo == null || powerManager == null)
             return;
         var offered = powerManager.CanShowVideo && powerManager.value < powerManager.capacity;

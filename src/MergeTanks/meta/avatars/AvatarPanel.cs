@@ -1,4 +1,5 @@
 using System.Globalization;
+using MergeTanks.Net;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
@@ -33,6 +34,13 @@ public sealed class AvatarPanel : Component
         CheckBuyAvatar();
     }
 
+    /// <summary>Each opening shows what is owned now: avatars can also come from the champion's chest.</summary>
+    protected internal override void OnEnable()
+    {
+        ShowiconChoosed(Data.GetAvatarId());
+        CheckBuyAvatar();
+    }
+
     /// <summary>A tap on an avatar chooses it when it is owned.</summary>
     public void ClickAvatar(int id)
     {
@@ -40,6 +48,7 @@ public sealed class AvatarPanel : Component
             return;
         Data.SetAvatar(id);
         ShowiconChoosed(id);
+        ConnectionManagement.instance?.SendInfoToDb();
     }
 
     /// <summary>A tap on a price cover: buys the avatar and chooses it, or with too few coins closes the panel and
@@ -60,6 +69,7 @@ public sealed class AvatarPanel : Component
             ShowiconChoosed(id);
             data.SetBuyedAvatar(id);
             SetActive(id, false);
+            ConnectionManagement.instance?.SendInfoToDb();
         }
         Menu?.UpdateUI();
     }

@@ -37,6 +37,8 @@ public sealed partial class GiftsDailyTimer : Component
 
     private readonly Question _gift = new(), _giftClaim = new(), _spiner = new(), _video = new();
     private bool _offline;
+    private int _lastClock = -1;
+    private (DailyCountdown, Action<int>, RewardSlot, Action)[]? _ticks;
 
     private static OnlineGameManagment? Duel => OnlineGameManagment.instance is { IsLive: true } duel ? duel : null;
     private static ConnectionManagement? Hub => ConnectionManagement.instance is { IsLive: true } hub ? hub : null;
@@ -79,9 +81,15 @@ public sealed partial class GiftsDailyTimer : Component
     protected internal override void Update()
     {
         var now = Clock;
-        Tick(TimerGift, now, t => Data.SetGiftTime(t), GiftSlot, CheckDailyGift);
-        Tick(TimerSpiner, now, t => Data.SetSpinerTime(t), SpinerSlot, CheckDailySpiner);
-        Tick(TimerVideoAd, now, t => Data.SetVideoAdTime(t), VideoSlot, CheckDailyVideoAd);
+        if (now != _lastClock)
+        {
+            // The countdowns move by whole seconds: once a second is enough.
+            _lastClock = now;
+            _ticks ??= [(TimerGift, Data.SetGiftTime, GiftSlot, CheckDailyGift), (TimerSpiner, Data.SetSpinerTime, SpinerSlot, CheckDailySpiner),
+                (TimerVideoAd, Data.SetVideoAdTime, VideoSlot, CheckDailyVideoAd)];
+            foreach (var (countdown, store, slot, ask) in _ticks)
+                Tick(countdown, now, store, slot, ask);
+        }
         Expire(_gift, GiftSlot, RetryLabel);
         Expire(_giftClaim, GiftSlot, ClaimLabel);
         Expire(_spiner, SpinerSlot, RetryLabel);

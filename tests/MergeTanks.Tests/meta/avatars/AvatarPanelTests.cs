@@ -27,6 +27,21 @@ public class AvatarPanelTests
         Assert.Equal(table.Skip(1).Select(a => a.Price.ToString()), panel.txt_priceAvatrs.Skip(1).Select(t => t.Text));
     }
 
+    [Fact]
+    public void Avatars_won_while_the_panel_was_closed_show_as_owned_when_it_opens_again()
+    {
+        using var game = new InGameFixture();
+        var panel = Open(game);
+        game.Menu.SetDisableActiveMenu(EnumOnlinePanels.Avatar);
+        game.Host.RunSeconds(0.5);
+
+        game.Data.SetBuyedAvatar(7);
+        Open(game);
+
+        Assert.False(panel.PanelCoinAvatars[7].ActiveSelf);
+        Assert.True(panel.PanelCoinAvatars[8].ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(-1, false)]

@@ -11,7 +11,7 @@ namespace MergeTanks.Campaign;
 public sealed partial class RoadSceneryArt
 {
     private const float PropSpacing = 150f;
-    private const float RoadClearance = 175f;
+    private const float RoadClearance = 205f;
     private const float HalfWidth = 540f;
     private const float FringeDepth = 34f;
 

@@ -60,7 +60,8 @@ public static class LevelBoardLayout
         road.txtNotEnoughPower = message;
         var video = MenuStyle.Button(card, "BtnVideo", "FILL UP", new Vector2(-190, -240), new Vector2(340, 150), MenuPalette.Pink,
             road.ShowAd, 54);
-        MenuStyle.Picture(video.GameObject, "Icon", MenuIcons.Video, new Vector2(-120, 0), new Vector2(70));
+        MenuStyle.Picture(video.GameObject, "Icon", MenuIcons.Video, new Vector2(-118, 0), new Vector2(64));
+        video.GameObject.Find("Label")!.Transform.LocalPosition = new Vector2(35, 0);
         road.txtVideo = MenuStyle.Label(card, "VideoNote", "Watch a video", new Vector2(-190, -345), new Vector2(340, 44), 30, MenuPalette.Cream);
         var shop = MenuStyle.Button(card, "BtnShop", "SHOP", new Vector2(190, -240), new Vector2(340, 150), MenuPalette.Purple,
             road.GotoShop, 60);

@@ -68,9 +68,11 @@ public static partial class MenuIcons
         p.FillCircle(At(0, 0.6f, u), u * 0.14f, Color.Hex("#eab308"));
     }
 
+    private static readonly Color[] WheelSlices = [Color.Hex("#f43f5e"), Color.Hex("#facc15"), Color.Hex("#22c55e"), Color.Hex("#3b82f6")];
+
     private static void DrawWheel(Painter p, float u)
     {
-        Color[] slices = [Color.Hex("#f43f5e"), Color.Hex("#facc15"), Color.Hex("#22c55e"), Color.Hex("#3b82f6")];
+        var slices = WheelSlices;
         p.FillCircle(Vector2.Zero, u * 0.95f, Rim);
         for (var i = 0; i < 8; i++)
             p.FillPie(Vector2.Zero, u * 0.82f, i * 45f, 45f, slices[i % 4]);
