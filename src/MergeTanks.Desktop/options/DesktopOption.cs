@@ -25,7 +25,7 @@ internal sealed record DesktopOption(string Name, string? ValueName, string Help
             (o, v) => o with { Width = Number("--width", v, min: 1) }),
         new("--height", "H", "Window height in pixels; with only one of --width and --height the other keeps 9:16.",
             (o, v) => o with { Height = Number("--height", v, min: 1) }),
-        new("--autoplay", null, "Let the game play the InGame scene by itself: start duels, swap blocks, press OK on the result.",
+        new("--autoplay", null, "Let the game play by itself: campaign levels one after another, duels from the menu, the panels answered.",
             (o, _) => o with { Autoplay = true }),
         new("--dev-keys", null, "Turn on the development keys (A: a test shot and 20 coins and cups less; M/N: the coin flights).",
             (o, _) => o with { DevelopmentKeys = true }),

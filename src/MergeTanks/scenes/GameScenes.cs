@@ -17,6 +17,7 @@ public static class GameScenes
         engine.Scenes.Register(InGameScene.Name, InGameScene.Build);
         engine.Scenes.Register(BoardPracticeScene.Name, BoardPracticeScene.Build);
         engine.Scenes.Register(GenerateLevelScene.Name, GenerateLevelScene.Build);
+        LevelShowcaseScene.Register(engine);
         engine.Scenes.Register(RewardBreakShowcaseScene.Name, RewardBreakShowcaseScene.Build);
         engine.Scenes.Register(RoadLevelScene.Name, RoadLevelScene.Build);
         CampaignBoardScene.Register(engine);

@@ -59,7 +59,7 @@ public sealed class ShieldAbility : Component
             foreach (var shape in Shapes(GameObject))
                 shape.Enabled = false;
             foreach (var zombie in Zombies.All(Engine))
-                if (!zombie.ZombiesIsOnAir)
+                if (!zombie.ZombiesIsOnAir && zombie is not ZombiesAir)
                     zombie.idleAnim();
             Fell?.Invoke();
             GameObject.Destroy();

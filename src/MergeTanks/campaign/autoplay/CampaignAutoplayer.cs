@@ -7,8 +7,8 @@ namespace MergeTanks.Campaign;
 /// Plays a campaign level by itself, for demos, soak runs and the campaign bench: it answers the tutorial, swaps on
 /// the board at a human pace (a swap that makes a group when there is one), spends an ability when it helps (healing
 /// a badly hurt tank, a wall when zombies reach the tank, the bomb when they crowd in), pays the continue when it can,
-/// and on the result panels goes on to the next level or replays a lost one. It looks at each panel a moment before
-/// it presses, and presses what a player would press.
+/// and on the result panels goes on to the next level or replays a lost one; a break between levels it watches to
+/// its end. It looks at each panel a moment before it presses, and presses what a player would press.
 /// </summary>
 public sealed class CampaignAutoplayer : Component
 {
@@ -24,7 +24,7 @@ public sealed class CampaignAutoplayer : Component
     /// <summary>Whether it presses on from the result panels (off: it stops there, for a bench that plays one level).</summary>
     public bool LeaveResults = true;
 
-    private readonly SwapFinder _finder = new();
+    private readonly SwapFinder _finder = new() { PlanAhead = true };
     private double _nextSwap;
     private double _nextAbility;
     private double _pressAt;
@@ -52,6 +52,8 @@ public sealed class CampaignAutoplayer : Component
     /// <summary>True while a panel is on screen (pressed or still being looked at).</summary>
     private bool AnswerPanels(GameManagementStoryLine level, PanelManagementStoryLine panels)
     {
+        if (Engine.FindComponent<Meta.RewardBreakPanel>() is { } adBreak)
+            return !adBreak.IsFinished || Press(adBreak.GameObject, adBreak.Close);
         if (Shown(panels.FirstLoginPanel))
             return Press(panels.FirstLoginPanel!, panels.PlayFirstLogin);
         if (Shown(panels.PanelRefusal))

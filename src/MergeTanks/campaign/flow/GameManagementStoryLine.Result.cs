@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 
 namespace MergeTanks.Campaign;
 
@@ -14,7 +13,6 @@ public sealed partial class GameManagementStoryLine
     private static readonly WaitForSeconds LoseSecond = new(2f);
     private static readonly WaitForSeconds LoseThird = new(2.4f);
     private static readonly WaitForSeconds ZombieClosing = new(0.5f);
-    private static readonly WaitForSeconds CountdownEnd = new(1.5f);
 
     /// <summary>The result the level ended with: null while it plays, then true for a win. The first result stands.</summary>
     public bool? Result { get; private set; }
@@ -83,12 +81,19 @@ public sealed partial class GameManagementStoryLine
         z.GameObject.Destroy();
     }
 
-    /// <summary>The campaign countdown ran out: back to the road.</summary>
-    public IEnumerator FinishGame()
+    /// <summary>True while an interstitial is on screen over the win panel: the reward boxes wait for the player.</summary>
+    public bool InterstitialOnScreen { get; private set; }
+
+    private void ShowInterstitial()
     {
-        yield return CountdownEnd;
-        Log.Debug("game has finished !");
-        Scenes.Load(LevelScenes.Road(Engine));
+        if (AdManagerStoryLine?.interstitial is not { } ad)
+            return;
+        var ready = ad.IsLoaded();
+        AdManagerStoryLine.ShowFullad();
+        if (!ready || ad.IsLoaded())
+            return;
+        InterstitialOnScreen = true;
+        ad.Closed += () => InterstitialOnScreen = false;
     }
 
     /// <summary>The board's closing animation: it falls off the screen.</summary>
@@ -102,10 +107,7 @@ public sealed partial class GameManagementStoryLine
     {
         GameHasFinished = true;
         Result = hasWin;
-        if (Scgamecontroller != null)
-            Scgamecontroller.Enabled = false;
-        if (lineMobileTouchManagement != null)
-            lineMobileTouchManagement.Enabled = false;
+        SetBoardPlayable(false);
         ScZombieManagement?.LevelFinished();
         panelManagement?.CloseContinueOffer();
         StoryLevel.Hud?.SetAbilities();
@@ -129,7 +131,7 @@ public sealed partial class GameManagementStoryLine
             scManagementStoryLineCharacter?.FinishGameWin();
             panelManagement?.ShowWinPanel(StarsNumberhasGot);
             LogEvent(LevelEvent("Rate") + StarsNumberhasGot.ToString(CultureInfo.InvariantCulture));
-            AdManagerStoryLine?.ShowFullad();
+            ShowInterstitial();
             yield break;
         }
         LogEvent(LevelEvent("Lose"));

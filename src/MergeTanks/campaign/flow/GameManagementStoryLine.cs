@@ -150,9 +150,26 @@ public sealed partial class GameManagementStoryLine : Component, IStoryLineBoard
         _ => 0,
     };
 
-    public void PauseGame() => Time.TimeScale = 0f;
+    /// <summary>Stops the level's clock; the board is out of the player's hands (keys included) until resumed.</summary>
+    public void PauseGame()
+    {
+        Time.TimeScale = 0f;
+        SetBoardPlayable(false);
+    }
 
-    public void UnPausedGame() => Time.TimeScale = 1f;
+    public void UnPausedGame()
+    {
+        Time.TimeScale = 1f;
+        SetBoardPlayable(!GameHasFinished);
+    }
+
+    private void SetBoardPlayable(bool playable)
+    {
+        if (Scgamecontroller != null)
+            Scgamecontroller.Enabled = playable;
+        if (lineMobileTouchManagement != null)
+            lineMobileTouchManagement.Enabled = playable;
+    }
 
     /// <summary>"Level", the level's number and a suffix: Level7Win.</summary>
     private string LevelEvent(string suffix) => "Level" + Number(levelsData?.NumberLevel ?? LevelUser) + suffix;

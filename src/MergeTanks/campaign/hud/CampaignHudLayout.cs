@@ -22,13 +22,8 @@ public static class CampaignHudLayout
 
     private const float GageCell = 66f;
     private const float GagePitch = 80f;
+    private const float GageX = -470f + GagePitch * 2.5f + 10f;
     private const float AbilitySize = 122f;
-
-    private static readonly Color Fire = Color.Hex("#ff7a1a");
-    private static readonly Color Points = Color.Hex("#fff3b0");
-    private static readonly Color PointsRim = Color.Hex("#3a1d00");
-    private static readonly Color Damage = Color.Hex("#ff4d4d");
-    private static readonly Color DamageRim = Color.Hex("#3b0000");
 
     public static StoryLineUiManagement Build(GameObject canvas, PanelManagementStoryLine panels)
     {
@@ -36,18 +31,12 @@ public static class CampaignHudLayout
         var hud = engine.Create("StoryLineUiManagement").AddComponent<StoryLineUiManagement>();
         var root = UiBuilder.Node(canvas, "Hud", Vector2.Zero);
         TopBar(root, hud, panels);
-        Gage(root, hud);
+        hud.firesGage = DuelHudLayout.Gage(root, new Vector2(GageX, StripY), GageCell, GagePitch);
         Abilities(root, hud, panels);
-        var combo = MenuStyle.Label(root, "combo", "", new Vector2(0, -260), new Vector2(900, 130), 110, MenuPalette.Gold);
-        combo.Outline = Color.Hex("#7a2e00");
-        var grow = combo.GameObject.AddComponent<Transition>();
-        grow.Kind = TransitionKind.Scale;
-        (grow.In.From, grow.In.To, grow.In.Duration, grow.In.Ease) = (Vector2.Zero, Vector2.One, ComboLabel.Seconds, Ease.OutBack);
-        (grow.Out.FromCurrent, grow.Out.To, grow.Out.Duration, grow.Out.Ease) = (true, Vector2.Zero, ComboLabel.Seconds, Ease.InBack);
-        combo.GameObject.SetActive(false);
-        hud.combo = combo.GameObject;
-        hud.TinyScoretxtBlocks = DuelHudLayout.FloatingTemplate("TinyScoretxtBlocks", 0.4f, Points, PointsRim, 0.8f, TextAnchor.MiddleCenter);
-        hud.TinyDamageMe = DuelHudLayout.FloatingTemplate("TinyDamageMe", 0.48f, Damage, DamageRim, 1f, TextAnchor.MiddleCenter);
+        hud.combo = DuelHudLayout.Combo(root, -260);
+        Intro(root, hud);
+        hud.TinyScoretxtBlocks = DuelHudLayout.PointsTemplate(0.4f);
+        hud.TinyDamageMe = DuelHudLayout.DamageTemplate("TinyDamageMe", 0.48f, TextAnchor.MiddleCenter);
         return hud;
     }
 
@@ -94,6 +83,27 @@ public static class CampaignHudLayout
         hud.fillZombiesDie = killFill;
     }
 
+    /// <summary>The level's intro banner, across the field.</summary>
+    private static void Intro(GameObject root, StoryLineUiManagement hud)
+    {
+        var banner = UiBuilder.Node(root, "Intro", new Vector2(0, 520));
+        var band = UiBuilder.Image(banner, "Band", Vector2.Zero, new Vector2(1080, 250), MenuPalette.Night.WithAlpha(0.82f));
+        band.BottomColor = MenuPalette.Ink.WithAlpha(0.9f);
+        band.RaycastTarget = false;
+        UiBuilder.Image(banner, "RimTop", new Vector2(0, 125), new Vector2(1080, 6), MenuPalette.Gold).RaycastTarget = false;
+        UiBuilder.Image(banner, "RimBottom", new Vector2(0, -125), new Vector2(1080, 6), MenuPalette.Gold).RaycastTarget = false;
+        hud.IntroTitle = MenuStyle.Label(banner, "Title", "LEVEL 1", new Vector2(0, 45), new Vector2(900, 120), 110, MenuPalette.Gold);
+        hud.IntroTitle.Outline = Color.Hex("#7a2e00");
+        hud.IntroLand = MenuStyle.Label(banner, "Land", "", new Vector2(0, -35), new Vector2(900, 56), 46, MenuPalette.Cream);
+        hud.IntroZombies = MenuStyle.Label(banner, "Zombies", "", new Vector2(0, -88), new Vector2(900, 48), 38);
+        var grow = banner.AddComponent<Transition>();
+        grow.Kind = TransitionKind.Scale;
+        (grow.In.From, grow.In.To, grow.In.Duration, grow.In.Ease) = (new Vector2(1f, 0f), Vector2.One, 0.3f, Ease.OutBack);
+        (grow.Out.FromCurrent, grow.Out.To, grow.Out.Duration, grow.Out.Ease) = (true, new Vector2(1f, 0f), 0.25f, Ease.InQuad);
+        banner.SetActive(false);
+        hud.Intro = banner;
+    }
+
     /// <summary>A star on the score bar: a dim slot always, the lit star over it once earned (placed by the HUD at
     /// its threshold along the bar).</summary>
     private static GameObject Star(GameObject root, string name)
@@ -106,33 +116,6 @@ public static class CampaignHudLayout
         (pop.Out.From, pop.Out.To, pop.Out.Duration, pop.Out.Ease) = (new Vector2(2f), Vector2.One, 0.35f, Ease.OutBack);
         star.SetActive(false);
         return star;
-    }
-
-    private static void Gage(GameObject root, StoryLineUiManagement hud)
-    {
-        var left = -470f + GagePitch * 0.5f + 10f;
-        var tray = UiBuilder.Image(root, "GageTray", new Vector2(left + GagePitch * 2, StripY), new Vector2(GagePitch * 5 + 16, GageCell + 18),
-            MenuPalette.Night.WithAlpha(0.85f), (GageCell + 18) * 0.5f);
-        tray.OutlineColor = Fire.WithAlpha(0.7f);
-        tray.OutlineWidth = 4;
-        tray.RaycastTarget = false;
-        var cells = new GameObject[GameManagementStoryLine.GageCells];
-        for (var i = 0; i < cells.Length; i++)
-        {
-            var at = new Vector2(left + i * GagePitch, StripY);
-            var slot = UiBuilder.Image(root, "GageSlot" + i, at, new Vector2(GageCell), MenuPalette.Well, GageCell * 0.5f);
-            slot.OutlineColor = Color.White.WithAlpha(0.2f);
-            slot.OutlineWidth = 3;
-            slot.RaycastTarget = false;
-            var flame = MenuStyle.Picture(root, "FireGage" + i, MenuIcons.Flame, at, new Vector2(GageCell - 8));
-            var pop = flame.GameObject.AddComponent<Transition>();
-            pop.Kind = TransitionKind.Scale;
-            (pop.Out.From, pop.Out.To, pop.Out.Duration, pop.Out.Ease) = (new Vector2(1.6f), Vector2.One, 0.25f, Ease.OutBack);
-            (pop.In.FromCurrent, pop.In.To, pop.In.Duration) = (true, new Vector2(0.6f), 0.2f);
-            flame.GameObject.SetActive(false);
-            cells[i] = flame.GameObject;
-        }
-        hud.firesGage = cells;
     }
 
     private static void Abilities(GameObject root, StoryLineUiManagement hud, PanelManagementStoryLine panels)

@@ -59,9 +59,6 @@ public sealed partial class StoryLineUiManagement : Component
     private float _scoreBar;
     private float _killBar;
 
-    /// <summary>The score the text shows now; it counts up to the real score.</summary>
-    public float ShownScore => _shownScore;
-
     private StoryLineDataBase Story => _story ??= new StoryLineDataBase(Prefs);
 
     protected internal override void Awake()
@@ -84,6 +81,7 @@ public sealed partial class StoryLineUiManagement : Component
         SetText(CountZombiesDie, "0/" + Number(d.ZombieTotal));
         PlaceStars(d);
         ResetUi();
+        ShowIntro(d);
     }
 
     public void ResetUi()

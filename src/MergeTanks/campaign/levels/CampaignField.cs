@@ -15,6 +15,7 @@ public sealed record CampaignField(
     FieldPoint PosWall,
     float WallHp,
     float BalloonRise,
+    float BalloonEnter,
     float BalloonSeconds,
     float BalloonDropHeight,
     float BalloonDropMinX,
@@ -29,6 +30,7 @@ public sealed record CampaignField(
         DataCheck.Positive(fileName, "wallHp", WallHp);
         DataCheck.Positive(fileName, "balloonSeconds", BalloonSeconds);
         DataCheck.AtLeast(fileName, "balloonRise", BalloonRise, 0);
+        DataCheck.AtLeast(fileName, "balloonEnter", BalloonEnter, 0);
         DataCheck.AtLeast(fileName, "balloonDropHeight", BalloonDropHeight, 0);
         if (BalloonDropMaxX < BalloonDropMinX)
             throw DataCheck.Refuse(fileName, "balloonDropMaxX", $"must not be below balloonDropMinX ({BalloonDropMinX})");

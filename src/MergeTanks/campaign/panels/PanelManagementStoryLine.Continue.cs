@@ -16,7 +16,6 @@ public sealed partial class PanelManagementStoryLine
     public UiText? txtPowerContinue;
     public readonly WaitForSeconds _waitForOneSecond = new(1f);
     public readonly WaitForSeconds _waitForfivePercentSecond = new(0.045f);
-    public int PowerLevelTemp = 1;
     public GameObject? PanelContinue;
 
     /// <summary>The pay button: usable only while the stored energy covers the price.</summary>
@@ -37,7 +36,6 @@ public sealed partial class PanelManagementStoryLine
         PanelContinue?.SetActive(true);
         if (txtPowerContinue != null)
             txtPowerContinue.Text = power.ToString(CultureInfo.InvariantCulture);
-        PowerLevelTemp = power;
         imgStrok?.GameObject.SetActive(true);
         if (imgStrok != null)
             imgStrok.FillAmount = 1f;

@@ -22,9 +22,6 @@ public sealed partial class PanelManagementStoryLine
 
     private bool _boxOpening;
 
-    /// <summary>The box that opened, or -1.</summary>
-    public int OpenedBox { get; private set; } = -1;
-
     /// <summary>The coins the counter shows.</summary>
     public int CoinsShown { get; private set; }
 
@@ -52,9 +49,12 @@ public sealed partial class PanelManagementStoryLine
         StartSequence(ClickedABox(i));
     }
 
+    /// <summary>Three seconds to pick a box, counted once the player can see them (after any interstitial).</summary>
     public IEnumerator ChooseABoxRandom()
     {
         var r = Random.Range(0, 3);
+        yield return null;
+        yield return new WaitWhile(() => Manager is { InterstitialOnScreen: true });
         yield return ChooseWait;
         if (ClickedOnBox || _boxOpening)
             yield break;
@@ -74,7 +74,6 @@ public sealed partial class PanelManagementStoryLine
         panelGiftBox?.SetActive(true);
         foreach (var box in boxes)
             box.GameObject.Parent?.SetActive(false);
-        OpenedBox = i;
         Reward(i);
         StoryLevel.Play(static s => s.GotBoxGift, 0.5f);
         yield return RewardLook;

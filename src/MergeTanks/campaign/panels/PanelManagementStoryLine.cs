@@ -106,8 +106,6 @@ public sealed partial class PanelManagementStoryLine : Component
 
     public void GotoLevelSeleceted() => Scenes.Load(LevelScenes.Road(Engine));
 
-    public void LoadLevel(string s) => GotoLevelSeleceted();
-
     public void GotoMenu() => Scenes.Load(LevelScenes.Menu);
 
     /// <summary>To the menu's shop, on its coin tab, to get energy.</summary>
@@ -117,8 +115,6 @@ public sealed partial class PanelManagementStoryLine : Component
         Scenes.Load(LevelScenes.Menu);
         OnlineMenuPanelManagment.Close(NotEnoughPower);
     }
-
-    public void ShowAd() => Log.Debug("Show add ");
 
     /// <summary>Whether the game has a level after this one.</summary>
     public bool HasNextLevel => Manager is { levelsData: { } level, Levels: { } levels } && levels.Levels.ContainsKey(level.NumberLevel + 1);

@@ -59,7 +59,10 @@ public sealed class TutorialWalkthrough : UiElement
             case 3: Zombie(p, stage, t); break;
             default: Abilities(p, stage, t); break;
         }
-        p.Text(Captions[Page], new Vector2(box.Center.X, box.Bottom + 70), 40, Color.White, TextAnchor.MiddleCenter, Ink);
+        var caption = Captions[Page];
+        var room = box.Width - 60;
+        var size = MathF.Min(42f, 42f * room / MathF.Max(1f, p.TextMeasurer.Measure(caption, 42f).X));
+        p.Text(caption, new Vector2(box.Center.X, box.Bottom + 70), size, Color.White, TextAnchor.MiddleCenter, Ink);
         for (var i = 0; i < Captions.Length; i++)
         {
             var dot = new Vector2(box.Center.X + (i - 2) * 34, box.Bottom + 24);

@@ -32,6 +32,7 @@ public sealed partial class ManagementStoryLineCharacter
         UpdateHp();
         hitMe();
         StoryLevel.PlayOneOf(static s => s.zombiesAttack, 0.4f);
+        StoryLevel.Hud?.ShowTinyDamageMe((int)BlowDamage);
     }
 
     /// <summary>Shows the health; the blow that uses it up destroys the tank and tells the level manager, once.</summary>

@@ -20,9 +20,6 @@ public sealed class ZombieStrike : Component
     private int _swings;
     private long _raisedFrame;
 
-    /// <summary>Blows struck since the attack began.</summary>
-    public int Swings => _swings;
-
     protected internal override void Awake()
     {
         HitArea.Enabled = false;

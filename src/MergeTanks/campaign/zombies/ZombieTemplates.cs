@@ -105,6 +105,7 @@ public static class ZombieTemplates
             objsRemove = [balloons],
             vResetPos = new Vector2(0, field.GroundY),
             Rise = field.BalloonRise,
+            Enter = field.BalloonEnter,
             Entry = entry,
         });
     }

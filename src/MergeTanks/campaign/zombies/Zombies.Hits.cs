@@ -12,9 +12,6 @@ public partial class Zombies
 
     private static readonly WaitForSeconds DieWait = new(ZombieAnimations.DieSeconds);
 
-    /// <summary>Raised once, when the zombie dies.</summary>
-    public event Action<Zombies>? Died;
-
     /// <summary>
     /// A shell (an object tagged "Bullet") reaching a live zombie on the ground costs it the shell's damage: a flinch
     /// while hit points remain, death on the hit that uses them up. A shell counts once, even where zombies crowd.
@@ -73,7 +70,6 @@ public partial class Zombies
     /// after the fade.</summary>
     private IEnumerator Death()
     {
-        Died?.Invoke(this);
         StoryLevel.Hud?.KilledAZombie(1);
         dieAnim();
         yield return DieWait;

@@ -91,12 +91,6 @@ public partial class Zombies : Component
     /// <summary>Stores the walking speed as the template's events give it: a positive speed walks towards the tank.</summary>
     public void SetSpeed(float speed) => Speed = -speed;
 
-    public void SetLayerSpriteZombie(int layer)
-    {
-        layerSp = layer + 10;
-        zombiesLayer.layerZombies = layerSp;
-    }
-
     /// <summary>A later idle: after a wait of the kind's idle range, walk on.</summary>
     public void GotoIdleAnimation() => StartSequence(IdleWait(0f));
 

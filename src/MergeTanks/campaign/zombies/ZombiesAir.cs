@@ -27,8 +27,11 @@ public sealed class ZombiesAir : Zombies
     /// <summary>Where the released zombie is put: only its y is used (the ground).</summary>
     public Vector2 vResetPos = new(0f, 2.12f);
 
-    /// <summary>How high above the spawn point the balloon appears.</summary>
+    /// <summary>How high above the spawn point the balloon appears, and how far to the right of it (off the screen,
+    /// to float in).</summary>
     public float Rise = 3f;
+
+    public float Enter;
 
     /// <summary>The entry motion: floats from where it appears to where its balloons burst.</summary>
     public Transition? Entry;
@@ -50,10 +53,11 @@ public sealed class ZombiesAir : Zombies
         Facing.Turn(Transform, towardsRight: false);
     }
 
-    /// <summary>The entry motion starts from where the spawner put the balloon, raised by <see cref="Rise"/>.</summary>
+    /// <summary>The entry motion starts from where the spawner put the balloon, raised by <see cref="Rise"/> and
+    /// moved out by <see cref="Enter"/>.</summary>
     protected internal override void Start()
     {
-        Transform.Position += new Vector2(0, Rise);
+        Transform.Position += new Vector2(Enter, Rise);
         if (Entry == null)
             return;
         Entry.Out.From = Transform.LocalPosition;

@@ -6,12 +6,16 @@ namespace MergeTanks.Duel;
 /// <summary>
 /// Picks the autoplayer's next swap on a board of numbers, duel or campaign: one that makes a group of three or more
 /// equal, connected numbers at either swapped cell when there is one (drawn at random among them), otherwise any swap
-/// of two neighbours; and makes it on a board at rest. Locked cells (−2) never move and never join a group. Works on
-/// its own copy of the grid and reuses its buffers between calls (they grow with the board's side).
+/// of two neighbours (with <see cref="PlanAhead"/>, one that lines up the biggest group it can, as a player does who
+/// looks for the next merge); and makes it on a board at rest. Locked cells (−2) never move and never join a group.
+/// Works on its own copy of the grid and reuses its buffers between calls (they grow with the board's side).
 /// </summary>
 public sealed class SwapFinder
 {
     private const int Locked = -2;
+
+    /// <summary>With no merging swap, prefer the swap that builds the biggest group over a random one.</summary>
+    public bool PlanAhead { get; init; }
 
     private int _side;
     private int[,] _grid = new int[0, 0];
@@ -48,7 +52,7 @@ public sealed class SwapFinder
             }
         if (count > 0)
             return _found[random.Range(0, count)];
-        return AnySwap(random);
+        return PlanAhead ? BestShuffle(random) : AnySwap(random);
     }
 
     /// <summary>The size of the group of equal numbers connected to <paramref name="start"/> in <paramref name="grid"/>.</summary>
@@ -121,6 +125,36 @@ public sealed class SwapFinder
                     return false;
             }
         return true;
+    }
+
+    /// <summary>Of the swaps of two open neighbours, one drawn among those that leave the biggest group behind.</summary>
+    private (Cordinate, Cordinate) BestShuffle(IRandomSource random)
+    {
+        var best = 0;
+        var count = 0;
+        for (var row = 0; row < _side; row++)
+            for (var column = 0; column < _side; column++)
+            {
+                if (column + 1 < _side)
+                    Weigh(new Cordinate(row, column), new Cordinate(row, column + 1), ref best, ref count);
+                if (row + 1 < _side)
+                    Weigh(new Cordinate(row, column), new Cordinate(row + 1, column), ref best, ref count);
+            }
+        return count > 0 ? _found[random.Range(0, count)] : AnySwap(random);
+    }
+
+    private void Weigh(Cordinate a, Cordinate b, ref int best, ref int count)
+    {
+        if (_grid[a.row, a.column] == _grid[b.row, b.column] || _grid[a.row, a.column] == Locked || _grid[b.row, b.column] == Locked)
+            return;
+        Exchange(a, b);
+        var size = Math.Max(GroupSize(_grid, a), GroupSize(_grid, b));
+        Exchange(a, b);
+        if (size < best)
+            return;
+        if (size > best)
+            (best, count) = (size, 0);
+        _found[count++] = (a, b);
     }
 
     /// <summary>Any swap of two neighbours, drawn as a cell and a direction; a draw that names a locked cell is a

@@ -76,7 +76,7 @@ public class ZombieTests
         level.Host.RunFrames(2);
         var balloon = Assert.IsType<ZombiesAir>(Assert.Single(level.Zombies()));
         Assert.True(balloon.ZombiesIsOnAir);
-        Assert.True(balloon.Transform.Position.Y > level.Data.Field.GroundY + 2);
+        Assert.True(balloon.Transform.Position.Y >= level.Data.Field.GroundY + level.Data.Field.BalloonRise);
 
         level.Hit(balloon, 1000);
         Assert.Equal(balloon.infoForZombies.Hp, balloon.hp);

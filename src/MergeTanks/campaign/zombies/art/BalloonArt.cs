@@ -8,7 +8,7 @@ namespace MergeTanks.Campaign;
 public static class BalloonArt
 {
     /// <summary>How far above the zombie's feet the balloons float (before its scale).</summary>
-    public const float Height = 2.0f;
+    public const float Height = 1.6f;
 
     public static readonly Color[] Colors = [Color.Hex("#ff4d6d"), Color.Hex("#ffd23f"), Color.Hex("#4aa8ff")];
 

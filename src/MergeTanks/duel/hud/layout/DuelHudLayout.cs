@@ -43,12 +43,12 @@ public static class DuelHudLayout
         Side(panelGame, 1, MenuPalette.Danger, out hud.YourAvatar, out hud.yourName, out hud.yourScore);
         var versus = MenuStyle.Label(panelGame, "Vs", "VS", new Vector2(0, TopBarY), new Vector2(140, 100), 76, MenuPalette.Gold);
         versus.Outline = Color.Hex("#7a2e00");
-        BuildGage(panelGame, hud);
-        BuildCombo(panelGame, hud);
+        hud.firesGage = Gage(panelGame, new Vector2(0, GageY), GageCell, GagePitch);
+        hud.combo = Combo(panelGame, ComboY);
         BuildPresenceNotice(panelGame, hud);
-        hud.TinyScoretxtBlocks = FloatingTemplate("TinyScoretxtBlocks", 0.42f, Points, PointsRim, 0.8f, TextAnchor.MiddleCenter);
-        hud.TinyDamageMe = FloatingTemplate("TinyDamageMe", 0.5f, Damage, DamageRim, 1f, TextAnchor.MiddleLeft);
-        hud.TinyDamageYou = FloatingTemplate("TinyDamageYou", 0.5f, Damage, DamageRim, 1f, TextAnchor.MiddleRight);
+        hud.TinyScoretxtBlocks = PointsTemplate(0.42f);
+        hud.TinyDamageMe = DamageTemplate("TinyDamageMe", 0.5f, TextAnchor.MiddleLeft);
+        hud.TinyDamageYou = DamageTemplate("TinyDamageYou", 0.5f, TextAnchor.MiddleRight);
         panelGame.SetActive(false);
         return hud;
     }
@@ -70,22 +70,24 @@ public static class DuelHudLayout
         MenuStyle.Pop(score.GameObject);
     }
 
-    private static void BuildGage(GameObject panel, UiOnlineManagement hud)
+    /// <summary>A five-cell fire gauge centred on <paramref name="at"/>: a tray, a slot per cell and a flame per cell
+    /// (hidden until lit) that pops in when lit and shrinks when cleared. Both HUDs use it; it returns the flames.</summary>
+    internal static GameObject[] Gage(GameObject panel, Vector2 at, float cell, float pitch)
     {
-        var tray = UiBuilder.Image(panel, "GageTray", new Vector2(0, GageY), new Vector2(GagePitch * GageCells + 20, GageCell + 20),
-            MenuPalette.Night.WithAlpha(0.85f), (GageCell + 20) * 0.5f);
+        var tray = UiBuilder.Image(panel, "GageTray", at, new Vector2(pitch * GageCells + 20, cell + 20),
+            MenuPalette.Night.WithAlpha(0.85f), (cell + 20) * 0.5f);
         tray.OutlineColor = Fire.WithAlpha(0.7f);
         tray.OutlineWidth = 4;
         tray.RaycastTarget = false;
-        hud.firesGage = new GameObject[GageCells];
+        var cells = new GameObject[GageCells];
         for (var i = 0; i < GageCells; i++)
         {
-            var at = new Vector2((i - (GageCells - 1) * 0.5f) * GagePitch, GageY);
-            var slot = UiBuilder.Image(panel, "GageSlot" + i, at, new Vector2(GageCell), MenuPalette.Well, GageCell * 0.5f);
+            var place = at + new Vector2((i - (GageCells - 1) * 0.5f) * pitch, 0);
+            var slot = UiBuilder.Image(panel, "GageSlot" + i, place, new Vector2(cell), MenuPalette.Well, cell * 0.5f);
             slot.OutlineColor = Color.White.WithAlpha(0.2f);
             slot.OutlineWidth = 3;
             slot.RaycastTarget = false;
-            var flame = MenuStyle.Picture(panel, "FireGage" + i, MenuIcons.Flame, at, new Vector2(GageCell - 8));
+            var flame = MenuStyle.Picture(panel, "FireGage" + i, MenuIcons.Flame, place, new Vector2(cell - 8));
             var pop = flame.GameObject.AddComponent<Transition>();
             pop.Kind = TransitionKind.Scale;
             pop.Out.From = new Vector2(1.6f);
@@ -96,27 +98,37 @@ public static class DuelHudLayout
             pop.In.To = new Vector2(0.6f);
             pop.In.Duration = 0.2f;
             flame.GameObject.SetActive(false);
-            hud.firesGage[i] = flame.GameObject;
+            cells[i] = flame.GameObject;
         }
+        return cells;
     }
 
-    private static void BuildCombo(GameObject panel, UiOnlineManagement hud)
+    /// <summary>The combo label at height <paramref name="y"/>: it grows in and shrinks out (see <see cref="ComboLabel"/>).</summary>
+    internal static GameObject Combo(GameObject panel, float y)
     {
-        var combo = MenuStyle.Label(panel, "combo", "", new Vector2(0, ComboY), new Vector2(900, 130), 110, MenuPalette.Gold);
+        var combo = MenuStyle.Label(panel, "combo", "", new Vector2(0, y), new Vector2(900, 130), 110, MenuPalette.Gold);
         combo.Outline = Color.Hex("#7a2e00");
         var grow = combo.GameObject.AddComponent<Transition>();
         grow.Kind = TransitionKind.Scale;
         grow.In.From = Vector2.Zero;
         grow.In.To = Vector2.One;
-        grow.In.Duration = UiOnlineManagement.ComboSeconds;
+        grow.In.Duration = ComboLabel.Seconds;
         grow.In.Ease = Ease.OutBack;
         grow.Out.FromCurrent = true;
         grow.Out.To = Vector2.Zero;
-        grow.Out.Duration = UiOnlineManagement.ComboSeconds;
+        grow.Out.Duration = ComboLabel.Seconds;
         grow.Out.Ease = Ease.InBack;
         combo.GameObject.SetActive(false);
-        hud.combo = combo.GameObject;
+        return combo.GameObject;
     }
+
+    /// <summary>The floating block points, <paramref name="fontSize"/> world units tall.</summary>
+    internal static Template PointsTemplate(float fontSize) =>
+        FloatingTemplate("TinyScoretxtBlocks", fontSize, Points, PointsRim, 0.8f, TextAnchor.MiddleCenter);
+
+    /// <summary>A floating damage number.</summary>
+    internal static Template DamageTemplate(string name, float fontSize, TextAnchor anchor) =>
+        FloatingTemplate(name, fontSize, Damage, DamageRim, 1f, anchor);
 
     /// <summary>Over the fire gauge, for a few seconds: the notice that the opponent left or the connection is lost.</summary>
     private static void BuildPresenceNotice(GameObject panel, UiOnlineManagement hud)
@@ -133,7 +145,7 @@ public static class DuelHudLayout
     }
 
     /// <summary>A floating number: it pops from big to its size and rises, then removes itself.</summary>
-    internal static Template FloatingTemplate(string name, float fontSize, Color fill, Color rim, float riseSeconds, TextAnchor anchor) =>
+    private static Template FloatingTemplate(string name, float fontSize, Color fill, Color rim, float riseSeconds, TextAnchor anchor) =>
         new(name, go =>
         {
             var text = go.AddComponent<FloatingText>();

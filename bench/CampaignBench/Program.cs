@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Globalization;
+using MergeTanks.Campaign;
+using MergeTanks.Meta;
+using MergeTanks.Platform;
+using MergeTanks.Scenes;
+
+// Plays every campaign level headless with the autoplayer over several seeds, each seed's run one host that plays the
+// levels in order, and reports per level the win rate, the stars and the time to the result, and overall the simulated
+// seconds per CPU second and the memory as the levels go on. The targets: at least 300 times real time, flat memory,
+// and no level that the autoplayer never wins. Exit code 1 when a target is missed.
+//
+//   dotnet run -c Release --project bench/CampaignBench [-- SEEDS [FIRST LAST]]
+var seeds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 4;
+var first = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
+var last = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 125;
+const double levelLimitSeconds = 900;
+const double targetSpeed = 300;
+
+var data = CampaignData.Shared;
+if (data.Levels.Problems.Count > 0)
+{
+    foreach (var problem in data.Levels.Problems)
+        Console.WriteLine(problem);
+    return 1;
+}
+
+var results = new Dictionary<int, List<Play>>();
+var process = Process.GetCurrentProcess();
+var cpuStart = process.TotalProcessorTime;
+var frames = 0L;
+var heaps = new List<(int Levels, double Megabytes)>();
+var played = 0;
+Console.WriteLine($"Campaign bench: levels {first} to {last}, {seeds} seeds.");
+
+for (var seed = 1; seed <= seeds; seed++)
+{
+    var host = new HeadlessHost(new EngineServices { Random = new SeededRandom(seed * 7919), Log = new ConsoleLog(echo: false) });
+    var engine = host.Engine;
+    engine.Scenes.Register(GenerateLevelScene.Name, e => GenerateLevelScene.Build(e, data));
+    engine.Scenes.Register("Empty", _ => { });
+    var story = new StoryLineDataBase(engine.Prefs);
+    var power = new PowerData(engine.Prefs, engine.WallClock);
+    story.SetIsFirstLoginForAmozesh(true);
+    for (var level = first; level <= last; level++)
+    {
+        // Every level starts as the road would start it: the stored level, energy to spare, abilities as won so far.
+        story.SetLevelStory(level);
+        power.SetPowerValue(10);
+        engine.Scenes.Load(GenerateLevelScene.Name);
+        host.RunFrames(1);
+        host.Draw();
+        var autoplayer = engine.Create("CampaignAutoplayer").AddComponent(new CampaignAutoplayer { LeaveResults = false });
+        var manager = GameManagementStoryLine.instance!;
+        var start = engine.Time.Now;
+        var limit = (int)(levelLimitSeconds * 60);
+        var f = 0;
+        for (; f < limit && !Finished(manager); f++)
+            host.RunFrames(1);
+        frames += f + 1;
+        var seconds = engine.Time.Now - start;
+        if (!results.TryGetValue(level, out var plays))
+            results[level] = plays = new List<Play>();
+        plays.Add(new Play(manager.Result == true, manager.Result == true ? manager.StarsNumberhasGot : 0, manager.scoreMe, seconds, manager.NumberOfDie,
+            autoplayer.AbilitiesUsed, manager.Result == null));
+        if (++played % 25 == 0)
+            heaps.Add((played, GC.GetTotalMemory(forceFullCollection: true) / 1048576.0));
+    }
+    engine.Scenes.Load("Empty");
+    host.RunFrames(1);
+    host.Draw();
+}
+
+process.Refresh();
+var cpu = (process.TotalProcessorTime - cpuStart).TotalSeconds;
+var simulated = frames / 60.0;
+Console.WriteLine();
+Console.WriteLine("level  wins  stars  score  seconds  deaths  abilities");
+var never = new List<int>();
+foreach (var (level, plays) in results.OrderBy(r => r.Key))
+{
+    var wins = plays.Count(p => p.Won);
+    if (wins == 0)
+        never.Add(level);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{level,5}  {wins,2}/{plays.Count,-2} {plays.Average(p => p.Stars),5:F2}  {plays.Average(p => p.Score),5:F0}  {plays.Average(p => p.Seconds),7:F0}  {plays.Average(p => p.Deaths),6:F2}  {plays.Average(p => p.Abilities),9:F2}{(plays.Any(p => p.TimedOut) ? "  (timed out)" : "")}"));
+}
+var all = results.Values.SelectMany(p => p).ToList();
+Console.WriteLine();
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"Won {all.Count(p => p.Won)} of {all.Count} plays ({100.0 * all.Count(p => p.Won) / all.Count:F0} %); average stars of a win {all.Where(p => p.Won).DefaultIfEmpty().Average(p => p?.Stars ?? 0):F2}."));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Simulated {simulated:F0} s in {cpu:F1} CPU s: {simulated / cpu:F0}x real time (target {targetSpeed:F0}x)."));
+Console.WriteLine("Live heap after every 25 levels (MB): " + string.Join(", ", heaps.Select(h => h.Megabytes.ToString("F1", CultureInfo.InvariantCulture))));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Peak working set {process.PeakWorkingSet64 / 1048576.0:F1} MB."));
+if (never.Count > 0)
+    Console.WriteLine("Never won: levels " + string.Join(", ", never) + ".");
+var flat = heaps.Count < 2 || heaps[^1].Megabytes < heaps[0].Megabytes * 1.5 + 5;
+if (!flat)
+    Console.WriteLine("The live heap grew as the levels went on.");
+return simulated / cpu >= targetSpeed && never.Count == 0 && flat ? 0 : 1;
+
+// A win counts once its reward box has opened (so abilities won carry over to the next level), a loss once its panel is up.
+static bool Finished(GameManagementStoryLine manager) =>
+    manager.Result != null && manager.panelManagement is { } panels
+    && (panels.btnNext!.ActiveSelf || panels.txtAllCleared!.ActiveSelf || panels.panelLose!.ActiveSelf);
+
+internal sealed record Play(bool Won, int Stars, int Score, double Seconds, int Deaths, int Abilities, bool TimedOut);

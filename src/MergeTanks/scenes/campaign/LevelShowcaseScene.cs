@@ -1,0 +1,96 @@
+using MergeTanks.Campaign;
+using MergeTanks.Meta;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Scenes;
+
+/// <summary>
+/// Development scenes: a campaign level brought to one of the moments a player sees, to look at and to screenshot.
+/// "LevelStart" is level 12 dropping in; "LevelWave" level 45 played by the autoplayer; "LevelSiege" level 40 with
+/// the board left alone, so the zombies and the giant reach the tank; "LevelAbility" level 18 with
+/// its wall dropped and its bomb fired; "LevelContinue" the continue offer; "LevelWin" and "LevelLose" the result
+/// panels; "LevelPause" the pause panel; "LevelTutorial" the first-run tutorial. Each plays on a profile of its
+/// own, written into the store when the scene loads.
+/// </summary>
+public static class LevelShowcaseScene
+{
+    public static readonly string[] Names =
+        ["LevelStart", "LevelWave", "LevelSiege", "LevelAbility", "LevelContinue", "LevelWin", "LevelLose", "LevelPause", "LevelTutorial"];
+
+    public static void Register(Engine engine)
+    {
+        foreach (var name in Names)
+            engine.Scenes.Register(name, e => Build(e, name));
+    }
+
+    private static void Build(Engine engine, string moment)
+    {
+        var story = new StoryLineDataBase(engine.Prefs);
+        story.SetLevelStory(moment switch { "LevelWave" => 45, "LevelSiege" => 40, "LevelAbility" => 18, "LevelTutorial" or "LevelWin" => 1, "LevelLose" => 33, _ => 12 });
+        story.SetIsFirstLoginForAmozesh(moment != "LevelTutorial");
+        story.SetIsFirstDamage(true);
+        story.SetAbilityHp(2);
+        story.SetAbilityShield(3);
+        story.SetAbilityBoomb(2);
+        story.Setbglevel(RoadData.Load().BandOf(story.GetLevelStory()));
+        new PowerData(engine.Prefs, engine.WallClock).SetPowerValue(8);
+        GenerateLevelScene.Build(engine);
+        engine.Create("LevelShowcase").AddComponent(new Director { Moment = moment });
+    }
+
+    private sealed class Director : Component
+    {
+        public string Moment = "";
+
+        private bool _done;
+
+        private static GameManagementStoryLine Level => GameManagementStoryLine.instance!;
+
+        protected internal override void Start()
+        {
+            if (Moment is "LevelWave" or "LevelAbility")
+                GameObject.AddComponent(new CampaignAutoplayer { LeaveResults = false, AbilityPause = 1000f });
+        }
+
+        protected internal override void Update()
+        {
+            // The win's interstitial break is not the moment shown here.
+            Engine.FindComponent<RewardBreakPanel>()?.Close();
+            if (_done || Level.scManagementStoryLineCharacter is not { Health.ActiveSelf: true } tank)
+                return;
+            var panels = Level.panelManagement!;
+            switch (Moment)
+            {
+                case "LevelSiege":
+                    Level.Scgamecontroller!.Enabled = false;
+                    break;
+                case "LevelAbility" when Time.Now > 14:
+                    panels.ClickShield_A();
+                    panels.ClickBoomb_A();
+                    _done = true;
+                    break;
+                case "LevelContinue" when Time.Now > 6:
+                    tank.HpThis = 0;
+                    tank.UpdateHp();
+                    _done = true;
+                    break;
+                case "LevelLose" when Time.Now > 6:
+                    tank.HpThis = 0;
+                    tank.UpdateHp();
+                    panels.GiveUp();
+                    _done = true;
+                    break;
+                case "LevelWin" when Time.Now > 6:
+                    // A level played to its third star.
+                    Level.SaveScoreMe(Level.levelsData!.ThreeStarScore);
+                    Level.ShowResultLevel(true);
+                    _done = true;
+                    break;
+                case "LevelPause" when Time.Now > 4:
+                    panels.ClickOpenPause();
+                    _done = true;
+                    break;
+            }
+        }
+    }
+}
