@@ -14,7 +14,8 @@ public sealed partial class LevelRoadManagment : Component
 {
     public const string LevelScene = "GenerateLevel";
     public const string MenuScene = "InGame";
-    public const string MenuMusicPositionKey = "saveMenuMusic";
+    /// <summary>Where the menu's music stood when the player left the menu or the road ("saveMenuMusic").</summary>
+    public const string MenuMusicPositionKey = Duel.SoundsOnlineManagement.MenuMusicPositionKey;
 
     public static LevelRoadManagment? instance;
 

@@ -46,10 +46,8 @@ public sealed class RoadGuide : TourGuide
         }
         else
         {
-            GetComponentOf<RoadKeyboard>()?.OpenSelected();
+            Engine.FindComponent<RoadKeyboard>()?.OpenSelected();
             Wait(Look);
         }
     }
-
-    private T? GetComponentOf<T>() where T : Platform.Component => Engine.FindComponent<T>();
 }

@@ -48,9 +48,6 @@ public sealed partial class GiftsDailyTimer : Component
     /// <summary>Whole seconds of the unscaled clock.</summary>
     private int Clock => (int)Time.UnscaledNow;
 
-    /// <summary>True after an offline start while the device still has no network.</summary>
-    public bool Offline => _offline;
-
     protected internal override void Start()
     {
         var data = Data;

@@ -22,9 +22,6 @@ public sealed class SpinerStick : Component
     private int _segment = -1;
     private float _kick;
 
-    /// <summary>How many pegs have ticked past.</summary>
-    public int Ticks { get; private set; }
-
     protected internal override void Update()
     {
         if (Wheel == null || Segments.Length == 0)
@@ -43,7 +40,6 @@ public sealed class SpinerStick : Component
 
     private void Tick()
     {
-        Ticks++;
         _kick = KickDegrees;
         if (SoundsOnlineManagement.instance is { IsLive: true } sounds)
             sounds.PlayShotWithVolumn("TiktokTime", 0.35f);
