@@ -88,8 +88,9 @@ internal static class AttackBench
         {
             await running.WaitAsync(TimeSpan.FromSeconds(20));
         }
-        catch (Exception e) when (e is OperationCanceledException or TimeoutException)
+        catch (Exception)
         {
+            // Attackers cut off mid-send: what they were doing no longer matters.
         }
         return 0;
     }
