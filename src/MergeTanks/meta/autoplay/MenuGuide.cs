@@ -215,9 +215,9 @@ public sealed class MenuGuide : TourGuide
         }
     }
 
-    /// <summary>Why no duel can be played now, or null: too few coins for the lowest stake, or a notice the stake
-    /// panel raised that a duel cannot get past (no energy is no reason: the duel's autoplayer watches the energy
-    /// video the notice offers).</summary>
+    /// <summary>Why no duel can be played now, or null: too few coins for the lowest stake, no energy and no energy
+    /// video to be had (with one, the duel's autoplayer watches it), or a notice the stake panel raised that a duel
+    /// cannot get past.</summary>
     private static string? CannotDuel(OnlineGameManagment duel, OnlineMenuPanelManagment menu)
     {
         if (Shown(menu.PanelNotCoin) || Shown(menu.PanelNoInternet))
@@ -227,6 +227,12 @@ public sealed class MenuGuide : TourGuide
             Close(menu.PanelNoInternet);
             Close(menu.PanelRaise);
             return why;
+        }
+        if (duel.Power.GetPowerValue() <= 0 && duel.powerManager is not { CanShowVideo: true })
+        {
+            Close(menu.PanelNotPower);
+            Close(menu.PanelRaise);
+            return "no energy, and no video to fill it";
         }
         return duel.DataBase.GetCoin() < OnlineMenuPanelManagment.MinRaise ? "the coins do not cover a stake" : null;
     }
