@@ -38,6 +38,7 @@ internal sealed class ClusterNode : IAsyncDisposable
     private readonly RelaySenders senders = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 8));
     private LocalPlayers? players;
     private DuelDesk? desk;
+    private ClusterPush? push;
     private Func<Task>? restore;
     private Task? beating;
     private ChannelMessageQueue? inbox;
@@ -115,10 +116,11 @@ internal sealed class ClusterNode : IAsyncDisposable
     }
 
     /// <summary>Starts taking messages for <paramref name="localPlayers"/> and beating; <paramref name="onRestore"/> puts this instance's state back into a Redis that lost it.</summary>
-    public async Task RunAsync(LocalPlayers localPlayers, DuelDesk duelDesk, Func<Task> onRestore)
+    public async Task RunAsync(LocalPlayers localPlayers, DuelDesk duelDesk, ClusterPush pushes, Func<Task> onRestore)
     {
         players = localPlayers;
         desk = duelDesk;
+        push = pushes;
         restore = onRestore;
         inbox = await redis.GetSubscriber().SubscribeAsync(RedisChannel.Literal(prefix + "to:" + Instance));
         inbox.OnMessage(message => Receive((byte[])message.Message!));
@@ -132,6 +134,13 @@ internal sealed class ClusterNode : IAsyncDisposable
 
     public void Send(string address, ClusterWire.Kind kind, string from, ReadOnlySpan<byte> payload) =>
         OutboxTo(InstanceOf(address)).Post(kind, address, from, payload);
+
+    /// <summary>The other instances that the heartbeats say are alive (or were, a moment ago).</summary>
+    public List<string> OtherInstances()
+    {
+        lock (seen)
+            return seen.Keys.Where(name => name != Instance).ToList();
+    }
 
     /// <summary>Whether the instance is known to be gone (one never heard of is not).</summary>
     public bool IsGone(string instance) => gone.ContainsKey(instance);
@@ -195,6 +204,12 @@ internal sealed class ClusterNode : IAsyncDisposable
                 break;
             case ClusterWire.Kind.Kick:
                 players!.Find(to)?.Connection.Close("the same account connected again");
+                break;
+            case ClusterWire.Kind.Push:
+                push!.Deliver(record.Payload, Encoding.ASCII.GetString(record.From));
+                break;
+            case ClusterWire.Kind.Pushed:
+                push!.Answered(record.To, record.Payload);
                 break;
         }
     }

@@ -76,10 +76,13 @@ public static class GameServerHost
             IPresence presence = cluster is null
                 ? new SinglePresence()
                 : new ClusterPresence(cluster, options.Clock, loggers.CreateLogger<ClusterPresence>());
-            var services = new PlayerServices(options.Services, pushToken, tanksFolder, serviceMetrics, loggers);
+            var pushDesk = new PushDesk();
+            var clusterPush = cluster is null ? null : new ClusterPush(cluster, pushDesk, loggers.CreateLogger<ClusterPush>());
+            var services = new PlayerServices(options.Services, pushToken, tanksFolder, serviceMetrics, loggers, pushDesk,
+                clusterPush ?? (IPushReach)pushDesk);
             var hub = new GameHub(accounts, duel, services, metrics, loggers.CreateLogger<GameHub>(), players, presence);
             if (cluster is not null)
-                await cluster.RunAsync(players, duel, async () =>
+                await cluster.RunAsync(players, duel, clusterPush!, async () =>
                 {
                     await ((ClusterPresence)presence).ReclaimAsync(players.All);
                     await ((ClusterLobby)lobby).ReenterAsync(players.All);

@@ -182,6 +182,35 @@ public class ClusterTests
         Assert.Equal(20, info.GetProperty("Coin").GetInt32());
     }
 
+    /// <summary>The operator's push message, taken by any instance, reaches its player, or everyone, on every instance.</summary>
+    [Fact]
+    public async Task APushMessageReachesPlayersOnEveryInstance()
+    {
+        await using var cluster = await TestCluster.StartAsync(2, options: "--PushToken=" + Services.PushTests.Token);
+        await using var alice = await GameClient.ConnectAsync(cluster[0], "device-cluster-pusha");
+        await using var bob = await GameClient.ConnectAsync(cluster[1], "device-cluster-pushb");
+        await using var carol = await GameClient.ConnectAsync(cluster[1], "device-cluster-pushc");
+        await cluster.MetricBecomesAsync(0, "mergetanks_cluster_instances", 2);
+        await cluster.MetricBecomesAsync(1, "mergetanks_cluster_instances", 2);
+        using var first = new HttpClient { BaseAddress = cluster[0] };
+        using var second = new HttpClient { BaseAddress = cluster[1] };
+        const string bearer = "Bearer " + Services.PushTests.Token;
+
+        var toBob = await Services.PushTests.Push(first, bearer, """{"to":"DEVICE-CLUSTER-PUSHB","title":"Hi Bob"}""");
+        var toAll = await Services.PushTests.Push(second, bearer, """{"body":"Server restarts at noon"}""");
+        var toNobody = await Services.PushTests.Push(first, bearer, """{"to":"nobody-here","title":"Hi"}""");
+
+        Assert.Equal((HttpStatusCode.OK, 1), (toBob.StatusCode, await Services.PushTests.Sent(toBob)));
+        Assert.Equal((HttpStatusCode.OK, 3), (toAll.StatusCode, await Services.PushTests.Sent(toAll)));
+        Assert.Equal((HttpStatusCode.NotFound, 0), (toNobody.StatusCode, await Services.PushTests.Sent(toNobody)));
+        Assert.Equal("Hi Bob", Text(await bob.NextAsync("PushMessage"), "title"));
+        foreach (var player in new[] { alice, bob, carol })
+            Assert.Equal("Server restarts at noon", Text(await player.NextAsync("PushMessage"), "body"));
+        await alice.EmitAsync("CheckConnection");
+        await alice.NextAsync("RestCheckConnection");
+        Assert.DoesNotContain("PushMessage", alice.Unread().Concat(bob.Unread()).Concat(carol.Unread()));
+    }
+
     private static ChildProcess Duelist(string folder, Uri server, string device, string score) =>
         ChildProcess.Start("node", ["duel.mjs", server.ToString(), device, Secrets.Of(device), score], folder, Protocol.NodeClientTests.NeedNode);
 
