@@ -32,7 +32,7 @@ internal sealed class ClusterPush(ClusterNode node, PushDesk desk, ILogger log) 
         {
             var from = node.Instance + "/" + id.ToString(CultureInfo.InvariantCulture);
             foreach (var other in others)
-                node.OutboxTo(other).Post(ClusterWire.Kind.Push, "", from, body);
+                node.Send(other + "/push", ClusterWire.Kind.Push, from, body);
             try
             {
                 await tally.All.Task.WaitAsync(AnswerWait);
