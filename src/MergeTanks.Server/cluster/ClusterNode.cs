@@ -143,8 +143,21 @@ internal sealed class ClusterNode : IAsyncDisposable
     }
 
     /// <summary>The records for <paramref name="address"/> ("INSTANCE/..."), and every other address of its lane, go here, in order.</summary>
-    public Outbox OutboxFor(string address) => outboxes.GetOrAdd((InstanceOf(address), (address.GetHashCode() & int.MaxValue) % Lanes),
+    public Outbox OutboxFor(string address) => outboxes.GetOrAdd((InstanceOf(address), LaneOf(address)),
         to => new Outbox(redis.GetSubscriber(), RedisChannel.Literal(Channel(to.Instance, to.Lane)), log));
+
+    /// <summary>
+    /// The inbox lane of <paramref name="address"/>: the same in every process (FNV-1a over its characters), so that
+    /// whatever any instance sends one player, a match start from the pairing instance and the relays of its
+    /// partner's instance, arrives in the order Redis took it.
+    /// </summary>
+    public static int LaneOf(string address)
+    {
+        var hash = 2166136261u;
+        foreach (var c in address)
+            hash = (hash ^ c) * 16777619u;
+        return (int)(hash % Lanes);
+    }
 
     public void Send(string address, ClusterWire.Kind kind, string from, ReadOnlySpan<byte> payload) =>
         OutboxFor(address).Post(kind, address, from, payload);
@@ -205,12 +218,9 @@ internal sealed class ClusterNode : IAsyncDisposable
         {
             case ClusterWire.Kind.Relay:
                 var from = Encoding.ASCII.GetString(record.From);
-                var player = players!.Find(to);
-                if (player?.Partner?.Address == from)
-                    player.Connection.EmitFrame(record.Payload.ToArray());
-                else if (player?.Search is null)
+                if (players!.Find(to) is not { } player || !desk!.RemoteRelay(player, from, record.Payload.ToArray()))
                     Send(from, ClusterWire.Kind.Left, to, []); // the match is over here: the sender's ends too
-                break; // (a searching player's start may still be on its way from the pairing leader)
+                break;
             case ClusterWire.Kind.Left:
                 if (players!.Find(to) is { } left)
                     desk!.PartnerLeft(left, Encoding.ASCII.GetString(record.From));

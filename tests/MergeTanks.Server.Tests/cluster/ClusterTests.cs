@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Text.Json;
 using MergeTanks.Server.Tests.Support;
@@ -51,23 +52,38 @@ public class ClusterTests
         Assert.DoesNotContain("ResponseGetUsersSocre", alice.Unread());
     }
 
-    /// <summary>The official JavaScript client, on two instances: the cluster is one server to it too.</summary>
+    /// <summary>
+    /// The official JavaScript client, on two instances: the cluster is one server to it too. A third instance pairs
+    /// them, so each side's start and its partner's first relay, sent the moment the partner hears of the match, come
+    /// from two instances: the relay must not overtake the start.
+    /// </summary>
     [Fact]
     public async Task TheOfficialClientPlaysAcrossInstances()
     {
         var folder = await Protocol.NodeClientTests.InstalledFolderAsync();
-        await using var cluster = await TestCluster.StartAsync(2);
-        using var first = Duelist(folder, cluster[0], "device-cluster-node1", "11");
-        using var second = Duelist(folder, cluster[1], "device-cluster-node2", "22");
-
-        foreach (var (node, opponentScore) in new[] { (first, "22"), (second, "11") })
+        await using var cluster = await TestCluster.StartAsync(1);
+        await Eventually.HoldsAsync(() => cluster.Log(0).Contains("pairs the cluster's searchers now"), "the first instance to pair");
+        await cluster.AddAsync();
+        await cluster.AddAsync();
+        var duelists = Enumerable.Range(0, 6).Select(i => (Name: $"device-cluster-node{i}", Score: $"{i}{i}")).ToArray();
+        var nodes = duelists.Select((d, i) => Duelist(folder, cluster[1 + i % 2], d.Name, d.Score, cups: i / 2 * 1000)).ToArray();
+        try
         {
-            var exit = await node.ExitCodeAsync(TimeSpan.FromSeconds(30));
-            Assert.True(exit == 0, $"node exited with {exit}: {string.Join('\n', node.Lines)}\n{node.Errors}");
-            var steps = node.Lines.Select(l => JsonDocument.Parse(l).RootElement).ToDictionary(e => e.GetProperty("step").GetString()!);
-            var started = steps["GameHasStarted"].GetProperty("payload");
-            Assert.Equal(["device-cluster-node1", "device-cluster-node2"], new[] { Text(started, "userName1"), Text(started, "userName2") }.Order());
-            Assert.Equal(opponentScore, Text(steps["ResponseGetUsersSocre"].GetProperty("payload"), "Score"));
+            for (var i = 0; i < nodes.Length; i++)
+            {
+                var exit = await nodes[i].ExitCodeAsync(TimeSpan.FromSeconds(30));
+                Assert.True(exit == 0, $"node exited with {exit}: {string.Join('\n', nodes[i].Lines)}\n{nodes[i].Errors}");
+                var steps = nodes[i].Lines.Select(l => JsonDocument.Parse(l).RootElement).ToDictionary(e => e.GetProperty("step").GetString()!);
+                var started = steps["GameHasStarted"].GetProperty("payload");
+                var partner = duelists[i ^ 1];
+                Assert.Equal(new[] { duelists[i].Name, partner.Name }.Order(), new[] { Text(started, "userName1"), Text(started, "userName2") }.Order());
+                Assert.Equal(partner.Score, Text(steps["ResponseGetUsersSocre"].GetProperty("payload"), "Score"));
+            }
+        }
+        finally
+        {
+            foreach (var node in nodes)
+                node.Dispose();
         }
     }
 
@@ -211,8 +227,9 @@ public class ClusterTests
         Assert.DoesNotContain("PushMessage", alice.Unread().Concat(bob.Unread()).Concat(carol.Unread()));
     }
 
-    private static ChildProcess Duelist(string folder, Uri server, string device, string score) =>
-        ChildProcess.Start("node", ["duel.mjs", server.ToString(), device, Secrets.Of(device), score], folder, Protocol.NodeClientTests.NeedNode);
+    private static ChildProcess Duelist(string folder, Uri server, string device, string score, int cups = 0) =>
+        ChildProcess.Start("node", ["duel.mjs", server.ToString(), device, Secrets.Of(device), score, cups.ToString(CultureInfo.InvariantCulture)],
+            folder, Protocol.NodeClientTests.NeedNode);
 
     private static async Task SearchAsync(GameClient player, object request)
     {
