@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.AspNetCore.HttpOverrides;
 using MergeTanks.Server.Accounts;
 using MergeTanks.Server.Cluster;
 using MergeTanks.Server.Duel;
@@ -88,6 +89,16 @@ public static class GameServerHost
                     await ((ClusterLobby)lobby).ReenterAsync(players.All);
                 });
 
+            if (options.TrustedProxies.Count > 0)
+            {
+                // Behind a load balancer every request comes from its address: the client's own is in the header it adds.
+                var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = 1 };
+                forwarded.KnownIPNetworks.Clear();
+                forwarded.KnownProxies.Clear();
+                foreach (var proxy in options.TrustedProxies)
+                    forwarded.KnownProxies.Add(proxy);
+                app.UseForwardedHeaders(forwarded);
+            }
             app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
             app.MapSocketIo(hub, options.Socket, metrics);
             app.Map("/health", context =>
