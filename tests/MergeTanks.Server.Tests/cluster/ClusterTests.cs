@@ -227,6 +227,47 @@ public class ClusterTests
         Assert.DoesNotContain("PushMessage", alice.Unread().Concat(bob.Unread()).Concat(carol.Unread()));
     }
 
+    /// <summary>
+    /// Three instances behind nginx, configured as the README says: one address, whichever instance each player lands
+    /// on; matches across instances, and push messages to all.
+    /// </summary>
+    [Fact]
+    public async Task BehindALoadBalancerTheClusterIsOneServer()
+    {
+        await using var cluster = await TestCluster.StartAsync(3, options: ["--PushToken=" + Services.PushTests.Token, "--trusted-proxies=127.0.0.1"]);
+        using var nginx = await LoadBalancer.StartAsync([cluster[0], cluster[1], cluster[2]]);
+        var players = new List<GameClient>();
+        try
+        {
+            for (var i = 0; i < 4; i++)
+                players.Add(await GameClient.ConnectAsync(nginx.Url, $"device-balanced-{i:D4}"));
+            foreach (var index in Enumerable.Range(0, 3))
+                await cluster.MetricBecomesAsync(index, "mergetanks_cluster_instances", 3);
+            for (var i = 0; i < 4; i++)
+                await SearchAsync(players[i], Requests.PlayOnline(players[i].DeviceId, cup: i / 2 * 1000));
+            for (var i = 0; i < 4; i++)
+            {
+                Assert.NotNull(await players[i].NextAsync("GameHasStarted"));
+                await players[i].EmitAsync("GetUsersSocre", new Dictionary<string, object> { ["UserName"] = players[i].DeviceId, ["Score"] = $"{i}" });
+            }
+            for (var i = 0; i < 4; i++)
+                Assert.Equal($"{i ^ 1}", Text(await players[i].NextAsync("ResponseGetUsersSocre"), "Score"));
+            var connections = await Task.WhenAll(Enumerable.Range(0, 3).Select(async i => (await cluster.MetricsAsync(i))["mergetanks_connections"]));
+            Assert.True(connections.Count(c => c > 0) >= 2, $"nginx spread the players over the instances: {string.Join(", ", connections)}");
+
+            using var http = new HttpClient { BaseAddress = nginx.Url };
+            var toAll = await Services.PushTests.Push(http, "Bearer " + Services.PushTests.Token, """{"title":"Balanced"}""");
+            Assert.Equal(4, await Services.PushTests.Sent(toAll));
+            foreach (var player in players)
+                Assert.Equal("Balanced", Text(await player.NextAsync("PushMessage"), "title"));
+        }
+        finally
+        {
+            foreach (var player in players)
+                await player.DisposeAsync();
+        }
+    }
+
     private static ChildProcess Duelist(string folder, Uri server, string device, string score, int cups = 0) =>
         ChildProcess.Start("node", ["duel.mjs", server.ToString(), device, Secrets.Of(device), score, cups.ToString(CultureInfo.InvariantCulture)],
             folder, Protocol.NodeClientTests.NeedNode);
