@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
+using MergeTanks.Campaign;
 using MergeTanks.Duel;
 using MergeTanks.Integration.Tests.Support;
 using MergeTanks.Meta;
@@ -32,6 +33,40 @@ public class ServicesTests
         Assert.Contains(player.Log.Lines, l => l.StartsWith("warn: Tank Rex was refused: the catalogue already has", StringComparison.Ordinal));
         Assert.Equal(["Panda.json"], Directory.GetFiles(Path.Combine(data, AssetDownloader.CacheFolderName)).Select(Path.GetFileName));
         Assert.Contains(player.Connection!.Sent, e => e == "GetNewCharactersName");
+    }
+
+    [Fact]
+    public async Task A_design_downloaded_while_the_menu_is_open_is_sold_at_once_and_once_chosen_drives_into_the_campaign()
+    {
+        await using var server = await LocalServer.StartAsync();
+        File.WriteAllText(Path.Combine(server.DataFolder, "tanks", "Panda.json"), TankDesigns.Design(5, "Panda", d => d["price"] = 700));
+        using var player = Returning(server, "tanks-device-000002");
+
+        Clients.RunUntil(() => player.Scene == "InGame" && Catalogue(player).Count == 6, 10, "the new tank", Clients.RealTime, player);
+        var shop = player.In(() => OnlineGameManagment.Current.shopPanelUiLayout!);
+        Assert.Equal(6, player.In(() => shop.CharactersInShop.Length));
+        player.In(() =>
+        {
+            shop.ClickTabTank();
+            shop.ClickToChooseCharacter(5);
+            shop.ClickToBuyCharacter();
+            OnlineGameManagment.Current.onlineMenuManagment!.NextLevel("RoadLevel");
+        });
+        Assert.Equal(5, player.Data.GetIdTank());
+
+        Clients.RunUntil(() => player.In(() => LevelRoadManagment.instance is { IsLive: true }), 5, "the road", 2, player);
+        player.In(() =>
+        {
+            var road = LevelRoadManagment.instance!;
+            road.Buttons[road.CurrentLevel - 1].ClickBtnLevel();
+            road.ClickToPlay();
+        });
+        Clients.RunUntil(() => player.In(() => GameManagementStoryLine.instance is { IsLive: true, scManagementStoryLineCharacter: not null }), 10,
+            "the level's tank", 2, player);
+
+        var tank = player.In(() => GameManagementStoryLine.instance!.scManagementStoryLineCharacter!.Info);
+        Assert.Equal((5, "Panda"), (tank.idCharacter, tank.NameTank));
+        Assert.Equal(0, player.Log.Count("not in the catalogue"));
     }
 
     [Fact]

@@ -19,15 +19,20 @@ internal sealed class GameClient : IDisposable
     /// <param name="online">The start-up is to find the server: the connection is made, and up, before the start-up
     /// begins, as on a machine where the server answers at once (a busy test machine can take longer to connect than
     /// the start-up's probes last). Otherwise the start-up makes the connection itself.</param>
+    /// <param name="rewardBreaks">The videos are the desktop's reward breaks; otherwise no video is ever to be had.</param>
     public GameClient(Uri server, string deviceId, Action<IPreferenceStore>? profile = null, int seed = 1, string dataFolder = "",
-        bool online = true)
+        bool online = true, bool rewardBreaks = false)
     {
         Prefs.SetString(DeviceIdentity.PreferenceKey, deviceId);
         profile?.Invoke(Prefs);
         Host = new HeadlessHost(new EngineServices
         {
             Log = Log, Prefs = Prefs, Random = new SeededRandom(seed),
-            Device = new DeviceServices { Settings = new GameSettings { DataFolder = dataFolder } },
+            Device = new DeviceServices
+            {
+                Settings = new GameSettings { DataFolder = dataFolder },
+                Ads = rewardBreaks ? new RewardBreakNetwork() : new UnavailableAdNetwork(),
+            },
         });
         _statics.Enter();
         var scenes = Host.Engine.Scenes;

@@ -133,10 +133,7 @@ public sealed partial class LevelRoadManagment : Component
     {
         if (YouAreHere == null || Geometry == null)
             return;
-        var tanks = Duel.TanksFile.Load().Characters;
-        var design = tanks.FirstOrDefault(t => t.IdCharacter == Profile.GetIdTank())
-            ?? tanks.First(t => t.IdCharacter == Duel.ManageCharacterOnline.DefaultTankId);
-        YouAreHere.Sprite = Duel.TankPortrait.Create(design.Look);
+        YouAreHere.Sprite = Duel.TankPortrait.Create(Duel.TankCatalogue.Of(Engine).LookOf(Profile.GetIdTank()));
         var at = Geometry.Level(current);
         var side = at.X > 0 ? -1f : 1f;
         YouAreHere.Transform.LocalPosition = at + new System.Numerics.Vector2(side * 215f, -20f);

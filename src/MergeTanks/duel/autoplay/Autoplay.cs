@@ -4,8 +4,9 @@ using MergeTanks.Scenes;
 namespace MergeTanks.Duel;
 
 /// <summary>Lets the autoplayers play every "InGame" scene (duels) and every "GenerateLevel" scene (campaign
-/// levels) the engine loads from now on; with <c>tour</c>, the walk through the whole game (shop, rewards,
-/// leaderboard, road) comes first, as the game's <c>--autoplay</c> does.</summary>
+/// levels) the engine loads from now on; with <c>tour</c>, a guide leads from scene to scene as the game's
+/// <c>--autoplay</c> does: the walk through the whole game once, then the campaign level after level, with visits to
+/// the menu's duels and rewards between stays on the road.</summary>
 public static class Autoplay
 {
     public static Meta.AutoplayTour? Attach(Engine engine, bool tour = false)

@@ -13,7 +13,6 @@ public sealed class BreakReel : Component
 {
     private const int CoinCount = 5;
     private const float RoadY = -120f;
-    private static readonly Lazy<TankDesign[]> Tanks = new(() => TanksFile.Load().Characters);
 
     private readonly List<UiImage> _clouds = new();
     private readonly List<UiImage> _dashes = new();
@@ -38,9 +37,7 @@ public sealed class BreakReel : Component
         road.BottomColor = Color.Hex("#23262e");
         for (var i = 0; i < 6; i++)
             _dashes.Add(Quiet(UiBuilder.Image(frame.GameObject, "Dash" + i, Vector2.Zero, new Vector2(70, 12), MenuPalette.Cream, 6)));
-        var tankId = new GameDataBase(engine.Prefs).GetIdTank();
-        var tanks = Tanks.Value;
-        var look = tanks[tankId >= 0 && tankId < tanks.Length ? tankId : 1].Look;
+        var look = TankCatalogue.Of(engine).LookOf(new GameDataBase(engine.Prefs).GetIdTank());
         _tank = Quiet(UiBuilder.Image(frame.GameObject, "Tank", Vector2.Zero, new Vector2(300, 220), Color.White));
         _tank.Sprite = TankPortrait.Create(look);
         for (var i = 0; i < CoinCount; i++)

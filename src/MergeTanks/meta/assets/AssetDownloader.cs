@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Globalization;
 using System.Text.Json.Nodes;
-using MergeTanks.Data;
 using MergeTanks.Duel;
 using MergeTanks.Net;
 using MergeTanks.Platform;
@@ -11,22 +9,20 @@ namespace MergeTanks.Meta;
 /// <summary>
 /// New tanks without a new release: the game server names them ("GetNewCharactersName", answered by
 /// "ResponseGetNewCharactersName" with "CharacterNames"), and each one's design (data, never code) is fetched from
-/// the asset server at <see cref="m_UrlData"/> + name + <see cref="BundleExtension"/>, checked, kept in the data
-/// folder's <c>tanks/</c> and added at the end of the scene's tank catalogue. A design carries its tank id, which must
-/// be the next free place, so every player's catalogue numbers the tanks alike and no tank a player owns is ever
-/// replaced; one whose predecessor is missing waits for it. A bad design is refused with a log line and kept out.
-/// Designs already kept are added at start, offline too, and never downloaded again. While it lives it also asks the
-/// reachability probe address every 1.5 s, and says in the log when the answer changes.
+/// the asset server at <see cref="m_UrlData"/> + name + <see cref="BundleExtension"/>, offered to the game's
+/// <see cref="TankCatalogue"/> (which checks it and gives it its place), kept in the data folder's <c>tanks/</c> once
+/// accepted, and added to the scene's tanks. Designs already kept joined the catalogue when it was made and are never
+/// downloaded again. While it lives it also asks the reachability probe address every 1.5 s, and says in the log
+/// when the answer changes.
 /// </summary>
 public sealed class AssetDownloader : Component
 {
     public const string RequestEvent = "GetNewCharactersName";
     public const string ReplyEvent = "ResponseGetNewCharactersName";
-    public const string CacheFolderName = "tanks";
+    public const string CacheFolderName = TankCatalogue.KeptFolderName;
 
     private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(15) };
-    private readonly SortedDictionary<int, (string Name, TankDesign Design, string Json)> _waiting = new();
-    private TanksFile? _field;
+    private TankCatalogue? _catalogue;
     private bool? _probeAnswered;
 
     public SocketIOComponent? socket;
@@ -34,18 +30,15 @@ public sealed class AssetDownloader : Component
     /// <summary>The asset server's base address, ending in "/"; the setting, else the game server's <c>tanks/</c>.</summary>
     public string m_UrlData = "";
 
-    public string BundleExtension = ".json";
+    public string BundleExtension = TankCatalogue.Extension;
 
     /// <summary>Tank names received from the server, in order, each once.</summary>
     public readonly List<string> m_CharacterName = new();
 
-    /// <summary>The catalogue to extend.</summary>
+    /// <summary>The scene's tanks, which the designs that join the catalogue join as well.</summary>
     public CharacterPack? CharactersPack;
 
     public readonly WaitForSeconds wait = new(1.5f);
-
-    /// <summary>Where designs are kept; empty: nowhere (nothing is kept between runs).</summary>
-    public string CacheFolder = "";
 
     /// <summary>Downloads under way.</summary>
     public int Loading { get; private set; }
@@ -60,13 +53,12 @@ public sealed class AssetDownloader : Component
             m_UrlData = new Uri(connection.Server, CacheFolderName + "/").AbsoluteUri;
         if (m_UrlData.Length > 0 && !m_UrlData.EndsWith('/'))
             m_UrlData += "/";
-        if (string.IsNullOrEmpty(CacheFolder) && settings.DataFolder.Length > 0)
-            CacheFolder = Path.Combine(settings.DataFolder, CacheFolderName);
+        _catalogue = TankCatalogue.Of(Engine);
     }
 
     protected internal override void Start()
     {
-        AddKeptDesigns();
+        CharactersPack?.CatchUp();
         if (socket == null)
             return;
         socket.On(this, ReplyEvent, ResponseGetNewCharacters);
@@ -101,17 +93,15 @@ public sealed class AssetDownloader : Component
 
     public void v_Load(string Ch_Names, int index) => StartSequence(LoadBundle(Ch_Names, index));
 
-    /// <summary>Fetches one tank's design (from the kept copy when there is one) and adds it.</summary>
+    /// <summary>Fetches one tank's design and offers it to the catalogue. A name the catalogue knows, or whose copy is
+    /// kept (offered when the catalogue was made), is not fetched.</summary>
     public IEnumerator LoadBundle(string ch_name, int index)
     {
-        if (Known(ch_name))
+        if (_catalogue is not { } catalogue || catalogue.Knows(ch_name))
             yield break;
         var address = m_UrlData + ch_name + BundleExtension;
-        if (KeptPath(ch_name) is { } kept && File.Exists(kept))
-        {
-            Accept(ch_name, File.ReadAllText(kept), keep: false);
+        if (catalogue.KeptPath(ch_name) is { } kept && File.Exists(kept))
             yield break;
-        }
         Log.Debug("File is not in catch!");
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
         {
@@ -128,72 +118,31 @@ public sealed class AssetDownloader : Component
         if (json == null)
             Log.Warn($"Tank {ch_name} could not be downloaded from {address}: {problem}");
         else
-            Accept(ch_name, json, keep: true);
+            Accept(ch_name, json);
     }
 
-    private void AddKeptDesigns()
+    /// <summary>Offers a downloaded design to the catalogue; once it is accepted it is kept, and the tanks that joined
+    /// join the scene's tanks too.</summary>
+    private void Accept(string name, string json)
     {
-        if (CacheFolder.Length == 0 || !Directory.Exists(CacheFolder))
+        if (_catalogue?.Offer(name, json) is null)
             return;
-        foreach (var file in Directory.EnumerateFiles(CacheFolder, "*" + BundleExtension).Order(StringComparer.Ordinal))
-        {
-            var name = Path.GetFileName(file)[..^BundleExtension.Length];
-            if (DownloadedTankDesign.IsValidName(name))
-                Accept(name, File.ReadAllText(file), keep: false);
-        }
+        Keep(name, json);
+        CharactersPack?.CatchUp();
     }
-
-    /// <summary>Checks a design, then adds it (and every one that was waiting for it) in id order.</summary>
-    private void Accept(string name, string json, bool keep)
-    {
-        if (CharactersPack is not { } pack)
-            return;
-        TankDesign design;
-        try
-        {
-            design = DownloadedTankDesign.Parse(name, json);
-        }
-        catch (DesignerDataException e)
-        {
-            Log.Warn($"Tank {name} was refused: {e.Message}");
-            return;
-        }
-        if (Known(name) || pack.Characters.Any(c => c.Info.NameTank == design.NameTank) || design.IdCharacter < pack.Characters.Count
-            || _waiting.ContainsKey(design.IdCharacter))
-        {
-            Log.Warn($"Tank {name} was refused: the catalogue already has a tank of that name or id ({design.NameTank}, {design.IdCharacter.ToString(CultureInfo.InvariantCulture)}).");
-            return;
-        }
-        if (keep)
-            Keep(name, json);
-        _waiting[design.IdCharacter] = (name, design, json);
-        _field ??= TanksFile.Load();
-        while (_waiting.Remove(pack.Characters.Count, out var next))
-        {
-            pack.Append(next.Name, next.Design, _field);
-            Log.Info($"Tank {next.Name} ({next.Design.NameTank}) joined the catalogue as tank {pack.Characters.Count - 1}.");
-        }
-        if (_waiting.ContainsKey(design.IdCharacter))
-            Log.Info($"Tank {name} waits for tank {pack.Characters.Count.ToString(CultureInfo.InvariantCulture)} before it can join the catalogue.");
-    }
-
-    private bool Known(string name) => CharactersPack?.Characters.Any(c => c.CharacterName == name) == true
-        || _waiting.Values.Any(w => w.Name == name);
-
-    private string? KeptPath(string name) => CacheFolder.Length == 0 ? null : Path.Combine(CacheFolder, name + BundleExtension);
 
     private void Keep(string name, string json)
     {
-        if (KeptPath(name) is not { } path)
+        if (_catalogue?.KeptPath(name) is not { } path)
             return;
         try
         {
-            Directory.CreateDirectory(CacheFolder);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, json);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"Tank {name} could not be kept in {CacheFolder}: {e.Message}; it is downloaded again next time.");
+            Log.Warn($"Tank {name} could not be kept in {Path.GetDirectoryName(path)}: {e.Message}; it is downloaded again next time.");
         }
     }
 

@@ -5,8 +5,9 @@ namespace MergeTanks.Meta;
 
 /// <summary>
 /// The tour in the menu: one errand after the other (the shop and a tank bought, a duel, the daily gift, the lucky
-/// wheel, the leaderboard, the road), each a few steps apart, then duel after duel, which the duel's autoplayer
-/// plays. It keeps the duel's autoplayer off except for the duel errand and once the tour is done.
+/// wheel, the leaderboard), each a few steps apart, then the way to the road. The duel's autoplayer plays the duel
+/// errand's duel and is kept off the rest of the time; with too few coins for a stake, the duel is left for a later
+/// visit.
 /// </summary>
 public sealed class MenuGuide : TourGuide
 {
@@ -22,13 +23,9 @@ public sealed class MenuGuide : TourGuide
     protected internal override void Start()
     {
         if (Engine.FindComponent<DuelAutoplayer>() is { } duels)
-            duels.Enabled = Tour.Next is AutoplayTour.Errand.Duel or AutoplayTour.Errand.Done;
+            duels.Enabled = Tour.Next == AutoplayTour.Errand.Duel;
         if (Duel is { } duel)
-            duel.ResultShown += _ =>
-            {
-                if (Tour.Next == AutoplayTour.Errand.Duel)
-                    Tour.Finish(AutoplayTour.Errand.Duel, Engine);
-            };
+            duel.ResultShown += _ => Tour.Finish(AutoplayTour.Errand.Duel, Engine);
         Wait(Look);
     }
 
@@ -36,18 +33,19 @@ public sealed class MenuGuide : TourGuide
     {
         if (Duel is not { onlineMenuManagment: { } menu } duel)
             return;
-        if (Tour.Next == AutoplayTour.Errand.Done && !duel.MatchUnderWay && !duel.IsSearching && OutOfCoins(duel))
+        var playingDuel = Tour.Next == AutoplayTour.Errand.Duel || duel.MatchUnderWay || duel.IsSearching;
+        if (Engine.FindComponent<DuelAutoplayer>() is { } duels)
+            duels.Enabled = playingDuel;
+        if (playingDuel)
         {
-            // Coins for a stake come from the campaign: a level on the road, then back to the duels.
-            Tour.Trip = AutoplayTour.RoadTrip.Going;
-            menu.NextLevel(AutoplayTour.RoadScene);
+            if (!duel.MatchUnderWay && !duel.IsSearching && CannotDuel(duel, menu) is { } why)
+            {
+                Engine.Log.Info("Autoplay tour: no duel this time (" + why + ").");
+                Next(AutoplayTour.Errand.Duel);
+                Wait(Look);
+            }
             return;
         }
-        var playingDuels = Tour.Next is AutoplayTour.Errand.Duel or AutoplayTour.Errand.Done || duel.MatchUnderWay;
-        if (Engine.FindComponent<DuelAutoplayer>() is { } duels)
-            duels.Enabled = playingDuels;
-        if (playingDuels)
-            return;
         if (Shown(menu.PanelRateUs))
             Close(menu.PanelRateUs);
         else if (Shown(menu.PanelDuelTip))
@@ -68,10 +66,10 @@ public sealed class MenuGuide : TourGuide
                 case AutoplayTour.Errand.Ranking:
                     Ranking(duel, menu);
                     break;
-                case AutoplayTour.Errand.Road when !Scenes.Exists(AutoplayTour.RoadScene):
-                    Next(AutoplayTour.Errand.Road);
+                case AutoplayTour.Errand.Road or AutoplayTour.Errand.Campaign when !Scenes.Exists(AutoplayTour.RoadScene):
+                    Next(Tour.Next);
                     break;
-                case AutoplayTour.Errand.Road:
+                case AutoplayTour.Errand.Road or AutoplayTour.Errand.Campaign:
                     Tour.Trip = AutoplayTour.RoadTrip.Going;
                     menu.NextLevel(AutoplayTour.RoadScene);
                     break;
@@ -217,9 +215,21 @@ public sealed class MenuGuide : TourGuide
         }
     }
 
-    /// <summary>Too few coins for the lowest stake, but energy for a level and a road to play it on.</summary>
-    private bool OutOfCoins(OnlineGameManagment duel) =>
-        duel.DataBase.GetCoin() < OnlineMenuPanelManagment.MinRaise && duel.Power.GetPowerValue() > 0 && Scenes.Exists(AutoplayTour.RoadScene);
+    /// <summary>Why no duel can be played now, or null: too few coins for the lowest stake, or a notice the stake
+    /// panel raised that a duel cannot get past (no energy is no reason: the duel's autoplayer watches the energy
+    /// video the notice offers).</summary>
+    private static string? CannotDuel(OnlineGameManagment duel, OnlineMenuPanelManagment menu)
+    {
+        if (Shown(menu.PanelNotCoin) || Shown(menu.PanelNoInternet))
+        {
+            var why = Shown(menu.PanelNotCoin) ? "the coins do not cover the stake" : "no network";
+            Close(menu.PanelNotCoin);
+            Close(menu.PanelNoInternet);
+            Close(menu.PanelRaise);
+            return why;
+        }
+        return duel.DataBase.GetCoin() < OnlineMenuPanelManagment.MinRaise ? "the coins do not cover a stake" : null;
+    }
 
     private void Next(AutoplayTour.Errand done)
     {

@@ -27,8 +27,11 @@ public sealed partial class ShopPanelUiLayout
     /// <summary>The segments of the health, attack and repair bars.</summary>
     public GameObject[] HpUpgrade = [], AttackUpgrade = [], RepaireUpgrade = [];
 
-    /// <summary>The idle previews of the five tanks.</summary>
+    /// <summary>The idle previews of the five tanks of tanks.json.</summary>
     public GameObject? G_Idle_DaiNasor, G_Idle_Goril, G_Idle_Corocodil, G_Idle_Yeti, G_Idle_Rabbit;
+
+    /// <summary>The idle preview of every tank of the shop, downloaded ones included, entry k the tank of id k.</summary>
+    public GameObject[] IdlePreviews = [];
 
     /// <summary>Redraws every card: not owned shows its price; owned shows "Use", or "In use" with its button off.</summary>
     public void CheckCharactersInShop()
@@ -135,9 +138,8 @@ public sealed partial class ShopPanelUiLayout
     /// <summary>Shows the idle preview of tank <paramref name="i"/> alone; an id without one shows none.</summary>
     public void GetActiveIdleInInfo(int i)
     {
-        GameObject?[] previews = [G_Idle_DaiNasor, G_Idle_Goril, G_Idle_Corocodil, G_Idle_Yeti, G_Idle_Rabbit];
-        for (var k = 0; k < previews.Length; k++)
-            previews[k]?.SetActive(k == i);
+        for (var k = 0; k < IdlePreviews.Length; k++)
+            IdlePreviews[k].SetActive(k == i);
     }
 
     private int IndexOf(int id) => Array.FindIndex(CharacterInfo, c => c.idCharacter == id);

@@ -33,6 +33,7 @@ public static class GenerateLevelScene
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = MenuPalette.Night;
         var canvas = UiBuilder.Canvas(engine, "Canvas");
+        var tanks = TankCatalogue.Of(engine);
         engine.BeginBuild();
         try
         {
@@ -41,7 +42,7 @@ public static class GenerateLevelScene
             var manager = engine.Create("GameManagementStoryLine").AddComponent(new GameManagementStoryLine
             {
                 Levels = data.Levels,
-                Characters = CampaignTanks.Load(field),
+                Characters = CampaignTanks.Load(field, tanks),
                 WallObj = WallTemplate.Create(field.WallHp),
                 posWall = field.PosWall.ToVector(),
                 BoardAt = BoardCenter,
@@ -69,10 +70,8 @@ public static class GenerateLevelScene
             manager.panelManagement = controller;
             var hud = CampaignHudLayout.Build(canvas, controller);
             hud.DamagePosition = field.TankPlay.ToVector() + new Vector2(0, 1.15f);
-            var tanks = TanksFile.Load();
             var zombie = data.Kinds.Find(0) ?? data.Kinds.Kinds[0];
-            CampaignPanelsLayout.Build(canvas, controller, tanks.Characters[Math.Clamp(new GameDataBase(engine.Prefs).GetIdTank(), 0, tanks.Characters.Length - 1)].Look,
-                zombie.Look);
+            CampaignPanelsLayout.Build(canvas, controller, tanks.LookOf(new GameDataBase(engine.Prefs).GetIdTank()), zombie.Look);
             canvas.AddComponent(new LevelKeys { Panels = controller });
         }
         finally

@@ -1,5 +1,7 @@
+using MergeTanks.Campaign;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Scenes;
 using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
@@ -42,6 +44,32 @@ public sealed class AssetDownloaderTests : IDisposable
         Assert.Equal(6, game.Tanks.Characters.Characters.Count);
         Assert.DoesNotContain("File is not in catch!", game.Log.Recent);
         Assert.Contains(game.Log.Recent, l => l.Contains("\"../../etc\" is not a tank name", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_kept_design_is_sold_in_the_shop_and_once_bought_it_is_the_tank_of_the_campaign_s_levels()
+    {
+        Keep("Panda", TankDesigns.Design(5, "Panda", d => d["price"] = 700));
+        using var game = Game();
+        var shop = game.Manager.shopPanelUiLayout!;
+        Assert.Equal(6, shop.CharactersInShop.Length);
+
+        shop.ClickTabTank();
+        shop.ClickToChooseCharacter(5);
+        Assert.True(shop.IdlePreviews[5].ActiveSelf);
+        shop.ClickToBuyCharacter();
+        Assert.Equal((5, 800), (game.Data.GetIdTank(), game.Data.GetCoin()));
+
+        // The campaign builds its tanks from the same catalogue, whichever scene made it first.
+        var engine = game.Host.Engine;
+        engine.Scenes.Register(GenerateLevelScene.Name, GenerateLevelScene.Build);
+        new StoryLineDataBase(game.Prefs).SetIsFirstLoginForAmozesh(true);
+        engine.Scenes.Load(GenerateLevelScene.Name);
+        game.Host.RunUntil(() => GameManagementStoryLine.instance is { IsLive: true, scManagementStoryLineCharacter: not null }, 10, "the level's tank");
+
+        var tank = GameManagementStoryLine.instance!.scManagementStoryLineCharacter!.Info;
+        Assert.Equal((5, "Panda"), (tank.idCharacter, tank.NameTank));
+        Assert.DoesNotContain(game.Log.Recent, l => l.Contains("not in the catalogue", StringComparison.Ordinal));
     }
 
     public void Dispose()

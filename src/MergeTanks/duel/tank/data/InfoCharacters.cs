@@ -20,6 +20,7 @@ public sealed class InfoCharacters
         ratioAttack = design.RatioAttack;
         ratioHp = design.RatioHp;
         NameTank = design.NameTank;
+        Look = design.Look;
         SpThisTank = picture;
         idCharacter = design.IdCharacter;
         PrefabeTank = prefab(this);
@@ -49,6 +50,9 @@ public sealed class InfoCharacters
     public readonly float ratioAttack;
     public readonly float ratioHp;
     public readonly string NameTank;
+
+    /// <summary>How the type looks (the shop's idle preview draws it).</summary>
+    public readonly TankLook Look;
 
     /// <summary>The tank's picture in the shop.</summary>
     public readonly Sprite SpThisTank;

@@ -22,6 +22,7 @@ public static class ShopPanelLayout
         shop.Menu = menu;
         shop.Power = energy;
         shop.CharacterInfo = [.. tanks.Characters.Select(c => c.Info)];
+        tanks.Joined += tank => shop.CharacterInfo = [.. shop.CharacterInfo, tank.Info];
         var panel = MenuStyle.Panel(parent, "BasePanelShop", out var content, dim: 0.75f);
         var card = MenuStyle.Card(content, "Card", new Vector2(0, -40), new Vector2(1000, CardHeight)).GameObject;
         MenuStyle.Ribbon(card, "Shop", CardHeight);

@@ -6,41 +6,71 @@ using MergeTanks.Scenes;
 namespace MergeTanks.Meta;
 
 /// <summary>
-/// The tank tab: a card per tank of the catalogue, two to a row. A card shows the tank's picture and name; by
-/// position, child 2 is the veil over a tank not owned, child 3 the button along the card's foot, whose children are
-/// the price, the coin icon and the state label ("Use", "In use"). The tank in use wears a gold rim.
+/// The tank tab: a card per tank of the catalogue, two to a row, three rows in view and the rest a scroll (the mouse
+/// wheel or a drag) away; a tank that joins the catalogue while the menu is open gets its card at once. A card shows
+/// the tank's picture and name; by position, child 2 is the veil over a tank not owned, child 3 the button along the
+/// card's foot, whose children are the price, the coin icon and the state label ("Use", "In use"). The tank in use
+/// wears a gold rim.
 /// </summary>
 public static class ShopTankPage
 {
     private static readonly Vector2 CardSize = new(450, 420);
+    private const float RowPitch = 440f;
+    private const float ViewTop = 505f;
+    private const float ViewBottom = -805f;
 
     public static GameObject Build(GameObject card, ShopPanelUiLayout shop, CharacterPack tanks)
     {
         var page = UiBuilder.Node(card, "PanelTank", Vector2.Zero);
         MenuStyle.Label(page, "Hint", "Tap a tank to see it - buy it with coins, or choose one you own", new Vector2(0, ShopPanelLayout.PageTop),
             new Vector2(900, 50), 34, MenuPalette.Cream);
-        var count = tanks.Characters.Count;
-        shop.CharactersInShop = new GameObject[count];
-        var rims = new UiImage[count];
-        for (var i = 0; i < count; i++)
+        var view = UiBuilder.Node(page, "Cards", new Vector2(0, (ViewTop + ViewBottom) * 0.5f)).AddComponent<UiScrollView>();
+        view.Size = new Vector2(960, ViewTop - ViewBottom);
+        var content = UiBuilder.Node(view.GameObject, "Content", new Vector2(0, view.Size.Y * 0.5f));
+        view.Content = content;
+        var more = MenuStyle.Label(page, "More", "Scroll to see every tank", new Vector2(0, ViewBottom - 22), new Vector2(900, 40), 30, MenuPalette.Cream);
+        var rims = new List<UiImage>();
+        var cards = new List<GameObject>();
+        void Add(InfoCharacters tank)
         {
-            var row = i / 2;
-            var lastAlone = i == count - 1 && count % 2 == 1;
-            var at = new Vector2(lastAlone ? 0 : (i % 2 == 0 ? -235 : 235), 290 - row * 440);
-            (shop.CharactersInShop[i], rims[i]) = BuildCard(page, shop, tanks.Characters[i].Info, at);
+            var (made, rim) = BuildCard(content, shop, tank);
+            cards.Add(made);
+            rims.Add(rim);
+            Lay(view, cards);
+            more.GameObject.SetActive(view.MaxScroll > 0);
+            shop.CharactersInShop = [.. cards];
         }
+        foreach (var tank in tanks.Characters)
+            Add(tank.Info);
+        tanks.Joined += tank =>
+        {
+            Add(tank.Info);
+            shop.CheckCharactersInShop();
+        };
         shop.CardsShown += () =>
         {
             var current = shop.DataBase.GetIdTank();
-            for (var i = 0; i < rims.Length; i++)
+            for (var i = 0; i < rims.Count && i < shop.CharacterInfo.Length; i++)
                 rims[i].OutlineColor = shop.CharacterInfo[i].idCharacter == current ? MenuPalette.Gold : Color.White.WithAlpha(0.18f);
         };
         return page;
     }
 
-    private static (GameObject Card, UiImage Rim) BuildCard(GameObject page, ShopPanelUiLayout shop, InfoCharacters tank, Vector2 at)
+    /// <summary>Two cards to a row from the content's top, a last one alone in the middle; the content as tall as its
+    /// rows.</summary>
+    private static void Lay(UiScrollView view, List<GameObject> cards)
     {
-        var card = UiBuilder.Image(page, "Card" + tank.idCharacter, at, CardSize, MenuPalette.Well, 40);
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var lastAlone = i == cards.Count - 1 && cards.Count % 2 == 1;
+            cards[i].Transform.LocalPosition = new Vector2(lastAlone ? 0 : (i % 2 == 0 ? -235 : 235), -(CardSize.Y * 0.5f + 5) - i / 2 * RowPitch);
+        }
+        view.ContentHeight = (cards.Count + 1) / 2 * RowPitch - RowPitch + CardSize.Y + 10;
+    }
+
+    private static (GameObject Card, UiImage Rim) BuildCard(GameObject page, ShopPanelUiLayout shop, InfoCharacters tank)
+    {
+        var card = UiBuilder.Image(page, "Card" + tank.idCharacter, Vector2.Zero, CardSize, MenuPalette.Well, 40);
         card.BottomColor = MenuPalette.Night;
         card.OutlineWidth = 7;
         card.RaycastTarget = false;

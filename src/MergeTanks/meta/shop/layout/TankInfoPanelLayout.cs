@@ -28,13 +28,9 @@ public static class TankInfoPanelLayout
         stage.RaycastTarget = false;
         var ground = UiBuilder.Image(stage.GameObject, "Ground", new Vector2(0, -150), new Vector2(700, 60), Color.Hex("#4e9a3c"), 30);
         ground.RaycastTarget = false;
-        var previews = new GameObject[tanks.Characters.Count];
-        for (var i = 0; i < previews.Length; i++)
-        {
-            var design = tanks.Characters[i].Info;
-            previews[i] = TankIdlePreview.Add(stage.GameObject, "Idle" + design.idCharacter, LookOf(tanks, i), new Vector2(620, 300)).GameObject;
-            previews[i].Transform.LocalPosition = new Vector2(0, -10);
-        }
+        var previews = tanks.Characters.Select(t => Preview(stage.GameObject, t.Info)).ToArray();
+        shop.IdlePreviews = previews;
+        tanks.Joined += tank => shop.IdlePreviews = [.. shop.IdlePreviews, Preview(stage.GameObject, tank.Info)];
         (shop.G_Idle_DaiNasor, shop.G_Idle_Goril, shop.G_Idle_Corocodil, shop.G_Idle_Yeti, shop.G_Idle_Rabbit) =
             (At(previews, 0), At(previews, 1), At(previews, 2), At(previews, 3), At(previews, 4));
 
@@ -56,7 +52,13 @@ public static class TankInfoPanelLayout
         shop.PanelInfoTank = panel;
     }
 
-    private static TankLook LookOf(CharacterPack tanks, int i) => TanksFile.Load().Characters.First(c => c.IdCharacter == tanks.Characters[i].Info.idCharacter).Look;
+    private static GameObject Preview(GameObject stage, InfoCharacters tank)
+    {
+        var preview = TankIdlePreview.Add(stage, "Idle" + tank.idCharacter, tank.Look, new Vector2(620, 300)).GameObject;
+        preview.Transform.LocalPosition = new Vector2(0, -10);
+        preview.SetActive(false);
+        return preview;
+    }
 
     private static GameObject? At(GameObject[] previews, int i) => i < previews.Length ? previews[i] : null;
 
