@@ -3,7 +3,7 @@
 #
 # The window tests open a real window. Without a display (DISPLAY unset) this starts a virtual one, Xvfb with Mesa's
 # software OpenGL, installing it first (Debian/Ubuntu, as root) when it is missing; Node.js and npm likewise for the
-# server's protocol tests, and PostgreSQL and Redis for its cluster tests (started on loopback, stopped at the end;
+# server's protocol tests, and PostgreSQL, Redis and nginx for its cluster tests (started on loopback, stopped at the end;
 # the server's tests then run once more with their accounts in PostgreSQL). Exits with dotnet test's code.
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -98,7 +98,7 @@ provide_cluster_servers() {
       # shellcheck disable=SC2086
       apt-get install -y -qq --no-install-recommends $missing </dev/null >/dev/null
     else
-      echo "run-tests: the server's cluster tests need PostgreSQL and Redis: install them (e.g. sudo apt-get install $missing)." >&2
+      echo "run-tests: the server's cluster tests need PostgreSQL, Redis and nginx: install them (e.g. sudo apt-get install $missing)." >&2
       exit 3
     fi
   fi

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Starts a PostgreSQL or Redis server of our own on loopback, for the server's cluster tests (and the load program):
 #
-#   tests/local-servers.sh missing                 the Debian packages still to install (none: prints nothing)
+#   tests/local-servers.sh missing                 the Debian packages still to install (none: prints nothing);
+#                                                  nginx among them, which the cluster tests start themselves
 #   tests/local-servers.sh postgres DIR [PORT]     initdb in DIR/pg when it is new, start, print "PORT PID"
 #   tests/local-servers.sh redis DIR [PORT]        start with its files in DIR, print "PORT PID"
 #
@@ -22,6 +23,7 @@ missing() {
   local need=()
   [[ -n $(postgres_bin) ]] || need+=(postgresql)
   command -v redis-server >/dev/null && command -v redis-cli >/dev/null || need+=(redis-server)
+  [[ -x /usr/sbin/nginx ]] || command -v nginx >/dev/null || need+=(nginx)
   echo "${need[@]}"
 }
 

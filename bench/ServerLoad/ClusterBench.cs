@@ -9,12 +9,13 @@ namespace MergeTanks.ServerLoad;
 /// The cluster mode: the same relay load on the server on its own (SQLite, the default) and then on clusters of 1, 2
 /// and 3 instances on PostgreSQL and Redis of this program's own (started with tests/local-servers.sh on loopback),
 /// PAIRS pairs per instance, every pair split across two instances (pair p on instances p and p + 1 of N). Each set-up
-/// runs a warm-up step, then steps at RATE, twice that and so on, until p99 passes 50 ms; the summary gives p50/p99 at
+/// runs a warm-up step, then steps at RATE, √2 times that and so on (20, 28, 40, 57, 80, ... a player a second), until p99
+/// passes 50 ms; the summary gives p50/p99 at
 /// RATE, what went missing, the most relayed in a step with p99 under 50 ms (its saturation), the growth over one
 /// instance, and the CPU time (instances and Redis) per relay delivered at RATE, which a busy machine disturbs least.
 /// Targets: p99 under 15 ms at RATE with nothing missing on the split clusters, and three instances relaying at least
 /// 2.5 times what one does (exit code 1 when missed).
-///   dotnet run -c Release --project bench/ServerLoad -- --cluster [PAIRS RATE SECONDS MAX_STEPS]   (500 20 5 5)
+///   dotnet run -c Release --project bench/ServerLoad -- --cluster [PAIRS RATE SECONDS MAX_STEPS]   (500 20 5 8)
 /// </summary>
 internal static class ClusterBench
 {
@@ -27,7 +28,7 @@ internal static class ClusterBench
         var pairsPerInstance = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 500;
         var rate = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 20;
         var stepLength = TimeSpan.FromSeconds(args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 5);
-        var maxSteps = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 5;
+        var maxSteps = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 8;
         using var infrastructure = Infrastructure.Start();
         Console.WriteLine($"PostgreSQL on 127.0.0.1:{infrastructure.PostgresPort}, Redis on 127.0.0.1:{infrastructure.RedisPort}; " +
             $"{pairsPerInstance} pairs per instance, {rate}/s per player to start");
@@ -91,7 +92,7 @@ internal static class ClusterBench
             await Task.Delay(1000);
             Outcome? first = null;
             var saturation = 0.0;
-            for (step = 1; step <= maxSteps; step++, rate *= 2)
+            for (step = 1; step <= maxSteps; step++, rate *= Math.Sqrt(2))
             {
                 var cpuBefore = servers.Sum(s => s.CpuTime.TotalMicroseconds);
                 var redisBefore = cluster?.RedisCpuMicros ?? 0;

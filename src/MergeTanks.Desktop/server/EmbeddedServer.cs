@@ -51,27 +51,47 @@ public sealed class EmbeddedServer : IDisposable
                     serverLog(line);
             },
         };
-        try
+        if (await StartUnlessPortTakenAsync(options, started, log) is { } running)
         {
-            var running = await GameServerHost.StartAsync(options);
-            Volatile.Write(ref started.Value, true);
             log.Info($"Started the game server at {running.Url}, its data in {dataFolder}");
             return new EmbeddedServer(running.Url, running);
         }
-        catch (IOException)
-        {
-            // The port is taken: by the server of another window, most likely.
-        }
+        // The port is taken: by the server of another window, most likely.
         var there = new Uri($"http://127.0.0.1:{port}");
         if (await AnswersHealthAsync(there))
         {
             log.Info($"Joined the game server already running at {there}");
             return new EmbeddedServer(there, null);
         }
-        var own = await GameServerHost.StartAsync(options with { Port = 0 });
-        Volatile.Write(ref started.Value, true);
+        var own = await StartUnlessPortTakenAsync(options with { Port = 0 }, started, log)
+            ?? throw new IOException("The game server could not listen on a free port");
         log.Warn($"Port {port} is taken by something other than a game server; started one at {own.Url}, which other windows will not find");
         return new EmbeddedServer(own.Url, own);
+    }
+
+    /// <summary>
+    /// Starts the server, or gives null when its port is taken. An accounts database that is not sound has been moved
+    /// aside by the server: that is said, and the server starts again without it, with no accounts.
+    /// </summary>
+    private static async Task<RunningGameServer?> StartUnlessPortTakenAsync(GameServerOptions options, StrongBox<bool> started, ILog log,
+        bool again = false)
+    {
+        try
+        {
+            var running = await GameServerHost.StartAsync(options);
+            Volatile.Write(ref started.Value, true);
+            return running;
+        }
+        catch (ServerStartException e) when (e.KeptAside is { } aside && !again)
+        {
+            log.Warn($"The game server's accounts database was not sound: it was kept aside as {aside}, and the server starts " +
+                "afresh, with no accounts");
+            return await StartUnlessPortTakenAsync(options, started, log, again: true);
+        }
+        catch (IOException e) when (e is not ServerStartException { KeptAside: not null })
+        {
+            return null;
+        }
     }
 
     public void Dispose() => _owned?.StopAsync().GetAwaiter().GetResult();

@@ -180,16 +180,20 @@ internal sealed class ClusterLobby : ILobby
         }
     }
 
-    /// <summary>Sends the start to each side's instance; this instance's own sides start last, after the others were sent theirs.</summary>
+    /// <summary>
+    /// Sends the start to each side's instance, addressed to that side (so it goes through the lane of that player's
+    /// relays); this instance's own sides start last, after the others were sent theirs.
+    /// </summary>
     private void Announce(MatchStart match)
     {
         var here = false;
-        foreach (var instance in new[] { match.First.Instance, match.Second.Instance }.Distinct())
+        var payload = ClusterWire.StartPayload(match);
+        foreach (var seat in new[] { match.First, match.Second }.DistinctBy(s => s.Instance))
         {
-            if (instance == node.Instance)
+            if (seat.Instance == node.Instance)
                 here = true;
             else
-                node.OutboxTo(instance).Post(ClusterWire.Kind.Start, "", "", ClusterWire.StartPayload(match));
+                node.Send(seat.Address, ClusterWire.Kind.Start, "", payload);
         }
         if (here)
             started(match);

@@ -9,8 +9,10 @@ using StackExchange.Redis;
 namespace MergeTanks.Server.Cluster;
 
 /// <summary>
-/// This server as one instance of a cluster, through the Redis server the instances share. Each instance has an
-/// inbox channel, where the others send it relays, match starts and ends, and closes of older connections, in order;
+/// This server as one instance of a cluster, through the Redis server the instances share. Each instance has
+/// <see cref="Lanes"/> inbox channels, where the others send it relays, match starts and ends, closes of older
+/// connections and push messages, each read on a connection of its own (see <see cref="InboxLane"/>); what is for one
+/// player always goes through the same lane, in order, and lanes are read side by side;
 /// and a heartbeat key, renewed every second with its incarnation (one per process) and its counts, from which every
 /// instance learns which others are alive and what the cluster's counts are. An instance whose heartbeat stays away
 /// (it was killed, or lost Redis for good) or comes back with another incarnation (it restarted) is gone: the matches
@@ -28,24 +30,29 @@ internal sealed class ClusterNode : IAsyncDisposable
     /// <summary>Heartbeats missed in a row, while this instance is connected, before another instance counts as gone.</summary>
     private const int MissesForGone = 3;
 
+    /// <summary>The inbox channels of an instance: as many connections read them, so its deliveries spread over its socket threads.</summary>
+    public const int Lanes = 4;
+
     private readonly ConnectionMultiplexer redis;
+    private readonly ConfigurationOptions options;
     private readonly string prefix;
     private readonly ILogger log;
-    private readonly ConcurrentDictionary<string, Outbox> outboxes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<(string Instance, int Lane), Outbox> outboxes = new();
     private readonly Dictionary<string, (string Incarnation, int Misses)> seen = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> gone = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource stopping = new();
-    private readonly RelaySenders senders = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 8));
     private LocalPlayers? players;
     private DuelDesk? desk;
+    private ClusterPush? push;
     private Func<Task>? restore;
     private Task? beating;
-    private ChannelMessageQueue? inbox;
+    private InboxLane[] inbox = [];
     private volatile bool restoring;
 
-    private ClusterNode(ConnectionMultiplexer redis, string cluster, string instance, ILogger log)
+    private ClusterNode(ConnectionMultiplexer redis, ConfigurationOptions options, string cluster, string instance, ILogger log)
     {
         this.redis = redis;
+        this.options = options;
         prefix = cluster + ":";
         Name = cluster;
         Instance = instance;
@@ -74,7 +81,7 @@ internal sealed class ClusterNode : IAsyncDisposable
 
     public IDatabase Db => redis.GetDatabase();
 
-    public bool IsConnected => redis.IsConnected && inbox is { Completion.IsCompleted: false };
+    public bool IsConnected => redis.IsConnected && inbox.Length > 0 && inbox.All(lane => lane.IsConnected);
 
     /// <summary>The cluster as the last heartbeats told: instances alive, players searching, matches under way.</summary>
     public (int Instances, long Searching, long Matches) Counts { get; private set; }
@@ -106,7 +113,7 @@ internal sealed class ClusterNode : IAsyncDisposable
         try
         {
             var redis = await ConnectionMultiplexer.ConnectAsync(options);
-            return new ClusterNode(redis, cluster, instance, log);
+            return new ClusterNode(redis, options, cluster, instance, log);
         }
         catch (RedisConnectionException e)
         {
@@ -115,35 +122,67 @@ internal sealed class ClusterNode : IAsyncDisposable
     }
 
     /// <summary>Starts taking messages for <paramref name="localPlayers"/> and beating; <paramref name="onRestore"/> puts this instance's state back into a Redis that lost it.</summary>
-    public async Task RunAsync(LocalPlayers localPlayers, DuelDesk duelDesk, Func<Task> onRestore)
+    public async Task RunAsync(LocalPlayers localPlayers, DuelDesk duelDesk, ClusterPush pushes, Func<Task> onRestore)
     {
         players = localPlayers;
         desk = duelDesk;
+        push = pushes;
         restore = onRestore;
-        inbox = await redis.GetSubscriber().SubscribeAsync(RedisChannel.Literal(prefix + "to:" + Instance));
-        inbox.OnMessage(message => Receive((byte[])message.Message!));
+        inbox = Enumerable.Range(0, Lanes)
+            .Select(lane => new InboxLane(options, Channel(Instance, lane), batch => Receive(batch.Span), log)).ToArray();
+        try
+        {
+            await Task.WhenAll(inbox.Select(lane => lane.Subscribed));
+        }
+        catch (Exception e)
+        {
+            throw new ServerStartException($"The cluster's Redis cannot take this instance's inbox: {e.Message.Split('\n')[0]}", e);
+        }
         await BeatAsync();
         beating = BeatLoopAsync();
     }
 
-    /// <summary>The records for the instance <paramref name="instance"/> go here, in order.</summary>
-    public Outbox OutboxTo(string instance) => outboxes.GetOrAdd(instance,
-        name => new Outbox(redis.GetSubscriber(), RedisChannel.Literal(prefix + "to:" + name), log));
+    /// <summary>The records for <paramref name="address"/> ("INSTANCE/..."), and every other address of its lane, go here, in order.</summary>
+    public Outbox OutboxFor(string address) => outboxes.GetOrAdd((InstanceOf(address), LaneOf(address)),
+        to => new Outbox(redis.GetSubscriber(), RedisChannel.Literal(Channel(to.Instance, to.Lane)), log));
+
+    /// <summary>
+    /// The inbox lane of <paramref name="address"/>: the same in every process (FNV-1a over its characters), so that
+    /// whatever any instance sends one player, a match start from the pairing instance and the relays of its
+    /// partner's instance, arrives in the order Redis took it.
+    /// </summary>
+    public static int LaneOf(string address)
+    {
+        var hash = 2166136261u;
+        foreach (var c in address)
+            hash = (hash ^ c) * 16777619u;
+        return (int)(hash % Lanes);
+    }
 
     public void Send(string address, ClusterWire.Kind kind, string from, ReadOnlySpan<byte> payload) =>
-        OutboxTo(InstanceOf(address)).Post(kind, address, from, payload);
+        OutboxFor(address).Post(kind, address, from, payload);
+
+    /// <summary>The other instances that the heartbeats say are alive (or were, a moment ago).</summary>
+    public List<string> OtherInstances()
+    {
+        lock (seen)
+            return seen.Keys.Where(name => name != Instance).ToList();
+    }
 
     /// <summary>Whether the instance is known to be gone (one never heard of is not).</summary>
     public bool IsGone(string instance) => gone.ContainsKey(instance);
 
     public static string InstanceOf(string address) => address[..address.IndexOf('/')];
 
+    private string Channel(string instance, int lane) => $"{prefix}to:{instance}:{lane}";
+
     public async ValueTask DisposeAsync()
     {
         stopping.Cancel();
         if (beating is not null)
             await beating;
-        await senders.DisposeAsync();
+        foreach (var lane in inbox)
+            await lane.DisposeAsync();
         try
         {
             await Db.KeyDeleteAsync(Key("instance:" + Instance));
@@ -154,7 +193,7 @@ internal sealed class ClusterNode : IAsyncDisposable
         await redis.DisposeAsync();
     }
 
-    private void Receive(byte[] batch)
+    private void Receive(ReadOnlySpan<byte> batch)
     {
         var at = 0;
         while (ClusterWire.TryRead(batch, ref at, out var record))
@@ -179,12 +218,9 @@ internal sealed class ClusterNode : IAsyncDisposable
         {
             case ClusterWire.Kind.Relay:
                 var from = Encoding.ASCII.GetString(record.From);
-                var player = players!.Find(to);
-                if (player?.Partner?.Address == from)
-                    senders.Send(player, record.Payload.ToArray());
-                else if (player?.Search is null)
+                if (players!.Find(to) is not { } player || !desk!.RemoteRelay(player, from, record.Payload.ToArray()))
                     Send(from, ClusterWire.Kind.Left, to, []); // the match is over here: the sender's ends too
-                break; // (a searching player's start may still be on its way from the pairing leader)
+                break;
             case ClusterWire.Kind.Left:
                 if (players!.Find(to) is { } left)
                     desk!.PartnerLeft(left, Encoding.ASCII.GetString(record.From));
@@ -195,6 +231,12 @@ internal sealed class ClusterNode : IAsyncDisposable
                 break;
             case ClusterWire.Kind.Kick:
                 players!.Find(to)?.Connection.Close("the same account connected again");
+                break;
+            case ClusterWire.Kind.Push:
+                push!.Deliver(record.Payload, Encoding.ASCII.GetString(record.From));
+                break;
+            case ClusterWire.Kind.Pushed:
+                push!.Answered(record.To, record.Payload);
                 break;
         }
     }
@@ -209,6 +251,8 @@ internal sealed class ClusterNode : IAsyncDisposable
                 if (beat % 3600 == 0)
                     restoring = true; // renews the accounts' connection keys
                 await BeatAsync();
+                foreach (var lane in inbox)
+                    lane.Check();
             }
         }
         catch (OperationCanceledException)

@@ -26,6 +26,12 @@ internal static class ClusterWire
 
         /// <summary>A newer connection of the account of the player at To connected: To closes.</summary>
         Kick = 4,
+
+        /// <summary>The operator's push message (the payload, as the operator sent it), for every player here; From asks how many it reached.</summary>
+        Push = 5,
+
+        /// <summary>How many players a push message reached (the payload, a 32-bit count), for the request at To.</summary>
+        Pushed = 6,
     }
 
     public readonly ref struct Record(Kind kind, ReadOnlySpan<byte> to, ReadOnlySpan<byte> from, ReadOnlySpan<byte> payload)

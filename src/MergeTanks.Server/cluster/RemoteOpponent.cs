@@ -5,7 +5,7 @@ namespace MergeTanks.Server.Cluster;
 /// <summary>An opponent connected to another instance: what it is sent goes, in order, through that instance's inbox.</summary>
 internal sealed class RemoteOpponent(ClusterNode node, string address, string from) : IOpponent
 {
-    private readonly Outbox outbox = node.OutboxTo(ClusterNode.InstanceOf(address));
+    private readonly Outbox outbox = node.OutboxFor(address);
 
     public string Address => address;
 

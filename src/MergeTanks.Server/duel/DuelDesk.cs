@@ -81,6 +81,7 @@ internal sealed class DuelDesk : IAsyncDisposable
             if (replaced is null)
                 Interlocked.Increment(ref searching);
             player.Search = searcher;
+            player.EarlyRelays.Clear();
         }
         left?.Left(player.Address);
         if (replaced is not null)
@@ -115,6 +116,34 @@ internal sealed class DuelDesk : IAsyncDisposable
         partner.Relay(SocketIoFrames.Event(relay.ReplyStart, raw));
     }
 
+    /// <summary>
+    /// A relay from another instance, from <paramref name="from"/>: passed on when that is the player's partner, kept
+    /// for the start of the match when the player still searches (up to <see cref="EarlyRelayLimit"/>); false when
+    /// the player is in no match with the sender and waits for none, whose match then ends there too.
+    /// </summary>
+    public bool RemoteRelay(Player player, string from, byte[] frame)
+    {
+        if (player.Partner?.Address != from)
+        {
+            lock (player.DuelGate)
+            {
+                if (player.Partner?.Address != from)
+                {
+                    if (player.Search is null)
+                        return false;
+                    if (player.EarlyRelays.Count < EarlyRelayLimit)
+                        player.EarlyRelays.Add((from, frame));
+                    return true;
+                }
+            }
+        }
+        player.Connection.EmitFrame(frame);
+        return true;
+    }
+
+    /// <summary>Relays kept for a match that has not started yet: a duel sends a few a second, the start comes within milliseconds.</summary>
+    public const int EarlyRelayLimit = 32;
+
     /// <summary>"GameHasFinish": out of the search, or out of its match.</summary>
     public ValueTask FinishAsync(Player player)
     {
@@ -140,6 +169,7 @@ internal sealed class DuelDesk : IAsyncDisposable
             var opponent = OpponentOf(other, seat.Address);
             var player = players.Find(seat.Address);
             var joined = false;
+            byte[][] early = [];
             if (player is not null && opponent is not null)
             {
                 lock (player.DuelGate)
@@ -151,6 +181,8 @@ internal sealed class DuelDesk : IAsyncDisposable
                         player.Partner = opponent;
                         Interlocked.Increment(ref opponent is LocalOpponent ? ref withLocalPartner : ref withRemotePartner);
                         joined = true;
+                        early = player.EarlyRelays.Where(r => r.From == other.Address).Select(r => r.Frame).ToArray();
+                        player.EarlyRelays.Clear();
                     }
                 }
             }
@@ -161,6 +193,8 @@ internal sealed class DuelDesk : IAsyncDisposable
             }
             Publish();
             player!.Connection.Emit(EventNames.GameStarted, payload ??= match.Payload());
+            foreach (var frame in early)
+                player.Connection.EmitFrame(frame);
             log.LogInformation("Match: {Player} ({Cups} cups) against {Opponent} ({OpponentCups} cups), stake {Stake}",
                 player, seat.Cup, other.Name, other.Cup, seat.Stake);
         }
@@ -205,6 +239,7 @@ internal sealed class DuelDesk : IAsyncDisposable
                 player.Search = null;
                 Interlocked.Decrement(ref searching);
             }
+            player.EarlyRelays.Clear();
         }
         if (search is not null)
             lobby.Leave(search);

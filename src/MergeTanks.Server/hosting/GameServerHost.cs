@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.AspNetCore.HttpOverrides;
 using MergeTanks.Server.Accounts;
 using MergeTanks.Server.Cluster;
 using MergeTanks.Server.Duel;
@@ -76,15 +77,28 @@ public static class GameServerHost
             IPresence presence = cluster is null
                 ? new SinglePresence()
                 : new ClusterPresence(cluster, options.Clock, loggers.CreateLogger<ClusterPresence>());
-            var services = new PlayerServices(options.Services, pushToken, tanksFolder, serviceMetrics, loggers);
+            var pushDesk = new PushDesk();
+            var clusterPush = cluster is null ? null : new ClusterPush(cluster, pushDesk, loggers.CreateLogger<ClusterPush>());
+            var services = new PlayerServices(options.Services, pushToken, tanksFolder, serviceMetrics, loggers, pushDesk,
+                clusterPush ?? (IPushReach)pushDesk);
             var hub = new GameHub(accounts, duel, services, metrics, loggers.CreateLogger<GameHub>(), players, presence);
             if (cluster is not null)
-                await cluster.RunAsync(players, duel, async () =>
+                await cluster.RunAsync(players, duel, clusterPush!, async () =>
                 {
                     await ((ClusterPresence)presence).ReclaimAsync(players.All);
                     await ((ClusterLobby)lobby).ReenterAsync(players.All);
                 });
 
+            if (options.TrustedProxies.Count > 0)
+            {
+                // Behind a load balancer every request comes from its address: the client's own is in the header it adds.
+                var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = 1 };
+                forwarded.KnownIPNetworks.Clear();
+                forwarded.KnownProxies.Clear();
+                foreach (var proxy in options.TrustedProxies)
+                    forwarded.KnownProxies.Add(proxy);
+                app.UseForwardedHeaders(forwarded);
+            }
             app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
             app.MapSocketIo(hub, options.Socket, metrics);
             app.Map("/health", context =>

@@ -36,6 +36,12 @@ public sealed record GameServerOptions
     /// <summary>The cluster's name: the prefix of its keys and channels, so several clusters can share one Redis.</summary>
     public string ClusterName { get; init; } = "mergetanks";
 
+    /// <summary>
+    /// The load balancers in front of the server: a request that comes from one of them is taken as from the client
+    /// its X-Forwarded-For header names, for the per-address limits and the log. None by default: the header is ignored.
+    /// </summary>
+    public IReadOnlyList<System.Net.IPAddress> TrustedProxies { get; init; } = [];
+
     public SocketIoSettings Socket { get; init; } = new();
     public PairingSettings Pairing { get; init; } = new();
     public RewardSettings Rewards { get; init; } = new();

@@ -29,6 +29,7 @@ public static class ServerConfiguration
         ["--send-buffer-bytes"] = "SendBufferBytes",
         ["--log-level"] = "LogLevel",
         ["--tanks-dir"] = "TanksFolder",
+        ["--trusted-proxies"] = "TrustedProxies",
     };
 
     /// <summary>Every key <see cref="From"/> reads.</summary>
@@ -37,7 +38,7 @@ public static class ServerConfiguration
         "Address", "Port", "DataFolder", "Database", "Redis", "InstanceName", "ClusterName", "LogLevel", "PingIntervalMs",
         "PingTimeoutMs", "ConnectTimeoutMs", "MaxFrameBytes", "SendBufferBytes", "PairingStartBand", "PairingBandGrowthPerSecond",
         "GiftCoins", "VideoCoins", "VideosPerDay", "GiftPeriodSeconds", "WheelPeriodSeconds", "VideoPeriodSeconds",
-        "PushToken", "TanksFolder", "MaxAnalyticsBytes", "HttpRequestsPerSecond", "HttpBurst",
+        "PushToken", "TanksFolder", "MaxAnalyticsBytes", "HttpRequestsPerSecond", "HttpBurst", "TrustedProxies",
     ];
 
     public const string Help = """
@@ -56,6 +57,8 @@ public static class ServerConfiguration
           ConnectTimeoutMs --connect-timeout-ms  a socket not admitted by then is closed (10000)
           SendBufferBytes  --send-buffer-bytes   a client leaving more than this unread is dropped (262144)
           LogLevel         --log-level         Trace, Debug, Information, Warning or Error (Information)
+          TrustedProxies   --trusted-proxies   IP addresses of load balancers (comma-separated) whose X-Forwarded-For names
+                                               the client, for the per-address limits and the log (none)
           PairingStartBand, PairingBandGrowthPerSecond   cup band of pairing and its growth per second waited (50, 25)
           GiftCoins, VideoCoins, VideosPerDay            daily gift coins, coins per video, videos per window (100, 50, 5)
           GiftPeriodSeconds, WheelPeriodSeconds, VideoPeriodSeconds   reward clocks (86400 each)
@@ -116,6 +119,11 @@ public static class ServerConfiguration
             ClusterName = c["ClusterName"] is { Length: > 0 } cluster
                 ? NameRule.IsAsciiWord(cluster) ? cluster : throw Bad("ClusterName", cluster, "ASCII letters, digits, '_' or '-'")
                 : d.ClusterName,
+            TrustedProxies = c["TrustedProxies"] is { Length: > 0 } proxies
+                ? proxies.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+                    .Select(p => System.Net.IPAddress.TryParse(p, out var ip) ? ip : throw Bad("TrustedProxies", p, "a list of IP addresses"))
+                    .ToArray()
+                : [],
             LogLevel = c["LogLevel"] is { Length: > 0 } level
                 ? Enum.TryParse<LogLevel>(level, true, out var parsed) ? parsed : throw Bad("LogLevel", level)
                 : d.LogLevel,

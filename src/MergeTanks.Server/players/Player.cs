@@ -47,6 +47,12 @@ internal sealed class Player(SocketIoConnection connection, string deviceId, str
     /// <summary>The player's search while it waits for an opponent, or null.</summary>
     public Searcher? Search { get; set; }
 
+    /// <summary>
+    /// Relays that came from another instance while the player still searched, from whom: the start of their match
+    /// may come after its partner's first relay (they come from two instances), so they wait for it, a few at most.
+    /// </summary>
+    public List<(string From, byte[] Frame)> EarlyRelays { get; } = [];
+
     /// <summary>The other player of its match, or null.</summary>
     public IOpponent? Partner
     {

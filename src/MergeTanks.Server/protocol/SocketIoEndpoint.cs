@@ -33,7 +33,9 @@ public static class SocketIoEndpoint
         var log = services.GetRequiredService<ILoggerFactory>().CreateLogger<SocketIoConnection>();
         var stopping = services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        var remote = context.Connection.RemoteIpAddress + ":" + context.Connection.RemotePort;
+        // A client named by a load balancer's X-Forwarded-For has an address but no port.
+        var remote = context.Connection.RemotePort == 0 ? $"{context.Connection.RemoteIpAddress}"
+            : context.Connection.RemoteIpAddress + ":" + context.Connection.RemotePort;
         await new SocketIoConnection(socket, settings, metrics, log, remote, context.Abort).RunAsync(handler, stopping);
     }
 

@@ -11,14 +11,18 @@ namespace MergeTanks.Server.Services;
 /// </summary>
 internal sealed class PlayerServices
 {
-    private readonly PushDesk push = new();
+    private readonly PushDesk push;
     private readonly AnalyticsIntake analytics;
     private readonly PushEndpoint pushEndpoint;
 
-    public PlayerServices(ServiceSettings settings, OperatorToken token, string tanksFolder, ServiceMetrics metrics, ILoggerFactory loggers)
+    /// <param name="push">This server's players, as push messages reach them.</param>
+    /// <param name="reach">Where push messages go: <paramref name="push"/>, or the cluster's instances too.</param>
+    public PlayerServices(ServiceSettings settings, OperatorToken token, string tanksFolder, ServiceMetrics metrics, ILoggerFactory loggers,
+        PushDesk push, IPushReach reach)
     {
+        this.push = push;
         analytics = new AnalyticsIntake(settings, metrics);
-        pushEndpoint = new PushEndpoint(token, push, metrics, loggers.CreateLogger<PushEndpoint>());
+        pushEndpoint = new PushEndpoint(token, reach, metrics, loggers.CreateLogger<PushEndpoint>());
         Tanks = new TankShelf(tanksFolder, metrics, loggers.CreateLogger<TankShelf>());
     }
 

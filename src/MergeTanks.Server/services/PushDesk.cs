@@ -4,8 +4,8 @@ using MergeTanks.Server.Players;
 
 namespace MergeTanks.Server.Services;
 
-/// <summary>The players connected now, to whom push messages go as the "PushMessage" event. Safe for any thread.</summary>
-internal sealed class PushDesk
+/// <summary>The players connected to this server now, to whom push messages go as the "PushMessage" event. Safe for any thread.</summary>
+internal sealed class PushDesk : IPushReach
 {
     private readonly ConcurrentDictionary<Player, byte> players = new();
 
@@ -27,4 +27,6 @@ internal sealed class PushDesk
         }
         return sent;
     }
+
+    public Task<int> SendAsync(PushMessage message, byte[] body) => Task.FromResult(Send(message));
 }

@@ -7,9 +7,10 @@ namespace MergeTanks.Server.Services;
 /// <summary>
 /// <c>POST /push</c>, the operator's way to send a push message to one player or to all: the request must carry the
 /// server's operator token (<c>Authorization: Bearer TOKEN</c>); without it, or with another, nothing is sent, and
-/// with no token set the endpoint is off. The token is never logged.
+/// with no token set the endpoint is off. The token is never logged. In a cluster the message reaches the players of
+/// every instance (see <see cref="IPushReach"/>).
 /// </summary>
-internal sealed class PushEndpoint(OperatorToken token, PushDesk desk, ServiceMetrics metrics, ILogger log)
+internal sealed class PushEndpoint(OperatorToken token, IPushReach reach, ServiceMetrics metrics, ILogger log)
 {
     public const int MaxBodyBytes = 8 * 1024;
 
@@ -46,7 +47,7 @@ internal sealed class PushEndpoint(OperatorToken token, PushDesk desk, ServiceMe
             await RefuseAsync(context, StatusCodes.Status400BadRequest, problem);
             return;
         }
-        var sent = desk.Send(message);
+        var sent = await reach.SendAsync(message, body);
         metrics.Delivered(sent);
         log.LogInformation("Push message \"{Title}\" sent to {Sent} player(s) ({Whom}) at the request of {Remote}",
             LogText.Of(message.Title), sent, message.To is { } to ? LogText.Of(to) : "everyone", context.Connection.RemoteIpAddress);

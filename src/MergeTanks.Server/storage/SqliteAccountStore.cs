@@ -73,7 +73,7 @@ internal sealed class SqliteAccountStore : SqlAccountStore
             var aside = KeepAside(path, clock);
             throw new ServerStartException(
                 $"{path} is not a sound accounts database ({e.Message.TrimEnd('.')}); it was moved to {aside}. " +
-                "Put a good copy back, or start again to begin with no accounts.", e);
+                "Put a good copy back, or start again to begin with no accounts.", e) { KeptAside = aside };
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Text.Json;
 using MergeTanks.Server.Tests.Support;
@@ -51,23 +52,38 @@ public class ClusterTests
         Assert.DoesNotContain("ResponseGetUsersSocre", alice.Unread());
     }
 
-    /// <summary>The official JavaScript client, on two instances: the cluster is one server to it too.</summary>
+    /// <summary>
+    /// The official JavaScript client, on two instances: the cluster is one server to it too. A third instance pairs
+    /// them, so each side's start and its partner's first relay, sent the moment the partner hears of the match, come
+    /// from two instances: the relay must not overtake the start.
+    /// </summary>
     [Fact]
     public async Task TheOfficialClientPlaysAcrossInstances()
     {
         var folder = await Protocol.NodeClientTests.InstalledFolderAsync();
-        await using var cluster = await TestCluster.StartAsync(2);
-        using var first = Duelist(folder, cluster[0], "device-cluster-node1", "11");
-        using var second = Duelist(folder, cluster[1], "device-cluster-node2", "22");
-
-        foreach (var (node, opponentScore) in new[] { (first, "22"), (second, "11") })
+        await using var cluster = await TestCluster.StartAsync(1);
+        await Eventually.HoldsAsync(() => cluster.Log(0).Contains("pairs the cluster's searchers now"), "the first instance to pair");
+        await cluster.AddAsync();
+        await cluster.AddAsync();
+        var duelists = Enumerable.Range(0, 6).Select(i => (Name: $"device-cluster-node{i}", Score: $"{i}{i}")).ToArray();
+        var nodes = duelists.Select((d, i) => Duelist(folder, cluster[1 + i % 2], d.Name, d.Score, cups: i / 2 * 1000)).ToArray();
+        try
         {
-            var exit = await node.ExitCodeAsync(TimeSpan.FromSeconds(30));
-            Assert.True(exit == 0, $"node exited with {exit}: {string.Join('\n', node.Lines)}\n{node.Errors}");
-            var steps = node.Lines.Select(l => JsonDocument.Parse(l).RootElement).ToDictionary(e => e.GetProperty("step").GetString()!);
-            var started = steps["GameHasStarted"].GetProperty("payload");
-            Assert.Equal(["device-cluster-node1", "device-cluster-node2"], new[] { Text(started, "userName1"), Text(started, "userName2") }.Order());
-            Assert.Equal(opponentScore, Text(steps["ResponseGetUsersSocre"].GetProperty("payload"), "Score"));
+            for (var i = 0; i < nodes.Length; i++)
+            {
+                var exit = await nodes[i].ExitCodeAsync(TimeSpan.FromSeconds(30));
+                Assert.True(exit == 0, $"node exited with {exit}: {string.Join('\n', nodes[i].Lines)}\n{nodes[i].Errors}");
+                var steps = nodes[i].Lines.Select(l => JsonDocument.Parse(l).RootElement).ToDictionary(e => e.GetProperty("step").GetString()!);
+                var started = steps["GameHasStarted"].GetProperty("payload");
+                var partner = duelists[i ^ 1];
+                Assert.Equal(new[] { duelists[i].Name, partner.Name }.Order(), new[] { Text(started, "userName1"), Text(started, "userName2") }.Order());
+                Assert.Equal(partner.Score, Text(steps["ResponseGetUsersSocre"].GetProperty("payload"), "Score"));
+            }
+        }
+        finally
+        {
+            foreach (var node in nodes)
+                node.Dispose();
         }
     }
 
@@ -182,8 +198,79 @@ public class ClusterTests
         Assert.Equal(20, info.GetProperty("Coin").GetInt32());
     }
 
-    private static ChildProcess Duelist(string folder, Uri server, string device, string score) =>
-        ChildProcess.Start("node", ["duel.mjs", server.ToString(), device, Secrets.Of(device), score], folder, Protocol.NodeClientTests.NeedNode);
+    /// <summary>The operator's push message, taken by any instance, reaches its player, or everyone, on every instance.</summary>
+    [Fact]
+    public async Task APushMessageReachesPlayersOnEveryInstance()
+    {
+        await using var cluster = await TestCluster.StartAsync(2, options: "--PushToken=" + Services.PushTests.Token);
+        await using var alice = await GameClient.ConnectAsync(cluster[0], "device-cluster-pusha");
+        await using var bob = await GameClient.ConnectAsync(cluster[1], "device-cluster-pushb");
+        await using var carol = await GameClient.ConnectAsync(cluster[1], "device-cluster-pushc");
+        await cluster.MetricBecomesAsync(0, "mergetanks_cluster_instances", 2);
+        await cluster.MetricBecomesAsync(1, "mergetanks_cluster_instances", 2);
+        using var first = new HttpClient { BaseAddress = cluster[0] };
+        using var second = new HttpClient { BaseAddress = cluster[1] };
+        const string bearer = "Bearer " + Services.PushTests.Token;
+
+        var toBob = await Services.PushTests.Push(first, bearer, """{"to":"DEVICE-CLUSTER-PUSHB","title":"Hi Bob"}""");
+        var toAll = await Services.PushTests.Push(second, bearer, """{"body":"Server restarts at noon"}""");
+        var toNobody = await Services.PushTests.Push(first, bearer, """{"to":"nobody-here","title":"Hi"}""");
+
+        Assert.Equal((HttpStatusCode.OK, 1), (toBob.StatusCode, await Services.PushTests.Sent(toBob)));
+        Assert.Equal((HttpStatusCode.OK, 3), (toAll.StatusCode, await Services.PushTests.Sent(toAll)));
+        Assert.Equal((HttpStatusCode.NotFound, 0), (toNobody.StatusCode, await Services.PushTests.Sent(toNobody)));
+        Assert.Equal("Hi Bob", Text(await bob.NextAsync("PushMessage"), "title"));
+        foreach (var player in new[] { alice, bob, carol })
+            Assert.Equal("Server restarts at noon", Text(await player.NextAsync("PushMessage"), "body"));
+        await alice.EmitAsync("CheckConnection");
+        await alice.NextAsync("RestCheckConnection");
+        Assert.DoesNotContain("PushMessage", alice.Unread().Concat(bob.Unread()).Concat(carol.Unread()));
+    }
+
+    /// <summary>
+    /// Three instances behind nginx, configured as the README says: one address, whichever instance each player lands
+    /// on; matches across instances, and push messages to all.
+    /// </summary>
+    [Fact]
+    public async Task BehindALoadBalancerTheClusterIsOneServer()
+    {
+        await using var cluster = await TestCluster.StartAsync(3, options: ["--PushToken=" + Services.PushTests.Token, "--trusted-proxies=127.0.0.1"]);
+        using var nginx = await LoadBalancer.StartAsync([cluster[0], cluster[1], cluster[2]]);
+        var players = new List<GameClient>();
+        try
+        {
+            for (var i = 0; i < 4; i++)
+                players.Add(await GameClient.ConnectAsync(nginx.Url, $"device-balanced-{i:D4}"));
+            foreach (var index in Enumerable.Range(0, 3))
+                await cluster.MetricBecomesAsync(index, "mergetanks_cluster_instances", 3);
+            for (var i = 0; i < 4; i++)
+                await SearchAsync(players[i], Requests.PlayOnline(players[i].DeviceId, cup: i / 2 * 1000));
+            for (var i = 0; i < 4; i++)
+            {
+                Assert.NotNull(await players[i].NextAsync("GameHasStarted"));
+                await players[i].EmitAsync("GetUsersSocre", new Dictionary<string, object> { ["UserName"] = players[i].DeviceId, ["Score"] = $"{i}" });
+            }
+            for (var i = 0; i < 4; i++)
+                Assert.Equal($"{i ^ 1}", Text(await players[i].NextAsync("ResponseGetUsersSocre"), "Score"));
+            var connections = await Task.WhenAll(Enumerable.Range(0, 3).Select(async i => (await cluster.MetricsAsync(i))["mergetanks_connections"]));
+            Assert.True(connections.Count(c => c > 0) >= 2, $"nginx spread the players over the instances: {string.Join(", ", connections)}");
+
+            using var http = new HttpClient { BaseAddress = nginx.Url };
+            var toAll = await Services.PushTests.Push(http, "Bearer " + Services.PushTests.Token, """{"title":"Balanced"}""");
+            Assert.Equal(4, await Services.PushTests.Sent(toAll));
+            foreach (var player in players)
+                Assert.Equal("Balanced", Text(await player.NextAsync("PushMessage"), "title"));
+        }
+        finally
+        {
+            foreach (var player in players)
+                await player.DisposeAsync();
+        }
+    }
+
+    private static ChildProcess Duelist(string folder, Uri server, string device, string score, int cups = 0) =>
+        ChildProcess.Start("node", ["duel.mjs", server.ToString(), device, Secrets.Of(device), score, cups.ToString(CultureInfo.InvariantCulture)],
+            folder, Protocol.NodeClientTests.NeedNode);
 
     private static async Task SearchAsync(GameClient player, object request)
     {

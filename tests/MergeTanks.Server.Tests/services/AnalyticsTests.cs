@@ -69,6 +69,35 @@ public class AnalyticsTests
         Assert.Contains($"mergetanks_analytics_events_total{{event=\"PlayerHasPlayOnline\"}} {10 - limited.Count}\n", metrics);
     }
 
+    /// <summary>
+    /// Behind a load balancer the limits count per client as its X-Forwarded-For names it, only when the balancer's
+    /// address is trusted: otherwise the header is ignored (anyone could write it).
+    /// </summary>
+    [Theory]
+    [InlineData(true, HttpStatusCode.NotFound)]
+    [InlineData(false, HttpStatusCode.TooManyRequests)]
+    public async Task ATrustedLoadBalancerNamesItsClientsForTheLimits(bool trusted, HttpStatusCode otherClient)
+    {
+        await using var server = await TestServer.StartAsync(o => o with
+        {
+            Services = o.Services with { HttpBurst = 2, HttpRequestsPerSecond = 1 },
+            TrustedProxies = trusted ? [IPAddress.Loopback] : [],
+        });
+        using var http = new HttpClient { BaseAddress = server.Url };
+        async Task<HttpStatusCode> From(string client)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, "/tanks/Nobody.json");
+            request.Headers.Add("X-Forwarded-For", client);
+            using var answer = await http.SendAsync(request);
+            return answer.StatusCode;
+        }
+
+        var first = new[] { await From("203.0.113.7"), await From("203.0.113.7"), await From("203.0.113.7") };
+
+        Assert.Equal([HttpStatusCode.NotFound, HttpStatusCode.NotFound, HttpStatusCode.TooManyRequests], first);
+        Assert.Equal(otherClient, await From("198.51.100.9")); // NotFound: served (there is no such design)
+    }
+
     private static Task<HttpResponseMessage> Post(HttpClient http, string lines) =>
         http.PostAsync("/analytics", new StringContent(lines, Encoding.UTF8, "application/x-ndjson"));
 }

@@ -9,7 +9,7 @@ namespace MergeTanks.Server.Tests.Services;
 
 public class PushTests
 {
-    private const string Token = "operator-token-0123456789abcdef";
+    internal const string Token = "operator-token-0123456789abcdef";
 
     [Theory]
     [InlineData(null)]
@@ -102,7 +102,7 @@ public class PushTests
         Assert.DoesNotContain(token, error.Message);
     }
 
-    private static Task<HttpResponseMessage> Push(HttpClient http, string? authorization, string body)
+    internal static Task<HttpResponseMessage> Push(HttpClient http, string? authorization, string body)
     {
         var request = new HttpRequestMessage(HttpMethod.Post, "/push") { Content = new StringContent(body, Encoding.UTF8, "application/json") };
         if (authorization is not null)
@@ -116,7 +116,7 @@ public class PushTests
         return reply.RootElement.GetProperty("error").GetString()!;
     }
 
-    private static async Task<int> Sent(HttpResponseMessage answer)
+    internal static async Task<int> Sent(HttpResponseMessage answer)
     {
         using var reply = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
         return reply.RootElement.GetProperty("sent").GetInt32();

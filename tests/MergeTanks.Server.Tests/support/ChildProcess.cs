@@ -62,6 +62,8 @@ internal sealed class ChildProcess : IDisposable
         }
     }
 
+    public bool HasExited => process.HasExited;
+
     public List<string> Lines
     {
         get

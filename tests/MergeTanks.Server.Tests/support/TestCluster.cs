@@ -16,10 +16,13 @@ internal sealed class TestCluster : IAsyncDisposable
     private readonly List<ServerProcess?> instances = [];
     private readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(5) };
 
-    private TestCluster(TestDatabase database, string redis)
+    private readonly string[] options;
+
+    private TestCluster(TestDatabase database, string redis, string[] options)
     {
         this.database = database;
         this.redis = redis;
+        this.options = options;
     }
 
     /// <summary>The Redis ./run-tests.sh started (MERGETANKS_TEST_REDIS).</summary>
@@ -28,9 +31,9 @@ internal sealed class TestCluster : IAsyncDisposable
             "MERGETANKS_TEST_REDIS names no Redis server: run the tests with ./run-tests.sh, which starts one (and PostgreSQL) on loopback.");
 
     /// <summary>Starts <paramref name="count"/> instances on the shared Redis and PostgreSQL, or on the ones given.</summary>
-    public static async Task<TestCluster> StartAsync(int count, string? redis = null, string? postgres = null)
+    public static async Task<TestCluster> StartAsync(int count, string? redis = null, string? postgres = null, params string[] options)
     {
-        var cluster = new TestCluster(TestDatabase.Create(postgres), redis ?? SharedRedis);
+        var cluster = new TestCluster(TestDatabase.Create(postgres), redis ?? SharedRedis, options);
         try
         {
             foreach (var server in await Task.WhenAll(Enumerable.Range(0, count).Select(i => cluster.StartOneAsync(i))))
@@ -106,5 +109,5 @@ internal sealed class TestCluster : IAsyncDisposable
 
     private Task<ServerProcess> StartOneAsync(int index) =>
         ServerProcess.StartAsync(Path.Combine(folder, $"instance-{index}"), database.ConnectionString,
-            "--redis", redis, "--cluster", name, "--instance", $"instance-{index}");
+            ["--redis", redis, "--cluster", name, "--instance", $"instance-{index}", .. options]);
 }
