@@ -84,9 +84,19 @@ start_redis() {
   exit 1
 }
 
+# A server that is not installed is named with its package, not left to a "command not found" in a log.
+require() {
+  local package=$1 need
+  need=$(missing)
+  if [[ " $need " == *" $package "* ]]; then
+    echo "local-servers: $package is not installed (e.g. sudo apt-get install $package; ./run-tests.sh installs it when run as root)" >&2
+    exit 3
+  fi
+}
+
 case "${1:-}" in
   missing) missing ;;
-  postgres) start_postgres "$2" "${3:-}" ;;
-  redis) start_redis "$2" "${3:-}" ;;
+  postgres) require postgresql; start_postgres "$2" "${3:-}" ;;
+  redis) require redis-server; start_redis "$2" "${3:-}" ;;
   *) echo "usage: $0 missing | postgres DIR [PORT] | redis DIR [PORT]" >&2; exit 2 ;;
 esac

@@ -212,8 +212,14 @@ internal static class ClusterBench
             foreach (var argument in new[] { Script(), kind, folder })
                 start.ArgumentList.Add(argument);
             using var process = Process.Start(start)!;
-            var line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException($"{kind} did not start");
+            var line = process.StandardOutput.ReadLine();
             process.WaitForExit();
+            if (line is null)
+            {
+                // The script has said why on standard error.
+                Console.Error.WriteLine($"ServerLoad: the cluster mode needs a {kind} server of its own, and it could not be started");
+                Environment.Exit(3);
+            }
             var parts = line.Split(' ');
             return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
         }

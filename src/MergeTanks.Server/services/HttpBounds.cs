@@ -46,35 +46,44 @@ internal static class HttpBounds
         });
     }
 
+    /// <summary>
+    /// How far past its limit a body is still read (and dropped) before the 413, so that the client, which is still
+    /// sending it, hears the answer and may use its connection again; a longer one closes the connection.
+    /// </summary>
+    public const int DrainedBytes = 1024 * 1024;
+
     /// <summary>The request's body, or null when it is larger than <paramref name="limit"/> bytes (a 413 is answered).</summary>
     public static async Task<byte[]?> ReadBodyAsync(HttpContext context, int limit, ServiceMetrics metrics)
     {
         if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size)
-            size.MaxRequestBodySize = limit;
+            size.MaxRequestBodySize = limit + DrainedBytes;
+        if (context.Request.ContentLength > limit + DrainedBytes)
+            return await TooLargeAsync(context, limit, metrics, closing: true);
         var body = new MemoryStream();
+        var tooLarge = false;
         try
         {
-            if (context.Request.ContentLength > limit)
-                return await TooLargeAsync(context, limit, metrics);
             var buffer = new byte[16 * 1024];
             for (int read; (read = await context.Request.Body.ReadAsync(buffer, context.RequestAborted)) > 0;)
             {
-                if (body.Length + read > limit)
-                    return await TooLargeAsync(context, limit, metrics);
-                body.Write(buffer, 0, read);
+                tooLarge |= body.Length + read > limit;
+                if (!tooLarge)
+                    body.Write(buffer, 0, read);
             }
         }
         catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
-            return await TooLargeAsync(context, limit, metrics);
+            return await TooLargeAsync(context, limit, metrics, closing: true);
         }
-        return body.ToArray();
+        return tooLarge ? await TooLargeAsync(context, limit, metrics, closing: false) : body.ToArray();
     }
 
-    private static async Task<byte[]?> TooLargeAsync(HttpContext context, int limit, ServiceMetrics metrics)
+    private static async Task<byte[]?> TooLargeAsync(HttpContext context, int limit, ServiceMetrics metrics, bool closing)
     {
         metrics.TooLarge();
         context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+        if (closing)
+            context.Response.Headers.Connection = "close";
         await context.Response.WriteAsync($"The body is larger than this service takes ({limit} bytes).\n");
         return null;
     }

@@ -9,7 +9,7 @@ public class BoundsTests
     [Fact]
     public async Task ASocketThatNeverJoinsIsClosedAfterTheConnectTimeout()
     {
-        await using var server = await TestServer.StartAsync(o => o with { Socket = o.Socket with { ConnectTimeout = TimeSpan.FromMilliseconds(300) } });
+        await using var server = await TestServer.StartAsync(o => o with { Socket = o.Socket with { ConnectTimeout = TimeSpan.FromSeconds(1) } });
         await using var idle = await RawClient.ConnectAsync(server.Url);
         await using var joined = await RawClient.JoinAsync(server.Url, "device-bounds-0001");
 

@@ -69,6 +69,28 @@ public class AnalyticsTests
         Assert.Contains($"mergetanks_analytics_events_total{{event=\"PlayerHasPlayOnline\"}} {10 - limited.Count}\n", metrics);
     }
 
+    /// <summary>A client that sent too much hears the 413 and goes on using its connection.</summary>
+    [Fact]
+    public async Task ARefusedBodyLeavesTheConnectionUsable()
+    {
+        await using var server = await TestServer.StartAsync(o => o with
+        {
+            Services = o.Services with { MaxAnalyticsBytes = 2048, HttpBurst = 100, HttpRequestsPerSecond = 100 },
+        });
+        using var http = new HttpClient { BaseAddress = server.Url };
+        var line = "{\"event\":\"PlayerHasPlayOnline\"}\n";
+
+        var answers = new List<HttpStatusCode>();
+        for (var i = 0; i < 20; i++)
+        {
+            answers.Add((await Post(http, string.Concat(Enumerable.Repeat(line, 100 + i * 50)))).StatusCode);
+            answers.Add((await Post(http, line)).StatusCode);
+        }
+
+        Assert.All(answers.Where((_, i) => i % 2 == 0), a => Assert.Equal(HttpStatusCode.RequestEntityTooLarge, a));
+        Assert.All(answers.Where((_, i) => i % 2 == 1), a => Assert.Equal(HttpStatusCode.OK, a));
+    }
+
     /// <summary>
     /// Behind a load balancer the limits count per client as its X-Forwarded-For names it, only when the balancer's
     /// address is trusted: otherwise the header is ignored (anyone could write it).
