@@ -6,7 +6,8 @@ public abstract partial class BoardController
     /// <summary>
     /// Idle: a press on a block remembers it (<see cref="hitGo"/>) and starts a selection. Selecting, while the button
     /// is held: reaching another block swaps the two when they are neighbours, and cancels the selection otherwise.
-    /// Releasing the button keeps the selection. Pending checks (<see cref="IsCheckingAll"/>) are not looked at.
+    /// Releasing the button keeps the selection. Pending checks (<see cref="IsCheckingAll"/>) are not looked at. A swap
+    /// counts as the player's progress, as an accepted swipe does.
     /// </summary>
     protected internal override void Update()
     {
@@ -28,6 +29,7 @@ public abstract partial class BoardController
             {
                 state = GameStates.Selected;
                 MoveBlocks(hitGo!, hit);
+                Reports.UserHasTouched();
             }
             else
                 state = GameStates.None;

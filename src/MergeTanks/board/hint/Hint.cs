@@ -8,7 +8,7 @@ namespace MergeTanks.Board;
 /// for sixteen fixed patterns of three equal numbers that one swap would line up, and marks the first match of the
 /// first pattern that matches anywhere (rows before columns, cells in reading order) on its three blocks. Only numbers
 /// 1 to 6 make a hint, and never one whose completing swap would move a block into a locked cell. The markers stay
-/// until the player's next progress (<see cref="UserHasTouched"/>: an accepted group, swipe or key swap); no other
+/// until the player's next progress (<see cref="UserHasTouched"/>: an accepted group, swipe, drag or key swap); no other
 /// hint is looked for meanwhile. The level scene sets <see cref="Controller"/>, <see cref="NumberLevel"/> and the
 /// marker templates before the finder starts.
 /// </summary>

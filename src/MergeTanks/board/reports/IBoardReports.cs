@@ -25,7 +25,7 @@ public interface IBoardReports
     /// <summary>A bomb-marked block was merged: the player's tank fires (always kind 2, a heavy shell).</summary>
     void MeFire(int fireKind);
 
-    /// <summary>The player made progress: a group was accepted, or a swipe or key swap was accepted.</summary>
+    /// <summary>The player made progress: a group was accepted, or a swipe, drag or key swap was accepted.</summary>
     void UserHasTouched() { }
 
     void PlayBoardSound(BoardSound sound);

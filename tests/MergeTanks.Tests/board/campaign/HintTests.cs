@@ -147,17 +147,29 @@ public class HintTests
         Assert.Equal(Sorted((1, 0), (1, 1), (0, 2)), Marked(board));
     }
 
-    [Fact]
-    public void A_key_swap_clears_the_hint_and_the_idle_time_counts_again_from_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_key_swap_or_a_mouse_drag_clears_the_hint_and_the_idle_time_counts_again_from_it(bool mouse)
     {
-        // The key swap names a lock block, so the board stays as it is and the same hint comes back.
+        // The swap names a lock block, so the board stays as it is and the same hint comes back.
         using var board = Board([.. Fives((1, 0), (1, 1), (0, 2)), (5, 5, "L")]);
         var keyboard = board.Controller.GameObject.AddComponent<KeyboardBoardInput>();
         var hint = Finder(board);
         board.Host.RunSeconds(Idle);
         Assert.Equal(3, Marked(board).Count);
 
-        KeyboardPlayer.Swap(board.Host, keyboard, new Cordinate(5, 4), Key.Right);
+        if (mouse)
+        {
+            board.Host.Input.PressPointer(board.ScreenOf(5, 4));
+            board.Host.RunFrames(1);
+            board.Host.Input.MovePointer(board.ScreenOf(5, 5));
+            board.Host.RunFrames(1);
+            board.Host.Input.ReleasePointer();
+            board.Host.RunFrames(1);
+        }
+        else
+            KeyboardPlayer.Swap(board.Host, keyboard, new Cordinate(5, 4), Key.Right);
 
         Assert.Empty(Marked(board));
         Assert.Null(hint.Shown);
