@@ -25,6 +25,11 @@ internal static class ClusterBench
 
     public static async Task<int> RunAsync(string[] args)
     {
+        if (Array.IndexOf(args, "--socket-threads") is var at and >= 0 && at + 1 < args.Length)
+        {
+            ServerUnderTest.SocketThreads = int.Parse(args[at + 1], CultureInfo.InvariantCulture);
+            args = [.. args[..at], .. args[(at + 2)..]];
+        }
         var pairsPerInstance = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 500;
         var rate = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 20;
         var stepLength = TimeSpan.FromSeconds(args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 5);

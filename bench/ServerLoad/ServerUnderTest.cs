@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace MergeTanks.ServerLoad;
 
@@ -41,10 +42,14 @@ internal sealed class ServerUnderTest : IDisposable
         }
     }
 
+    /// <summary>When set, the socket threads each game server started from now on runs on (its own default is two).</summary>
+    public static int? SocketThreads { get; set; }
+
     /// <summary>
     /// The game server of <paramref name="serverDll"/> (null: the one built beside this program), with
     /// <paramref name="options"/> after the usual ones (a cluster instance's, say).
     /// </summary>
+
     public static ServerUnderTest StartGameServer(string? serverDll, params string[] options)
     {
         var folder = Path.Combine(Path.GetTempPath(), "mergetanks-server-load", Guid.NewGuid().ToString("N"));
@@ -58,6 +63,8 @@ internal sealed class ServerUnderTest : IDisposable
         };
         foreach (var option in options)
             start.ArgumentList.Add(option);
+        if (SocketThreads is { } threads)
+            start.Environment["DOTNET_SYSTEM_NET_SOCKETS_THREAD_COUNT"] = threads.ToString(CultureInfo.InvariantCulture);
         return Start(start, folder);
     }
 
