@@ -10,16 +10,19 @@ namespace MergeTanks.ServerLoad;
 /// and 3 instances on PostgreSQL and Redis of this program's own (started with tests/local-servers.sh on loopback),
 /// PAIRS pairs per instance, every pair split across two instances (pair p on instances p and p + 1 of N). Each set-up
 /// runs a warm-up step, then steps at RATE, √2 times that and so on (20, 28, 40, 57, 80, ... a player a second), until p99
-/// passes 50 ms; the summary gives p50/p99 at
+/// passes 50 ms, and three more between the last two rates to narrow the saturation down; the summary gives p50/p99 at
 /// RATE, what went missing, the most relayed in a step with p99 under 50 ms (its saturation), the growth over one
 /// instance, and the CPU time (instances and Redis) per relay delivered at RATE, which a busy machine disturbs least.
 /// Targets: p99 under 15 ms at RATE with nothing missing on the split clusters, and three instances relaying at least
 /// 2.5 times what one does (exit code 1 when missed).
-///   dotnet run -c Release --project bench/ServerLoad -- --cluster [PAIRS RATE SECONDS MAX_STEPS]   (500 20 5 8)
+///   dotnet run -c Release --project bench/ServerLoad -- --cluster [PAIRS RATE SECONDS MAX_STEPS]   (500 20 5 10)
 /// </summary>
 internal static class ClusterBench
 {
     private const double TargetP99 = 15, LimitP99 = 50, TargetGrowth = 2.5;
+
+    /// <summary>The steps that narrow the saturation down once a step has passed the limit (each halves the gap, in ratio).</summary>
+    private const int Refinements = 3;
 
     private sealed record Outcome(string Name, int Instances, double P50, double P99, long Missing, double Saturation, double CpuPerRelay);
 
@@ -33,7 +36,7 @@ internal static class ClusterBench
         var pairsPerInstance = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 500;
         var rate = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 20;
         var stepLength = TimeSpan.FromSeconds(args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 5);
-        var maxSteps = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 8;
+        var maxSteps = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 10;
         using var infrastructure = Infrastructure.Start();
         Console.WriteLine($"PostgreSQL on 127.0.0.1:{infrastructure.PostgresPort}, Redis on 127.0.0.1:{infrastructure.RedisPort}; " +
             $"{pairsPerInstance} pairs per instance, {rate}/s per player to start");
@@ -84,9 +87,8 @@ internal static class ClusterBench
             Console.WriteLine($"{name}: {clients.Length} players in {pairs} matches in {watch.Elapsed.TotalSeconds:F1} s");
             Console.WriteLine("  rate/player  offered/s  relayed/s    p50 ms    p99 ms  missing  servers CPU  Redis CPU  load CPU");
 
-            var step = 0;
-            var received = new long[maxSteps + 1];
-            var histograms = Enumerable.Range(0, maxSteps + 1).Select(_ => new LatencyHistogram()).ToArray();
+            var received = new long[maxSteps + Refinements + 1];
+            var histograms = Enumerable.Range(0, received.Length).Select(_ => new LatencyHistogram()).ToArray();
             foreach (var client in clients)
                 client.Received = (s, micros) =>
                 {
@@ -97,13 +99,17 @@ internal static class ClusterBench
             await Task.Delay(1000);
             Outcome? first = null;
             var saturation = 0.0;
-            for (step = 1; step <= maxSteps; step++, rate *= Math.Sqrt(2))
+            var step = 0;
+
+            // One timed step at a rate a player: true when its p99 stays under the limit.
+            async Task<bool> StepAsync(double perPlayer, string note)
             {
+                step++;
                 var cpuBefore = servers.Sum(s => s.CpuTime.TotalMicroseconds);
                 var redisBefore = cluster?.RedisCpuMicros ?? 0;
                 var loadBefore = Process.GetCurrentProcess().TotalProcessorTime;
                 watch.Restart();
-                var sent = await SendStepAsync(clients, step, rate, stepLength);
+                var sent = await SendStepAsync(clients, step, perPlayer, stepLength);
                 await Task.Delay(1000); // what is still on its way arrives
                 var cpu = servers.Sum(s => s.CpuTime.TotalMicroseconds) - cpuBefore;
                 var redisCpu = (cluster?.RedisCpuMicros ?? 0) - redisBefore;
@@ -112,12 +118,34 @@ internal static class ClusterBench
                 var h = histograms[step];
                 var (p50, p99) = (h.Percentile(0.5), h.Percentile(0.99));
                 var perSecond = relayed / stepLength.TotalSeconds;
-                Console.WriteLine($"  {rate,11:F0}  {sent / stepLength.TotalSeconds,9:F0}  {perSecond,9:F0}  {p50,8:F2}  {p99,8:F2}  {sent - relayed,7}  " +
-                    $"{cpu / watch.Elapsed.TotalMicroseconds * 100,9:F0} %  {redisCpu / watch.Elapsed.TotalMicroseconds * 100,7:F0} %  {loadCpu * 100,6:F0} %");
+                Console.WriteLine($"  {perPlayer,11:F0}  {sent / stepLength.TotalSeconds,9:F0}  {perSecond,9:F0}  {p50,8:F2}  {p99,8:F2}  {sent - relayed,7}  " +
+                    $"{cpu / watch.Elapsed.TotalMicroseconds * 100,9:F0} %  {redisCpu / watch.Elapsed.TotalMicroseconds * 100,7:F0} %  {loadCpu * 100,6:F0} %{note}");
                 first ??= new Outcome(name, count, p50, p99, sent - relayed, 0, relayed == 0 ? double.NaN : (cpu + redisCpu) / relayed);
                 if (p99 > LimitP99)
-                    break;
+                    return false;
                 saturation = Math.Max(saturation, perSecond);
+                return true;
+            }
+
+            // Steps of √2 until the limit is passed, then halving the gap between the last rate under it and the first
+            // over it, so that the saturation is known to within a few per cent rather than to a step.
+            double under = 0, over = 0;
+            for (var i = 0; i < maxSteps; i++, rate *= Math.Sqrt(2))
+            {
+                if (!await StepAsync(rate, ""))
+                {
+                    over = rate;
+                    break;
+                }
+                under = rate;
+            }
+            for (var i = 0; i < Refinements && under > 0 && over > 0; i++)
+            {
+                var between = Math.Sqrt(under * over);
+                if (await StepAsync(between, "  (between)"))
+                    under = between;
+                else
+                    over = between;
             }
             await Task.WhenAll(clients.Select(c => c.CloseAsync()));
             return first! with { Saturation = saturation };
