@@ -37,7 +37,17 @@ internal static class ClusterBench
         var rate = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 20;
         var stepLength = TimeSpan.FromSeconds(args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 5);
         var maxSteps = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 10;
-        using var infrastructure = Infrastructure.Start();
+        Infrastructure started;
+        try
+        {
+            started = Infrastructure.Start();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("ServerLoad: " + e.Message);
+            return 3;
+        }
+        using var infrastructure = started;
         Console.WriteLine($"PostgreSQL on 127.0.0.1:{infrastructure.PostgresPort}, Redis on 127.0.0.1:{infrastructure.RedisPort}; " +
             $"{pairsPerInstance} pairs per instance, {rate}/s per player to start");
 
@@ -210,7 +220,17 @@ internal static class ClusterBench
         {
             var folder = Path.Combine(Path.GetTempPath(), "mergetanks-server-load", "servers-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(folder);
-            return new Infrastructure(folder, Run("postgres", folder), Run("redis", folder));
+            var postgres = Run("postgres", folder);
+            try
+            {
+                return new Infrastructure(folder, postgres, Run("redis", folder));
+            }
+            catch
+            {
+                Stop(postgres.Pid, "-INT");
+                Directory.Delete(folder, recursive: true);
+                throw;
+            }
         }
 
         /// <summary>A connection string to a new schema of the run's PostgreSQL.</summary>
@@ -229,14 +249,17 @@ internal static class ClusterBench
 
         public void Dispose()
         {
-            foreach (var (pid, signal) in new[] { (redisPid, "-TERM"), (postgresPid, "-INT") })
-            {
-                using var kill = Process.Start("kill", [signal, pid.ToString(CultureInfo.InvariantCulture)]);
-                kill.WaitForExit();
-                while (File.Exists($"/proc/{pid}/stat") && !File.ReadAllText($"/proc/{pid}/stat").Contains(") Z", StringComparison.Ordinal))
-                    Thread.Sleep(50);
-            }
+            Stop(redisPid, "-TERM");
+            Stop(postgresPid, "-INT");
             Directory.Delete(folder, recursive: true);
+        }
+
+        private static void Stop(int pid, string signal)
+        {
+            using var kill = Process.Start("kill", [signal, pid.ToString(CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+            while (File.Exists($"/proc/{pid}/stat") && !File.ReadAllText($"/proc/{pid}/stat").Contains(") Z", StringComparison.Ordinal))
+                Thread.Sleep(50);
         }
 
         private static (int Port, int Pid) Run(string kind, string folder)
@@ -247,12 +270,8 @@ internal static class ClusterBench
             using var process = Process.Start(start)!;
             var line = process.StandardOutput.ReadLine();
             process.WaitForExit();
-            if (line is null)
-            {
-                // The script has said why on standard error.
-                Console.Error.WriteLine($"ServerLoad: the cluster mode needs a {kind} server of its own, and it could not be started");
-                Environment.Exit(3);
-            }
+            if (line is null) // the script has said why on standard error
+                throw new InvalidOperationException($"the cluster mode needs a {kind} server of its own, and it could not be started");
             var parts = line.Split(' ');
             return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
         }
