@@ -49,7 +49,6 @@ internal sealed class ServerUnderTest : IDisposable
     /// The game server of <paramref name="serverDll"/> (null: the one built beside this program), with
     /// <paramref name="options"/> after the usual ones (a cluster instance's, say).
     /// </summary>
-
     public static ServerUnderTest StartGameServer(string? serverDll, params string[] options)
     {
         var folder = Path.Combine(Path.GetTempPath(), "mergetanks-server-load", Guid.NewGuid().ToString("N"));
