@@ -112,7 +112,7 @@ internal static class AttackBench
         var cpu = (server.CpuTime - cpuBefore) / watch.Elapsed;
         var h = result.Latency;
         var (p50, p99, max) = (h.Percentile(0.5), h.Percentile(0.99), h.Percentile(1));
-        Console.WriteLine($"{label,-14}  {result.Received / StepLength.TotalSeconds,9:F0}  {p50,8:F2}  {p99,8:F2}  {max,8:F2}  " +
+        Console.WriteLine($"{label,-14}  {result.PerSecond(result.Received, StepLength),9:F0}  {p50,8:F2}  {p99,8:F2}  {max,8:F2}  " +
             $"{result.Sent - result.Received,7}  {cpu * 100,8:F0} %  {MiB(peak.Bytes),7} MiB");
         return (double.IsNaN(p99) ? double.PositiveInfinity : p99, result.Sent - result.Received);
     }

@@ -6,16 +6,18 @@ using Npgsql;
 namespace MergeTanks.ServerLoad;
 
 /// <summary>
-/// The cluster mode: the same relay load on the server on its own (SQLite, the default) and then on clusters of 1, 2
-/// and 3 instances on PostgreSQL and Redis of this program's own (started with tests/local-servers.sh on loopback),
-/// PAIRS pairs per instance, every pair split across two instances (pair p on instances p and p + 1 of N). Each set-up
-/// runs a warm-up step, then steps at RATE, √2 times that and so on (20, 28, 40, 57, 80, ... a player a second), until p99
+/// The cluster mode: the same relay load on the server on its own (SQLite, the default), on clusters of 1, 2 and 3
+/// instances on PostgreSQL and Redis of this program's own (started with tests/local-servers.sh on loopback), and on
+/// three servers on their own that share nothing (what the machine allows three processes beside the load), PAIRS
+/// pairs per server, every pair of a cluster split across two instances (pair p on instances p and p + 1 of N). The
+/// players are <see cref="BarePlayer"/>s, cheap enough to leave the servers most of the machine. Each set-up runs a
+/// warm-up step, then steps at RATE, √2 times that and so on (20, 28, 40, 57, 80, ... a player a second), until p99
 /// passes 50 ms, and three more between the last two rates to narrow the saturation down; the summary gives p50/p99 at
 /// RATE, what went missing, the most relayed in a step with p99 under 50 ms (its saturation), the growth over one
-/// instance, and the CPU time (instances and Redis) per relay delivered at RATE, which a busy machine disturbs least.
+/// instance, and the CPU time (servers and Redis) per relay delivered at RATE, which a busy machine disturbs least.
 /// Targets: p99 under 15 ms at RATE with nothing missing on the split clusters, and three instances relaying at least
 /// 2.5 times what one does (exit code 1 when missed).
-///   dotnet run -c Release --project bench/ServerLoad -- --cluster [PAIRS RATE SECONDS MAX_STEPS]   (500 20 5 10)
+///   dotnet run -c Release --project bench/ServerLoad -- --cluster [PAIRS RATE SECONDS MAX_STEPS] [--socket-threads N]   (500 20 5 10)
 /// </summary>
 internal static class ClusterBench
 {
@@ -51,25 +53,27 @@ internal static class ClusterBench
         Console.WriteLine($"PostgreSQL on 127.0.0.1:{infrastructure.PostgresPort}, Redis on 127.0.0.1:{infrastructure.RedisPort}; " +
             $"{pairsPerInstance} pairs per instance, {rate}/s per player to start");
 
-        var outcomes = new List<Outcome>
-        {
-            await RunSetupAsync("on its own (SQLite)", 1, null, pairsPerInstance, rate, stepLength, maxSteps),
-        };
+        var alone = await RunSetupAsync("on its own (SQLite)", 1, null, pairsPerInstance, rate, stepLength, maxSteps);
+        var clusters = new List<Outcome>();
         for (var n = 1; n <= 3; n++)
-            outcomes.Add(await RunSetupAsync($"cluster of {n}", n, infrastructure, pairsPerInstance, rate, stepLength, maxSteps));
+            clusters.Add(await RunSetupAsync($"cluster of {n}", n, infrastructure, pairsPerInstance, rate, stepLength, maxSteps));
+        // Three servers that share nothing, on the same machine beside the same load: what it allows three processes.
+        var three = await RunSetupAsync("3 on their own", 3, null, pairsPerInstance, rate, stepLength, maxSteps);
 
-        var one = outcomes[1].Saturation;
+        var one = clusters[0].Saturation;
         Console.WriteLine();
         Console.WriteLine($"set-up               instances  p50 ms at {rate}/s  p99 ms  missing  saturation relays/s  growth  server µs CPU/relay");
-        foreach (var o in outcomes)
+        foreach (var o in (Outcome[])[alone, .. clusters, three])
             Console.WriteLine($"{o.Name,-20} {o.Instances,9}  {o.P50,15:F2}  {o.P99,6:F2}  {o.Missing,7}  {o.Saturation,19:F0}  " +
-                $"{(o.Name.StartsWith("cluster", StringComparison.Ordinal) && one > 0 ? (o.Saturation / one).ToString("F2", CultureInfo.InvariantCulture) : "-"),6}  {o.CpuPerRelay,19:F1}");
-        var split = outcomes.Where(o => o.Instances >= 2 && o.Name.StartsWith("cluster", StringComparison.Ordinal)).ToList();
-        var latencyMet = split.All(o => o.P99 < TargetP99 && o.Missing == 0);
-        var growthMet = one > 0 && outcomes[^1].Saturation >= TargetGrowth * one;
+                $"{(one > 0 && o != alone ? (o.Saturation / one).ToString("F2", CultureInfo.InvariantCulture) : "-"),6}  {o.CpuPerRelay,19:F1}");
+        var latencyMet = clusters.Skip(1).All(o => o.P99 < TargetP99 && o.Missing == 0);
+        var growthMet = one > 0 && clusters[^1].Saturation >= TargetGrowth * one;
         Console.WriteLine($"target (split pairs, p99 under {TargetP99} ms at {rate}/s, nothing lost): {(latencyMet ? "met" : "MISSED")}; " +
             $"target (three instances relay {TargetGrowth}x one): {(growthMet ? "met" : "MISSED")}" +
-            (one > 0 ? $" ({outcomes[^1].Saturation / one:F2}x)" : " (one instance passed 50 ms at the first step)"));
+            (one > 0 ? $" ({clusters[^1].Saturation / one:F2}x)" : " (one instance passed 50 ms at the first step)"));
+        if (three.Saturation > 0)
+            Console.WriteLine($"three servers that share nothing relay {three.Saturation / one:F2}x one on this machine; the cluster of 3 " +
+                $"relays {clusters[^1].Saturation / three.Saturation:P0} of what they do");
         return latencyMet && growthMet ? 0 : 1;
     }
 
@@ -86,26 +90,14 @@ internal static class ClusterBench
         try
         {
             var pairs = pairsPerInstance * count;
-            var clients = Enumerable.Range(0, pairs * 2).Select(LoadClient.OfPair).ToArray();
-            // The first player of pair p on instance p, its partner on the next one: every pair is split when there are two or more.
             var watch = Stopwatch.StartNew();
-            foreach (var batch in clients.Select((c, i) => (c, i)).Chunk(50))
-                await Task.WhenAll(batch.Select(x => x.c.ConnectAsync(servers[(x.i / 2 + x.i % 2) % count].Url, stop.Token)));
-            foreach (var client in clients)
-                await client.PlayAsync();
-            await Task.WhenAll(clients.Select(c => c.Matched)).WaitAsync(TimeSpan.FromSeconds(120));
-            Console.WriteLine($"{name}: {clients.Length} players in {pairs} matches in {watch.Elapsed.TotalSeconds:F1} s");
+            // A cluster's pair p has its first player on instance p and its partner on the next one, so every pair is
+            // split when there are two or more; servers on their own each hold whole pairs.
+            await using var load = await BareMatchLoad.StartAsync(
+                i => servers[(i / 2 + (cluster is null ? 0 : i % 2)) % count].Url, pairs, stop.Token);
+            Console.WriteLine($"{name}: {load.Players} players in {pairs} matches in {watch.Elapsed.TotalSeconds:F1} s");
             Console.WriteLine("  rate/player  offered/s  relayed/s    p50 ms    p99 ms  missing  servers CPU  Redis CPU  load CPU");
-
-            var received = new long[maxSteps + Refinements + 1];
-            var histograms = Enumerable.Range(0, received.Length).Select(_ => new LatencyHistogram()).ToArray();
-            foreach (var client in clients)
-                client.Received = (s, micros) =>
-                {
-                    Interlocked.Increment(ref received[s]);
-                    histograms[s].Record(micros);
-                };
-            await SendStepAsync(clients, 0, rate, stepLength);
+            await load.StepAsync(0, rate, stepLength);
             await Task.Delay(1000);
             Outcome? first = null;
             var saturation = 0.0;
@@ -119,18 +111,16 @@ internal static class ClusterBench
                 var redisBefore = cluster?.RedisCpuMicros ?? 0;
                 var loadBefore = Process.GetCurrentProcess().TotalProcessorTime;
                 watch.Restart();
-                var sent = await SendStepAsync(clients, step, perPlayer, stepLength);
-                await Task.Delay(1000); // what is still on its way arrives
+                var result = await load.StepAsync(step, perPlayer, stepLength);
                 var cpu = servers.Sum(s => s.CpuTime.TotalMicroseconds) - cpuBefore;
                 var redisCpu = (cluster?.RedisCpuMicros ?? 0) - redisBefore;
                 var loadCpu = (Process.GetCurrentProcess().TotalProcessorTime - loadBefore) / watch.Elapsed;
-                var relayed = Interlocked.Read(ref received[step]);
-                var h = histograms[step];
-                var (p50, p99) = (h.Percentile(0.5), h.Percentile(0.99));
-                var perSecond = relayed / stepLength.TotalSeconds;
-                Console.WriteLine($"  {perPlayer,11:F0}  {sent / stepLength.TotalSeconds,9:F0}  {perSecond,9:F0}  {p50,8:F2}  {p99,8:F2}  {sent - relayed,7}  " +
+                var (p50, p99) = (result.Latency.Percentile(0.5), result.Latency.Percentile(0.99));
+                var perSecond = result.PerSecond(result.Received, stepLength);
+                var missing = result.Sent - result.Received;
+                Console.WriteLine($"  {perPlayer,11:F0}  {result.PerSecond(result.Sent, stepLength),9:F0}  {perSecond,9:F0}  {p50,8:F2}  {p99,8:F2}  {missing,7}  " +
                     $"{cpu / watch.Elapsed.TotalMicroseconds * 100,9:F0} %  {redisCpu / watch.Elapsed.TotalMicroseconds * 100,7:F0} %  {loadCpu * 100,6:F0} %{note}");
-                first ??= new Outcome(name, count, p50, p99, sent - relayed, 0, relayed == 0 ? double.NaN : (cpu + redisCpu) / relayed);
+                first ??= new Outcome(name, count, p50, p99, missing, 0, result.Received == 0 ? double.NaN : (cpu + redisCpu) / result.Received);
                 if (p99 > LimitP99)
                     return false;
                 saturation = Math.Max(saturation, perSecond);
@@ -157,7 +147,6 @@ internal static class ClusterBench
                 else
                     over = between;
             }
-            await Task.WhenAll(clients.Select(c => c.CloseAsync()));
             return first! with { Saturation = saturation };
         }
         finally
@@ -165,27 +154,6 @@ internal static class ClusterBench
             foreach (var server in servers)
                 server.Dispose();
         }
-    }
-
-    /// <summary>Sends at a steady rate for one step, each player at its own phase of the interval so they do not send in lockstep.</summary>
-    private static async Task<long> SendStepAsync(LoadClient[] clients, int step, double perSecond, TimeSpan length)
-    {
-        var sent = await Task.WhenAll(clients.Select(async (client, i) =>
-        {
-            var interval = TimeSpan.FromSeconds(1 / perSecond);
-            var begin = Stopwatch.GetTimestamp();
-            var count = 0;
-            for (var due = interval * ((double)i / clients.Length); due < length; due += interval)
-            {
-                var wait = due - Stopwatch.GetElapsedTime(begin);
-                if (wait > TimeSpan.Zero)
-                    await Task.Delay(wait);
-                await client.SendScoreAsync(step);
-                count++;
-            }
-            return count;
-        }));
-        return sent.Sum();
     }
 
     /// <summary>The PostgreSQL and Redis servers of the run, on free loopback ports, stopped (and their files deleted) at the end.</summary>

@@ -24,7 +24,11 @@ internal sealed class LoadClient(string name, int cup, int stake = 500)
     public string Name { get; } = name;
 
     /// <summary>Player <paramref name="index"/> of the timed matches: pair i plays at 10,000 × i cups, where no one else is.</summary>
-    public static LoadClient OfPair(int index) => new($"load-device-{index:D6}", index / 2 * 10_000);
+    public static LoadClient OfPair(int index) => new(NameOf(index), CupOf(index));
+
+    public static string NameOf(int index) => $"load-device-{index:D6}";
+
+    public static int CupOf(int index) => index / 2 * 10_000;
 
     public Task Matched => matched.Task;
 

@@ -64,7 +64,7 @@ internal sealed class OfficialMatchLoad : IMatchLoad
             foreach (var bucket in answer.GetProperty("buckets").EnumerateArray())
                 latency.Add(bucket[0].GetInt32(), bucket[1].GetInt64());
         }
-        return new StepResult(sent, received, latency);
+        return new StepResult(sent, received, latency, TimeSpan.Zero); // the workers keep to the step's length themselves
     }
 
     public async ValueTask DisposeAsync()

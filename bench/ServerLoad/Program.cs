@@ -6,7 +6,12 @@ using MergeTanks.ServerLoad;
 if (args is ["attacker", var attack, var url])
     return await AttackBench.RunAttackerAsync(attack, new Uri(url));
 if (args is ["--cluster", .. var clusterArgs])
+{
+    // The bare players' relays are timed on the threads that read them, as the server handles its sockets; read by
+    // the runtime when the first socket is made.
+    Environment.SetEnvironmentVariable("DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS", "1");
     return await ClusterBench.RunAsync(clusterArgs);
+}
 
 BenchOptions options;
 try

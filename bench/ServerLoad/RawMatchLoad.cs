@@ -12,14 +12,7 @@ internal sealed class RawMatchLoad : IMatchLoad
     {
         this.clients = clients;
         foreach (var client in clients)
-            client.Received = (step, micros) =>
-            {
-                if (current is { } counts && counts.Step == step)
-                {
-                    Interlocked.Increment(ref counts.Received);
-                    counts.Latency.Record(micros);
-                }
-            };
+            client.Received = (step, micros) => current?.Take(step, micros);
     }
 
     public int Players => clients.Length;
@@ -43,9 +36,11 @@ internal sealed class RawMatchLoad : IMatchLoad
     {
         var counts = new StepCounts(step);
         current = counts;
+        var sending = Stopwatch.StartNew();
         var sent = (await Task.WhenAll(clients.Select((c, i) => SendAtRateAsync(c, step, rate, length, (double)i / clients.Length)))).Sum();
+        var took = sending.Elapsed;
         await Task.Delay(1000); // what is still on its way arrives
-        return new StepResult(sent, Interlocked.Read(ref counts.Received), counts.Latency);
+        return new StepResult(sent, counts.Received, counts.Latency, took);
     }
 
     public async ValueTask DisposeAsync() => await Task.WhenAll(clients.Select(c => c.CloseAsync()));
@@ -65,12 +60,5 @@ internal sealed class RawMatchLoad : IMatchLoad
             count++;
         }
         return count;
-    }
-
-    private sealed class StepCounts(int step)
-    {
-        public readonly int Step = step;
-        public readonly LatencyHistogram Latency = new();
-        public long Received;
     }
 }

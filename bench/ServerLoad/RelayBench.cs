@@ -44,9 +44,9 @@ internal static class RelayBench
             var loadCpu = (LoadCpu() - loadBefore) / watch.Elapsed;
             var h = result.Latency;
             var (p50, p99, max) = (h.Percentile(0.5), h.Percentile(0.99), h.Percentile(1));
-            var relayed = result.Received / o.StepLength.TotalSeconds;
+            var relayed = result.PerSecond(result.Received, o.StepLength);
             var perRelay = result.Received == 0 ? double.NaN : cpu.TotalMicroseconds / result.Received;
-            Console.WriteLine($"{rate,11:F0}  {result.Sent / o.StepLength.TotalSeconds,9:F0}  {relayed,9:F0}  {p50,8:F2}  {p99,8:F2}  " +
+            Console.WriteLine($"{rate,11:F0}  {result.PerSecond(result.Sent, o.StepLength),9:F0}  {relayed,9:F0}  {p50,8:F2}  {p99,8:F2}  " +
                 $"{max,8:F2}  {result.Sent - result.Received,7}  {cpu / watch.Elapsed * 100,8:F0} %  {perRelay,12:F1}  {loadCpu * 100,6:F0} %");
             if (step == 1)
                 targetMet = p99 < TargetP99 && result.Sent == result.Received;

@@ -11,8 +11,9 @@ namespace MergeTanks.Server.Cluster;
 /// <summary>
 /// This server as one instance of a cluster, through the Redis server the instances share. Each instance has
 /// <see cref="Lanes"/> inbox channels, where the others send it relays, match starts and ends, closes of older
-/// connections and push messages, each read on a connection of its own (see <see cref="InboxLane"/>); what is for one
-/// player always goes through the same lane, in order, and lanes are read side by side;
+/// connections and push messages, each read on a connection and a thread of its own (see <see cref="InboxLane"/>);
+/// what is for one player always goes through the same lane, in order, and lanes are read side by side; what this
+/// instance sends the others goes out on one publishing connection (see <see cref="Publisher"/>);
 /// and a heartbeat key, renewed every second with its incarnation (one per process) and its counts, from which every
 /// instance learns which others are alive and what the cluster's counts are. An instance whose heartbeat stays away
 /// (it was killed, or lost Redis for good) or comes back with another incarnation (it restarted) is gone: the matches
@@ -37,6 +38,7 @@ internal sealed class ClusterNode : IAsyncDisposable
     private readonly ConfigurationOptions options;
     private readonly string prefix;
     private readonly ILogger log;
+    private readonly Publisher publisher;
     private readonly ConcurrentDictionary<(string Instance, int Lane), Outbox> outboxes = new();
     private readonly Dictionary<string, (string Incarnation, int Misses)> seen = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> gone = new(StringComparer.Ordinal);
@@ -57,6 +59,7 @@ internal sealed class ClusterNode : IAsyncDisposable
         Name = cluster;
         Instance = instance;
         this.log = log;
+        publisher = new Publisher(options, log);
         redis.ConnectionFailed += (_, e) =>
         {
             if (e.ConnectionType == ConnectionType.Interactive)
@@ -81,13 +84,10 @@ internal sealed class ClusterNode : IAsyncDisposable
 
     public IDatabase Db => redis.GetDatabase();
 
-    public bool IsConnected => redis.IsConnected && inbox.Length > 0 && inbox.All(lane => lane.IsConnected);
+    public bool IsConnected => redis.IsConnected && publisher.IsConnected && inbox.Length > 0 && inbox.All(lane => lane.IsConnected);
 
     /// <summary>The cluster as the last heartbeats told: instances alive, players searching, matches under way.</summary>
     public (int Instances, long Searching, long Matches) Counts { get; private set; }
-
-    /// <summary>Records to other instances lost because Redis could not take them.</summary>
-    public long Dropped => outboxes.Values.Sum(o => o.Dropped);
 
     public RedisKey Key(string name) => prefix + name;
 
@@ -129,10 +129,10 @@ internal sealed class ClusterNode : IAsyncDisposable
         push = pushes;
         restore = onRestore;
         inbox = Enumerable.Range(0, Lanes)
-            .Select(lane => new InboxLane(options, Channel(Instance, lane), batch => Receive(batch.Span), log)).ToArray();
+            .Select(lane => new InboxLane(options, Channel(Instance, lane), Receive, log)).ToArray();
         try
         {
-            await Task.WhenAll(inbox.Select(lane => lane.Subscribed));
+            await Task.WhenAll(inbox.Select(lane => lane.Ready).Append(publisher.Ready));
         }
         catch (Exception e)
         {
@@ -144,7 +144,7 @@ internal sealed class ClusterNode : IAsyncDisposable
 
     /// <summary>The records for <paramref name="address"/> ("INSTANCE/..."), and every other address of its lane, go here, in order.</summary>
     public Outbox OutboxFor(string address) => outboxes.GetOrAdd((InstanceOf(address), LaneOf(address)),
-        to => new Outbox(redis.GetSubscriber(), RedisChannel.Literal(Channel(to.Instance, to.Lane)), log));
+        to => new Outbox(publisher, Channel(to.Instance, to.Lane)));
 
     /// <summary>
     /// The inbox lane of <paramref name="address"/>: the same in every process (FNV-1a over its characters), so that
@@ -183,6 +183,7 @@ internal sealed class ClusterNode : IAsyncDisposable
             await beating;
         foreach (var lane in inbox)
             await lane.DisposeAsync();
+        await publisher.DisposeAsync();
         try
         {
             await Db.KeyDeleteAsync(Key("instance:" + Instance));
@@ -253,6 +254,7 @@ internal sealed class ClusterNode : IAsyncDisposable
                 await BeatAsync();
                 foreach (var lane in inbox)
                     lane.Check();
+                publisher.Check();
             }
         }
         catch (OperationCanceledException)

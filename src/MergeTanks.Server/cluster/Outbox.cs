@@ -1,80 +1,38 @@
 using System.Buffers;
-using StackExchange.Redis;
+using System.Text;
 
 namespace MergeTanks.Server.Cluster;
 
 /// <summary>
-/// What this instance sends one other instance, in order. Up to <see cref="InFlightLimit"/> publishes are on their
-/// way at once; records posted while that many are out gather and go, together, in the next one to leave. A quiet
-/// pair of instances so sends each record at once, and a busy one fewer, larger messages, without a record waiting
-/// long behind one round trip. Publishes are issued under one lock, so Redis gets them in the order of their records.
-/// What cannot be published (Redis is away) is dropped, as a relay over a broken connection is; past
-/// <see cref="PendingLimit"/> unsent bytes new records are dropped too.
+/// The records this instance has for one inbox channel of another instance, gathered in order until the
+/// <see cref="Publisher"/> takes them, all together, into its next write as one message.
 /// </summary>
-internal sealed class Outbox(ISubscriber bus, RedisChannel channel, ILogger log)
+internal sealed class Outbox
 {
-    private readonly RedisChannel channel = channel;
-    private readonly ILogger log = log;
-
+    /// <summary>Unsent bytes past which new records are dropped (Redis is away, or far behind).</summary>
     public const int PendingLimit = 8 * 1024 * 1024;
-    public const int InFlightLimit = 4;
 
-    private readonly Lock gate = new();
-    private readonly ArrayBufferWriter<byte> pending = new(4096);
-    private int inFlight;
-    private long dropped;
+    private readonly Publisher publisher;
 
-    /// <summary>Records dropped because Redis could not take them.</summary>
-    public long Dropped => Interlocked.Read(ref dropped);
-
-    public void Post(ClusterWire.Kind kind, string to, string from, ReadOnlySpan<byte> payload)
+    public Outbox(Publisher publisher, string channel)
     {
-        lock (gate)
-        {
-            if (pending.WrittenCount > PendingLimit)
-            {
-                Interlocked.Increment(ref dropped);
-                return;
-            }
-            ClusterWire.Write(pending, kind, to, from, payload);
-            if (inFlight >= InFlightLimit)
-                return;
-            inFlight++;
-            PublishPending();
-        }
+        this.publisher = publisher;
+        Channel = channel;
+        var name = Encoding.ASCII.GetBytes(channel);
+        PublishStart = [.. "*3\r\n$7\r\nPUBLISH\r\n$"u8, .. Encoding.ASCII.GetBytes(name.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            .. "\r\n"u8, .. name, .. "\r\n$"u8];
     }
 
-    /// <summary>Publishes what is pending, or frees its place when nothing is; called under the lock.</summary>
-    private void PublishPending()
-    {
-        if (pending.WrittenCount == 0)
-        {
-            inFlight--;
-            return;
-        }
-        var batch = pending.WrittenSpan.ToArray();
-        pending.ResetWrittenCount();
-        Task sent;
-        try
-        {
-            sent = bus.PublishAsync(channel, batch);
-        }
-        catch (Exception e) when (e is RedisException or ObjectDisposedException)
-        {
-            sent = Task.FromException(e);
-        }
-        sent.ContinueWith(Published, this, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
-    }
+    public string Channel { get; }
 
-    private static void Published(Task sent, object? state)
-    {
-        var outbox = (Outbox)state!;
-        if (sent.Exception is { } e)
-        {
-            Interlocked.Increment(ref outbox.dropped);
-            outbox.log.LogDebug("A message to {Channel} was lost: {Problem}", outbox.channel, e.InnerException?.Message);
-        }
-        lock (outbox.gate)
-            outbox.PublishPending();
-    }
+    /// <summary>The PUBLISH command up to the length of its message.</summary>
+    internal byte[] PublishStart { get; }
+
+    /// <summary>The records gathered since the last write took them; touched under the publisher's lock only.</summary>
+    internal ArrayBufferWriter<byte> Pending { get; } = new(1024);
+
+    /// <summary>How many records <see cref="Pending"/> holds.</summary>
+    internal int Records { get; set; }
+
+    public void Post(ClusterWire.Kind kind, string to, string from, ReadOnlySpan<byte> payload) => publisher.Post(this, kind, to, from, payload);
 }

@@ -1,0 +1,211 @@
+using System.Buffers;
+using System.Buffers.Text;
+using System.Net.Sockets;
+using StackExchange.Redis;
+
+namespace MergeTanks.Server.Cluster;
+
+/// <summary>
+/// This instance's connection for what it sends the others' inboxes. A write takes what every <see cref="Outbox"/>
+/// has gathered, one PUBLISH each, and up to <see cref="WritesInFlight"/> writes wait for their answers at once: a
+/// quiet instance so sends each record at once, and a busy one fewer, larger messages in fewer writes, without a
+/// record waiting long behind one round trip. Writes go to the socket one at a time, in the order they were made, so
+/// Redis takes each outbox's records in order; they are made and answered on the threads that post and read, with
+/// no hand-off. While Redis is away the records wait (up to <see cref="Outbox.PendingLimit"/> bytes an outbox, past
+/// which they are dropped); the records of writes unanswered when the connection broke are lost, as a relay over a
+/// broken connection is.
+/// </summary>
+internal sealed class Publisher : RespLink
+{
+    public const int WritesInFlight = 1;
+
+    private readonly Lock gate = new();
+    private readonly List<Outbox> gathering = [];
+    private readonly Queue<(int Publishes, int Records)> unanswered = new();
+    private readonly ArrayBufferWriter<byte> write = new(64 * 1024);
+    private Stream? link;
+    private bool writing;
+    private int greetingsDue;
+    private int headDue;
+    private long waitingSince;
+
+    public Publisher(ConfigurationOptions options, ILogger log) : base(options, "publisher", log) => Start();
+
+    protected override string Description => "The publishing connection";
+
+    public void Post(Outbox box, ClusterWire.Kind kind, string to, string from, ReadOnlySpan<byte> payload)
+    {
+        ReadOnlyMemory<byte> next;
+        Stream? stream;
+        lock (gate)
+        {
+            if (box.Pending.WrittenCount > Outbox.PendingLimit)
+            {
+                Log.LogDebug("A record for {Channel} was dropped: {Bytes} bytes wait for Redis already", box.Channel, box.Pending.WrittenCount);
+                return;
+            }
+            if (box.Records == 0)
+                gathering.Add(box);
+            ClusterWire.Write(box.Pending, kind, to, from, payload);
+            box.Records++;
+            next = NextWrite(out stream);
+        }
+        Send(next, stream);
+    }
+
+    protected override int Greet(ArrayBufferWriter<byte> commands) => 0;
+
+    protected override void Connected(Stream connection, int greetings)
+    {
+        ReadOnlyMemory<byte> next;
+        Stream? stream;
+        lock (gate)
+        {
+            link = connection;
+            writing = false;
+            greetingsDue = greetings;
+            next = NextWrite(out stream);
+        }
+        MarkReady();
+        Send(next, stream);
+    }
+
+    protected override void Lost()
+    {
+        var lost = 0;
+        lock (gate)
+        {
+            link = null;
+            writing = false;
+            foreach (var (_, records) in unanswered)
+                lost += records;
+            unanswered.Clear();
+        }
+        if (lost > 0)
+            Log.LogDebug("{Records} records to other instances were lost with the connection to Redis", lost);
+    }
+
+    protected override void Take(ReadOnlySpan<byte> buffer, Resp.Reply reply)
+    {
+        ReadOnlyMemory<byte> next;
+        Stream? stream;
+        lock (gate)
+        {
+            if (greetingsDue > 0)
+            {
+                greetingsDue--;
+                return;
+            }
+            if (unanswered.Count == 0)
+                return;
+            if (--headDue == 0)
+            {
+                unanswered.Dequeue();
+                headDue = unanswered.TryPeek(out var head) ? head.Publishes : 0;
+            }
+            waitingSince = Environment.TickCount64;
+            next = NextWrite(out stream);
+        }
+        Send(next, stream);
+    }
+
+    protected override bool IsSilent(long quietMs)
+    {
+        lock (gate)
+            return unanswered.Count > 0 && Environment.TickCount64 - waitingSince > Silence.TotalMilliseconds;
+    }
+
+    /// <summary>Under the lock: the next write and its connection, when one may go now (empty when not).</summary>
+    private ReadOnlyMemory<byte> NextWrite(out Stream? stream)
+    {
+        stream = link;
+        if (stream is null || writing || unanswered.Count >= WritesInFlight || gathering.Count == 0)
+            return default;
+        write.ResetWrittenCount();
+        var records = 0;
+        foreach (var box in gathering)
+        {
+            write.Write(box.PublishStart);
+            Utf8Formatter.TryFormat(box.Pending.WrittenCount, write.GetSpan(11), out var digits);
+            write.Advance(digits);
+            write.Write("\r\n"u8);
+            write.Write(box.Pending.WrittenSpan);
+            write.Write("\r\n"u8);
+            records += box.Records;
+            box.Pending.ResetWrittenCount();
+            box.Records = 0;
+        }
+        if (unanswered.Count == 0)
+        {
+            headDue = gathering.Count;
+            waitingSince = Environment.TickCount64;
+        }
+        unanswered.Enqueue((gathering.Count, records));
+        gathering.Clear();
+        writing = true;
+        return write.WrittenMemory;
+    }
+
+    /// <summary>Writes <paramref name="next"/>, and the writes that can follow it, while they complete at once.</summary>
+    private void Send(ReadOnlyMemory<byte> next, Stream? stream)
+    {
+        while (!next.IsEmpty)
+        {
+            ValueTask sending;
+            try
+            {
+                sending = stream!.WriteAsync(next);
+            }
+            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
+            {
+                Broken(stream!);
+                return;
+            }
+            if (!sending.IsCompletedSuccessfully)
+            {
+                _ = FinishAsync(sending, stream!);
+                return;
+            }
+            next = Written(stream!, out stream);
+        }
+    }
+
+    private async Task FinishAsync(ValueTask sending, Stream stream)
+    {
+        try
+        {
+            await sending;
+        }
+        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
+        {
+            Broken(stream);
+            return;
+        }
+        var next = Written(stream, out var following);
+        Send(next, following);
+    }
+
+    /// <summary>A write has gone out on <paramref name="stream"/>: the next one, if it may go.</summary>
+    private ReadOnlyMemory<byte> Written(Stream stream, out Stream? following)
+    {
+        lock (gate)
+        {
+            following = null;
+            if (link != stream)
+                return default; // the connection it went on is gone; the new one writes for itself
+            writing = false;
+            return NextWrite(out following);
+        }
+    }
+
+    /// <summary>A write failed: the connection is broken, and the reading side makes it again.</summary>
+    private void Broken(Stream stream)
+    {
+        lock (gate)
+        {
+            if (link == stream)
+                writing = false;
+        }
+        stream.Dispose();
+    }
+}
