@@ -25,7 +25,7 @@ internal static class AttackBench
     {
         using var server = ServerUnderTest.StartGameServer(o.ServerDll);
         using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(10));
-        await using var load = await RawMatchLoad.StartAsync(server.Url, Pairs, stop.Token);
+        await using var load = await BareMatchLoad.StartAsync(_ => server.Url, Pairs, stop.Token);
         var peak = new PeakMemory(server);
         Console.WriteLine($"{Pairs} matches at {Rate} relays/s a player; server memory {MiB(server.ResidentBytes)} MiB");
         Console.WriteLine("step            relayed/s    p50 ms    p99 ms    max ms  missing  server CPU  peak memory");

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Net.WebSockets;
 using System.Security.Cryptography;
 using System.Text;
@@ -7,10 +5,10 @@ using System.Text;
 namespace MergeTanks.ServerLoad;
 
 /// <summary>
-/// One player on a bare WebSocket speaking Engine.IO 4 / Socket.IO 5 frames: joins with its device id and secret,
-/// may ask to play at its cups (a pair shares cups no one else has, so it meets exactly its partner), sends score
-/// relays and times the ones its partner sends. A score carries its step and its send time: "STEP.TIMESTAMP". A
-/// client told not to read never takes a frame off its socket, as a hostile or frozen client would not.
+/// One client of the attacks on a WebSocket speaking Engine.IO 4 / Socket.IO 5 frames: joins with its device id and
+/// secret, may ask to play at its cups (a pair shares cups no one else has, so it meets exactly its partner) and sends
+/// what the attack has it send. A client told not to read never takes a frame off its socket, as a hostile or frozen
+/// client would not.
 /// </summary>
 internal sealed class LoadClient(string name, int cup, int stake = 500)
 {
@@ -23,11 +21,10 @@ internal sealed class LoadClient(string name, int cup, int stake = 500)
 
     public string Name { get; } = name;
 
-    /// <summary>Player <paramref name="index"/> of the timed matches: pair i plays at 10,000 × i cups, where no one else is.</summary>
-    public static LoadClient OfPair(int index) => new(NameOf(index), CupOf(index));
-
+    /// <summary>The name of player <paramref name="index"/> of the timed matches.</summary>
     public static string NameOf(int index) => $"load-device-{index:D6}";
 
+    /// <summary>The cups of player <paramref name="index"/> of the timed matches: pair i plays at 10,000 × i, where no one else is.</summary>
     public static int CupOf(int index) => index / 2 * 10_000;
 
     public Task Matched => matched.Task;
@@ -37,9 +34,6 @@ internal sealed class LoadClient(string name, int cup, int stake = 500)
 
     /// <summary>Event frames received so far (replies and relays).</summary>
     public long Events => Interlocked.Read(ref events);
-
-    /// <summary>Set for every relay received: its step and its latency in microseconds.</summary>
-    public Action<int, double>? Received { get; set; }
 
     /// <summary>Set for every event frame received, with its text.</summary>
     public Action<string>? EventReceived { get; set; }
@@ -61,9 +55,6 @@ internal sealed class LoadClient(string name, int cup, int stake = 500)
 
     public Task PlayAsync() =>
         SendAsync($"42[\"PlayOnline\",{{\"UserName\":\"{Name}\",\"Cup\":{cup},\"AvatarId\":0,\"Raise\":{stake},\"CharacterId\":0}}]");
-
-    public Task SendScoreAsync(int step) =>
-        SendAsync($"42[\"GetUsersSocre\",{{\"UserName\":\"{Name}\",\"Score\":\"{step}.{Stopwatch.GetTimestamp()}\"}}]");
 
     public async Task CloseAsync()
     {
@@ -107,9 +98,7 @@ internal sealed class LoadClient(string name, int cup, int stake = 500)
                 if (!frame.StartsWith("42[", StringComparison.Ordinal))
                     continue;
                 Interlocked.Increment(ref events);
-                if (frame.StartsWith("42[\"ResponseGetUsersSocre\"", StringComparison.Ordinal))
-                    Time(frame);
-                else if (frame.StartsWith("42[\"GameHasStarted\"", StringComparison.Ordinal))
+                if (frame.StartsWith("42[\"GameHasStarted\"", StringComparison.Ordinal))
                     matched.TrySetResult();
                 EventReceived?.Invoke(frame);
             }
@@ -121,18 +110,6 @@ internal sealed class LoadClient(string name, int cup, int stake = 500)
         {
             closed.TrySetResult();
         }
-    }
-
-    private void Time(string frame)
-    {
-        var score = frame.AsSpan(frame.IndexOf("\"Score\":\"", StringComparison.Ordinal) + 9);
-        score = score[..score.IndexOf('"')];
-        var dot = score.IndexOf('.');
-        if (dot < 0)
-            return;
-        var step = int.Parse(score[..dot], CultureInfo.InvariantCulture);
-        var sent = long.Parse(score[(dot + 1)..], CultureInfo.InvariantCulture);
-        Received?.Invoke(step, Stopwatch.GetElapsedTime(sent).TotalMicroseconds);
     }
 
     private async Task<string?> ReceiveTextAsync(CancellationToken stop)

@@ -5,13 +5,12 @@ using MergeTanks.ServerLoad;
 // ClusterBench for the cluster mode.
 if (args is ["attacker", var attack, var url])
     return await AttackBench.RunAttackerAsync(attack, new Uri(url));
+
+// The timed players' relays are timed on the threads that read them, as the server handles its sockets; read by the
+// runtime when the first socket is made.
+Environment.SetEnvironmentVariable("DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS", "1");
 if (args is ["--cluster", .. var clusterArgs])
-{
-    // The bare players' relays are timed on the threads that read them, as the server handles its sockets; read by
-    // the runtime when the first socket is made.
-    Environment.SetEnvironmentVariable("DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS", "1");
     return await ClusterBench.RunAsync(clusterArgs);
-}
 
 BenchOptions options;
 try

@@ -20,8 +20,8 @@ internal static class RelayBench
         var idleBytes = server.ResidentBytes;
         var watch = Stopwatch.StartNew();
         OfficialMatchLoad? official = o.Official ? await OfficialMatchLoad.StartAsync(server.Url, o.Pairs, o.Workers) : null;
-        await using IMatchLoad load = official ?? (IMatchLoad)await RawMatchLoad.StartAsync(server.Url, o.Pairs, stop.Token);
-        Console.WriteLine($"{(o.Reference ? "reference relay server" : "game server")}, {(o.Official ? $"official client in {o.Workers} Node workers" : "raw WebSocket clients")}: " +
+        await using IMatchLoad load = official ?? (IMatchLoad)await BareMatchLoad.StartAsync(_ => server.Url, o.Pairs, stop.Token);
+        Console.WriteLine($"{(o.Reference ? "reference relay server" : "game server")}, {(o.Official ? $"official client in {o.Workers} Node workers" : "bare WebSocket players")}: " +
             $"{load.Players} players connected and paired in {o.Pairs} matches in {watch.Elapsed.TotalSeconds:F1} s");
         await Task.Delay(1000);
         var perConnection = (server.ResidentBytes - idleBytes) / (double)load.Players;

@@ -337,6 +337,8 @@ internal sealed class ClusterNode : IAsyncDisposable
             if (!seen.ContainsKey(name))
             {
                 gone[name] = true;
+                for (var lane = 0; lane < Lanes; lane++)
+                    outboxes.TryRemove((name, lane), out _); // its buffers go with it; a late record for it is published to no one
                 _ = Db.SetRemoveAsync(Key("instances"), name, CommandFlags.FireAndForget);
             }
             log.LogWarning("The instance {Instance} is gone; the matches with its players end", name);

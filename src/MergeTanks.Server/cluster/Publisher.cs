@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Text;
+using System.Diagnostics;
 using System.Net.Sockets;
 using StackExchange.Redis;
 
@@ -7,17 +8,21 @@ namespace MergeTanks.Server.Cluster;
 
 /// <summary>
 /// This instance's connection for what it sends the others' inboxes. A write takes what every <see cref="Outbox"/>
-/// has gathered, one PUBLISH each, and up to <see cref="WritesInFlight"/> writes wait for their answers at once: a
-/// quiet instance so sends each record at once, and a busy one fewer, larger messages in fewer writes, without a
-/// record waiting long behind one round trip. Writes go to the socket one at a time, in the order they were made, so
-/// Redis takes each outbox's records in order; they are made and answered on the threads that post and read, with
-/// no hand-off. While Redis is away the records wait (up to <see cref="Outbox.PendingLimit"/> bytes an outbox, past
-/// which they are dropped); the records of writes unanswered when the connection broke are lost, as a relay over a
-/// broken connection is.
+/// has gathered, one PUBLISH each; the next write waits for the answer to the last one and for <see cref="WriteGap"/>
+/// to pass since it: a record posted to a quiet instance goes at once, and a busy instance sends a thousand writes a
+/// second at most, however many records they carry, which keeps the wake-ups of Redis and of the other instances'
+/// inboxes few. Writes go to the socket one at a time, in the order they were made, so Redis takes each outbox's
+/// records in order; they are made on the thread that posts or on the one that reads the answers, with no hand-off.
+/// While Redis is away the records wait (up to <see cref="Outbox.PendingLimit"/> bytes an outbox, past which they are
+/// dropped); the records of a write unanswered when the connection broke are lost, as a relay over a broken
+/// connection is.
 /// </summary>
 internal sealed class Publisher : RespLink
 {
     public const int WritesInFlight = 1;
+
+    /// <summary>The least time from one write to the next: what is posted meanwhile gathers into one.</summary>
+    public static readonly TimeSpan WriteGap = TimeSpan.FromMilliseconds(1);
 
     private readonly Lock gate = new();
     private readonly List<Outbox> gathering = [];
@@ -25,6 +30,8 @@ internal sealed class Publisher : RespLink
     private readonly ArrayBufferWriter<byte> write = new(64 * 1024);
     private Stream? link;
     private bool writing;
+    private bool pausing;
+    private long lastWriteAt;
     private int greetingsDue;
     private int headDue;
     private long waitingSince;
@@ -77,6 +84,7 @@ internal sealed class Publisher : RespLink
         {
             link = null;
             writing = false;
+            pausing = false;
             foreach (var (_, records) in unanswered)
                 lost += records;
             unanswered.Clear();
@@ -104,7 +112,27 @@ internal sealed class Publisher : RespLink
                 headDue = unanswered.TryPeek(out var head) ? head.Publishes : 0;
             }
             waitingSince = Environment.TickCount64;
-            next = NextWrite(out stream);
+            var pause = WriteGap - Stopwatch.GetElapsedTime(lastWriteAt);
+            if (unanswered.Count > 0 || pause <= TimeSpan.Zero)
+            {
+                next = NextWrite(out stream);
+            }
+            else
+            {
+                // Nothing more to read until the next write: this thread waits out the gap, then writes what gathered.
+                pausing = true;
+                next = default;
+                stream = null;
+            }
+        }
+        if (pausing)
+        {
+            Thread.Sleep((int)Math.Ceiling(WriteGap.TotalMilliseconds));
+            lock (gate)
+            {
+                pausing = false;
+                next = NextWrite(out stream);
+            }
         }
         Send(next, stream);
     }
@@ -119,8 +147,9 @@ internal sealed class Publisher : RespLink
     private ReadOnlyMemory<byte> NextWrite(out Stream? stream)
     {
         stream = link;
-        if (stream is null || writing || unanswered.Count >= WritesInFlight || gathering.Count == 0)
+        if (stream is null || writing || pausing || unanswered.Count >= WritesInFlight || gathering.Count == 0)
             return default;
+        lastWriteAt = Stopwatch.GetTimestamp();
         write.ResetWrittenCount();
         var records = 0;
         foreach (var box in gathering)
