@@ -97,6 +97,7 @@ internal sealed class Publisher : RespLink
     {
         ReadOnlyMemory<byte> next;
         Stream? stream;
+        var pause = TimeSpan.Zero;
         lock (gate)
         {
             if (greetingsDue > 0)
@@ -112,22 +113,15 @@ internal sealed class Publisher : RespLink
                 headDue = unanswered.TryPeek(out var head) ? head.Publishes : 0;
             }
             waitingSince = Environment.TickCount64;
-            var pause = WriteGap - Stopwatch.GetElapsedTime(lastWriteAt);
-            if (unanswered.Count > 0 || pause <= TimeSpan.Zero)
-            {
-                next = NextWrite(out stream);
-            }
-            else
-            {
-                // Nothing more to read until the next write: this thread waits out the gap, then writes what gathered.
-                pausing = true;
-                next = default;
-                stream = null;
-            }
+            if (unanswered.Count == 0)
+                pause = WriteGap - Stopwatch.GetElapsedTime(lastWriteAt);
+            // With nothing more to read until the next write, this thread waits out the gap, then writes what gathered.
+            pausing = pause > TimeSpan.Zero;
+            next = NextWrite(out stream);
         }
-        if (pausing)
+        if (pause > TimeSpan.Zero)
         {
-            Thread.Sleep((int)Math.Ceiling(WriteGap.TotalMilliseconds));
+            Thread.Sleep((int)Math.Ceiling(pause.TotalMilliseconds));
             lock (gate)
             {
                 pausing = false;
