@@ -39,11 +39,7 @@ internal sealed class BarePlayer
         cup = LoadClient.CupOf(index);
         scoreStart = Encoding.ASCII.GetBytes($"42[\"GetUsersSocre\",{{\"UserName\":\"{name}\",\"Score\":\"");
         receive.SetBuffer(buffer, 0, buffer.Length);
-        receive.Completed += (_, _) =>
-        {
-            if (Took())
-                ReceiveLoop();
-        };
+        receive.Completed += (_, _) => ReceiveLoop(completed: true);
     }
 
     /// <summary>Done once the match has started; fails if the connection ends before.</summary>
@@ -73,7 +69,7 @@ internal sealed class BarePlayer
         count -= end + 4;
         buffer.AsSpan(end + 4, count).CopyTo(buffer);
         if (Frames())
-            ReceiveLoop();
+            ReceiveLoop(completed: false);
     }
 
     /// <summary>One score relay, "STEP.TIMESTAMP", sent now.</summary>
@@ -128,21 +124,20 @@ internal sealed class BarePlayer
         }
     }
 
-    private void ReceiveLoop()
+    /// <summary>Receives until a receive is left pending; <paramref name="completed"/>, first takes in the one that just completed.</summary>
+    private void ReceiveLoop(bool completed)
     {
         try
         {
-            receive.SetBuffer(count, buffer.Length - count);
-            while (!socket.ReceiveAsync(receive))
-            {
-                if (!Took())
-                    return;
+            if (completed && !Took())
+                return;
+            do
                 receive.SetBuffer(count, buffer.Length - count);
-            }
+            while (!socket.ReceiveAsync(receive) && Took());
         }
-        catch (ObjectDisposedException)
+        catch (Exception e) when (e is ObjectDisposedException or IOException or SocketException)
         {
-            Ended();
+            Ended(); // a frame past the buffer, or the socket closed under it: this player is out of the load
         }
     }
 
