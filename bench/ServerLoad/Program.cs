@@ -10,7 +10,18 @@ if (args is ["attacker", var attack, var url])
 // runtime when the first socket is made.
 Environment.SetEnvironmentVariable("DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS", "1");
 if (args is ["--cluster", .. var clusterArgs])
-    return await ClusterBench.RunAsync(clusterArgs);
+{
+    try
+    {
+        return await ClusterBench.RunAsync(clusterArgs);
+    }
+    catch (Exception e)
+    {
+        // Caught, so that the PostgreSQL, Redis and servers the run started are stopped on the way out.
+        Console.Error.WriteLine("ServerLoad: the cluster mode failed: " + e);
+        return 1;
+    }
+}
 
 BenchOptions options;
 try
