@@ -19,21 +19,19 @@ namespace MergeTanks.Server.Cluster;
 /// </summary>
 internal sealed class Publisher : RespLink
 {
-    public const int WritesInFlight = 1;
-
     /// <summary>The least time from one write to the next: what is posted meanwhile gathers into one.</summary>
     public static readonly TimeSpan WriteGap = TimeSpan.FromMilliseconds(1);
 
     private readonly Lock gate = new();
     private readonly List<Outbox> gathering = [];
-    private readonly Queue<(int Publishes, int Records)> unanswered = new();
     private readonly ArrayBufferWriter<byte> write = new(64 * 1024);
     private Stream? link;
     private bool writing;
     private bool pausing;
     private long lastWriteAt;
     private int greetingsDue;
-    private int headDue;
+    private int answersDue; // the publishes of the last write still unanswered
+    private int recordsUnanswered;
     private long waitingSince;
 
     public Publisher(ConfigurationOptions options, ILogger log) : base(options, "publisher", log) => Start();
@@ -79,15 +77,14 @@ internal sealed class Publisher : RespLink
 
     protected override void Lost()
     {
-        var lost = 0;
+        int lost;
         lock (gate)
         {
             link = null;
             writing = false;
             pausing = false;
-            foreach (var (_, records) in unanswered)
-                lost += records;
-            unanswered.Clear();
+            lost = answersDue > 0 ? recordsUnanswered : 0;
+            answersDue = 0;
         }
         if (lost > 0)
             Log.LogDebug("{Records} records to other instances were lost with the connection to Redis", lost);
@@ -105,15 +102,10 @@ internal sealed class Publisher : RespLink
                 greetingsDue--;
                 return;
             }
-            if (unanswered.Count == 0)
+            if (answersDue == 0)
                 return;
-            if (--headDue == 0)
-            {
-                unanswered.Dequeue();
-                headDue = unanswered.TryPeek(out var head) ? head.Publishes : 0;
-            }
             waitingSince = Environment.TickCount64;
-            if (unanswered.Count == 0)
+            if (--answersDue == 0)
                 pause = WriteGap - Stopwatch.GetElapsedTime(lastWriteAt);
             // With nothing more to read until the next write, this thread waits out the gap, then writes what gathered.
             pausing = pause > TimeSpan.Zero;
@@ -134,14 +126,14 @@ internal sealed class Publisher : RespLink
     protected override bool IsSilent(long quietMs)
     {
         lock (gate)
-            return unanswered.Count > 0 && Environment.TickCount64 - waitingSince > Silence.TotalMilliseconds;
+            return answersDue > 0 && Environment.TickCount64 - waitingSince > Silence.TotalMilliseconds;
     }
 
     /// <summary>Under the lock: the next write and its connection, when one may go now (empty when not).</summary>
     private ReadOnlyMemory<byte> NextWrite(out Stream? stream)
     {
         stream = link;
-        if (stream is null || writing || pausing || unanswered.Count >= WritesInFlight || gathering.Count == 0)
+        if (stream is null || writing || pausing || answersDue > 0 || gathering.Count == 0)
             return default;
         lastWriteAt = Stopwatch.GetTimestamp();
         write.ResetWrittenCount();
@@ -158,12 +150,9 @@ internal sealed class Publisher : RespLink
             box.Pending.ResetWrittenCount();
             box.Records = 0;
         }
-        if (unanswered.Count == 0)
-        {
-            headDue = gathering.Count;
-            waitingSince = Environment.TickCount64;
-        }
-        unanswered.Enqueue((gathering.Count, records));
+        answersDue = gathering.Count;
+        recordsUnanswered = records;
+        waitingSince = Environment.TickCount64;
         gathering.Clear();
         writing = true;
         return write.WrittenMemory;

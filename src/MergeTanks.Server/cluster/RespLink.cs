@@ -11,9 +11,9 @@ namespace MergeTanks.Server.Cluster;
 /// <summary>
 /// A Redis connection of this instance's own, for the cluster's traffic: its replies are read, and acted on, on a
 /// thread of its own that waits on the socket, so that they are taken at once however busy the server's socket
-/// threads are, and a relay crosses between instances with no hand-off between threads. When the connection fails it is made again (after a quarter of a
-/// second, then up to two seconds apart) and greeted again. A connection that stays silent for <see cref="Silence"/>
-/// while it owes an answer counts as broken.
+/// threads are, and a relay crosses between instances with no hand-off between threads. When the connection fails it
+/// is made again (after a quarter of a second, then up to two seconds apart) and greeted again. A connection that
+/// stays silent for <see cref="Silence"/> while it owes an answer counts as broken.
 /// </summary>
 internal abstract class RespLink : IAsyncDisposable
 {
