@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 
 namespace MergeTanks.Meta;
 
@@ -24,9 +24,5 @@ public sealed class DailyCountdown
     public int Remaining(int clock) => StartValue + StartClock - clock;
 
     /// <summary>Hours (whole days counted in, so a full day reads 24h), minutes and seconds, as "01h:02m:05s".</summary>
-    public static string Format(int seconds)
-    {
-        var t = Math.Max(0, seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}h:{1:D2}m:{2:D2}s", t / 3600, t / 60 % 60, t % 60);
-    }
+    public static string Format(int seconds) => GameText.Countdown(seconds);
 }

@@ -1,11 +1,11 @@
-using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;
 
 /// <summary>
 /// The energy meter's look in the menu: the balance against the capacity ("7/10") and, while a refill period runs,
-/// the time until the next unit ("+1 in 1:59:12"). Texts change only when their value does.
+/// the time until the next unit ("+1 in 01h:59m:12s"). Texts change only when their value does.
 /// </summary>
 public sealed class EnergyMeterView : Component
 {
@@ -32,12 +32,6 @@ public sealed class EnergyMeterView : Component
         txtRefill.Text = seconds <= 0 ? "Full" : "+1 in " + Clock(seconds);
     }
 
-    /// <summary>Hours, minutes and seconds as "1:59:12", or minutes and seconds under an hour ("4:05").</summary>
-    public static string Clock(long seconds)
-    {
-        var t = TimeSpan.FromSeconds(seconds);
-        return t.TotalHours >= 1
-            ? ((int)t.TotalHours).ToString(CultureInfo.InvariantCulture) + ":" + t.ToString(@"mm\:ss", CultureInfo.InvariantCulture)
-            : t.ToString(@"m\:ss", CultureInfo.InvariantCulture);
-    }
+    /// <summary>The time to the next unit, in the game's one countdown form.</summary>
+    public static string Clock(long seconds) => GameText.Countdown(seconds);
 }
