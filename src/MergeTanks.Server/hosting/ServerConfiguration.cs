@@ -4,7 +4,8 @@ namespace MergeTanks.Server.Hosting;
 /// The standalone program's settings. Each comes from, later ones winning: its default, appsettings.json beside the
 /// program, the environment variable MERGETANKS_SERVER_ + its key (MERGETANKS_SERVER_PORT=5080), the command line
 /// (--port 5080, or --Port=5080 for any key). An option the server does not know is refused, as is one without its
-/// value: the server never starts with settings other than the ones asked for.
+/// value: the server never starts with settings other than the ones asked for. The settings themselves, and their
+/// lines in --help, are the declarations of <see cref="ServerSetting.All"/>.
 /// </summary>
 public static class ServerConfiguration
 {
