@@ -30,6 +30,7 @@ public static class CampaignHudLayout
         var engine = canvas.Engine;
         var hud = engine.Create("StoryLineUiManagement").AddComponent<StoryLineUiManagement>();
         var root = UiBuilder.Node(canvas, "Hud", Vector2.Zero);
+        hud.Root = root;
         TopBar(root, hud, panels);
         hud.firesGage = DuelHudLayout.Gage(root, new Vector2(GageX, StripY), GageCell, GagePitch);
         Abilities(root, hud, panels);

@@ -25,6 +25,9 @@ public sealed partial class StoryLineUiManagement : Component
 
     public static StoryLineUiManagement? instance;
 
+    /// <summary>Everything the HUD shows on the canvas.</summary>
+    public GameObject? Root;
+
     public GameObject? combo
     {
         get => _combo.Label;

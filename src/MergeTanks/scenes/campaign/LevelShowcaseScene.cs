@@ -33,7 +33,9 @@ public static class LevelShowcaseScene
         story.SetAbilityShield(3);
         story.SetAbilityBoomb(2);
         story.Setbglevel(RoadData.Load().BandOf(story.GetLevelStory()));
-        new PowerData(engine.Prefs, engine.WallClock).SetPowerValue(8);
+        var power = new PowerData(engine.Prefs, engine.WallClock);
+        PowerManager.SetUp(power);
+        power.SetPowerValue(8);
         GenerateLevelScene.Build(engine);
         engine.Create("LevelShowcase").AddComponent(new Director { Moment = moment });
     }
