@@ -144,17 +144,8 @@ public static class CampaignHudLayout
     /// <summary>A bubble pointing down at the healing button.</summary>
     private static GameObject HealHint(GameObject root, Vector2 at)
     {
-        var hint = UiBuilder.Node(root, "AmozeshHpAb", at);
-        var bubble = UiBuilder.Image(hint, "Bubble", Vector2.Zero, new Vector2(330, 96), MenuPalette.Cream, 30);
-        bubble.OutlineColor = MenuPalette.Ink;
-        bubble.OutlineWidth = 5;
-        bubble.RaycastTarget = false;
-        var label = MenuStyle.Label(hint, "Text", "Tap to heal!", Vector2.Zero, new Vector2(300, 80), 46, MenuPalette.Ink);
-        label.Outline = default;
-        var arrow = hint.AddComponent<HintArrow>();
-        arrow.Size = new Vector2(60, 60);
+        var hint = HintBubble.Build(root, "AmozeshHpAb", "Tap to heal!", at, 330).GameObject.Parent!;
         hint.AddComponent(new Bob { Height = 10f, Speed = 5f });
-        hint.SetActive(false);
         return hint;
     }
 }

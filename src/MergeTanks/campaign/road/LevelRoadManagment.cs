@@ -22,6 +22,9 @@ public sealed partial class LevelRoadManagment : Component
     /// <summary>Every level record of the road.</summary>
     public RoadLevel[] levels = [];
 
+    /// <summary>The level files the records come from: the game's own when not set.</summary>
+    public LevelsStory? Records;
+
     /// <summary>The info board, and its zombie count, energy price and title.</summary>
     public GameObject? infoLevelBoard;
 
@@ -82,7 +85,7 @@ public sealed partial class LevelRoadManagment : Component
     protected internal override void Start()
     {
         PlayMenuMusic();
-        levels = RoadLevels.Load();
+        levels = RoadLevels.Load(Records ?? CampaignData.Shared.Levels);
         var current = CurrentLevel;
         if (View != null && Geometry != null)
             View.ScrollTo(View.CentreOf(Geometry.Level(current).Y), animate: false);

@@ -16,6 +16,12 @@ public static class RoadMapLayout
 {
     public const float ButtonSize = 168f;
 
+    /// <summary>The width of the note over a level that a tap cannot open.</summary>
+    public const float NoteWidth = 560f;
+
+    /// <summary>How much larger the current level's button stands than the others.</summary>
+    public const float CurrentScale = 1.15f;
+
     private static readonly Color LockedFace = Color.Hex("#8b93a7");
     private static readonly Color OpenFace = Color.Hex("#ffb020");
     private static readonly Color WonFace = Color.Hex("#34c759");
@@ -33,6 +39,8 @@ public static class RoadMapLayout
         for (var n = 1; n <= geometry.Data.LevelCount; n++)
             road.Buttons[n - 1] = BuildButton(content, geometry.Level(n), n);
         road.YouAreHere = BuildTankMarker(content);
+        road.txtLevelNote = HintBubble.Build(content, "LevelNote", "", Vector2.Zero, NoteWidth);
+        road.LevelNote = road.txtLevelNote.GameObject.Parent;
         road.View = view;
         road.Geometry = geometry;
         return view;
@@ -118,12 +126,14 @@ public static class RoadMapLayout
         }
         (info.ObjOneStar, info.ObjTwoStar, info.ObjThreeStar) = (stars[0], stars[1], stars[2]);
 
-        info.Shown += (_, result) =>
+        info.Shown += (button, result) =>
         {
-            var tone = result < 0 ? LockedFace : result == 0 ? OpenFace : WonFace;
+            var current = result == 0 && !button.Won;
+            var tone = result < 0 ? LockedFace : current ? OpenFace : WonFace;
             face.Color = tone.Shade(0.15f);
             face.BottomColor = tone.Shade(-0.25f);
             label.Color = result < 0 ? Color.Hex("#e2e8f0") : Color.White;
+            go.Transform.LocalScale = new Vector2(current ? CurrentScale : 1f);
         };
         return info;
     }
