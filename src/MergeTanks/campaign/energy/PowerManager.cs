@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
@@ -187,6 +187,6 @@ public sealed class PowerManager : Component
             return;
         _shownValue = balance;
         _shownCapacity = full;
-        Txtpower = string.Concat(balance.ToString(CultureInfo.InvariantCulture), "/", full.ToString(CultureInfo.InvariantCulture));
+        Txtpower = GameText.Count(balance) + "/" + GameText.Count(full);
     }
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
@@ -230,5 +230,5 @@ public sealed partial class StoryLineUiManagement : Component
             label.Text = text;
     }
 
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int n) => GameText.Count(n);
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using MergeTanks.Kit;
 using MergeTanks.Meta;
@@ -70,9 +69,9 @@ public sealed partial class LevelRoadManagment
         foreach (var button in Buttons)
             button.obgEffect?.SetActive(false);
         var level = levels[levelIndex];
-        SetText(countpower, level.PowerNeed.ToString(CultureInfo.InvariantCulture));
-        SetText(countZombie, " X " + level.ZombieTotal.ToString(CultureInfo.InvariantCulture));
-        SetText(numberLevel, "Level " + level.NumberLevel.ToString(CultureInfo.InvariantCulture));
+        SetText(countpower, GameText.Count(level.PowerNeed));
+        SetText(countZombie, " X " + GameText.Count(level.ZombieTotal));
+        SetText(numberLevel, "Level " + GameText.Count(level.NumberLevel));
         var stars = Results.GetLevelResult(level.NumberLevel);
         for (var i = 0; i < BoardStars.Length; i++)
             BoardStars[i].SetActive(i < stars);
@@ -142,8 +141,8 @@ public sealed partial class LevelRoadManagment
         var wait = powerManager is { SecondsToNextUnit: > 0 } meter
             ? "\nThe next unit comes in " + EnergyMeterView.Clock(meter.SecondsToNextUnit) + "."
             : "";
-        SetText(txtNotEnoughPower, string.Create(CultureInfo.InvariantCulture,
-            $"Level {level.NumberLevel} needs {level.PowerNeed} energy and you have {have}.{wait}"));
+        SetText(txtNotEnoughPower,
+            $"Level {GameText.Count(level.NumberLevel)} needs {GameText.Count(level.PowerNeed)} energy and you have {GameText.Count(have)}.{wait}");
     }
 
     private static void SetText(UiText? label, string text)

@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
@@ -108,7 +108,7 @@ public sealed partial class LevelRoadManagment : Component
     public void ShowSelected(int level)
     {
         if (txtPlay != null)
-            txtPlay.Text = "PLAY LEVEL " + level.ToString(CultureInfo.InvariantCulture);
+            txtPlay.Text = "PLAY LEVEL " + GameText.Count(level);
     }
 
     /// <summary>The energy notice's shop button: the menu opens the shop's coin tab.</summary>
@@ -146,7 +146,7 @@ public sealed partial class LevelRoadManagment : Component
     private void ShowStars()
     {
         if (txtStars != null)
-            txtStars.Text = string.Create(CultureInfo.InvariantCulture, $"{RoadProgress.Stars(Results, LevelCount)}/{LevelCount * 3}");
+            txtStars.Text = GameText.Count(RoadProgress.Stars(Results, LevelCount)) + "/" + GameText.Count(LevelCount * 3);
     }
 
     private void PlayMenuMusic()

@@ -57,7 +57,8 @@ public class LevelFlowTests
     [Fact]
     public void The_first_destruction_offers_a_continue_that_runs_out_and_the_lose_panel_follows_at_once()
     {
-        using var level = new CampaignFixture([CampaignFixture.Level()]);
+        // A stored background that is no land: the level's own land shows, and it is the one that turns red.
+        using var level = new CampaignFixture([CampaignFixture.Level()], profile: prefs => new StoryLineDataBase(prefs).Setbglevel(9));
         level.TankReady();
         double? lost = null;
         level.Manager.ResultStarted += win => lost = win ? null : level.Engine.Time.Now;
@@ -84,6 +85,7 @@ public class LevelFlowTests
         Assert.Empty(level.Zombies());
         Assert.True(level.Panels.panelLose.ActiveSelf);
         Assert.False(level.Panels.PanelContinue!.ActiveSelf);
+        Assert.True(level.Panels.ImgbgBlocks[0].rend.Color.G < 200);
         Assert.Equal(-1, new StoryLineDatabaseForLevel(level.Prefs).GetLevelResult(2));
     }
 

@@ -15,6 +15,16 @@ public class RoadTests
         (b.Lock!.ActiveSelf, b.ObjStarts!.ActiveSelf ? new[] { b.ObjOneStar, b.ObjTwoStar, b.ObjThreeStar }.Count(s => s!.ActiveSelf) : -1,
             b.obgEffect!.ActiveSelf);
 
+    /// <summary>The level scene's eight backgrounds, and the piece that shows one, started in the next frame.</summary>
+    private static GameObject[] Backgrounds(RoadFixture road)
+    {
+        var backgrounds = Enumerable.Range(0, 8).Select(i => road.Host.Engine.Create("bg" + i)).ToArray();
+        var change = road.Host.Engine.Create("Backgrounds").AddComponent<ChangeBackgroundsStoryLine>();
+        (change.objBg1, change.objBg2, change.objBg3, change.objBg4, change.objBg5, change.objBg6, change.objBg7, change.objBg8) =
+            (backgrounds[0], backgrounds[1], backgrounds[2], backgrounds[3], backgrounds[4], backgrounds[5], backgrounds[6], backgrounds[7]);
+        return backgrounds;
+    }
+
     [Fact]
     public void A_fresh_install_opens_level_1_and_locks_the_rest_and_won_levels_show_their_stars_even_none()
     {
@@ -101,10 +111,7 @@ public class RoadTests
         road.Road.SetLevelBg();
 
         Assert.Equal(background, new StoryLineDataBase(road.Prefs).Getbglevel());
-        var backgrounds = Enumerable.Range(0, 8).Select(i => road.Host.Engine.Create("bg" + i)).ToArray();
-        var change = road.Host.Engine.Create("Backgrounds").AddComponent<ChangeBackgroundsStoryLine>();
-        (change.objBg1, change.objBg2, change.objBg3, change.objBg4, change.objBg5, change.objBg6, change.objBg7, change.objBg8) =
-            (backgrounds[0], backgrounds[1], backgrounds[2], backgrounds[3], backgrounds[4], backgrounds[5], backgrounds[6], backgrounds[7]);
+        var backgrounds = Backgrounds(road);
         road.Host.RunFrames(1);
         Assert.Equal([background], Enumerable.Range(0, 8).Where(i => backgrounds[i].ActiveSelf));
     }
@@ -131,6 +138,23 @@ public class RoadTests
         Assert.Equal("This level cannot be played yet.", road.Road.txtLevelNote!.Text);
         Assert.Equal(RoadLevelScene.Name, road.Scene);
         Assert.Equal(5, road.Power.GetPowerValue());
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(8)]
+    public void A_stored_background_that_is_no_land_shows_the_level_s_own_land_and_says_so(int stored)
+    {
+        using var road = new RoadFixture(prefs =>
+        {
+            new StoryLineDataBase(prefs).Setbglevel(stored);
+            new StoryLineDataBase(prefs).SetLevelStory(40);
+        });
+        var backgrounds = Backgrounds(road);
+        road.Host.RunFrames(1);
+
+        Assert.Equal([2], Enumerable.Range(0, 8).Where(i => backgrounds[i].ActiveSelf));
+        Assert.Contains(road.Log.Warnings, l => l.Contains($"stored background {stored} is not one of the 8 lands"));
     }
 
     [Fact]

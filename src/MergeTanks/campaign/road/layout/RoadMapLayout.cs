@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
@@ -80,7 +81,7 @@ public static class RoadMapLayout
         sign.OutlineWidth = 6;
         sign.RaycastTarget = false;
         MenuStyle.Label(sign.GameObject, "Name", band.Name.ToUpperInvariant(), new Vector2(0, 14), new Vector2(380, 54), 42);
-        MenuStyle.Label(sign.GameObject, "Levels", string.Create(CultureInfo.InvariantCulture, $"Levels {band.First} - {band.Last}"),
+        MenuStyle.Label(sign.GameObject, "Levels", "Levels " + GameText.Count(band.First) + " - " + GameText.Count(band.Last),
             new Vector2(0, -30), new Vector2(380, 38), 30, MenuPalette.Cream);
     }
 
@@ -108,7 +109,7 @@ public static class RoadMapLayout
         var shine = UiBuilder.Image(face.GameObject, "Shine", new Vector2(0, ButtonSize * 0.22f), new Vector2(ButtonSize * 0.62f, ButtonSize * 0.26f),
             Color.White.WithAlpha(0.28f), ButtonSize * 0.13f);
         shine.RaycastTarget = false;
-        var label = MenuStyle.Label(face.GameObject, "Number", number.ToString(CultureInfo.InvariantCulture), new Vector2(0, -4),
+        var label = MenuStyle.Label(face.GameObject, "Number", GameText.Count(number), new Vector2(0, -4),
             new Vector2(ButtonSize * 0.8f, ButtonSize * 0.6f), 80);
         info.BtnClick = face.GameObject.AddComponent<UiButton>();
 
