@@ -25,6 +25,8 @@ public sealed partial class LevelRoadManagment
     /// <summary>How long the note stays, in seconds.</summary>
     public const float NoteSeconds = 2.5f;
 
+    private static readonly WaitForSeconds NoteWait = new(NoteSeconds);
+
     private Sequence? _noteShown;
 
     /// <summary>Shows the info board of level <paramref name="LevelId"/>; a level without a record (its file is
@@ -60,7 +62,7 @@ public sealed partial class LevelRoadManagment
 
     private IEnumerator HideNoteLater()
     {
-        yield return new WaitForSeconds(NoteSeconds);
+        yield return NoteWait;
         LevelNote?.SetActive(false);
     }
 
