@@ -14,7 +14,7 @@ public sealed class CampaignWindowTests
 
         var start = await DesktopProcess.RunAsync([.. common, "--scene", "LevelStart", "--data-dir", temp["start"], "--frames", "150",
             "--screenshot", temp["start.png"]], temp.Path);
-        var win = await DesktopProcess.RunAsync([.. common, "--scene", "LevelWin", "--data-dir", temp["win"], "--frames", "900",
+        var win = await DesktopProcess.RunAsync([.. common, "--scene", "LevelWin", "--data-dir", temp["win"], "--frames", "120",
             "--screenshot", temp["win.png"]], temp.Path);
 
         Assert.True(start.ExitCode == 0, $"Exit code {start.ExitCode}. Errors:\n{start.Errors}");

@@ -35,6 +35,8 @@ internal sealed class CampaignFixture : IDisposable
         Data = new CampaignData(field, kinds, story);
         new StoryLineDataBase(Prefs).SetLevelStory(level);
         new StoryLineDataBase(Prefs).SetIsFirstLoginForAmozesh(tutorialPlayed);
+        // A player who has seen the energy meter; a profile may undo it to play as a new player.
+        PowerManager.SetUp(new PowerData(Prefs, Host.Engine.WallClock));
         profile?.Invoke(Prefs);
         var scenes = Host.Engine.Scenes;
         scenes.Register(GenerateLevelScene.Name, engine => GenerateLevelScene.Build(engine, Data));

@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
@@ -45,14 +45,20 @@ public sealed class PowerManager : Component
 
     protected internal override void Start()
     {
-        var data = Data;
-        if (data.GetisFirstLogin())
-        {
-            data.SetCapacity(FirstCapacity);
-            data.SetPowerValue(FirstCapacity);
-            data.SetisFirstLogin(false);
-        }
+        SetUp(Data);
         ShowBalance();
+    }
+
+    /// <summary>The meter's first set-up, once per profile: a capacity and a balance of <see cref="FirstCapacity"/>.
+    /// Every scene that spends energy runs it before its first charge (a new player's first level comes before any
+    /// meter is shown), so no later set-up undoes a charge.</summary>
+    public static void SetUp(PowerData data)
+    {
+        if (!data.GetisFirstLogin())
+            return;
+        data.SetCapacity(FirstCapacity);
+        data.SetPowerValue(FirstCapacity);
+        data.SetisFirstLogin(false);
     }
 
     protected internal override void Update()
@@ -181,6 +187,6 @@ public sealed class PowerManager : Component
             return;
         _shownValue = balance;
         _shownCapacity = full;
-        Txtpower = string.Concat(balance.ToString(CultureInfo.InvariantCulture), "/", full.ToString(CultureInfo.InvariantCulture));
+        Txtpower = GameText.Count(balance) + "/" + GameText.Count(full);
     }
 }

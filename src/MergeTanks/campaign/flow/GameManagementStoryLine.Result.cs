@@ -9,9 +9,7 @@ public sealed partial class GameManagementStoryLine
 {
     private static readonly WaitForSeconds WinFirst = new(1.5f);
     private static readonly WaitForSeconds WinSecond = new(1.5f);
-    private static readonly WaitForSeconds LoseFirst = new(1f);
-    private static readonly WaitForSeconds LoseSecond = new(2f);
-    private static readonly WaitForSeconds LoseThird = new(2.4f);
+    private static readonly WaitForSeconds LoseSweep = new(1f);
     private static readonly WaitForSeconds ZombieClosing = new(0.5f);
 
     /// <summary>The result the level ended with: null while it plays, then true for a win. The first result stands.</summary>
@@ -134,16 +132,15 @@ public sealed partial class GameManagementStoryLine
             ShowInterstitial();
             yield break;
         }
+        // The verdict follows the destruction at once; the zombies, the tank and the board close behind it.
         LogEvent(LevelEvent("Lose"));
         LogEvent("LevelSumLose");
         FindZombeisAndDestroy();
-        yield return LoseFirst;
-        scManagementStoryLineCharacter?.FinishGameLose();
-        yield return LoseSecond;
-        StartBoardFinish();
-        yield return LoseThird;
         StoryLevel.Play(static s => s.Loser, 0.3f);
         panelManagement?.ShowLosePanel();
+        scManagementStoryLineCharacter?.FinishGameLose();
+        StartBoardFinish();
+        yield return LoseSweep;
         FindZombeisAndDestroy();
     }
 }

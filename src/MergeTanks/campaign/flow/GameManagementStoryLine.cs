@@ -73,6 +73,8 @@ public sealed partial class GameManagementStoryLine : Component, IStoryLineBoard
         Time.TimeScale = 1f;
         DataBase ??= new GameDataBase(Prefs);
         _storyLineDatabaseForLevel ??= new StoryLineDatabaseForLevel(Prefs);
+        // A replay or a continue may be the first energy a new player spends, before any meter was shown.
+        PowerManager.SetUp(Power);
         ChooseLevel();
     }
 
@@ -88,6 +90,9 @@ public sealed partial class GameManagementStoryLine : Component, IStoryLineBoard
         if (levelsData is not { } level)
         {
             Log.Error(Refusal);
+            // Behind the notice stands no title, count or board of a level that is not played.
+            StoryLevel.Hud?.Root?.SetActive(false);
+            scStoryLineGenerateLevel?.GameObject.SetActive(false);
             panelManagement?.ShowRefusal(Refusal);
             return;
         }

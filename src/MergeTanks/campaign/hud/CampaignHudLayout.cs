@@ -17,8 +17,10 @@ public static class CampaignHudLayout
     public const float TopBarY = 870f;
     public const float StripY = 152f;
 
-    public static readonly Vector2 ScoreBarAt = new(-10, 852);
-    public static readonly Vector2 ScoreBarSize = new(500, 40);
+    /// <summary>The score bar, between the pause button and the kill counter; its third star, at its right end,
+    /// stays clear of the counter.</summary>
+    public static readonly Vector2 ScoreBarAt = new(-40, 852);
+    public static readonly Vector2 ScoreBarSize = new(440, 40);
 
     private const float GageCell = 66f;
     private const float GagePitch = 80f;
@@ -30,6 +32,7 @@ public static class CampaignHudLayout
         var engine = canvas.Engine;
         var hud = engine.Create("StoryLineUiManagement").AddComponent<StoryLineUiManagement>();
         var root = UiBuilder.Node(canvas, "Hud", Vector2.Zero);
+        hud.Root = root;
         TopBar(root, hud, panels);
         hud.firesGage = DuelHudLayout.Gage(root, new Vector2(GageX, StripY), GageCell, GagePitch);
         Abilities(root, hud, panels);
@@ -49,7 +52,7 @@ public static class CampaignHudLayout
         var pause = MenuStyle.IconButton(root, "btnPause", CampaignIcons.Pause, new Vector2(-465, TopBarY), 112, MenuPalette.Action,
             panels.ClickOpenPause, out _);
         panels.btnPause = pause;
-        hud.LevelNumber = MenuStyle.Label(root, "LevelNumber", "Level 1", new Vector2(-10, 918), new Vector2(460, 62), 54, MenuPalette.Gold);
+        hud.LevelNumber = MenuStyle.Label(root, "LevelNumber", "", new Vector2(ScoreBarAt.X, 918), new Vector2(460, 62), 54, MenuPalette.Gold);
 
         var track = UiBuilder.Image(root, "ScoreTrack", ScoreBarAt, ScoreBarSize + new Vector2(10), MenuPalette.Well, 25);
         track.OutlineColor = MenuPalette.Gold.WithAlpha(0.55f);
@@ -64,7 +67,7 @@ public static class CampaignHudLayout
         hud.StarOne = Star(root, "StarOne");
         hud.StarTwo = Star(root, "StarTwo");
         hud.StarThree = Star(root, "StarThree");
-        hud.txtScore = MenuStyle.Label(root, "txtScore", "score : 0", new Vector2(-10, 808), new Vector2(460, 44), 38, MenuPalette.Cream);
+        hud.txtScore = MenuStyle.Label(root, "txtScore", "score : 0", new Vector2(ScoreBarAt.X, 808), new Vector2(460, 44), 38, MenuPalette.Cream);
         MenuStyle.Pop(hud.txtScore.GameObject, 1.2f, 0.18f);
 
         var kills = UiBuilder.Image(root, "Kills", new Vector2(395, 885), new Vector2(250, 84), MenuPalette.Night.WithAlpha(0.85f), 42);
@@ -72,7 +75,7 @@ public static class CampaignHudLayout
         kills.OutlineWidth = 4;
         kills.RaycastTarget = false;
         MenuStyle.Picture(kills.GameObject, "ZombieHead", CampaignIcons.ZombieHead, new Vector2(-88, 0), new Vector2(78));
-        hud.CountZombiesDie = MenuStyle.Label(kills.GameObject, "CountZombiesDie", "0/0", new Vector2(32, 0), new Vector2(160, 66), 50);
+        hud.CountZombiesDie = MenuStyle.Label(kills.GameObject, "CountZombiesDie", "", new Vector2(32, 0), new Vector2(160, 66), 50);
         var killTrack = UiBuilder.Image(root, "KillTrack", new Vector2(395, 820), new Vector2(230, 22), MenuPalette.Well, 11);
         killTrack.RaycastTarget = false;
         var killFill = UiBuilder.Image(root, "fillZombiesDie", new Vector2(395, 820), new Vector2(222, 14), Color.Hex("#9be15d"), 7);
@@ -143,17 +146,8 @@ public static class CampaignHudLayout
     /// <summary>A bubble pointing down at the healing button.</summary>
     private static GameObject HealHint(GameObject root, Vector2 at)
     {
-        var hint = UiBuilder.Node(root, "AmozeshHpAb", at);
-        var bubble = UiBuilder.Image(hint, "Bubble", Vector2.Zero, new Vector2(330, 96), MenuPalette.Cream, 30);
-        bubble.OutlineColor = MenuPalette.Ink;
-        bubble.OutlineWidth = 5;
-        bubble.RaycastTarget = false;
-        var label = MenuStyle.Label(hint, "Text", "Tap to heal!", Vector2.Zero, new Vector2(300, 80), 46, MenuPalette.Ink);
-        label.Outline = default;
-        var arrow = hint.AddComponent<HintArrow>();
-        arrow.Size = new Vector2(60, 60);
+        var hint = HintBubble.Build(root, "AmozeshHpAb", "Tap to heal!", at, 330).GameObject.Parent!;
         hint.AddComponent(new Bob { Height = 10f, Speed = 5f });
-        hint.SetActive(false);
         return hint;
     }
 }

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using MergeTanks.Board;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;
@@ -24,13 +24,13 @@ public sealed partial class StoryLineUiManagement
             return;
         // Through the HUD's own rotation and scale only, not its position.
         var at = Vector2.TransformNormal(block.Transform.Position, Transform.LocalToWorld) + PointsOffset;
-        var points = (10 * board.matBlocks[c]).ToString(CultureInfo.InvariantCulture);
+        var points = GameText.Count(10 * board.matBlocks[c]);
         FloatingText.Spawn(Engine, TinyScoretxtBlocks, "+" + points, at, at + PointsRise);
     }
 
     public void ShowTinyDamageMe(int damage)
     {
         if (TinyDamageMe != null)
-            FloatingText.Spawn(Engine, TinyDamageMe, "-" + damage.ToString(CultureInfo.InvariantCulture), DamagePosition, DamagePosition + DamageRise);
+            FloatingText.Spawn(Engine, TinyDamageMe, "-" + GameText.Count(damage), DamagePosition, DamagePosition + DamageRise);
     }
 }

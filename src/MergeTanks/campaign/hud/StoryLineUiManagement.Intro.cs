@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;
@@ -22,12 +22,12 @@ public sealed partial class StoryLineUiManagement
         if (Intro == null)
             return;
         if (IntroTitle != null)
-            IntroTitle.Text = "LEVEL " + d.NumberLevel.ToString(CultureInfo.InvariantCulture);
+            IntroTitle.Text = "LEVEL " + GameText.Count(d.NumberLevel);
         var band = RoadData.Load().BandOf(d.NumberLevel);
         if (IntroLand != null)
             IntroLand.Text = band >= 0 ? RoadData.Load().Bands[band].Name : "";
         if (IntroZombies != null)
-            IntroZombies.Text = d.ZombieTotal.ToString(CultureInfo.InvariantCulture) + (d.ZombieTotal == 1 ? " zombie" : " zombies")
+            IntroZombies.Text = GameText.Count(d.ZombieTotal) + (d.ZombieTotal == 1 ? " zombie" : " zombies")
                 + (d.HasGientZombie ? ", giants among them" : "");
         StartSequence(PlayIntro(Intro));
     }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
@@ -24,6 +24,9 @@ public sealed partial class StoryLineUiManagement : Component
     public const float KillBarRate = 0.6f;
 
     public static StoryLineUiManagement? instance;
+
+    /// <summary>Everything the HUD shows on the canvas.</summary>
+    public GameObject? Root;
 
     public GameObject? combo
     {
@@ -227,5 +230,5 @@ public sealed partial class StoryLineUiManagement : Component
             label.Text = text;
     }
 
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int n) => GameText.Count(n);
 }

@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
@@ -35,7 +35,7 @@ public sealed partial class PanelManagementStoryLine
     {
         PanelContinue?.SetActive(true);
         if (txtPowerContinue != null)
-            txtPowerContinue.Text = power.ToString(CultureInfo.InvariantCulture);
+            txtPowerContinue.Text = GameText.Count(power);
         imgStrok?.GameObject.SetActive(true);
         if (imgStrok != null)
             imgStrok.FillAmount = 1f;
@@ -114,7 +114,7 @@ public sealed partial class PanelManagementStoryLine
         yield return _waitForOneSecond;
         for (var count = 5; count >= 0; count--)
         {
-            SetTimer(count.ToString(CultureInfo.InvariantCulture));
+            SetTimer(GameText.Count(count));
             yield return _waitForOneSecond;
         }
         SetTimer("");

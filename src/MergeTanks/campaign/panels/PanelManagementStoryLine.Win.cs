@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;
@@ -31,7 +31,7 @@ public sealed partial class PanelManagementStoryLine
     public void ShowWinPanel(int howstar)
     {
         if (txtWinTitle != null && Manager?.levelsData is { } level)
-            txtWinTitle.Text = "LEVEL " + level.NumberLevel.ToString(CultureInfo.InvariantCulture) + " COMPLETE";
+            txtWinTitle.Text = "Level " + GameText.Count(level.NumberLevel) + " complete";
         btnNext?.SetActive(false);
         for (var i = 0; i < starsWin.Length; i++)
             starsWin[i].SetActive(i < howstar);
@@ -130,6 +130,6 @@ public sealed partial class PanelManagementStoryLine
         CoinsShown = coins;
         if (CollectCoin is { Transform.ChildCount: > 0 } display
             && display.Transform.GetChild(0).GameObject.GetComponent<UiText>() is { } text)
-            text.Text = coins.ToString(CultureInfo.InvariantCulture);
+            text.Text = GameText.Count(coins);
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
@@ -69,10 +69,11 @@ public sealed partial class PanelManagementStoryLine : Component
         panelLoseUi?.SetActive(true);
         panelLose?.SetActive(true);
         if (txtCountPower != null && Manager?.levelsData is { } level)
-            txtCountPower.Text = level.PowerNeed.ToString(CultureInfo.InvariantCulture);
-        var band = Story.Getbglevel();
-        if (band >= 0 && band < ImgbgBlocks.Length)
-            ImgbgBlocks[band].StartFadeToRed();
+            txtCountPower.Text = GameText.Count(level.PowerNeed);
+        // The backdrop on screen: the stored band's, or the land shown in place of a band that is not one.
+        foreach (var backdrop in ImgbgBlocks)
+            if (backdrop.GameObject.ActiveInHierarchy)
+                backdrop.StartFadeToRed();
     }
 
     /// <summary>Replays a lost level for its energy price; without enough energy the notice says so and nothing changes.</summary>

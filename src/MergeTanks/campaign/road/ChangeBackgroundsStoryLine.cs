@@ -1,10 +1,12 @@
+using System.Globalization;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;
 
 /// <summary>In the level scene: shows the background of the band the road chose for the level ("bgLevels"), one of
-/// eight, and hides the others; an index outside 0 to 7 shows none.</summary>
+/// eight, and hides the others. A stored index outside 0 to 7 is logged and the level's own land is shown instead,
+/// so the battlefield is never blank.</summary>
 public sealed class ChangeBackgroundsStoryLine : Component
 {
     public GameObject? objBg1, objBg2, objBg3, objBg4, objBg5, objBg6, objBg7, objBg8;
@@ -14,7 +16,16 @@ public sealed class ChangeBackgroundsStoryLine : Component
     public void ChangeBgs()
     {
         GameObject?[] backgrounds = [objBg1, objBg2, objBg3, objBg4, objBg5, objBg6, objBg7, objBg8];
-        var shown = new StoryLineDataBase(Prefs).Getbglevel();
+        var story = new StoryLineDataBase(Prefs);
+        var shown = story.Getbglevel();
+        if (shown < 0 || shown >= backgrounds.Length)
+        {
+            var level = story.GetLevelStory();
+            var land = Math.Max(0, RoadData.Load().BandOf(level));
+            Log.Warn(string.Create(CultureInfo.InvariantCulture,
+                $"The stored background {shown} is not one of the {backgrounds.Length} lands; level {level} shows its own land's, {land}."));
+            shown = land;
+        }
         for (var i = 0; i < backgrounds.Length; i++)
             backgrounds[i]?.SetActive(i == shown);
     }

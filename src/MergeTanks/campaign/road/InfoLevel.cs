@@ -4,9 +4,11 @@ using MergeTanks.Platform;
 namespace MergeTanks.Campaign;
 
 /// <summary>
-/// One level button of the road: it shows its level as locked (the padlock), open and not yet won (the highlight) or
-/// won with one to three stars, from the level's stored best result, and a tap on an open level shows the road's info
-/// board for it. Level 1 is always open. The road's layout sets the parts.
+/// One level button of the road: it shows its level as locked (the padlock), open and not yet won (the highlight: the
+/// player's current level) or won with its stars, from the level's stored best result, and a tap on an open level
+/// shows the road's info board for it; a tap on a locked one says what opens it. A level won before its first star
+/// stores no more than an open one does, so the next level being open is what tells it was won. Level 1 is always
+/// open. The road's layout sets the parts.
 /// </summary>
 public sealed class InfoLevel : Component
 {
@@ -26,6 +28,9 @@ public sealed class InfoLevel : Component
 
     /// <summary>The level is locked.</summary>
     public bool LevelIsloched;
+
+    /// <summary>The level was won, with or without a star.</summary>
+    public bool Won { get; private set; }
 
     public StoryLineDatabaseForLevel database = null!;
 
@@ -51,16 +56,20 @@ public sealed class InfoLevel : Component
         switch (result)
         {
             case -1:
-                Show(padlock: true, stars: 0);
+                Show(padlock: true, stars: 0, won: false);
                 LevelIsloched = true;
                 break;
+            case 0 when database.GetLevelResult(NumberLevel + 1) >= 0:
+                Show(padlock: false, stars: 0, won: true);
+                LevelIsloched = false;
+                break;
             case 0:
-                Show(padlock: false, stars: 0);
+                Show(padlock: false, stars: 0, won: false);
                 obgEffect?.SetActive(true);
                 LevelIsloched = false;
                 break;
             case >= 1 and <= 3:
-                Show(padlock: false, stars: result);
+                Show(padlock: false, stars: result, won: true);
                 LevelIsloched = false;
                 break;
             default:
@@ -69,19 +78,26 @@ public sealed class InfoLevel : Component
         Shown?.Invoke(this, result);
     }
 
-    /// <summary>A tap: an open level shows its info board; a locked one does nothing.</summary>
+    /// <summary>A tap: an open level shows its info board; a locked one says which win opens it.</summary>
     public void ClickBtnLevel()
     {
-        if (LevelIsloched || LevelRoadManagment.instance is not { IsLive: true } road)
+        if (LevelRoadManagment.instance is not { IsLive: true } road)
             return;
+        if (LevelIsloched)
+        {
+            road.SayLocked(NumberLevel);
+            return;
+        }
         road.SetLevelInfoBoard(NumberLevel);
         Engine.Device.Analytics.SetUserProperty("PlayLevel", NumberLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    private void Show(bool padlock, int stars)
+    /// <summary>A won level shows its row of stars, the ones not earned dim.</summary>
+    private void Show(bool padlock, int stars, bool won)
     {
+        Won = won;
         Lock?.SetActive(padlock);
-        ObjStarts?.SetActive(stars > 0);
+        ObjStarts?.SetActive(won);
         ObjOneStar?.SetActive(stars >= 1);
         ObjTwoStar?.SetActive(stars >= 2);
         ObjThreeStar?.SetActive(stars >= 3);

@@ -1,4 +1,6 @@
-using System.Globalization;
+using System.Collections;
+using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
@@ -15,15 +17,53 @@ public sealed partial class LevelRoadManagment
     /// <summary>The record on the board.</summary>
     public RoadLevel Shown => levels[levelIndex];
 
-    /// <summary>Shows the info board of level <paramref name="LevelId"/>; a level without a record shows none.</summary>
+    /// <summary>The note over a level that a tap cannot open, and its text.</summary>
+    public GameObject? LevelNote;
+
+    public UiText? txtLevelNote;
+
+    /// <summary>How long the note stays, in seconds.</summary>
+    public const float NoteSeconds = 2.5f;
+
+    private static readonly WaitForSeconds NoteWait = new(NoteSeconds);
+
+    private Sequence? _noteShown;
+
+    /// <summary>Shows the info board of level <paramref name="LevelId"/>; a level without a record (its file is
+    /// missing or was refused) shows none and its button says it cannot be played.</summary>
     public void SetLevelInfoBoard(int LevelId)
     {
-        levels = RoadLevels.Load();
+        levels = RoadLevels.Load(Records ?? CampaignData.Shared.Levels);
         var index = Array.FindIndex(levels, l => l.NumberLevel == LevelId);
         if (index < 0)
+        {
+            ShowNote(LevelId, "This level cannot be played yet.");
             return;
+        }
         levelIndex = index;
         showboard(index);
+    }
+
+    /// <summary>A tap on a locked level: the note over it names the win that opens it.</summary>
+    public void SayLocked(int level) => ShowNote(level, "Win level " + GameText.Count(level - 1) + " to open it!");
+
+    private void ShowNote(int level, string text)
+    {
+        if (LevelNote == null || Geometry == null || level < 1 || level > Buttons.Length)
+            return;
+        SetText(txtLevelNote, text);
+        var at = Geometry.Level(level);
+        var room = (VirtualScreen.Width - RoadMapLayout.NoteWidth) * 0.5f - 20f;
+        LevelNote.Transform.LocalPosition = new Vector2(Math.Clamp(at.X, -room, room), at.Y + RoadMapLayout.ButtonSize + 40f);
+        LevelNote.SetActive(true);
+        StopSequence(_noteShown);
+        _noteShown = StartSequence(HideNoteLater());
+    }
+
+    private IEnumerator HideNoteLater()
+    {
+        yield return NoteWait;
+        LevelNote?.SetActive(false);
     }
 
     public void showboard(int levelIndex)
@@ -31,9 +71,9 @@ public sealed partial class LevelRoadManagment
         foreach (var button in Buttons)
             button.obgEffect?.SetActive(false);
         var level = levels[levelIndex];
-        SetText(countpower, level.PowerNeed.ToString(CultureInfo.InvariantCulture));
-        SetText(countZombie, " X " + level.ZombieTotal.ToString(CultureInfo.InvariantCulture));
-        SetText(numberLevel, "Level " + level.NumberLevel.ToString(CultureInfo.InvariantCulture));
+        SetText(countpower, GameText.Count(level.PowerNeed));
+        SetText(countZombie, " X " + GameText.Count(level.ZombieTotal));
+        SetText(numberLevel, "Level " + GameText.Count(level.NumberLevel));
         var stars = Results.GetLevelResult(level.NumberLevel);
         for (var i = 0; i < BoardStars.Length; i++)
             BoardStars[i].SetActive(i < stars);
@@ -103,8 +143,8 @@ public sealed partial class LevelRoadManagment
         var wait = powerManager is { SecondsToNextUnit: > 0 } meter
             ? "\nThe next unit comes in " + EnergyMeterView.Clock(meter.SecondsToNextUnit) + "."
             : "";
-        SetText(txtNotEnoughPower, string.Create(CultureInfo.InvariantCulture,
-            $"Level {level.NumberLevel} needs {level.PowerNeed} energy and you have {have}.{wait}"));
+        SetText(txtNotEnoughPower,
+            $"Level {GameText.Count(level.NumberLevel)} needs {GameText.Count(level.PowerNeed)} energy and you have {GameText.Count(have)}.{wait}");
     }
 
     private static void SetText(UiText? label, string text)

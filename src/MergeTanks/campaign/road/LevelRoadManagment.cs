@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
@@ -21,6 +21,9 @@ public sealed partial class LevelRoadManagment : Component
 
     /// <summary>Every level record of the road.</summary>
     public RoadLevel[] levels = [];
+
+    /// <summary>The level files the records come from: the game's own when not set.</summary>
+    public LevelsStory? Records;
 
     /// <summary>The info board, and its zombie count, energy price and title.</summary>
     public GameObject? infoLevelBoard;
@@ -82,7 +85,7 @@ public sealed partial class LevelRoadManagment : Component
     protected internal override void Start()
     {
         PlayMenuMusic();
-        levels = RoadLevels.Load();
+        levels = RoadLevels.Load(Records ?? CampaignData.Shared.Levels);
         var current = CurrentLevel;
         if (View != null && Geometry != null)
             View.ScrollTo(View.CentreOf(Geometry.Level(current).Y), animate: false);
@@ -105,7 +108,7 @@ public sealed partial class LevelRoadManagment : Component
     public void ShowSelected(int level)
     {
         if (txtPlay != null)
-            txtPlay.Text = "PLAY LEVEL " + level.ToString(CultureInfo.InvariantCulture);
+            txtPlay.Text = "PLAY LEVEL " + GameText.Count(level);
     }
 
     /// <summary>The energy notice's shop button: the menu opens the shop's coin tab.</summary>
@@ -143,7 +146,7 @@ public sealed partial class LevelRoadManagment : Component
     private void ShowStars()
     {
         if (txtStars != null)
-            txtStars.Text = string.Create(CultureInfo.InvariantCulture, $"{RoadProgress.Stars(Results, LevelCount)}/{LevelCount * 3}");
+            txtStars.Text = GameText.Count(RoadProgress.Stars(Results, LevelCount)) + "/" + GameText.Count(LevelCount * 3);
     }
 
     private void PlayMenuMusic()

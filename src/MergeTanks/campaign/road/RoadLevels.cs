@@ -1,20 +1,18 @@
 namespace MergeTanks.Campaign;
 
 /// <summary>
-/// The level records the road shows, by level number, from the campaign's level files. A level whose file is missing
-/// or broken shows a price of one unit and no zombie count; the level scene itself says why it cannot be played.
+/// The level records the road shows, from the campaign's level files, in level order. A level whose file is missing
+/// or was refused has none: its button opens no board and nothing is charged for it.
 /// </summary>
 public static class RoadLevels
 {
-    public static RoadLevel[] Load()
+    public static RoadLevel[] Load(LevelsStory records)
     {
         var count = RoadData.Load().LevelCount;
-        var records = CampaignData.Shared.Levels;
-        var levels = new RoadLevel[count];
-        for (var i = 0; i < count; i++)
-            levels[i] = records.TryFind(i + 1, out var level, out _)
-                ? new RoadLevel(level.NumberLevel, level.PowerNeed, level.ZombieTotal)
-                : new RoadLevel(i + 1, 1, 0);
-        return levels;
+        var levels = new List<RoadLevel>(count);
+        for (var n = 1; n <= count; n++)
+            if (records.TryFind(n, out var level, out _))
+                levels.Add(new RoadLevel(level.NumberLevel, level.PowerNeed, level.ZombieTotal));
+        return [.. levels];
     }
 }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
@@ -139,5 +139,6 @@ public sealed partial class ManagementStoryLineCharacter : Component, ITankArriv
         drive.Go();
     }
 
-    private static string HealthText(float hp) => hp.ToString("0.##", CultureInfo.InvariantCulture);
+    /// <summary>The health in whole points, never 0 while any is left.</summary>
+    private static string HealthText(float hp) => GameText.Count((long)MathF.Ceiling(hp));
 }

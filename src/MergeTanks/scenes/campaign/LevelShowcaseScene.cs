@@ -10,7 +10,8 @@ namespace MergeTanks.Scenes;
 /// the board left alone, so the zombies and the giant reach the tank; "LevelAbility" level 18 with
 /// its wall dropped and its bomb fired; "LevelContinue" the continue offer; "LevelWin" and "LevelLose" the result
 /// panels; "LevelPause" the pause panel; "LevelTutorial" the first-run tutorial. Each plays on a profile of its
-/// own, written into the store when the scene loads.
+/// own, written into the store when the scene loads, and runs its level fast until its moment is on screen (within
+/// about 90 frames), then at its own pace.
 /// </summary>
 public static class LevelShowcaseScene
 {
@@ -33,7 +34,9 @@ public static class LevelShowcaseScene
         story.SetAbilityShield(3);
         story.SetAbilityBoomb(2);
         story.Setbglevel(RoadData.Load().BandOf(story.GetLevelStory()));
-        new PowerData(engine.Prefs, engine.WallClock).SetPowerValue(8);
+        var power = new PowerData(engine.Prefs, engine.WallClock);
+        PowerManager.SetUp(power);
+        power.SetPowerValue(8);
         GenerateLevelScene.Build(engine);
         engine.Create("LevelShowcase").AddComponent(new Director { Moment = moment });
     }
@@ -43,8 +46,20 @@ public static class LevelShowcaseScene
         public string Moment = "";
 
         private bool _done;
+        private double _doneAt;
+        private bool _arrived;
 
         private static GameManagementStoryLine Level => GameManagementStoryLine.instance!;
+
+        /// <summary>How many times faster than its own pace the level runs until the moment is on screen.</summary>
+        private float Speed => Moment switch
+        {
+            "LevelWave" or "LevelWin" => 5f,
+            "LevelSiege" => 18f,
+            "LevelAbility" => 6f,
+            "LevelContinue" or "LevelLose" or "LevelPause" => 3f,
+            _ => 1f,
+        };
 
         protected internal override void Start()
         {
@@ -56,6 +71,33 @@ public static class LevelShowcaseScene
         {
             // The win's interstitial break is not the moment shown here.
             Engine.FindComponent<RewardBreakPanel>()?.Close();
+            Act();
+            Pace();
+        }
+
+        /// <summary>Fast until the moment is on screen, then the level's own pace; a pause is left as it is.</summary>
+        private void Pace()
+        {
+            if (_arrived || Time.TimeScale == 0f)
+                return;
+            _arrived = Arrived();
+            Time.TimeScale = _arrived ? 1f : Speed;
+        }
+
+        private bool Arrived() => Moment switch
+        {
+            "LevelWave" => Time.Now >= 7,
+            "LevelSiege" => Zombies.All(Engine).Exists(z => z.isAttacking),
+            "LevelAbility" => _done && Time.Now >= _doneAt + 1,
+            "LevelContinue" => _done && Time.Now >= _doneAt + 1.6,
+            "LevelWin" => _done && Time.Now >= _doneAt + 4.2,
+            "LevelLose" => _done && Time.Now >= _doneAt + 0.6,
+            "LevelPause" => false,
+            _ => true,
+        };
+
+        private void Act()
+        {
             if (_done || Level.scManagementStoryLineCharacter is not { Health.ActiveSelf: true } tank)
                 return;
             var panels = Level.panelManagement!;
@@ -63,34 +105,33 @@ public static class LevelShowcaseScene
             {
                 case "LevelSiege":
                     Level.Scgamecontroller!.Enabled = false;
-                    break;
-                case "LevelAbility" when Time.Now > 14:
+                    return;
+                case "LevelAbility" when Time.Now > 8:
                     panels.ClickShield_A();
                     panels.ClickBoomb_A();
-                    _done = true;
                     break;
-                case "LevelContinue" when Time.Now > 6:
+                case "LevelContinue" when Time.Now > 3:
                     tank.HpThis = 0;
                     tank.UpdateHp();
-                    _done = true;
                     break;
-                case "LevelLose" when Time.Now > 6:
+                case "LevelLose" when Time.Now > 3:
                     tank.HpThis = 0;
                     tank.UpdateHp();
                     panels.GiveUp();
-                    _done = true;
                     break;
-                case "LevelWin" when Time.Now > 6:
+                case "LevelWin" when Time.Now > 3:
                     // A level played to its third star.
                     Level.SaveScoreMe(Level.levelsData!.ThreeStarScore);
                     Level.ShowResultLevel(true);
-                    _done = true;
                     break;
-                case "LevelPause" when Time.Now > 4:
+                case "LevelPause" when Time.Now > 3:
                     panels.ClickOpenPause();
-                    _done = true;
                     break;
+                default:
+                    return;
             }
+            _done = true;
+            _doneAt = Time.Now;
         }
     }
 }

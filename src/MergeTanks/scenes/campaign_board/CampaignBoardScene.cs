@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using MergeTanks.Board;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Scenes;
@@ -104,7 +105,7 @@ public static class CampaignBoardScene
             new Vector2(980, 60), 34, Color.White.WithAlpha(0.85f)).BestFit = true;
 
         var reports = stage.Reports;
-        reports.ScoreSaved += _ => score.Text = reports.Score.ToString(CultureInfo.InvariantCulture);
+        reports.ScoreSaved += _ => score.Text = GameText.Count(reports.Score);
         reports.GageStepped += () =>
         {
             var lit = reports.GageSteps % GaugeCells;

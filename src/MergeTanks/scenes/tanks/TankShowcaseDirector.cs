@@ -12,7 +12,8 @@ namespace MergeTanks.Scenes;
 /// </summary>
 public sealed class TankShowcaseDirector : Component
 {
-    private const float Stand = 1.7f;
+    /// <summary>How far from the middle each tank of a strip stops.</summary>
+    private const float Stand = 1.55f;
     private static readonly WaitForSeconds Beat = new(1.1f);
     private static readonly WaitForSeconds LongBeat = new(2.4f);
 

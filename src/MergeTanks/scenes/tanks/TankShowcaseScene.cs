@@ -13,12 +13,16 @@ public static class TankShowcaseScene
     public const string Name = "TankShowcase";
 
     public const float RowSpacing = 2.05f;
+
+    /// <summary>Half the screen's height in world units: room for the top strip's health labels and, across, for the
+    /// longest tank (the dino, tail and all) on either side.</summary>
+    public const float CameraSize = 5.9f;
     private static readonly Color Sky = Color.Hex("#223a5e");
 
     public static void Build(Engine engine)
     {
         var camera = engine.Create("Main Camera").AddComponent<Camera>();
-        camera.OrthographicSize = 5.4f;
+        camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Sky;
         var pack = CharacterPack.Load();
         var count = pack.Characters.Count;

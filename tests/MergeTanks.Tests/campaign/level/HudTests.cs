@@ -31,6 +31,18 @@ public class HudTests
     }
 
     [Fact]
+    public void The_score_and_the_tank_s_health_read_with_thousands_separators()
+    {
+        using var level = new CampaignFixture([CampaignFixture.Level(fields: "\"timeCommonZombie\": [60]")]);
+        level.TankReady();
+        level.Manager.SaveScoreMe(1250);
+        level.Host.RunSeconds(5);
+
+        Assert.Equal("score : 1,250", level.Hud.txtScore!.Text);
+        Assert.Equal("1,000", level.Tank.thisHealthTxt.Text);
+    }
+
+    [Fact]
     public void Five_gauge_steps_light_five_cells_fire_one_volley_and_clear_the_gauge()
     {
         using var level = new CampaignFixture([CampaignFixture.Level(fields: "\"timeCommonZombie\": [60]")]);

@@ -1,5 +1,6 @@
 using MergeTanks.Campaign;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Tests.Board;
 
@@ -54,9 +55,10 @@ public class LevelFlowTests
     }
 
     [Fact]
-    public void The_first_destruction_offers_a_continue_that_runs_out_and_the_lose_panel_opens_5_4_s_into_the_loss()
+    public void The_first_destruction_offers_a_continue_that_runs_out_and_the_lose_panel_follows_at_once()
     {
-        using var level = new CampaignFixture([CampaignFixture.Level()]);
+        // A stored background that is no land: the level's own land shows, and it is the one that turns red.
+        using var level = new CampaignFixture([CampaignFixture.Level()], profile: prefs => new StoryLineDataBase(prefs).Setbglevel(9));
         level.TankReady();
         double? lost = null;
         level.Manager.ResultStarted += win => lost = win ? null : level.Engine.Time.Now;
@@ -77,9 +79,13 @@ public class LevelFlowTests
 
         Assert.Equal(["5", "4", "3", "2", "1", "0"], counted);
         Assert.Equal(7.1, lost!.Value - offered, 1);
-        level.Host.RunUntil(() => level.Panels.panelLose!.ActiveSelf, 8, "the lose panel");
-        Assert.Equal(5.4, level.Engine.Time.Now - lost.Value, 2);
+        // The verdict comes with the loss: the zombies and the board close behind it.
+        Assert.True(level.Panels.panelLose!.ActiveSelf);
+        level.Host.RunSeconds(1.1);
         Assert.Empty(level.Zombies());
+        Assert.True(level.Panels.panelLose.ActiveSelf);
+        Assert.False(level.Panels.PanelContinue!.ActiveSelf);
+        Assert.True(level.Panels.ImgbgBlocks[0].rend.Color.G < 200);
         Assert.Equal(-1, new StoryLineDatabaseForLevel(level.Prefs).GetLevelResult(2));
     }
 
@@ -118,6 +124,56 @@ public class LevelFlowTests
         Assert.Equal(1, level.Manager.Power.GetPowerValue());
         Assert.True(level.Tank.LooksBroken);
         Assert.True(level.Panels.NotEnoughPower!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_player_s_first_replay_or_repair_is_charged_and_the_first_meter_shown_keeps_the_charge(bool replay)
+    {
+        using var level = new CampaignFixture([CampaignFixture.Level()], profile: prefs =>
+        {
+            foreach (var key in (string[])["isFirstLogin", "ValuePower", "Capacity"])
+                prefs.DeleteKey(key);
+        });
+        level.TankReady();
+        level.Tank.HpThis = 0;
+        level.Tank.UpdateHp();
+        if (replay)
+        {
+            level.Panels.GiveUp();
+            level.Panels.ReplayLose();
+        }
+        else
+            level.Panels.PayContinue();
+        level.Host.RunFrames(2);
+
+        var meter = level.Engine.Create("Meter").AddComponent<PowerManager>();
+        level.Host.RunFrames(1);
+        Assert.Equal("8/10", meter.Txtpower);
+    }
+
+    [Fact]
+    public void A_replay_without_the_energy_shows_the_notice_alone_and_closing_it_brings_the_lose_panel_back()
+    {
+        using var level = new CampaignFixture([CampaignFixture.Level()], profile: prefs => new PowerData(prefs, new MergeTanks.Platform.SystemWallClock()).SetPowerValue(1));
+        level.TankReady();
+        level.Tank.HpThis = 0;
+        level.Tank.UpdateHp();
+        level.Panels.GiveUp();
+        var lose = level.Panels.panelLose!.GetComponent<Scrim>()!;
+
+        level.Panels.ReplayLose();
+        level.Host.RunFrames(1);
+        Assert.True(level.Panels.NoEnoughPower!.ActiveSelf);
+        Assert.True(lose.Covered);
+        Assert.Equal(1, level.Manager.Power.GetPowerValue());
+
+        OnlineMenuPanelManagment.Close(level.Panels.NoEnoughPower);
+        level.Host.RunSeconds(0.2);
+        Assert.False(level.Panels.NoEnoughPower.ActiveSelf);
+        Assert.False(lose.Covered);
+        Assert.True(level.Panels.panelLose.ActiveSelf);
     }
 
     [Fact]
@@ -190,5 +246,8 @@ public class LevelFlowTests
         Assert.True(level.Panels.PanelRefusal!.ActiveSelf);
         Assert.Equal("There is no level 7 yet.", level.Panels.txtRefusal!.Text);
         Assert.Empty(level.Zombies());
+        // No title, counter or board of another level stands behind the notice.
+        Assert.False(level.Hud.Root!.ActiveInHierarchy);
+        Assert.False(level.Manager.scStoryLineGenerateLevel!.GameObject.ActiveInHierarchy);
     }
 }

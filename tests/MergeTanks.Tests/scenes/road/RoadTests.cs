@@ -10,25 +10,37 @@ namespace MergeTanks.Tests.Scenes.Road;
 [Collection(BoardCollection.Name)]
 public class RoadTests
 {
-    /// <summary>What a level button shows: padlock, stars, highlight.</summary>
+    /// <summary>What a level button shows: padlock, its row of stars (the lit ones counted, -1 for no row), highlight.</summary>
     private static (bool Lock, int Stars, bool Highlight) Look(InfoLevel b) =>
-        (b.Lock!.ActiveSelf, b.ObjStarts!.ActiveSelf ? new[] { b.ObjOneStar, b.ObjTwoStar, b.ObjThreeStar }.Count(s => s!.ActiveSelf) : 0,
+        (b.Lock!.ActiveSelf, b.ObjStarts!.ActiveSelf ? new[] { b.ObjOneStar, b.ObjTwoStar, b.ObjThreeStar }.Count(s => s!.ActiveSelf) : -1,
             b.obgEffect!.ActiveSelf);
 
+    /// <summary>The level scene's eight backgrounds, and the piece that shows one, started in the next frame.</summary>
+    private static GameObject[] Backgrounds(RoadFixture road)
+    {
+        var backgrounds = Enumerable.Range(0, 8).Select(i => road.Host.Engine.Create("bg" + i)).ToArray();
+        var change = road.Host.Engine.Create("Backgrounds").AddComponent<ChangeBackgroundsStoryLine>();
+        (change.objBg1, change.objBg2, change.objBg3, change.objBg4, change.objBg5, change.objBg6, change.objBg7, change.objBg8) =
+            (backgrounds[0], backgrounds[1], backgrounds[2], backgrounds[3], backgrounds[4], backgrounds[5], backgrounds[6], backgrounds[7]);
+        return backgrounds;
+    }
+
     [Fact]
-    public void A_fresh_install_opens_level_1_and_locks_the_rest_and_won_levels_show_their_stars()
+    public void A_fresh_install_opens_level_1_and_locks_the_rest_and_won_levels_show_their_stars_even_none()
     {
         using (var fresh = new RoadFixture())
         {
-            Assert.Equal((false, 0, true), Look(fresh.Button(1)));
-            Assert.All(fresh.Road.Buttons.Skip(1), b => Assert.Equal((true, 0, false), Look(b)));
+            Assert.Equal((false, -1, true), Look(fresh.Button(1)));
+            Assert.All(fresh.Road.Buttons.Skip(1), b => Assert.Equal((true, -1, false), Look(b)));
             Assert.Equal(0, new StoryLineDatabaseForLevel(fresh.Prefs).GetLevelResult(1));
         }
 
-        using var road = new RoadFixture(RoadFixture.Won(3, 1, 2));
-        Assert.Equal([(false, 3, false), (false, 1, false), (false, 2, false), (false, 0, true), (true, 0, false)],
+        // Level 2 was won before its first star: it looks won, and only the current level stands out.
+        using var road = new RoadFixture(RoadFixture.Won(3, 0, 2));
+        Assert.Equal([(false, 3, false), (false, 0, false), (false, 2, false), (false, -1, true), (true, -1, false)],
             Enumerable.Range(1, 5).Select(n => Look(road.Button(n))));
         Assert.True(road.Button(5).LevelIsloched);
+        Assert.Equal([4], road.Road.Buttons.Where(b => b.Transform.LocalScale.X > 1f).Select(b => b.NumberLevel));
     }
 
     [Fact]
@@ -45,6 +57,10 @@ public class RoadTests
         road.Button(41).BtnClick!.Click();
         road.Host.RunFrames(1);
         Assert.False(road.Road.infoLevelBoard!.ActiveSelf);
+        Assert.True(road.Road.LevelNote!.ActiveSelf);
+        Assert.Equal("Win level 40 to open it!", road.Road.txtLevelNote!.Text);
+        road.Host.RunSeconds(LevelRoadManagment.NoteSeconds);
+        Assert.False(road.Road.LevelNote.ActiveSelf);
         road.Button(40).BtnClick!.Click();
         road.Host.RunFrames(1);
         Assert.True(road.Road.infoLevelBoard!.ActiveSelf);
@@ -95,12 +111,50 @@ public class RoadTests
         road.Road.SetLevelBg();
 
         Assert.Equal(background, new StoryLineDataBase(road.Prefs).Getbglevel());
-        var backgrounds = Enumerable.Range(0, 8).Select(i => road.Host.Engine.Create("bg" + i)).ToArray();
-        var change = road.Host.Engine.Create("Backgrounds").AddComponent<ChangeBackgroundsStoryLine>();
-        (change.objBg1, change.objBg2, change.objBg3, change.objBg4, change.objBg5, change.objBg6, change.objBg7, change.objBg8) =
-            (backgrounds[0], backgrounds[1], backgrounds[2], backgrounds[3], backgrounds[4], backgrounds[5], backgrounds[6], backgrounds[7]);
+        var backgrounds = Backgrounds(road);
         road.Host.RunFrames(1);
         Assert.Equal([background], Enumerable.Range(0, 8).Where(i => backgrounds[i].ActiveSelf));
+    }
+
+    [Fact]
+    public void A_level_whose_file_is_missing_opens_no_board_says_so_and_charges_nothing()
+    {
+        using var road = new RoadFixture(prefs =>
+        {
+            RoadFixture.Won(2, 2)(prefs);
+            RoadFixture.Energy(5)(prefs);
+        });
+        var game = CampaignData.Shared;
+        var records = new LevelsStory();
+        foreach (var n in (int[])[1, 2])
+            records.Add($"levels/level-{n:000}.json", () => game.Levels.Levels[n], game.Kinds);
+        road.Road.Records = records;
+
+        // Enter twice: the first opens the current level's board were there one, the second would press its Play.
+        road.Press(Key.Enter);
+        road.Press(Key.Enter);
+
+        Assert.False(road.Road.infoLevelBoard!.ActiveSelf);
+        Assert.Equal("This level cannot be played yet.", road.Road.txtLevelNote!.Text);
+        Assert.Equal(RoadLevelScene.Name, road.Scene);
+        Assert.Equal(5, road.Power.GetPowerValue());
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(8)]
+    public void A_stored_background_that_is_no_land_shows_the_level_s_own_land_and_says_so(int stored)
+    {
+        using var road = new RoadFixture(prefs =>
+        {
+            new StoryLineDataBase(prefs).Setbglevel(stored);
+            new StoryLineDataBase(prefs).SetLevelStory(40);
+        });
+        var backgrounds = Backgrounds(road);
+        road.Host.RunFrames(1);
+
+        Assert.Equal([2], Enumerable.Range(0, 8).Where(i => backgrounds[i].ActiveSelf));
+        Assert.Contains(road.Log.Warnings, l => l.Contains($"stored background {stored} is not one of the 8 lands"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
@@ -7,32 +8,32 @@ namespace MergeTanks.Campaign;
 
 public static partial class CampaignPanelsLayout
 {
-    /// <summary>The pause panel: its background grows in, then its buttons come one by one: the road, replay, the
-    /// sound switch and resume.</summary>
+    /// <summary>The pause panel, a card with its ribbon like the others: its background grows in, then its buttons
+    /// come one by one: the road, replay, the sound switch and resume.</summary>
     private static void Pause(GameObject canvas, PanelManagementStoryLine panels)
     {
         var shade = UiBuilder.Image(canvas, "panelPause", Vector2.Zero, MenuStyle.Screen, Color.Black.WithAlpha(0.6f));
         var panel = shade.GameObject;
         panel.AddComponent<PanelKeys>();
+        Scrim.On(panel);
         var background = UiBuilder.Node(panel, "bgPausepanel", Vector2.Zero);
         var animator = background.AddComponent<Animator>();
         animator.Controller = AnimatorScale.Controller;
         background.AddComponent(new AnimatorScale { Anim = animator });
-        MenuStyle.Card(background, "Card", Vector2.Zero, new Vector2(760, 900));
-        var title = MenuStyle.Label(background, "objTxtPause", "PAUSED", new Vector2(0, 330), new Vector2(600, 120), 100, MenuPalette.Gold);
-        panels.btnHome = Labelled(background, "btnHome", CampaignIcons.Home, "ROAD", new Vector2(-200, 100), MenuPalette.Action, panels.GotoLevelSelecetedPause);
-        panels.btnReplay = Labelled(background, "btnReplay", CampaignIcons.Replay, "REPLAY", new Vector2(0, 100), MenuPalette.Amber, panels.RestartLevelpause);
-        var volume = MenuStyle.IconButton(background, "btnvolumn", MenuIcons.Music, new Vector2(200, 100), 150, MenuPalette.Purple,
+        Card(background, "Paused", 760, MenuPalette.Action, out var title);
+        panels.btnHome = Labelled(background, "btnHome", CampaignIcons.Home, "ROAD", new Vector2(-230, 120), MenuPalette.Action, panels.GotoLevelSelecetedPause);
+        panels.btnReplay = Labelled(background, "btnReplay", CampaignIcons.Replay, "REPLAY", new Vector2(0, 120), MenuPalette.Amber, panels.RestartLevelpause);
+        var volume = MenuStyle.IconButton(background, "btnvolumn", MenuIcons.Sound, new Vector2(230, 120), 150, MenuPalette.Purple,
             panels.ClickVolommn, out var face);
         MenuStyle.Label(volume.GameObject, "Caption", "SOUND", new Vector2(0, -115), new Vector2(220, 50), 40);
         panels.btnvolumn = volume.GameObject;
-        var resume = MenuStyle.Button(background, "ClosePanel", "RESUME", new Vector2(0, -220), new Vector2(520, 150), MenuPalette.Play,
+        var resume = MenuStyle.Button(background, "ClosePanel", "RESUME", new Vector2(0, -200), new Vector2(520, 150), MenuPalette.Play,
             panels.ClosePausePanel, 64);
         foreach (var part in (ReadOnlySpan<GameObject?>)[panels.btnHome, panels.btnReplay, panels.btnvolumn, resume.GameObject])
             part!.SetActive(false);
         Keys(panel, resume, resume);
-        (panels.panelPause, panels.objTxtPause, panels.ClosePanel, panels.bgPausepanel) = (panel, title.GameObject, resume.GameObject, animator);
-        (panels.imgVolumn, panels.spMuteVolumn, panels.spUnmuteVolumn) = (face, MenuIcons.Music, MenuIcons.MusicOff);
+        (panels.panelPause, panels.objTxtPause, panels.ClosePanel, panels.bgPausepanel) = (panel, title.GameObject.Parent, resume.GameObject, animator);
+        (panels.imgVolumn, panels.spMuteVolumn, panels.spUnmuteVolumn) = (face, MenuIcons.Sound, MenuIcons.SoundOff);
         panel.SetActive(false);
     }
 
@@ -46,8 +47,8 @@ public static partial class CampaignPanelsLayout
     /// <summary>The first-run tutorial: the walkthrough and the play button that starts the zombies.</summary>
     private static void Tutorial(GameObject canvas, PanelManagementStoryLine panels, Duel.TankLook tankLook, ZombieLook zombieLook)
     {
-        var panel = MenuStyle.Panel(canvas, "FirstLoginPanel", out var content, dim: 0.75f);
-        var card = Card(content, "HOW TO PLAY", 1340, MenuPalette.Action, out _, 20);
+        var panel = Scrim.On(MenuStyle.Panel(canvas, "FirstLoginPanel", out var content, dim: 0.75f));
+        var card = Card(content, "How to play", 1340, MenuPalette.Action, out _, 20);
         var view = UiBuilder.Node(card, "RenderVideoAmozesh", new Vector2(0, 110));
         var walkthrough = view.AddComponent(new TutorialWalkthrough { Size = new Vector2(820, 820), TankLook = tankLook, ZombieLook = zombieLook });
         var play = MenuStyle.Button(card, "BtnPlay", "PLAY", new Vector2(0, -530), new Vector2(520, 160), MenuPalette.Play, panels.PlayFirstLogin, 76);

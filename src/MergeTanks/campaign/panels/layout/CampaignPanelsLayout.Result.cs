@@ -1,4 +1,5 @@
 using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
@@ -13,8 +14,8 @@ public static partial class CampaignPanelsLayout
     /// coins the win paid, and the way on.</summary>
     private static void Win(GameObject canvas, PanelManagementStoryLine panels)
     {
-        var panel = MenuStyle.Panel(canvas, "panelWin", out var content, dim: 0.72f);
-        var card = Card(content, "LEVEL COMPLETE", WinHeight, MenuPalette.Play, out var title, 20);
+        var panel = Scrim.On(MenuStyle.Panel(canvas, "panelWin", out var content, dim: 0.72f));
+        var card = Card(content, "Level complete", WinHeight, MenuPalette.Play, out var title, 20);
         panels.txtWinTitle = title;
         panels.starsWin = new GameObject[3];
         for (var i = 0; i < 3; i++)
@@ -82,8 +83,8 @@ public static partial class CampaignPanelsLayout
     /// <summary>The lose panel: the verdict, a replay for the level's energy, the road and the menu.</summary>
     private static void Lose(GameObject canvas, PanelManagementStoryLine panels)
     {
-        var panel = MenuStyle.Panel(canvas, "panelLose", out var content, dim: 0.55f);
-        var card = Card(content, "LEVEL FAILED", 1000, MenuPalette.Danger, out _);
+        var panel = Scrim.On(MenuStyle.Panel(canvas, "panelLose", out var content, dim: 0.55f));
+        var card = Card(content, "Level failed", 1000, MenuPalette.Danger, out _);
         MenuStyle.Picture(card, "Zombie", CampaignIcons.ZombieHead, new Vector2(0, 250), new Vector2(240));
         MenuStyle.Label(card, "Text", "The zombies broke through!", new Vector2(0, 70), new Vector2(780, 80), 54, MenuPalette.Cream);
         var controls = UiBuilder.Node(card, "panelLoseUi", Vector2.Zero);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
@@ -43,8 +44,8 @@ public static partial class CampaignPanelsLayout
 
     private static void Refusal(GameObject canvas, PanelManagementStoryLine panels)
     {
-        var panel = MenuStyle.Panel(canvas, "PanelRefusal", out var content, dim: 0.75f);
-        var card = Card(content, "LEVEL CLOSED", 760, MenuPalette.Danger, out _);
+        var panel = Scrim.On(MenuStyle.Panel(canvas, "PanelRefusal", out var content, dim: 0.75f));
+        var card = Card(content, "Level closed", 760, MenuPalette.Danger, out _);
         var text = MenuStyle.Label(card, "txtRefusal", "", new Vector2(0, 60), new Vector2(780, 400), 44, MenuPalette.Cream);
         text.Wrap = true;
         var back = MenuStyle.Button(card, "BtnRoad", "TO THE ROAD", new Vector2(0, -250), new Vector2(520, 140), MenuPalette.Play,
@@ -55,8 +56,8 @@ public static partial class CampaignPanelsLayout
 
     private static void Notice(GameObject canvas, PanelManagementStoryLine panels)
     {
-        var panel = MenuStyle.Panel(canvas, "NotEnoughPower", out var content, dim: 0.7f);
-        var card = Card(content, "NO ENERGY", 720, MenuPalette.Amber, out _);
+        var panel = Scrim.On(MenuStyle.Panel(canvas, "NotEnoughPower", out var content, dim: 0.7f));
+        var card = Card(content, "Out of energy", 720, MenuPalette.Amber, out _);
         MenuStyle.Picture(card, "Bolt", MenuIcons.Bolt, new Vector2(0, 140), new Vector2(170));
         var text = MenuStyle.Label(card, "Text", "Energy refills over time, or get some in the shop.", new Vector2(0, -20),
             new Vector2(760, 140), 44, MenuPalette.Cream);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
@@ -15,6 +16,12 @@ namespace MergeTanks.Campaign;
 public static class RoadMapLayout
 {
     public const float ButtonSize = 168f;
+
+    /// <summary>The width of the note over a level that a tap cannot open.</summary>
+    public const float NoteWidth = 560f;
+
+    /// <summary>How much larger the current level's button stands than the others.</summary>
+    public const float CurrentScale = 1.15f;
 
     private static readonly Color LockedFace = Color.Hex("#8b93a7");
     private static readonly Color OpenFace = Color.Hex("#ffb020");
@@ -33,6 +40,8 @@ public static class RoadMapLayout
         for (var n = 1; n <= geometry.Data.LevelCount; n++)
             road.Buttons[n - 1] = BuildButton(content, geometry.Level(n), n);
         road.YouAreHere = BuildTankMarker(content);
+        road.txtLevelNote = HintBubble.Build(content, "LevelNote", "", Vector2.Zero, NoteWidth);
+        road.LevelNote = road.txtLevelNote.GameObject.Parent;
         road.View = view;
         road.Geometry = geometry;
         return view;
@@ -72,7 +81,7 @@ public static class RoadMapLayout
         sign.OutlineWidth = 6;
         sign.RaycastTarget = false;
         MenuStyle.Label(sign.GameObject, "Name", band.Name.ToUpperInvariant(), new Vector2(0, 14), new Vector2(380, 54), 42);
-        MenuStyle.Label(sign.GameObject, "Levels", string.Create(CultureInfo.InvariantCulture, $"Levels {band.First} - {band.Last}"),
+        MenuStyle.Label(sign.GameObject, "Levels", "Levels " + GameText.Count(band.First) + " - " + GameText.Count(band.Last),
             new Vector2(0, -30), new Vector2(380, 38), 30, MenuPalette.Cream);
     }
 
@@ -100,7 +109,7 @@ public static class RoadMapLayout
         var shine = UiBuilder.Image(face.GameObject, "Shine", new Vector2(0, ButtonSize * 0.22f), new Vector2(ButtonSize * 0.62f, ButtonSize * 0.26f),
             Color.White.WithAlpha(0.28f), ButtonSize * 0.13f);
         shine.RaycastTarget = false;
-        var label = MenuStyle.Label(face.GameObject, "Number", number.ToString(CultureInfo.InvariantCulture), new Vector2(0, -4),
+        var label = MenuStyle.Label(face.GameObject, "Number", GameText.Count(number), new Vector2(0, -4),
             new Vector2(ButtonSize * 0.8f, ButtonSize * 0.6f), 80);
         info.BtnClick = face.GameObject.AddComponent<UiButton>();
 
@@ -118,12 +127,14 @@ public static class RoadMapLayout
         }
         (info.ObjOneStar, info.ObjTwoStar, info.ObjThreeStar) = (stars[0], stars[1], stars[2]);
 
-        info.Shown += (_, result) =>
+        info.Shown += (button, result) =>
         {
-            var tone = result < 0 ? LockedFace : result == 0 ? OpenFace : WonFace;
+            var current = result == 0 && !button.Won;
+            var tone = result < 0 ? LockedFace : current ? OpenFace : WonFace;
             face.Color = tone.Shade(0.15f);
             face.BottomColor = tone.Shade(-0.25f);
             label.Color = result < 0 ? Color.Hex("#e2e8f0") : Color.White;
+            go.Transform.LocalScale = new Vector2(current ? CurrentScale : 1f);
         };
         return info;
     }
