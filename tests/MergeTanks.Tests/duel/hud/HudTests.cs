@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeTanks.Board;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
@@ -123,7 +124,7 @@ public class HudTests
             Hud.ShowTinyDamageMe(damage);
         else
             Hud.ShowTinyDamageYou(damage);
-        var popup = Floating().Single(f => f.Text == "-" + damage);
+        var popup = Floating().Single(f => f.Text == "-" + GameText.Count(damage));
 
         var numberBox = Rect.FromCenter(number.Transform.Position, measure.Measure(number.Text, number.Size));
         for (var frame = 0; frame < 60; frame++)
