@@ -1,3 +1,4 @@
+using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
@@ -103,6 +104,28 @@ public class SearchTests
         game.Host.RunFrames(2);
 
         Assert.True(game.Manager.PlayingWithBot);
+    }
+
+    [Fact]
+    public void The_search_screen_shows_the_stake_and_the_seconds_searched_under_a_status_line_that_stands_still()
+    {
+        using var game = new InGameFixture();
+        game.Manager.thresholdTimeNotFind = 6;
+        game.Menu.RequestRandomGame();
+        game.Menu.IncreaseRaise();
+        game.Menu.ClickRaiseForVs();
+        UiText Line(string name) => game.Menu.PanelVs!.Find("Content/" + name)!.GetComponent<UiText>()!;
+        var statuses = new HashSet<string>();
+
+        game.Host.RunUntil(() =>
+        {
+            statuses.Add(Line("Status").Text);
+            return game.Host.Engine.Time.Now >= 3.5;
+        }, 5);
+
+        Assert.Equal([SearchAnimationView.OnlineSearch], statuses);
+        Assert.Equal(SearchAnimationView.Searched(3), Line("Seconds").Text);
+        Assert.Equal("Stake: 1,000", Line("Stake/Value").Text);
     }
 
     /// <summary>Presses the button where it shows on screen and lets go <paramref name="frames"/> frames later, as a tap.</summary>

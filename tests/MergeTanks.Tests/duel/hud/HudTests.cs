@@ -18,6 +18,7 @@ public class HudTests
     [InlineData("140|abc", "140")]
     [InlineData("140|-20|7", "127")]
     [InlineData("x|1.5| 3", "0")]
+    [InlineData("900|350", "1,250")]
     public void Each_relayed_step_adds_to_the_opponent_total_and_a_step_that_is_no_integer_adds_nothing(string steps, string total)
     {
         using var game = new InGameFixture();
@@ -41,6 +42,8 @@ public class HudTests
         game.Data.SetScore(120);
 
         Assert.Equal("150", Hud.myScore.Text);
+        game.Data.SetScore(1000);
+        Assert.Equal("1,150", Hud.myScore.Text);
     }
 
     [Fact]

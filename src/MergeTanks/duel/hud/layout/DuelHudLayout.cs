@@ -17,7 +17,7 @@ public static class DuelHudLayout
     public const float GageY = 54f;
 
     /// <summary>The notice that the opponent left stands over the battlefield, between the top bar and the track.</summary>
-    public const float NoticeY = 540f;
+    public const float NoticeY = 490f;
 
     /// <summary>The combo label flashes over the upper half of the board, where the merges happen.</summary>
     public const float ComboY = -300f;
@@ -138,14 +138,14 @@ public static class DuelHudLayout
     private static void BuildPresenceNotice(GameObject panel, UiOnlineManagement hud)
     {
         var presence = hud.GameObject.AddComponent<OpponentPresence>();
-        var notice = UiBuilder.Image(panel, "PresenceNotice", new Vector2(0, NoticeY), new Vector2(1000, 230),
+        var notice = UiBuilder.Image(panel, "PresenceNotice", new Vector2(0, NoticeY), new Vector2(1000, 210),
             MenuPalette.Danger.Shade(-0.35f).WithAlpha(0.95f), 60);
         notice.BottomColor = MenuPalette.Danger.Shade(-0.55f).WithAlpha(0.95f);
         notice.OutlineColor = MenuPalette.Gold;
         notice.OutlineWidth = 6;
         notice.RaycastTarget = false;
-        presence.NoticeText = MenuStyle.Label(notice.GameObject, "Text", "", new Vector2(0, 45), new Vector2(920, 90), 70, MenuPalette.Gold);
-        presence.NoticeLine = MenuStyle.Label(notice.GameObject, "Line", "", new Vector2(0, -50), new Vector2(920, 70), 48);
+        presence.NoticeText = MenuStyle.Label(notice.GameObject, "Text", "", new Vector2(0, 40), new Vector2(920, 86), 68, MenuPalette.Gold);
+        presence.NoticeLine = MenuStyle.Label(notice.GameObject, "Line", "", new Vector2(0, -45), new Vector2(920, 66), 46);
         MenuStyle.Pop(notice.GameObject, 0.6f, 0.3f);
         notice.GameObject.SetActive(false);
         (presence.Notice, presence.OpponentName) = (notice.GameObject, hud.yourName);

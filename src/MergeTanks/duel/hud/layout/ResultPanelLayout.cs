@@ -23,7 +23,7 @@ public static class ResultPanelLayout
 
     /// <summary>The buttons of the panels' last row, one size.</summary>
     private static readonly Vector2 ButtonSize = new(360, 140);
-    private const float ButtonFont = 58f;
+    private const float ButtonFont = 54f;
 
     public static void Build(GameObject parent, OnlineMenuPanelManagment menu)
     {

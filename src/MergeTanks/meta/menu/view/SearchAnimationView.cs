@@ -40,15 +40,9 @@ public sealed class SearchAnimationView : Drawable
             return;
         var state = Animator.CurrentState;
         if (Status != null)
-            Status.Text = state switch
-            {
-                Searching when Menu is { IsOnline: false } => OfflineSearch,
-                Searching => OnlineSearch,
-                Found => OpponentFound,
-                _ => "",
-            };
+            Status.Text = state == Found ? OpponentFound : Menu is { IsOnline: false } ? OfflineSearch : OnlineSearch;
         if (Seconds != null)
-            Seconds.Text = state == Searching && Duel.OnlineGameManagment.instance is { IsLive: true } duel ? Searched(duel.TimeFindMatch) : "";
+            Seconds.Text = state != Found && Duel.OnlineGameManagment.instance is { IsLive: true } duel ? Searched(duel.TimeFindMatch) : "";
         if (Stake != null && Menu != null)
             Stake.Text = "Stake: " + GameText.Count(Menu.DataBase.raise);
         if (Versus != null)
