@@ -86,7 +86,8 @@ public sealed class OpponentPresence : Component
         Say(now - _heard < SilenceSeconds ? null : duel.CheckNet?.GameServerOnline() == false ? ConnectionLost : OpponentLeft, now);
         var shown = _said != null && now < _noticeUntil;
         if (shown && NoticeLine != null)
-            NoticeLine.Text = _said == ConnectionLost ? PlayOn : Standing(duel.DataBase.score, GetComponent<UiOnlineManagement>()?.OpponentTotal ?? 0);
+            NoticeLine.Text = _said == ConnectionLost ? PlayOn
+                : Standing(duel.DataBase.score, GetComponent<UiOnlineManagement>()?.OpponentTotal ?? 0);
         if (Notice == null || Notice.ActiveSelf == shown)
             return;
         Notice.SetActive(shown);

@@ -59,7 +59,8 @@ public sealed partial class UiOnlineManagement : Component
     public void SetScoreMe(string score)
     {
         Pop(myScore);
-        SetText(myScore, int.TryParse(score, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var total) ? GameText.Count(total) : score);
+        var number = int.TryParse(score, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var total);
+        SetText(myScore, number ? GameText.Count(total) : score);
     }
 
     /// <summary>Adds one relayed score step to the opponent's total, with a pop; a step that is not an integer adds 0.

@@ -61,8 +61,11 @@ public static class DuelShowcaseScene
                 menu.ClickRaiseForVs();
             if (Moment == "DuelLeft")
             {
+                // As the game server's match start does it.
+                var me = duel.DataBase.GetUserName();
+                UiOnlineManagement.Current.ShowName(true, me);
                 UiOnlineManagement.Current.ShowName(false, "Rival");
-                duel.MatchStarted(duel.DataBase.GetUserName(), "Rival", 3, 2);
+                duel.MatchStarted(me, "Rival", 3, 2);
             }
             Time.TimeScale = Moment is "DuelStake" or "DuelStakePoor" ? 1f : Haste;
         }

@@ -137,7 +137,8 @@ public class SearchTests
         game.Host.RunFrames(1);
     }
 
-    private static System.Numerics.Vector2 Centre(UiButton button) => System.Numerics.Vector2.Transform(System.Numerics.Vector2.Zero, button.LocalToScreen);
+    private static System.Numerics.Vector2 Centre(UiButton button) =>
+        System.Numerics.Vector2.Transform(System.Numerics.Vector2.Zero, button.LocalToScreen);
 
     [Fact]
     public void A_second_match_start_is_refused()

@@ -17,7 +17,10 @@ public class DuelShowcaseTests
     [InlineData("DuelLose", "PanelLose")]
     public void Each_duel_showcase_shows_its_moment_within_four_seconds_at_normal_speed(string scene, string shown)
     {
-        var host = new HeadlessHost(new EngineServices { Random = new SeededRandom(7), Log = new ConsoleLog(echo: false), Prefs = new MemoryPreferenceStore() });
+        var host = new HeadlessHost(new EngineServices
+        {
+            Random = new SeededRandom(7), Log = new ConsoleLog(echo: false), Prefs = new MemoryPreferenceStore(),
+        });
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.Register("Empty", _ => { });
         host.Engine.Scenes.Load(scene);

@@ -48,7 +48,8 @@ public static class SearchPanelLayout
         var versus = MenuStyle.Label(content, "Vs", "VS", new Vector2(0, 110), new Vector2(400, 200), 190, MenuPalette.Gold);
         versus.Outline = Color.Hex("#7a2e00");
         view.Versus = versus;
-        view.Status = MenuStyle.Label(content, "Status", SearchAnimationView.OnlineSearch, new Vector2(0, -585), new Vector2(900, 64), 48, MenuPalette.Cream);
+        view.Status = MenuStyle.Label(content, "Status", SearchAnimationView.OnlineSearch, new Vector2(0, -585), new Vector2(900, 64), 48,
+            MenuPalette.Cream);
         view.Seconds = MenuStyle.Label(content, "Seconds", "", new Vector2(0, -650), new Vector2(900, 52), 38, Color.White);
         view.Stake = MenuStyle.Pill(content, "Stake", MenuIcons.Coin, new Vector2(0, 800), 440);
         view.Stake.Color = MenuPalette.Gold;
