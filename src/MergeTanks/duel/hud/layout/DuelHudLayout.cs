@@ -17,7 +17,7 @@ public static class DuelHudLayout
     public const float GageY = 54f;
 
     /// <summary>The notice that the opponent left stands over the battlefield, between the top bar and the track.</summary>
-    public const float NoticeY = 490f;
+    public const float NoticeY = 525f;
 
     /// <summary>The combo label flashes over the upper half of the board, where the merges happen.</summary>
     public const float ComboY = -300f;
