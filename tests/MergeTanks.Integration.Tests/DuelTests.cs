@@ -62,7 +62,7 @@ public class DuelTests
     /// <summary>Whether every score step, shot, breakdown and repair <paramref name="from"/> sent has reached
     /// <paramref name="to"/> under the event names the server relays them by.</summary>
     private static bool Relayed(GameClient from, GameClient to) =>
-        to.In(() => UiOnlineManagement.Current.yourScore!.Text) == from.Duel.ScoreMe.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        to.In(() => UiOnlineManagement.Current.OpponentTotal) == from.Duel.ScoreMe
         && Sent(from, "UsersHasSendDamage") == to.Log.Count("this damage ")
         && Sent(from, "CloneUserHasBroken") == to.Log.Count("broken net work called ")
         && Sent(from, "CloneUserHasRepaired") == to.Log.Count("Repair Net work called!!");

@@ -1,6 +1,5 @@
 using System.Collections;
 using MergeTanks.Meta;
-using MergeTanks.Net;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Duel;
@@ -33,12 +32,7 @@ public sealed partial class OnlineGameManagment
         if (PlayingWithBot)
             _robotsChoosed?.StopBot();
         Hub?.EndGame();
-        var shown = Hud?.yourScore?.Text ?? "0";
-        if (!PacketReader.TryInteger(shown, out var opponent))
-        {
-            Log.Error($"The opponent's total '{shown}' is not a number; the result cannot be decided.");
-            yield break;
-        }
+        var opponent = Hud?.OpponentTotal ?? 0;
 
         yield return wait;
         gameTimer?.TimerReset();
@@ -83,9 +77,11 @@ public sealed partial class OnlineGameManagment
         }
     }
 
-    /// <summary>Opens the win or lose panel with its sound; the result is booked already.</summary>
+    /// <summary>Opens the win or lose panel with its sound; the result is booked already. The result panel takes the
+    /// screen alone: a repair still counting down ends with the match.</summary>
     public void ShowResult(bool iWin)
     {
+        scBrokenPanel?.GameObject.SetActive(false);
         onlineMenuManagment?.SetActiveMenu(iWin ? EnumOnlinePanels.Win : EnumOnlinePanels.Lose);
         Sounds?.PlaySound(iWin ? "Winner" : "Loser");
         ResultShown?.Invoke(iWin);

@@ -10,16 +10,17 @@ public sealed partial class OnlineGameManagment
     private static readonly WaitForSeconds TwoSeconds = new(2f);
     private static readonly WaitForSeconds HalfSecond = new(0.5f);
 
-    /// <summary>True from the match start on; a second start is refused (the scene is rebuilt for the next duel).</summary>
+    /// <summary>True from the match start on; a second start is refused (the scene is rebuilt for the next duel), as is
+    /// a start after the player cancelled the search.</summary>
     public bool MatchUnderWay { get; private set; }
 
     /// <summary>Starts the match against <paramref name="nameyou"/>: energy and stake are taken, both players are shown
     /// on the search screen, and 4.5 s later the tanks drive in and the board drops.</summary>
     public void MatchStarted(string nameme, string nameyou, int idAvatarYou, int idCharacterYou)
     {
-        if (MatchUnderWay)
+        if (MatchUnderWay || _searchCancelled)
         {
-            Log.Warn($"A match against {nameyou} was refused: a match is already under way.");
+            Log.Warn($"A match against {nameyou} was refused: " + (MatchUnderWay ? "a match is already under way." : "the search was cancelled."));
             return;
         }
         MatchUnderWay = true;

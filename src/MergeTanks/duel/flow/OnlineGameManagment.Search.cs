@@ -13,6 +13,7 @@ public sealed partial class OnlineGameManagment
     public const int NormalBotMaxCups = 500;
 
     private Platform.Sequence? _searchCountdown;
+    private bool _searchCancelled;
 
     /// <summary>True while the search counts towards the bot.</summary>
     public bool IsSearching => _searchCountdown is { IsRunning: true };
@@ -22,6 +23,7 @@ public sealed partial class OnlineGameManagment
     public void MatchCreated()
     {
         FoundedPlayer = false;
+        _searchCancelled = false;
         TimeFindMatch = 0;
         EndSearchCountdown();
         _searchCountdown = StartSequence(SearchCountdown());
@@ -33,10 +35,12 @@ public sealed partial class OnlineGameManagment
         menu.StartAnimSearch();
     }
 
-    /// <summary>Ends the search countdown; no bot starts after this.</summary>
+    /// <summary>The player cancelled the search: it ends at once, and neither a bot nor an opponent the server pairs
+    /// with the player afterwards starts a match, until the next search.</summary>
     public void CancelFindBotVsMatch()
     {
         FoundedPlayer = true;
+        _searchCancelled = true;
         EndSearchCountdown();
     }
 
@@ -83,7 +87,11 @@ public sealed partial class OnlineGameManagment
             TimeFindMatch += 1;
             if (TimeFindMatch >= thresholdTimeNotFind)
             {
-                PlayWithBot();
+                // A press on cancel that is still held when the bot is due wins over the bot: it waits for the release.
+                while (onlineMenuManagment?.IsCancelHeld == true)
+                    yield return null;
+                if (!FoundedPlayer)
+                    PlayWithBot();
                 yield break;
             }
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
 
@@ -9,9 +10,10 @@ namespace MergeTanks.Duel;
 /// game server only takes the leaver out of the match and says nothing, so each client says it is still there: while
 /// its board plays it sends a score step of <see cref="Heartbeat"/> (not a number, it adds nothing) every
 /// <see cref="HeartbeatSeconds"/>, and it hears every relay of the opponent's (scores, shots, breakdowns, repairs).
-/// When nothing has come for <see cref="SilenceSeconds"/>, a notice says for a few seconds that the opponent left
-/// (and the opponent's name in the top bar says so until they are heard again), or, when it is this client's own
-/// connection that is down, that the connection is lost. The duel plays on either way, and the scores decide.
+/// When nothing has come for <see cref="SilenceSeconds"/>, a notice over the battlefield says for a few seconds that
+/// the opponent left and what it means for the result (their total stands still, a draw is the player's win), and the
+/// opponent's name in the top bar says so until they are heard again; or, when it is this client's own connection
+/// that is down, that the connection is lost. The duel plays on either way, and the scores decide.
 /// </summary>
 public sealed class OpponentPresence : Component
 {
@@ -20,11 +22,18 @@ public sealed class OpponentPresence : Component
 
     public const float HeartbeatSeconds = 2f;
     public const float SilenceSeconds = 7f;
-    public const float NoticeSeconds = 4f;
+    public const float NoticeSeconds = 6f;
 
-    public const string OpponentLeft = "Your opponent left the duel: play on, your score decides";
-    public const string ConnectionLost = "Connection lost: play on, your score decides";
+    public const string OpponentLeft = "YOUR OPPONENT LEFT";
+    public const string ConnectionLost = "CONNECTION LOST";
     public const string LeftName = "Left the duel";
+
+    public const string StayAhead = "You win if you stay ahead";
+    public const string Level = "You are level, and a draw is your win";
+    public const string PlayOn = "Play on: the scores decide when the clock runs out";
+
+    /// <summary>What the notice says under <see cref="OpponentLeft"/> while the player trails the opponent's total.</summary>
+    public static string Reach(int opponentTotal) => "Reach " + GameText.Count(opponentTotal) + " points to win";
 
     /// <summary>The relays an opponent sends, and where each names its sender.</summary>
     private static readonly (string Event, Func<JsonNode?, string> Sender)[] Relays =
@@ -35,9 +44,10 @@ public sealed class OpponentPresence : Component
         ("ResponseCloneUserHasRepaired", p => PacketMsg.From(p).msg),
     ];
 
-    /// <summary>The notice, its text, and the opponent's name in the top bar.</summary>
+    /// <summary>The notice, its headline and the line under it, and the opponent's name in the top bar.</summary>
     public GameObject? Notice;
     public UiText? NoticeText;
+    public UiText? NoticeLine;
     public UiText? OpponentName;
 
     private SocketIOComponent? _listening;
@@ -50,6 +60,9 @@ public sealed class OpponentPresence : Component
 
     /// <summary>What is said now: <see cref="OpponentLeft"/>, <see cref="ConnectionLost"/>, or null while the opponent is there.</summary>
     public string? Said => _said;
+
+    /// <summary>What the line under the headline says now.</summary>
+    public string? Explained => NoticeLine?.Text;
 
     protected internal override void Update()
     {
@@ -71,8 +84,19 @@ public sealed class OpponentPresence : Component
             hub?.SendScoreMeToServer(Heartbeat);
         }
         Say(now - _heard < SilenceSeconds ? null : duel.CheckNet?.GameServerOnline() == false ? ConnectionLost : OpponentLeft, now);
-        Notice?.SetActive(_said != null && now < _noticeUntil);
+        var shown = _said != null && now < _noticeUntil;
+        if (shown && NoticeLine != null)
+            NoticeLine.Text = _said == ConnectionLost ? PlayOn
+                : Standing(duel.DataBase.score, GetComponent<UiOnlineManagement>()?.OpponentTotal ?? 0);
+        if (Notice == null || Notice.ActiveSelf == shown)
+            return;
+        Notice.SetActive(shown);
+        if (shown)
+            Notice.GetComponent<Transition>()?.PlayIn();
     }
+
+    /// <summary>With the opponent gone their total stands still: what the player's total needs for the win.</summary>
+    private static string Standing(int mine, int theirs) => mine > theirs ? StayAhead : mine == theirs ? Level : Reach(theirs);
 
     /// <summary>Hears the opponent's relays on the scene's connection (once per connection).</summary>
     private void Listen(SocketIOComponent? socket)

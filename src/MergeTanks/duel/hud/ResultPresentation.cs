@@ -1,13 +1,12 @@
 using System.Collections;
-using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Duel;
 
 /// <summary>
-/// What a result panel does as it opens: a moment later it shows the booked balance and cups and, on a loss, the coins
-/// lost beside the cups (its counter drains the stake), sends its coins flying
+/// What a result panel does as it opens: a moment later it shows the booked balance and cups, sends its coins flying
 /// (to the balance on a win, away from it on a loss) and greys the retry button when the balance no longer covers
 /// the stake. The duel's own win celebration gives way to the panel, so its title does not cover the card.
 /// </summary>
@@ -22,10 +21,6 @@ public sealed class ResultPresentation : Component
     public UiText? Cups;
     public UiButton? Retry;
 
-    /// <summary>The line under the counter, and the cups part of it.</summary>
-    public UiText? Change;
-    public string CupsChange = "";
-
     protected internal override void OnEnable() => StartSequence(Present());
 
     private IEnumerator Present()
@@ -36,13 +31,11 @@ public sealed class ResultPresentation : Component
         {
             var data = Menu.DataBase;
             if (Balance != null)
-                Balance.Text = data.GetCoin().ToString(CultureInfo.InvariantCulture);
+                Balance.Text = GameText.Count(data.GetCoin());
             if (Cups != null)
-                Cups.Text = data.GetCup().ToString(CultureInfo.InvariantCulture);
+                Cups.Text = GameText.Count(data.GetCup());
             if (Retry != null)
                 Retry.Interactable = data.GetCoin() >= data.raise;
-            if (Change != null)
-                Change.Text = IWin ? CupsChange : "-" + data.raise.ToString(CultureInfo.InvariantCulture) + " coins    " + CupsChange;
         }
         if (IWin)
             Coins?.EffectWin();

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using MergeTanks.Board;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Duel;
@@ -42,8 +42,7 @@ public sealed partial class UiOnlineManagement
         var block = board.uiBlocks[c];
         // Through the HUD's own rotation and scale only, not its position.
         var at = Vector2.TransformNormal(block.Transform.Position, Transform.LocalToWorld) + PointsOffset;
-        var points = (10 * board.matBlocks[c]).ToString(CultureInfo.InvariantCulture);
-        Float(TinyScoretxtBlocks, "+" + points, at, at + PointsRise);
+        Float(TinyScoretxtBlocks, "+" + GameText.Count(10 * board.matBlocks[c]), at, at + PointsRise);
     }
 
     public void ShowTinyDamageMe(int damage) => ShowDamage(TinyDamageMe, damage, DamageMePosition);
@@ -53,7 +52,7 @@ public sealed partial class UiOnlineManagement
     private void ShowDamage(Template? template, int damage, Vector2 at)
     {
         if (template != null)
-            Float(template, "-" + damage.ToString(CultureInfo.InvariantCulture), at, at + DamageRise);
+            Float(template, "-" + GameText.Count(damage), at, at + DamageRise);
     }
 
     private void Float(Template template, string text, Vector2 from, Vector2 to) => FloatingText.Spawn(Engine, template, text, from, to);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
@@ -6,8 +7,9 @@ namespace MergeTanks.Duel;
 
 /// <summary>
 /// The duel HUD over the game panel: both names, avatars and totals, the five-cell fire gauge, the combo label and the
-/// floating numbers (block points, damage). It also holds the opponent's running total, which the duel manager reads
-/// from <see cref="yourScore"/> when the match ends. Every reference may be left unset (the board's practice stage
+/// floating numbers (block points, damage). It also holds the opponent's running total (<see cref="OpponentTotal"/>,
+/// shown in <see cref="yourScore"/>), which the duel manager reads when the match ends. Totals read with thousands
+/// separators. Every reference may be left unset (the board's practice stage
 /// runs a bare HUD); what is unset is simply not drawn.
 /// </summary>
 public sealed partial class UiOnlineManagement : Component
@@ -20,11 +22,14 @@ public sealed partial class UiOnlineManagement : Component
     public UiText? myName;
     public UiText? yourName;
 
-    /// <summary>The opponent's total, a decimal integer at all times.</summary>
+    /// <summary>The opponent's total as the player reads it.</summary>
     public UiText? yourScore;
 
-    /// <summary>The player's total, a decimal integer at all times.</summary>
+    /// <summary>The player's total as the player reads it.</summary>
     public UiText? myScore;
+
+    /// <summary>The opponent's running total: the sum of the relayed (or the bot's) score steps.</summary>
+    public int OpponentTotal { get; private set; }
 
     public UiImage? MyAvatar;
     public UiImage? YourAvatar;
@@ -50,11 +55,12 @@ public sealed partial class UiOnlineManagement : Component
     /// <summary>Shows a player's name by the guest display rule, on the player's side or the opponent's.</summary>
     public void ShowName(bool isme, string name) => SetText(isme ? myName : yourName, GuestName.Display(name));
 
-    /// <summary>The player's total, with a pop.</summary>
+    /// <summary>The player's total (decimal text), with a pop.</summary>
     public void SetScoreMe(string score)
     {
         Pop(myScore);
-        SetText(myScore, score);
+        var number = int.TryParse(score, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var total);
+        SetText(myScore, number ? GameText.Count(total) : score);
     }
 
     /// <summary>Adds one relayed score step to the opponent's total, with a pop; a step that is not an integer adds 0.
@@ -63,11 +69,9 @@ public sealed partial class UiOnlineManagement : Component
     {
         if (score == OpponentPresence.Heartbeat)
             return;
-        var step = ParseOrZero(score);
-        var current = ParseOrZero(yourScore?.Text);
         Pop(yourScore);
-        var sum = Math.Clamp((long)current + step, int.MinValue, int.MaxValue);
-        SetText(yourScore, sum.ToString(CultureInfo.InvariantCulture));
+        OpponentTotal = (int)Math.Clamp((long)OpponentTotal + ParseOrZero(score), int.MinValue, int.MaxValue);
+        SetText(yourScore, GameText.Count(OpponentTotal));
     }
 
     public void SetMyAvatar(int idAvatar) => ShowAvatar(MyAvatar, idAvatar);
@@ -80,7 +84,7 @@ public sealed partial class UiOnlineManagement : Component
             image.Sprite = AvatarData.Get(id).SpAvatars;
     }
 
-    private static int ParseOrZero(string? text) =>
+    private static int ParseOrZero(string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : 0;
 
     private static void SetText(UiText? label, string text)

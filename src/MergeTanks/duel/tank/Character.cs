@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Duel;
@@ -116,5 +116,6 @@ public partial class Character : Component, ITankArrival, ITankLook
         Health.SetActive(true);
     }
 
-    private static string HealthText(float hp) => hp.ToString("0.##", CultureInfo.InvariantCulture);
+    /// <summary>The health as the player reads it: whole points, rounded up, so a tank still in service never shows 0.</summary>
+    private static string HealthText(float hp) => GameText.Count((long)MathF.Ceiling(hp));
 }

@@ -14,7 +14,7 @@ public sealed partial class OnlineMenuPanelManagment
         SetText(txtCup, data.GetCup());
         ShowAvatar(MyAvatar, data.GetAvatarId());
         ShowSwitches(data.GetSound(), data.Getmusic());
-        SetText(txtRaise, data.raise);
+        SetText(txtRaise, Kit.GameText.Count(data.raise));
         ShowPlayHint();
         Log.Debug(data.raise.ToString(CultureInfo.InvariantCulture));
     }

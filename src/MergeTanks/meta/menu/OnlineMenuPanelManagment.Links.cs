@@ -45,11 +45,10 @@ public sealed partial class OnlineMenuPanelManagment
         Manager?.MatchCreated();
     }
 
-    /// <summary>The manager's wait for a bot ends at its next tick; the server is told the search is over.</summary>
+    /// <summary>The manager's search ends, and nothing starts after it; the server is told the search is over.</summary>
     private void CancelSearch()
     {
-        if (Manager is { } manager)
-            manager.FoundedPlayer = true;
+        Manager?.CancelFindBotVsMatch();
         Hub?.EndGame();
     }
 

@@ -1,3 +1,5 @@
+using MergeTanks.Platform;
+
 namespace MergeTanks.Meta;
 
 public sealed partial class OnlineMenuPanelManagment
@@ -63,24 +65,31 @@ public sealed partial class OnlineMenuPanelManagment
     public bool CanAffordRaise => DataBase.GetCoin() >= DataBase.raise;
 
     /// <summary>The stake panel's play button: without energy the no-energy notice, with fewer coins than the stake
-    /// the not-enough-coins notice, without a network the no-internet notice, else the match request and the search.</summary>
+    /// the not-enough-coins notice, without a network the no-internet notice, else the match request and the search.
+    /// A notice takes the stake panel's place, so that one panel shows at a time.</summary>
     public void ClickRaiseForVs()
     {
+        GameObject? notice;
         if (Power.GetPowerValue() <= 0)
-            PanelNotPower?.SetActive(true);
+            notice = PanelNotPower;
         else if (!CanAffordRaise)
-            PanelNotCoin?.SetActive(true);
+            notice = PanelNotCoin;
         else if (!HasInternet())
-            PanelNoInternet?.SetActive(true);
+            notice = PanelNoInternet;
         else
+        {
             StartSearch();
+            return;
+        }
+        PanelRaise?.SetActive(false);
+        notice?.SetActive(true);
     }
 
-    /// <summary>The first-duel tip's "Got it!": it is not shown again, and the stake panel follows.</summary>
+    /// <summary>The first-duel tip's "Got it!": it is not shown again, and the stake panel takes its place.</summary>
     public void CloseDuelTip()
     {
         Prefs.SetBool(DuelTipSeenKey, true);
-        Close(PanelDuelTip);
+        PanelDuelTip?.SetActive(false);
         RequestRandomGame();
     }
 
@@ -91,6 +100,10 @@ public sealed partial class OnlineMenuPanelManagment
         OpenShopCoins();
     }
 
-    /// <summary>The search screen's cancel: the manager's search ends at its next tick, and the server is told.</summary>
+    /// <summary>The search screen's cancel: the manager's search ends at once (no bot and no match starts after it), and
+    /// the server is told.</summary>
     public void CancelRoomGame() => CancelSearch();
+
+    /// <summary>True while the search screen's cancel is held down under the pointer: the bot waits for its release.</summary>
+    public bool IsCancelHeld => CloseVS?.GetComponent<UiButton>() is { IsPressed: true };
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
@@ -11,11 +12,13 @@ public sealed partial class OnlineMenuPanelManagment
     private static readonly WaitForSeconds WinCounterDelay = new(0.5f);
     private static readonly WaitForSeconds LoseCounterDelay = new(1f);
 
-    /// <summary>The win panel's counter runs from 0 up to twice the stake, 3 coins a frame, and ends on it exactly.</summary>
-    public void SetRaiseCoinWin() => StartSequence(CountWin(2 * DataBase.raise));
+    /// <summary>The win panel's counter runs from 0 up to the coins won, twice the stake, 3 coins a frame, and ends on
+    /// them exactly ("+1,000").</summary>
+    public void SetRaiseCoinWin() => StartSequence(Count(txtCoinRecciveWin, 2 * DataBase.raise, WinCounterDelay));
 
-    /// <summary>The lose panel's counter runs from the stake down to "0", 3 coins a frame.</summary>
-    public void SetRaiseCoinLose() => StartSequence(CountLose(DataBase.raise));
+    /// <summary>The lose panel's counter runs from 0 down to the coins lost, the stake, 3 coins a frame ("-500"): one
+    /// statement of what the duel cost.</summary>
+    public void SetRaiseCoinLose() => StartSequence(Count(txtCoinRecciveLose, -DataBase.raise, LoseCounterDelay));
 
     public void OkWin() => LeaveResult(EnumOnlinePanels.Win);
 
@@ -36,27 +39,16 @@ public sealed partial class OnlineMenuPanelManagment
         ClickRaiseForVs();
     }
 
-    private IEnumerator CountWin(int target)
+    private static IEnumerator Count(UiText? counter, int target, WaitForSeconds delay)
     {
-        yield return WinCounterDelay;
-        for (var shown = 0; shown < target; shown += CounterStep)
+        yield return delay;
+        var step = Math.Sign(target) * CounterStep;
+        for (var shown = 0; Math.Abs(shown) < Math.Abs(target); shown += step)
         {
-            SetText(txtCoinRecciveWin, shown);
+            SetText(counter, GameText.Change(shown));
             yield return null;
         }
-        SetText(txtCoinRecciveWin, target);
-    }
-
-    private IEnumerator CountLose(int stake)
-    {
-        SetText(txtCoinRecciveLose, stake);
-        yield return LoseCounterDelay;
-        for (var shown = stake - CounterStep; shown > 0; shown -= CounterStep)
-        {
-            SetText(txtCoinRecciveLose, shown);
-            yield return null;
-        }
-        SetText(txtCoinRecciveLose, "0");
+        SetText(counter, GameText.Change(target));
     }
 
     private void RetryFrom(EnumOnlinePanels panel)

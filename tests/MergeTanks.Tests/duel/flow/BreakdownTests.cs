@@ -64,15 +64,20 @@ public class BreakdownTests
         Assert.Single(game.Socket.SentNames, n => n == "CloneUserHasRepaired");
     }
 
-    [Fact]
-    public void A_repair_after_the_end_of_the_match_leaves_the_board_frozen()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(30)]
+    public void A_breakdown_at_the_end_of_the_match_neither_frees_the_board_nor_shows_under_the_result(int repair)
     {
         using var game = new InGameFixture();
         ResultTests.StartBotMatch(game);
-        game.Manager.TankIsBroken(3);
+        game.Manager.TankIsBroken(repair);
         game.Manager.StartSequence(game.Manager.FinishGame());
         game.Host.RunSeconds(4);
         Assert.False(game.Manager.scGamePlayController!.Enabled);
+
+        game.RunUntilResult();
+        Assert.False(game.Menu.PanelBroken!.ActiveInHierarchy);
     }
 
     /// <summary>The damage of each hit the tank takes after <paramref name="fire"/>, until its shells have landed.</summary>

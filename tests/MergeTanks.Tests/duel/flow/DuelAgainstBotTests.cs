@@ -33,7 +33,7 @@ public class DuelAgainstBotTests
         var won = game.Menu.PanelWin!.ActiveInHierarchy;
         Assert.True(player.Swaps > 30);
         Assert.True(manager.ScoreMe > 0);
-        Assert.Equal(won, manager.ScoreMe >= int.Parse(game.OpponentScore));
+        Assert.Equal(won, manager.ScoreMe >= UiOnlineManagement.Current.OpponentTotal);
         Assert.Equal(won ? 2000 : 1000, game.Data.GetCoin());
         Assert.Equal(won ? 5 : 0, game.Data.GetCup());
         Assert.Equal(won ? 10 : 9, game.Power.GetPowerValue());

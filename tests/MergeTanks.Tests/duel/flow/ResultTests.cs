@@ -69,20 +69,6 @@ public class ResultTests
         Assert.Equal((coins, cups), (stored.GetCoin(), stored.GetCup()));
     }
 
-    [Fact]
-    public void An_opponent_total_that_is_no_number_books_nothing()
-    {
-        using var game = new InGameFixture();
-        StartBotMatch(game);
-        UiOnlineManagement.Current.yourScore!.Text = "lots";
-        game.Manager.StartSequence(game.Manager.FinishGame());
-        game.Host.RunSeconds(10);
-
-        Assert.False(game.Menu.PanelWin!.ActiveInHierarchy || game.Menu.PanelLose!.ActiveInHierarchy);
-        Assert.Equal((1000, 0), (game.Data.GetCoin(), game.Data.GetCup()));
-        Assert.Contains(game.Log.Recent, l => l.Contains("'lots'"));
-    }
-
     private static (double Seconds, bool EffectShown) SecondsToResult(bool won)
     {
         using var game = new InGameFixture();

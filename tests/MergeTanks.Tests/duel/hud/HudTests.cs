@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeTanks.Board;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
@@ -17,6 +18,7 @@ public class HudTests
     [InlineData("140|abc", "140")]
     [InlineData("140|-20|7", "127")]
     [InlineData("x|1.5| 3", "0")]
+    [InlineData("900|350", "1,250")]
     public void Each_relayed_step_adds_to_the_opponent_total_and_a_step_that_is_no_integer_adds_nothing(string steps, string total)
     {
         using var game = new InGameFixture();
@@ -40,6 +42,8 @@ public class HudTests
         game.Data.SetScore(120);
 
         Assert.Equal("150", Hud.myScore.Text);
+        game.Data.SetScore(1000);
+        Assert.Equal("1,150", Hud.myScore.Text);
     }
 
     [Fact]
@@ -123,7 +127,7 @@ public class HudTests
             Hud.ShowTinyDamageMe(damage);
         else
             Hud.ShowTinyDamageYou(damage);
-        var popup = Floating().Single(f => f.Text == "-" + damage);
+        var popup = Floating().Single(f => f.Text == "-" + GameText.Count(damage));
 
         var numberBox = Rect.FromCenter(number.Transform.Position, measure.Measure(number.Text, number.Size));
         for (var frame = 0; frame < 60; frame++)

@@ -39,6 +39,24 @@ public class OpponentPresenceTests
         Assert.Equal("Rival", name.Text);
     }
 
+    [Theory]
+    [InlineData(300, 120, OpponentPresence.StayAhead)]
+    [InlineData(120, 120, OpponentPresence.Level)]
+    [InlineData(0, 1230, "Reach 1,230 points to win")]
+    public void The_notice_that_the_opponent_left_says_what_wins_from_here(int mine, int theirs, string line)
+    {
+        using var game = new InGameFixture();
+        DuelMessagesTests.StartHumanMatch(game);
+        var presence = UiOnlineManagement.Current.GameObject.GetComponent<OpponentPresence>()!;
+        game.Socket!.Receive("ResponseGetUsersSocre", $$"""{"Score":"{{theirs}}","UserName":"Rival"}""");
+        game.Data.SetScore(mine - game.Data.score);
+
+        game.Host.RunSeconds(OpponentPresence.SilenceSeconds + 0.5);
+
+        Assert.Equal(OpponentPresence.OpponentLeft, presence.Said);
+        Assert.Equal(line, presence.Explained);
+    }
+
     [Fact]
     public void Silence_while_the_own_connection_is_down_says_the_connection_is_lost()
     {

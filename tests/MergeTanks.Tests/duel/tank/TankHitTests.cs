@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Tests.Duel.Tank;
@@ -196,7 +197,7 @@ public sealed class TankHitTests : IDisposable
         Assert.False(tank.Stars.ActiveSelf);
         Assert.Equal(TankState.None, tank.stateTank);
         Assert.Equal(tank.Info.Hp, tank.HpThis);
-        Assert.Equal(tank.Info.Hp.ToString(), tank.thisHealthTxt.Text);
+        Assert.Equal(GameText.Count((long)tank.Info.Hp), tank.thisHealthTxt.Text);
         Assert.Equal(tank.SizeInitHealth, tank.HealthBar.Size);
 
         tank.HpThis = 1;

@@ -1,4 +1,6 @@
+using System.Globalization;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Tests.Board;
@@ -10,50 +12,36 @@ namespace MergeTanks.Tests.Meta.Menu;
 public class ResultPanelTests
 {
     [Theory]
-    [InlineData(500, 1000)]
-    [InlineData(1000, 2000)]
-    [InlineData(1500, 3000)]
-    public void The_win_counter_climbs_three_coins_a_frame_from_zero_to_exactly_twice_the_stake(int stake, int target)
+    [InlineData(true, 500, 1000)]
+    [InlineData(true, 1500, 3000)]
+    [InlineData(false, 500, -500)]
+    [InlineData(false, 1000, -1000)]
+    public void A_result_counter_waits_then_runs_three_coins_a_frame_from_zero_to_exactly_what_was_won_or_lost(bool win, int stake,
+        int target)
     {
         using var game = new InGameFixture();
         game.Data.raise = stake;
-        var counter = game.Menu.txtCoinRecciveWin!;
+        var counter = (win ? game.Menu.txtCoinRecciveWin : game.Menu.txtCoinRecciveLose)!;
         counter.Text = "";
 
-        game.Menu.SetRaiseCoinWin();
-        game.Host.RunSeconds(0.45);
+        if (win)
+            game.Menu.SetRaiseCoinWin();
+        else
+            game.Menu.SetRaiseCoinLose();
+        game.Host.RunSeconds(win ? 0.45 : 0.95);
         Assert.Equal("", counter.Text);
         var shown = RunCounting(game, counter, target);
 
         Assert.Equal(0, shown[0]);
-        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 3));
-        Assert.Equal(target, shown[^1]);
-        Assert.True(shown.Max() <= target);
+        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.InRange(Math.Abs(pair.Second - pair.First), 0, 3));
+        Assert.True(shown.All(v => Math.Abs(v) <= Math.Abs(target)));
+        Assert.Equal(GameText.Change(target), counter.Text);
     }
 
     [Theory]
-    [InlineData(500)]
-    [InlineData(1000)]
-    public void The_lose_counter_shows_the_stake_for_a_second_then_falls_three_a_frame_to_zero(int stake)
-    {
-        using var game = new InGameFixture();
-        game.Data.raise = stake;
-        var counter = game.Menu.txtCoinRecciveLose!;
-
-        game.Menu.SetRaiseCoinLose();
-        Assert.Equal(stake.ToString(), counter.Text);
-        game.Host.RunSeconds(0.95);
-        Assert.Equal(stake.ToString(), counter.Text);
-        var shown = RunCounting(game, counter, 0);
-
-        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.InRange(pair.First - pair.Second, 0, 3));
-        Assert.Equal("0", counter.Text);
-    }
-
-    [Theory]
-    [InlineData(true, ResultPanelLayout.WinCaption, "1000", "+5 cups")]
-    [InlineData(false, ResultPanelLayout.LoseCaption, "0", "-500 coins    -3 cups")]
-    public void Each_result_counter_ends_on_what_its_caption_names_and_a_loss_says_the_coins_lost(bool win, string caption, string end,
+    [InlineData(true, ResultPanelLayout.WinCaption, "+1,000", "+5 cups")]
+    [InlineData(false, ResultPanelLayout.LoseCaption, "-500", "-3 cups")]
+    public void Each_result_panel_says_once_what_its_caption_names_with_the_cups_beside(bool win, string caption, string end,
         string change)
     {
         using var game = new InGameFixture();
@@ -114,7 +102,7 @@ public class ResultPanelTests
         var shown = new List<int>();
         game.Host.RunUntil(() =>
         {
-            if (int.TryParse(counter.Text, out var value))
+            if (int.TryParse(counter.Text, NumberStyles.AllowLeadingSign | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var value))
                 shown.Add(value);
             return value == end && shown.Count > 1;
         }, 30, "the counter to reach " + end);

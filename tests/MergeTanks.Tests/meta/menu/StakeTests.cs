@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Tests.Board;
@@ -30,7 +31,7 @@ public class StakeTests
         }
 
         Assert.Equal(stake, game.Data.raise);
-        Assert.Equal(stake.ToString(), game.Menu.txtRaise!.Text);
+        Assert.Equal(GameText.Count(stake), game.Menu.txtRaise!.Text);
         Assert.Equal(sounds, raises);
     }
 
@@ -104,7 +105,7 @@ public class StakeTests
         game.Menu.RequestRandomGame();
 
         Assert.Equal(1000, game.Data.raise);
-        Assert.Equal("1000", game.Menu.txtRaise!.Text);
+        Assert.Equal("1,000", game.Menu.txtRaise!.Text);
     }
 
     [Theory]

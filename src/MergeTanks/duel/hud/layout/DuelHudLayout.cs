@@ -16,6 +16,9 @@ public static class DuelHudLayout
     /// <summary>The gauge sits in the band of earth between the tanks' track and the board's tray.</summary>
     public const float GageY = 54f;
 
+    /// <summary>The notice that the opponent left stands over the battlefield, between the top bar and the track.</summary>
+    public const float NoticeY = 525f;
+
     /// <summary>The combo label flashes over the upper half of the board, where the merges happen.</summary>
     public const float ComboY = -300f;
 
@@ -130,16 +133,20 @@ public static class DuelHudLayout
     internal static Template DamageTemplate(string name, float fontSize, TextAnchor anchor) =>
         FloatingTemplate(name, fontSize, Damage, DamageRim, 1f, anchor);
 
-    /// <summary>Over the fire gauge, for a few seconds: the notice that the opponent left or the connection is lost.</summary>
+    /// <summary>Over the battlefield, for a few seconds: the notice that the opponent left (and what the player needs to
+    /// win) or that the connection is lost. The board below stays in view and in reach.</summary>
     private static void BuildPresenceNotice(GameObject panel, UiOnlineManagement hud)
     {
         var presence = hud.GameObject.AddComponent<OpponentPresence>();
-        var notice = UiBuilder.Image(panel, "PresenceNotice", new Vector2(0, GageY), new Vector2(1020, 110),
-            MenuPalette.Danger.Shade(-0.35f).WithAlpha(0.95f), 55);
+        var notice = UiBuilder.Image(panel, "PresenceNotice", new Vector2(0, NoticeY), new Vector2(1000, 210),
+            MenuPalette.Danger.Shade(-0.35f).WithAlpha(0.95f), 60);
+        notice.BottomColor = MenuPalette.Danger.Shade(-0.55f).WithAlpha(0.95f);
         notice.OutlineColor = MenuPalette.Gold;
-        notice.OutlineWidth = 5;
+        notice.OutlineWidth = 6;
         notice.RaycastTarget = false;
-        presence.NoticeText = MenuStyle.Label(notice.GameObject, "Text", "", Vector2.Zero, new Vector2(960, 80), 44);
+        presence.NoticeText = MenuStyle.Label(notice.GameObject, "Text", "", new Vector2(0, 40), new Vector2(920, 86), 68, MenuPalette.Gold);
+        presence.NoticeLine = MenuStyle.Label(notice.GameObject, "Line", "", new Vector2(0, -45), new Vector2(920, 66), 46);
+        MenuStyle.Pop(notice.GameObject, 0.6f, 0.3f);
         notice.GameObject.SetActive(false);
         (presence.Notice, presence.OpponentName) = (notice.GameObject, hud.yourName);
     }

@@ -7,8 +7,8 @@ namespace MergeTanks.Duel;
 
 /// <summary>
 /// The win and lose panels over the game panel: the verdict, the coin counter under a caption that says what it counts
-/// (the coins won, up to twice the stake; or the stake, which drains to nothing), the cups won or lost, the balance the coins fly to or from, OK and "Play again". Enter is OK, Escape
-/// too.
+/// (the coins won, up to twice the stake; or the coins lost, the stake), the cups won or lost, the balance the coins
+/// fly to or from, and OK and "PLAY AGAIN", one size. Enter is OK, Escape too.
 /// </summary>
 public static class ResultPanelLayout
 {
@@ -18,8 +18,12 @@ public static class ResultPanelLayout
     /// <summary>The caption over the win panel's counter, which climbs to the coins won.</summary>
     public const string WinCaption = "Coins won";
 
-    /// <summary>The caption over the lose panel's counter, which drains the lost stake down to 0.</summary>
-    public const string LoseCaption = "Your stake";
+    /// <summary>The caption over the lose panel's counter, which runs down to the coins lost.</summary>
+    public const string LoseCaption = "Coins lost";
+
+    /// <summary>The buttons of the panels' last row, one size.</summary>
+    private static readonly Vector2 ButtonSize = new(360, 140);
+    private const float ButtonFont = 54f;
 
     public static void Build(GameObject parent, OnlineMenuPanelManagment menu)
     {
@@ -47,17 +51,15 @@ public static class ResultPanelLayout
         well.RaycastTarget = false;
         var pot = MenuStyle.Picture(well.GameObject, "CounterCoin", MenuIcons.Coin, new Vector2(-170, 0), new Vector2(100));
         counter = MenuStyle.Label(well.GameObject, "Counter", "0", new Vector2(50, 0), new Vector2(330, 120), 100, MenuPalette.Gold);
-        var change = MenuStyle.Label(card, "CupsChange", cups + " cups", new Vector2(0, -235), new Vector2(700, 64), 52,
-            win ? MenuPalette.Gold : MenuPalette.Cream);
+        MenuStyle.Label(card, "CupsChange", cups + " cups", new Vector2(0, -235), new Vector2(700, 64), 52, win ? MenuPalette.Gold : MenuPalette.Cream);
 
-        var okButton = MenuStyle.Button(card, "BtnOk", "OK", new Vector2(-200, -390), new Vector2(340, 140), MenuPalette.Action, ok, 70);
-        var again = MenuStyle.Button(card, "BtnRetry", "Play again", new Vector2(200, -390), new Vector2(340, 140), MenuPalette.Play, retry, 56);
+        var okButton = MenuStyle.Button(card, "BtnOk", "OK", new Vector2(-200, -390), ButtonSize, MenuPalette.Action, ok, ButtonFont);
+        var again = MenuStyle.Button(card, "BtnRetry", "PLAY AGAIN", new Vector2(200, -390), ButtonSize, MenuPalette.Play, retry, ButtonFont);
         var keys = panel.GetComponent<PanelKeys>()!;
         (keys.Confirm, keys.Cancel) = (okButton, okButton);
 
         var presentation = panel.AddComponent<ResultPresentation>();
         (presentation.IWin, presentation.Menu, presentation.Balance, presentation.Cups, presentation.Retry) = (win, menu, wallet, cupsPill, again);
-        (presentation.Change, presentation.CupsChange) = (change, cups + " cups");
         presentation.Coins = BuildCoins(card, wallet.GameObject.Parent!.Find("Icon")!, pot.GameObject);
         return panel;
     }

@@ -17,7 +17,7 @@ public static class DuelTipPanelLayout
     {
         var panel = MenuStyle.Panel(parent, "PanelDuelTip", out var content, dim: 0.7f);
         var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(920, CardHeight)).GameObject;
-        MenuStyle.Ribbon(card, "How to duel", CardHeight);
+        MenuStyle.Ribbon(card, "HOW TO DUEL", CardHeight);
         (Sprite Picture, Sprite? Mark, string Text)[] rows =
         [
             (MenuIcons.Cup, null, "When the clock runs out, the higher score wins."),
@@ -35,7 +35,7 @@ public static class DuelTipPanelLayout
                 TextAnchor.MiddleLeft);
             text.Wrap = true;
         }
-        var ok = MenuStyle.Button(card, "BtnGotIt", "Got it!", new Vector2(0, -455), new Vector2(440, 150), MenuPalette.Play,
+        var ok = MenuStyle.Button(card, "BtnGotIt", "GOT IT!", new Vector2(0, -455), new Vector2(440, 150), MenuPalette.Play,
             menu.CloseDuelTip, 72);
         var keys = panel.GetComponent<PanelKeys>()!;
         (keys.Confirm, keys.Cancel) = (ok, ok);

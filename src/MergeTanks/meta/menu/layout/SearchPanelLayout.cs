@@ -6,8 +6,8 @@ namespace MergeTanks.Meta;
 
 /// <summary>
 /// The match search and versus screen: the player's portrait and name at the top, the opponent's slot at the bottom
-/// (flickering through random portraits while the search runs), a big "VS" between them, the search status and the
-/// cancel button. Escape cancels while the search can still be cancelled.
+/// (flickering through random portraits while the search runs), a big "VS" between them, the stake, the search status
+/// with the seconds searched, and the cancel button. Escape cancels while the search can still be cancelled.
 /// </summary>
 public static class SearchPanelLayout
 {
@@ -48,9 +48,14 @@ public static class SearchPanelLayout
         var versus = MenuStyle.Label(content, "Vs", "VS", new Vector2(0, 110), new Vector2(400, 200), 190, MenuPalette.Gold);
         versus.Outline = Color.Hex("#7a2e00");
         view.Versus = versus;
-        view.Status = MenuStyle.Label(content, "Status", "", new Vector2(0, -600), new Vector2(900, 64), 46, MenuPalette.Cream);
+        view.Status = MenuStyle.Label(content, "Status", SearchAnimationView.OnlineSearch, new Vector2(0, -585), new Vector2(900, 64), 48,
+            MenuPalette.Cream);
+        view.Seconds = MenuStyle.Label(content, "Seconds", "", new Vector2(0, -650), new Vector2(900, 52), 38, Color.White);
+        view.Stake = MenuStyle.Pill(content, "Stake", MenuIcons.Coin, new Vector2(0, 800), 440);
+        view.Stake.Color = MenuPalette.Gold;
 
-        var cancel = MenuStyle.Button(content, "CloseVS", "Cancel", new Vector2(0, -760), new Vector2(420, 130), MenuPalette.Danger, () =>
+        // On the panel itself rather than its growing content: there at full size from the first frame.
+        var cancel = MenuStyle.Button(panel, "CloseVS", "CANCEL", new Vector2(0, -770), new Vector2(420, 130), MenuPalette.Danger, () =>
         {
             menu.CancelRoomGame();
             menu.SetDisableActiveMenu(EnumOnlinePanels.VsMatch);

@@ -1,12 +1,14 @@
 using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
 
 /// <summary>
 /// Draws the search screen's animation from its animator: while searching, a radar sweep turns around the opponent's
-/// slot and the status counts dots (or, offline, says that a bot will come); once found, rays burst behind the "VS"
-/// and the status says so.
+/// slot, the status says so (or, offline, that a bot will come) and the seconds searched count up under it; once
+/// found, rays burst behind the "VS" and the status says so. The stake stays in view throughout. Every line keeps
+/// its width while the search runs, so the centred text stands still.
 /// </summary>
 public sealed class SearchAnimationView : Drawable
 {
@@ -14,17 +16,23 @@ public sealed class SearchAnimationView : Drawable
     public const string Searching = "Searching";
     public const string Found = "Found";
 
-    private static readonly string[] SearchingTexts =
-        ["Searching for an opponent", "Searching for an opponent.", "Searching for an opponent..", "Searching for an opponent..."];
+    public const string OnlineSearch = "Searching for an opponent";
+    public const string OfflineSearch = "Offline: a bot will be your opponent";
+    public const string OpponentFound = "Opponent found!";
 
     public Animator? Animator;
     public UiText? Status;
     public UiText? Versus;
 
-    /// <summary>Tells whether the game server can be reached.</summary>
+    /// <summary>The stake of the duel searched for, and the seconds searched so far.</summary>
+    public UiText? Stake;
+    public UiText? Seconds;
+
+    /// <summary>Tells whether the game server can be reached, and the stake.</summary>
     public OnlineMenuPanelManagment? Menu;
 
-    public const string OfflineSearch = "Offline: a bot will be your opponent";
+    /// <summary>What the seconds line says after <paramref name="seconds"/> of searching.</summary>
+    public static string Searched(int seconds) => "Time searched: " + GameText.Span(seconds);
 
     protected internal override void Update()
     {
@@ -32,13 +40,11 @@ public sealed class SearchAnimationView : Drawable
             return;
         var state = Animator.CurrentState;
         if (Status != null)
-            Status.Text = state switch
-            {
-                Searching when Menu is { IsOnline: false } => OfflineSearch,
-                Searching => SearchingTexts[(int)(Animator.StateTime * 2.5f) % SearchingTexts.Length],
-                Found => "Opponent found!",
-                _ => "",
-            };
+            Status.Text = state == Found ? OpponentFound : Menu is { IsOnline: false } ? OfflineSearch : OnlineSearch;
+        if (Seconds != null)
+            Seconds.Text = state != Found && Duel.OnlineGameManagment.instance is { IsLive: true } duel ? Searched(duel.TimeFindMatch) : "";
+        if (Stake != null && Menu != null)
+            Stake.Text = "Stake: " + GameText.Count(Menu.DataBase.raise);
         if (Versus != null)
         {
             var beat = state == Found ? 1f + 0.35f * (1f - Animator.NormalizedTime) : 1f + 0.05f * MathF.Sin(Animator.StateTime * 6f);
