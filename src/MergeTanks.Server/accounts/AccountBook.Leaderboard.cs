@@ -1,6 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
-using MergeTanks.Server.Messages;
+using MergeTanks.Protocol;
 using MergeTanks.Server.Players;
 
 namespace MergeTanks.Server.Accounts;
@@ -14,18 +13,12 @@ internal sealed partial class AccountBook
     /// exist); the tenth row's "RowNumber" is the sender's own rank, which the game shows under the list.
     /// </summary>
     public ValueTask Leaderboard(Player player, JsonElement? payload) =>
-        Serve(player, EventNames.Leaderboard, payload, "UserName", (sender, account, _) =>
+        Serve(player, EventNames.Leaderboard, payload, nameof(NamedRequest.UserName), (sender, account, _) =>
         {
             var rows = store.Top(LeaderboardRows);
             while (rows.Count < LeaderboardRows)
-                rows.Add(new LeaderboardRow("", 0, 0, rows.Count + 1));
+                rows.Add(new LeaderBoardData("", 0, 0, rows.Count + 1));
             rows[^1] = rows[^1] with { RowNumber = store.RankOf(account) };
-            var cupUsers = new JsonArray();
-            foreach (var row in rows)
-                cupUsers.Add(new JsonObject
-                {
-                    ["User"] = row.User, ["Cup"] = row.Cup, ["Avatar"] = row.Avatar, ["RowNumber"] = row.RowNumber,
-                });
-            Reply(sender, EventNames.LeaderboardReply, new JsonObject { ["CupUsers"] = cupUsers });
+            sender.Connection.Emit(EventNames.LeaderboardReply, new LeaderboardReply(rows));
         });
 }

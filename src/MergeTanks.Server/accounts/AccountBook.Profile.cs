@@ -1,5 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
+using MergeTanks.Protocol;
 using MergeTanks.Server.Messages;
 using MergeTanks.Server.Players;
 
@@ -10,9 +10,9 @@ internal sealed partial class AccountBook
     /// <summary>"GetInfoFromDatabase": the account of the sender's device, which must be the device it connected as.</summary>
     public ValueTask GetInfo(Player player, JsonElement? payload) => Queue(player, payload, fields =>
     {
-        if (!Payload.TryString(fields, "deviceId", out var deviceId))
+        if (!Payload.TryString(fields, nameof(DeviceInfo.deviceId), out var deviceId))
         {
-            guard.Malformed(player, EventNames.GetInfo, "\"deviceId\" is missing or not a JSON string");
+            guard.Malformed(player, EventNames.GetInfo, $"\"{nameof(DeviceInfo.deviceId)}\" is missing or not a JSON string");
             return;
         }
         if (!string.Equals(deviceId, player.DeviceId, StringComparison.OrdinalIgnoreCase))
@@ -22,24 +22,13 @@ internal sealed partial class AccountBook
         }
         var account = store.Find(player.AccountId);
         var p = account.Profile;
-        var info = new JsonObject
-        {
-            ["UserName"] = account.Name,
-            ["IsEditName"] = account.NameEdited,
-            ["IdTank"] = p.IdTank,
-            ["Coin"] = p.Coin,
-            ["Cup"] = p.Cup,
-            ["WinCount"] = p.NumberWin,
-            ["LoseCount"] = p.NumberLose,
-            ["TotalGame"] = p.TotalGames,
-            ["Avatar"] = p.Avatar,
-        };
-        player.Connection.Emit(EventNames.GetInfoReply, new JsonObject { ["InfoUser"] = info }.ToJsonString());
+        player.Connection.Emit(EventNames.GetInfoReply, new AccountReply(new AccountInfo(account.Name, account.NameEdited, p.IdTank,
+            p.Coin, p.Cup, WinCount: p.NumberWin, LoseCount: p.NumberLose, TotalGame: p.TotalGames, p.Avatar)));
     });
 
     /// <summary>"UpadteInfoToDatabase": stores the profile copy, then answers "Ok".</summary>
     public ValueTask UpdateInfo(Player player, JsonElement? payload) =>
-        Serve(player, EventNames.UpdateInfo, payload, "UserName", (sender, account, fields) =>
+        Serve(player, EventNames.UpdateInfo, payload, nameof(ProfileRecord.UserName), (sender, account, fields) =>
         {
             if (!Profile.TryRead(fields, out var profile, out var problem))
             {
@@ -47,7 +36,7 @@ internal sealed partial class AccountBook
                 return;
             }
             store.SaveProfile(account.Id, profile);
-            sender.Connection.Emit(EventNames.UpdateInfoReply, """{"msg":"Ok","result":"Ok"}""");
+            sender.Connection.Emit(EventNames.UpdateInfoReply, new ProfileReply(ResultTexts.Ok, ResultTexts.Ok));
         });
 
     /// <summary>
@@ -55,11 +44,11 @@ internal sealed partial class AccountBook
     /// taken, regardless of letter case, or that breaks the name rule is answered "Isvalid" and changes nothing.
     /// </summary>
     public ValueTask EditName(Player player, JsonElement? payload) =>
-        Serve(player, EventNames.EditName, payload, "OldName", (sender, account, fields) =>
+        Serve(player, EventNames.EditName, payload, nameof(NameChange.OldName), (sender, account, fields) =>
         {
-            if (!Payload.TryString(fields, "NewName", out var wanted))
+            if (!Payload.TryString(fields, nameof(NameChange.NewName), out var wanted))
             {
-                guard.Malformed(sender, EventNames.EditName, "\"NewName\" is missing or not a JSON string");
+                guard.Malformed(sender, EventNames.EditName, $"\"{nameof(NameChange.NewName)}\" is missing or not a JSON string");
                 return;
             }
             var accepted = NameRule.IsPlayerName(wanted) && store.TryRename(account.Id, wanted);
@@ -72,6 +61,6 @@ internal sealed partial class AccountBook
             {
                 log.LogInformation("Account {Id} may not take the name {New}", account.Id, wanted);
             }
-            sender.Connection.Emit(EventNames.EditNameReply, new JsonObject { ["msg"] = accepted ? wanted : "Isvalid" }.ToJsonString());
+            sender.Connection.Emit(EventNames.EditNameReply, new PacketMsg(accepted ? wanted : ResultTexts.NameTaken));
         });
 }

@@ -1,15 +1,11 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
-using MergeTanks.Server.Messages;
+using MergeTanks.Protocol;
 using MergeTanks.Server.Players;
 
 namespace MergeTanks.Server.Accounts;
 
 internal sealed partial class AccountBook
 {
-    private const string Ok = "Ok";
-    private const string NotDue = "NotDue";
-
     public ValueTask CheckGift(Player player, JsonElement? payload) =>
         CheckDue(player, payload, EventNames.GiftCheck, EventNames.GiftCheckReply, c => c.GiftDueMs, rewards.GiftCoins);
 
@@ -18,61 +14,48 @@ internal sealed partial class AccountBook
 
     /// <summary>A gift claim while the gift is due: "Ok" with its coins, and the next gift a period later.</summary>
     public ValueTask ClaimGift(Player player, JsonElement? payload) =>
-        ClaimDue(player, payload, EventNames.GiftClaim, c => c.GiftDueMs, (c, next) => c with { GiftDueMs = next },
-            rewards.GiftPeriod, rewards.GiftCoins);
+        ClaimDue(player, payload, EventNames.GiftClaim, EventNames.GiftClaimReply, c => c.GiftDueMs,
+            (c, next) => c with { GiftDueMs = next }, rewards.GiftPeriod, rewards.GiftCoins);
 
     public ValueTask ClaimWheel(Player player, JsonElement? payload) =>
-        ClaimDue(player, payload, EventNames.WheelClaim, c => c.WheelDueMs, (c, next) => c with { WheelDueMs = next },
-            rewards.WheelPeriod, coins: null);
+        ClaimDue(player, payload, EventNames.WheelClaim, EventNames.WheelClaimReply, c => c.WheelDueMs,
+            (c, next) => c with { WheelDueMs = next }, rewards.WheelPeriod, coins: null);
 
     public ValueTask CheckVideo(Player player, JsonElement? payload) =>
-        Serve(player, EventNames.VideoCheck, payload, "UserName", (sender, account, _) =>
+        Serve(player, EventNames.VideoCheck, payload, nameof(NamedRequest.UserName), (sender, account, _) =>
         {
             var now = NowMs;
-            Reply(sender, EventNames.VideoCheckReply, new JsonObject
-            {
-                ["RestVideo"] = account.Clocks.VideosLeft(now, rewards),
-                ["RestTime"] = account.Clocks.VideoSecondsLeft(now, rewards),
-                ["Reward"] = rewards.VideoCoins,
-            });
+            sender.Connection.Emit(EventNames.VideoCheckReply, new VideoTimerReply(account.Clocks.VideosLeft(now, rewards),
+                account.Clocks.VideoSecondsLeft(now, rewards), rewards.VideoCoins));
         });
 
     /// <summary>A video claim takes one video of today's allowance (none when it is used up) and tells what is left.</summary>
     public ValueTask ClaimVideo(Player player, JsonElement? payload) =>
-        Serve(player, EventNames.VideoClaim, payload, "UserName", (sender, account, _) =>
+        Serve(player, EventNames.VideoClaim, payload, nameof(NamedRequest.UserName), (sender, account, _) =>
         {
             var now = NowMs;
             var clocks = UpdateClocks(account, c => c.VideosLeft(now, rewards) > 0 ? c.WithVideoClaimed(now, rewards) : null);
-            Reply(sender, EventNames.Response(EventNames.VideoClaim),
-                new JsonObject { ["RestVideo"] = clocks.VideosLeft(now, rewards) });
+            sender.Connection.Emit(EventNames.VideoClaimReply, new VideoClaimReply(clocks.VideosLeft(now, rewards)));
         });
 
     /// <summary>"IsEnd" (the reward is due) and "RestTime" (seconds until it is), and the reward's coins when it has some.</summary>
     private ValueTask CheckDue(Player player, JsonElement? payload, string eventName, string replyName, Func<DailyClocks, long> dueOf,
         int? coins) =>
-        Serve(player, eventName, payload, "UserName", (sender, account, _) =>
+        Serve(player, eventName, payload, nameof(NamedRequest.UserName), (sender, account, _) =>
         {
             var rest = DailyClocks.SecondsUntil(dueOf(account.Clocks), NowMs);
-            var reply = new JsonObject { ["IsEnd"] = rest == 0, ["RestTime"] = rest };
-            if (coins is { } reward)
-                reply["Reward"] = reward;
-            Reply(sender, replyName, reply);
+            sender.Connection.Emit(replyName, new TimerReply(IsEnd: rest == 0, RestTime: rest, Reward: coins));
         });
 
     /// <summary>A claim: "Ok" when the reward is due (it is then due again a period later), else "NotDue".</summary>
-    private ValueTask ClaimDue(Player player, JsonElement? payload, string eventName, Func<DailyClocks, long> dueOf,
+    private ValueTask ClaimDue(Player player, JsonElement? payload, string eventName, string replyName, Func<DailyClocks, long> dueOf,
         Func<DailyClocks, long, DailyClocks> withDue, TimeSpan period, int? coins) =>
-        Serve(player, eventName, payload, "UserName", (sender, account, _) =>
+        Serve(player, eventName, payload, nameof(NamedRequest.UserName), (sender, account, _) =>
         {
             var now = NowMs;
             var due = false;
             UpdateClocks(account, c => (due = now >= dueOf(c)) ? withDue(c, now + (long)period.TotalMilliseconds) : null);
-            var reply = new JsonObject { ["Result"] = due ? Ok : NotDue };
-            if (coins is { } reward)
-                reply["Reward"] = due ? reward : 0;
-            Reply(sender, EventNames.Response(eventName), reply);
+            int? paid = coins is { } reward ? (due ? reward : 0) : null;
+            sender.Connection.Emit(replyName, new ClaimReply(due ? ResultTexts.Ok : ResultTexts.NotDue, paid));
         });
-
-    private static void Reply(Player player, string eventName, JsonObject payload) =>
-        player.Connection.Emit(eventName, payload.ToJsonString());
 }

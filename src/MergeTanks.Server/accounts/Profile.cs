@@ -1,4 +1,5 @@
 using System.Text.Json;
+using MergeTanks.Protocol;
 using MergeTanks.Server.Messages;
 
 namespace MergeTanks.Server.Accounts;
@@ -7,7 +8,10 @@ namespace MergeTanks.Server.Accounts;
 internal readonly record struct Profile(int Coin, int Cup, int NumberLose, int NumberWin, int TotalGames, int Avatar, int IdTank)
 {
     private static readonly string[] Fields =
-        [nameof(Coin), nameof(Cup), nameof(NumberLose), nameof(NumberWin), nameof(TotalGames), nameof(Avatar), nameof(IdTank)];
+    [
+        nameof(ProfileRecord.Coin), nameof(ProfileRecord.Cup), nameof(ProfileRecord.NumberLose), nameof(ProfileRecord.NumberWin),
+        nameof(ProfileRecord.TotalGames), nameof(ProfileRecord.Avatar), nameof(ProfileRecord.IdTank),
+    ];
 
     /// <summary>Reads the seven counts; each must be a JSON number holding a whole count of 0 or more.</summary>
     public static bool TryRead(JsonElement? payload, out Profile profile, out string problem)

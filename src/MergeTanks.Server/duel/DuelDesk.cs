@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using MergeTanks.Protocol;
 using MergeTanks.Server.Messages;
 using MergeTanks.Server.Monitoring;
 using MergeTanks.Server.Players;
@@ -58,17 +59,21 @@ internal sealed class DuelDesk : IAsyncDisposable
     /// <summary>"PlayOnline", read where it arrives: out of any match, into the search, within the player's share of the lobby's work.</summary>
     public ValueTask PlayOnline(Player player, JsonElement? payload)
     {
-        if (!guard.Names(player, EventNames.PlayOnline, payload, "UserName"))
+        if (!guard.Names(player, EventNames.PlayOnline, payload, nameof(MatchRequest.UserName)))
             return ValueTask.CompletedTask;
-        if (!Payload.TryCount(payload, "Cup", out var cup) || !Payload.TryCount(payload, "AvatarId", out var avatar) ||
-            !Payload.TryCount(payload, "Raise", out var stake) || !Payload.TryCount(payload, "CharacterId", out var tank))
+        if (!Payload.TryCount(payload, nameof(MatchRequest.Cup), out var cup) ||
+            !Payload.TryCount(payload, nameof(MatchRequest.AvatarId), out var avatar) ||
+            !Payload.TryCount(payload, nameof(MatchRequest.Raise), out var stake) ||
+            !Payload.TryCount(payload, nameof(MatchRequest.CharacterId), out var tank))
         {
-            guard.Malformed(player, EventNames.PlayOnline, "\"Cup\", \"AvatarId\", \"Raise\" and \"CharacterId\" must be whole numbers of 0 or more");
+            guard.Malformed(player, EventNames.PlayOnline, $"\"{nameof(MatchRequest.Cup)}\", \"{nameof(MatchRequest.AvatarId)}\", " +
+                $"\"{nameof(MatchRequest.Raise)}\" and \"{nameof(MatchRequest.CharacterId)}\" must be whole numbers of 0 or more");
             return ValueTask.CompletedTask;
         }
         if (!settings.Stakes.Contains(stake))
         {
-            guard.Malformed(player, EventNames.PlayOnline, $"\"Raise\" must be one of the stakes {string.Join(", ", settings.Stakes)}");
+            guard.Malformed(player, EventNames.PlayOnline,
+                $"\"{nameof(MatchRequest.Raise)}\" must be one of the stakes {string.Join(", ", settings.Stakes)}");
             return ValueTask.CompletedTask;
         }
         var searcher = new Searcher(player.Address, player.Name, cup, avatar, stake, tank, NowMs) { Token = Interlocked.Increment(ref tokens) };

@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
-using MergeTanks.Server.Messages;
+using System.Text.Json;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Server.Duel;
 
@@ -8,16 +8,8 @@ namespace MergeTanks.Server.Duel;
 internal sealed record MatchStart(Searcher First, Searcher Second)
 {
     /// <summary>"GameHasStarted"'s payload. The game reads every field of it as text, so the ids travel as decimal strings.</summary>
-    public string Payload() => new JsonObject
-    {
-        ["userName1"] = First.Name,
-        ["userName2"] = Second.Name,
-        ["msg"] = EventNames.GameStarted,
-        ["AvatarIdOne"] = Text(First.AvatarId),
-        ["AvatarIdTwo"] = Text(Second.AvatarId),
-        ["IdCharacterOne"] = Text(First.TankId),
-        ["IdCharacterTwo"] = Text(Second.TankId),
-    }.ToJsonString();
+    public string Payload() => JsonSerializer.Serialize(new PacketUserName(First.Name, Second.Name, EventNames.GameStarted,
+        Text(First.AvatarId), Text(Second.AvatarId), Text(First.TankId), Text(Second.TankId)));
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,4 @@
-using MergeTanks.Server.Messages;
+using MergeTanks.Protocol;
 using MergeTanks.Server.Protocol;
 
 namespace MergeTanks.Server.Duel;
@@ -12,10 +12,10 @@ internal sealed record Relay(string Request, string Reply, string SenderField, s
 {
     public static readonly Relay[] All =
     [
-        new(EventNames.Score, EventNames.Response(EventNames.Score), "UserName", "Score", ValueIsText: true),
-        new(EventNames.Damage, EventNames.Response(EventNames.Damage), "UserName", "damage", ValueIsText: false),
-        new(EventNames.Broken, "ResponseCloneUserHasRepaired", "msg", null, false),
-        new(EventNames.Repaired, "ResponseSayCloneUserHasRepaired", "msg", null, false),
+        new(EventNames.Score, EventNames.ScoreRelay, nameof(PacketScore.UserName), nameof(PacketScore.Score), ValueIsText: true),
+        new(EventNames.Damage, EventNames.DamageRelay, nameof(PacketDamage.UserName), nameof(PacketDamage.damage), ValueIsText: false),
+        new(EventNames.Broken, EventNames.BrokenRelay, nameof(PacketMsg.msg), null, false),
+        new(EventNames.Repaired, EventNames.RepairedRelay, nameof(PacketMsg.msg), null, false),
     ];
 
     /// <summary>The reply frame's start, encoded once: a relay goes out as this, the payload's own bytes and "]".</summary>

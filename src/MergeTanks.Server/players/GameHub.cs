@@ -1,4 +1,5 @@
 using System.Text.Json;
+using MergeTanks.Protocol;
 using MergeTanks.Server.Accounts;
 using MergeTanks.Server.Duel;
 using MergeTanks.Server.Messages;
@@ -67,14 +68,15 @@ internal sealed class GameHub : ISocketIoHandler
 
     public async ValueTask<SocketIoAdmission> ConnectAsync(SocketIoConnection connection, JsonElement? auth)
     {
-        if (!Payload.TryString(auth, "deviceId", out var deviceId) || !NameRule.IsDeviceId(deviceId) ||
-            !Payload.TryString(auth, "secret", out var secret) || !DeviceSecret.IsWellFormed(secret))
+        if (!Payload.TryString(auth, nameof(DeviceAuth.deviceId), out var deviceId) || !NameRule.IsDeviceId(deviceId) ||
+            !Payload.TryString(auth, nameof(DeviceAuth.secret), out var secret) || !DeviceSecret.IsWellFormed(secret))
         {
             metrics.PayloadMalformed();
             connection.Warn("Refused {Remote}: the auth data names no valid device id and secret", connection.Remote);
             return SocketIoAdmission.Refuse(
-                $"The auth data must carry \"deviceId\" ({NameRule.ShortestDeviceId} to {NameRule.LongestDeviceId} letters, " +
-                $"digits, '_' or '-') and \"secret\" ({DeviceSecret.Shortest} to {DeviceSecret.Longest} of the same)");
+                $"The auth data must carry \"{nameof(DeviceAuth.deviceId)}\" ({NameRule.ShortestDeviceId} to {NameRule.LongestDeviceId} " +
+                $"letters, digits, '_' or '-') and \"{nameof(DeviceAuth.secret)}\" ({DeviceSecret.Shortest} to {DeviceSecret.Longest} of " +
+                "the same)");
         }
         var player = new Player(connection, deviceId, players.Instance, this);
         try

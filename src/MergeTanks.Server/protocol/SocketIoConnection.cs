@@ -64,6 +64,9 @@ public sealed partial class SocketIoConnection
     /// <summary>Queues the event <paramref name="name"/> with a payload (JSON text) or none.</summary>
     public void Emit(string name, string? payloadJson = null) => Send(SocketIoFrames.Event(name, payloadJson));
 
+    /// <summary>Queues an event whose payload is a payload record (see <see cref="SocketIoFrames.Event{T}"/>).</summary>
+    public void Emit<T>(string name, T payload) where T : class => Send(SocketIoFrames.Event(name, payload));
+
     /// <summary>Queues an event frame made whole elsewhere (see <see cref="SocketIoFrames.Event(byte[], ReadOnlySpan{byte})"/>).</summary>
     internal void EmitFrame(byte[] frame) => Send(frame);
 

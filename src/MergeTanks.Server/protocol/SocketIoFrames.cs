@@ -51,6 +51,10 @@ internal static class SocketIoFrames
         return frame;
     }
 
+    /// <summary>An EVENT whose payload is a payload record, written as JSON by its property names.</summary>
+    public static byte[] Event<T>(string name, T payload) where T : class =>
+        Event(EventStart(name), JsonSerializer.SerializeToUtf8Bytes(payload));
+
     /// <summary>An EVENT whose payload is JSON text already in UTF-8, as a relay passes it on unchanged.</summary>
     public static byte[] Event(byte[] start, ReadOnlySpan<byte> payloadJson)
     {

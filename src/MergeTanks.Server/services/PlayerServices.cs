@@ -1,5 +1,5 @@
 using System.Text.Json;
-using MergeTanks.Server.Messages;
+using MergeTanks.Protocol;
 using MergeTanks.Server.Players;
 
 namespace MergeTanks.Server.Services;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
+using MergeTanks.Protocol;
 using MergeTanks.Server.Messages;
 
 namespace MergeTanks.Server.Services;
@@ -51,18 +51,15 @@ internal sealed record PushMessage(string? To, string Title, string Json)
             return Bad("A message needs a \"title\" or a \"body\".", out problem);
         if (link is not null && !(Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"))
             return Bad("\"link\" must be an http or https address.", out problem);
-        var payload = new JsonObject { ["title"] = title ?? "", ["body"] = text ?? "" };
-        if (!string.IsNullOrEmpty(from))
-            payload["from"] = from;
-        if (link is not null)
-            payload["link"] = link;
+        Dictionary<string, string>? entries = null;
         if (root.TryGetProperty("data", out var data) && data.ValueKind != JsonValueKind.Null)
         {
-            if (Data(data) is not { } entries)
+            entries = Data(data);
+            if (entries is null)
                 return Bad($"\"data\" must be an object of at most {MostDataEntries} strings of up to {LongestSmall} characters.", out problem);
-            payload["data"] = entries;
         }
-        return new PushMessage(string.IsNullOrEmpty(to) ? null : to, title ?? "", payload.ToJsonString());
+        var payload = new PushPayload(title ?? "", text ?? "", string.IsNullOrEmpty(from) ? null : from, link, entries);
+        return new PushMessage(string.IsNullOrEmpty(to) ? null : to, title ?? "", JsonSerializer.Serialize(payload));
     }
 
     /// <summary>An optional string field; false (and the problem) when it is there and no string or too long.</summary>
@@ -80,11 +77,11 @@ internal sealed record PushMessage(string? To, string Title, string Json)
         return true;
     }
 
-    private static JsonObject? Data(JsonElement data)
+    private static Dictionary<string, string>? Data(JsonElement data)
     {
         if (data.ValueKind != JsonValueKind.Object)
             return null;
-        var entries = new JsonObject();
+        var entries = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var entry in data.EnumerateObject())
         {
             if (entries.Count == MostDataEntries || entry.Name.Length > LongestSmall || !Payload.TryText(entry.Value, out var value) ||

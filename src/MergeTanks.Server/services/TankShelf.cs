@@ -1,6 +1,6 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using MergeTanks.Protocol;
 using MergeTanks.Server.Hosting;
 using MergeTanks.Server.Messages;
 using MergeTanks.Server.Players;
@@ -79,10 +79,7 @@ internal sealed partial class TankShelf(string folder, ServiceMetrics metrics, I
             var now = Environment.TickCount64;
             if (listJson is null || now - listedAtMs >= Fresh.TotalMilliseconds)
             {
-                var names = new JsonArray();
-                foreach (var name in Offered())
-                    names.Add(new JsonObject { ["IdCharacter"] = name });
-                listJson = new JsonObject { ["CharacterNames"] = names }.ToJsonString();
+                listJson = JsonSerializer.Serialize(new NewTanksReply(Offered().Select(name => new NewTank(name)).ToList()));
                 listedAtMs = now;
             }
             return listJson;

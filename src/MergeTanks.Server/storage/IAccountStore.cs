@@ -1,3 +1,4 @@
+using MergeTanks.Protocol;
 using MergeTanks.Server.Accounts;
 
 namespace MergeTanks.Server.Storage;
@@ -40,7 +41,7 @@ internal interface IAccountStore : IDisposable
     bool TrySaveClocks(long id, DailyClocks expected, DailyClocks next);
 
     /// <summary>The accounts with the most cups, best first; equal cups rank the older account first.</summary>
-    List<LeaderboardRow> Top(int count);
+    List<LeaderBoardData> Top(int count);
 
     /// <summary>The account's place in the same order as <see cref="Top"/>, from 1.</summary>
     int RankOf(Account account);

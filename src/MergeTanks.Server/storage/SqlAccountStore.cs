@@ -1,4 +1,5 @@
 using System.Data.Common;
+using MergeTanks.Protocol;
 using MergeTanks.Server.Accounts;
 
 namespace MergeTanks.Server.Storage;
@@ -87,13 +88,13 @@ internal abstract class SqlAccountStore : IAccountStore
             ("@id", id), ("@oldGift", expected.GiftDueMs), ("@oldWheel", expected.WheelDueMs), ("@oldUsed", expected.VideosUsed),
             ("@oldWindow", expected.VideoWindowEndMs)) == 1;
 
-    public List<LeaderboardRow> Top(int count) => Run(db =>
+    public List<LeaderBoardData> Top(int count) => Run(db =>
     {
         using var command = Command(db, "SELECT name, cup, avatar FROM accounts ORDER BY cup DESC, id LIMIT @count", ("@count", count));
         using var reader = command.ExecuteReader();
-        var rows = new List<LeaderboardRow>(count);
+        var rows = new List<LeaderBoardData>(count);
         while (reader.Read())
-            rows.Add(new LeaderboardRow(reader.GetString(0), reader.GetInt32(1), reader.GetInt32(2), rows.Count + 1));
+            rows.Add(new LeaderBoardData(reader.GetString(0), reader.GetInt32(1), reader.GetInt32(2), rows.Count + 1));
         return rows;
     });
 

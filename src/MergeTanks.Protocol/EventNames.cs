@@ -1,0 +1,99 @@
+namespace MergeTanks.Protocol;
+
+/// <summary>
+/// Every event the game and its server exchange over Socket.IO, under the name it travels by, spelling and letter
+/// case included. Most replies are the request's name with "Response" in front; the exceptions are noted.
+/// <see cref="FromClient"/> and <see cref="FromServer"/> list them by who sends them.
+/// </summary>
+/// <remarks>
+/// The payload of each event is a record of this library whose property names are the JSON keys, each pinned with
+/// <c>[JsonPropertyName(nameof(...))]</c> so that no serializer's naming policy can change them; a reader that
+/// takes a field by name uses <c>nameof</c> on the record's property, so every key is spelled once, in its record.
+/// </remarks>
+public static class EventNames
+{
+    /// <summary>The start-up's probe; no payload either way.</summary>
+    public const string CheckConnection = "CheckConnection";
+    public const string CheckConnectionReply = "RestCheckConnection";
+
+    /// <summary>The account of a device: <see cref="DeviceInfo"/>, answered with <see cref="AccountReply"/>.</summary>
+    public const string GetInfo = "GetInfoFromDatabase";
+    public const string GetInfoReply = "ResponseGetInfoFromDatabase";
+
+    /// <summary>The profile's upload: <see cref="ProfileRecord"/>, answered with <see cref="ProfileReply"/>.</summary>
+    public const string UpdateInfo = "UpadteInfoToDatabase";
+    public const string UpdateInfoReply = "ResponseUpadteInfoToDatabase";
+
+    /// <summary>A new name: <see cref="NameChange"/>, answered with a <see cref="PacketMsg"/>.</summary>
+    public const string EditName = "EditNameOfUser";
+    public const string EditNameReply = "ResposeEditNameOfUser";
+
+    /// <summary>The cup ranking: <see cref="NamedRequest"/>, answered with <see cref="LeaderboardReply"/>.</summary>
+    public const string Leaderboard = "GetLeaderBoardInfo";
+    public const string LeaderboardReply = "ResponseGetLeaderBoardInfo";
+
+    /// <summary>
+    /// The reward clocks: each a <see cref="NamedRequest"/>; the gift and the wheel are answered with a
+    /// <see cref="TimerReply"/>, the videos with a <see cref="VideoTimerReply"/> (the request's "has" in lower case).
+    /// </summary>
+    public const string GiftCheck = "GiftTimerHasCheck";
+    public const string GiftCheckReply = "ResponseGiftTimerHasCheck";
+    public const string WheelCheck = "SpinerTimerHasCheck";
+    public const string WheelCheckReply = "ResponseSpinerTimerHasCheck";
+    public const string VideoCheck = "VideoAdTimerhasCheck";
+    public const string VideoCheckReply = "ResponseVideoTimerHasCheck";
+
+    /// <summary>The reward claims: each a <see cref="NamedRequest"/>, answered with a <see cref="ClaimReply"/> (the
+    /// gift and the wheel) or a <see cref="VideoClaimReply"/>.</summary>
+    public const string GiftClaim = "ClickToGettingGiftDailyTimer";
+    public const string GiftClaimReply = "ResponseClickToGettingGiftDailyTimer";
+    public const string WheelClaim = "ClickToGettingSpinerDailyTimer";
+    public const string WheelClaimReply = "ResponseClickToGettingSpinerDailyTimer";
+    public const string VideoClaim = "ClickToGettingVideoAdDailyTimer";
+    public const string VideoClaimReply = "ResponseClickToGettingVideoAdDailyTimer";
+
+    /// <summary>The search for a match: <see cref="MatchRequest"/>; the searcher hears <see cref="RoomCreated"/> (no
+    /// payload), and both players of a pair <see cref="GameStarted"/> (<see cref="PacketUserName"/>).</summary>
+    public const string PlayOnline = "PlayOnline";
+    public const string RoomCreated = "GameRoomHasCreate";
+    public const string GameStarted = "GameHasStarted";
+
+    /// <summary>Out of the search or the match; no payload, no reply.</summary>
+    public const string GameFinished = "GameHasFinish";
+
+    /// <summary>The duel's relays: the server passes each on to the other player of the match, payload unchanged,
+    /// under its relay name.</summary>
+    public const string Score = "GetUsersSocre";
+    public const string ScoreRelay = "ResponseGetUsersSocre";
+    public const string Damage = "UsersHasSendDamage";
+    public const string DamageRelay = "ResponseUsersHasSendDamage";
+
+    /// <summary>A breakdown is relayed under the "repaired" name and a repair under "SayCloneUserHasRepaired": the
+    /// game listens for them so.</summary>
+    public const string Broken = "CloneUserHasBroken";
+    public const string BrokenRelay = "ResponseCloneUserHasRepaired";
+    public const string Repaired = "CloneUserHasRepaired";
+    public const string RepairedRelay = "ResponseSayCloneUserHasRepaired";
+
+    /// <summary>The new tanks on offer: no payload, answered with <see cref="NewTanksReply"/>.</summary>
+    public const string NewTanks = "GetNewCharactersName";
+    public const string NewTanksReply = "ResponseGetNewCharactersName";
+
+    /// <summary>The operator's message to a player (<see cref="PushPayload"/>); the server sends it unasked.</summary>
+    public const string PushMessage = "PushMessage";
+
+    /// <summary>The events the game sends; the server routes every one of them.</summary>
+    public static IReadOnlyList<string> FromClient { get; } =
+    [
+        CheckConnection, GetInfo, UpdateInfo, EditName, Leaderboard, GiftCheck, WheelCheck, VideoCheck, GiftClaim,
+        WheelClaim, VideoClaim, PlayOnline, GameFinished, Score, Damage, Broken, Repaired, NewTanks,
+    ];
+
+    /// <summary>The events the server sends; the game listens for every one of them.</summary>
+    public static IReadOnlyList<string> FromServer { get; } =
+    [
+        CheckConnectionReply, GetInfoReply, UpdateInfoReply, EditNameReply, LeaderboardReply, GiftCheckReply,
+        WheelCheckReply, VideoCheckReply, GiftClaimReply, WheelClaimReply, VideoClaimReply, RoomCreated, GameStarted,
+        ScoreRelay, DamageRelay, BrokenRelay, RepairedRelay, NewTanksReply, PushMessage,
+    ];
+}
