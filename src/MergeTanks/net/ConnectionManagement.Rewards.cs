@@ -56,23 +56,25 @@ public sealed partial class ConnectionManagement
         Daily?.ResponseCheckAndClickVideoAdTimer();
     }
 
-    /// <summary>Ten rows, the tenth carrying the player's own rank; a reply with fewer is refused whole.</summary>
+    /// <summary>The ranking: up to ten rows, a full reply's tenth carrying the player's own rank. A reply that holds
+    /// no list of rows is said to be no answer.</summary>
     private void ResponseGetLeaderBoard(JsonNode? payload)
     {
-        if ((payload as JsonObject)?["CupUsers"] is not JsonArray rows || rows.Count < SetLeaderBoardVariableforUi.Rows)
+        var view = Duel?.leaderVariableforUi;
+        if ((payload as JsonObject)?["CupUsers"] is not JsonArray list)
         {
-            Log.Error("The leaderboard reply does not hold ten rows; the leaderboard is not shown.");
+            Log.Warn("The leaderboard reply holds no \"CupUsers\" list; no ranking is shown.");
+            view?.Refused();
             return;
         }
-        var view = Duel?.leaderVariableforUi;
-        LeaderBoardData? row = null;
-        for (var i = 0; i < SetLeaderBoardVariableforUi.Rows; i++)
+        var rows = new List<LeaderBoardData>();
+        foreach (var entry in list.Take(SetLeaderBoardVariableforUi.Rows))
         {
-            row = LeaderBoardData.From(rows[i]);
+            var row = LeaderBoardData.From(entry);
             Log.Debug($"{row.User} {row.Cup} {row.Avatar} {row.RowNumber}");
-            view?.SetNumbers(row.User, row.Cup, row.Avatar, i);
+            rows.Add(row);
         }
-        view?.SetNumberMe(row!.RowNumber);
+        view?.Show(rows);
         Duel?.onlineMenuManagment?.SetActiveMenu(EnumOnlinePanels.LeaderBoard);
     }
 }
