@@ -185,7 +185,7 @@ public sealed class AssetDownloader : Component
             if (probe.Result == _probeAnswered)
                 continue;
             _probeAnswered = probe.Result;
-            Log.Info(probe.Result ? $"The network is reachable ({address} answers)." : $"The network is not reachable ({address} does not answer).");
+            Log.Debug(probe.Result ? $"The network is reachable ({address} answers)." : $"The network is not reachable ({address} does not answer).");
         }
     }
 }

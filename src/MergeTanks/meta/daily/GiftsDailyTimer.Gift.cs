@@ -31,7 +31,7 @@ public sealed partial class GiftsDailyTimer
     public void ClickToGetGift()
     {
         var data = Data;
-        Log.Info(data.GetUserOfflineEnter().ToString());
+        Log.Debug(data.GetUserOfflineEnter().ToString());
         if (data.GetUserOfflineEnter())
             ShowOfflineNotice();
         else if (_giftClaim.Due != null)

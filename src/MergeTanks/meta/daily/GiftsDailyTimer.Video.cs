@@ -16,7 +16,7 @@ public sealed partial class GiftsDailyTimer
         {
             TimerVideoAd.Stop();
             VideoSlot.ShowButton(_offline ? OfflineLabel : WatchLabel, glow: false);
-            Log.Info("video numbers is 0 >");
+            Log.Debug("video numbers is 0 >");
         }
         else
         {
@@ -24,7 +24,7 @@ public sealed partial class GiftsDailyTimer
             if (!_offline)
                 VideoSlot.ShowCountdown();
             VideoSlot.ShowTime(DailyCountdown.Format(data.GetVideoAdTime()));
-            Log.Info("video numbers is 0");
+            Log.Debug("video numbers is 0");
         }
         if (TxtRewardVideo != null)
             TxtRewardVideo.Text = "+" + data.GetVideoReward().ToString(CultureInfo.InvariantCulture) + " coins each";

@@ -31,7 +31,7 @@ public sealed partial class GiftsDailyTimer
         Data.SetIsFirstSpiner(false);
         spinerLayout?.ManageGiveRewardSpiner();
         CheckDailySpiner();
-        Log.Info("response omad !!");
+        Log.Debug("response omad !!");
     }
 
     /// <summary>The wheel's button on the menu and in the shop: the wheel's panel (after an offline start, the

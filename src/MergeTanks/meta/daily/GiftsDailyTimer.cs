@@ -51,7 +51,7 @@ public sealed partial class GiftsDailyTimer : Component
     protected internal override void Start()
     {
         var data = Data;
-        Log.Info(data.GetUserOfflineEnter().ToString());
+        Log.Debug(data.GetUserOfflineEnter().ToString());
         if (data.GetSpinerTime() != -1)
             SpinerDailyTimeIsRest(data.GetSpinerTime());
         else
@@ -64,7 +64,7 @@ public sealed partial class GiftsDailyTimer : Component
         if (data.GetUserOfflineEnter() && !HasInternet())
         {
             ShowOffline();
-            Log.Info("this ofline part");
+            Log.Debug("this ofline part");
         }
         else if (!data.GetUserOfflineEnter())
         {

@@ -78,7 +78,7 @@ public sealed class SpinerLayout : Component
         if (!free && !bonus)
         {
             PanelWatcVideoAgainSpiner?.SetActive(true);
-            Log.Info((PanelWatcVideoAgainSpiner?.Name ?? "") + " show watch");
+            Log.Debug((PanelWatcVideoAgainSpiner?.Name ?? "") + " show watch");
         }
         else if (data.GetUserOfflineEnter())
             Menu?.PanelOfflineEnter?.SetActive(true);
@@ -93,7 +93,7 @@ public sealed class SpinerLayout : Component
         {
             _claimDue = Time.UnscaledNow + ServerReplies.TimeoutSeconds;
             Hub.ClickToGetSpiner();
-            Log.Info("ok spiner ");
+            Log.Debug("ok spiner ");
             ShowState();
         }
     }
@@ -126,7 +126,7 @@ public sealed class SpinerLayout : Component
         PanelCoin?.SetActive(false);
         PanelGift?.SetActive(false);
         var item = Prize;
-        Log.Info(item.ToString());
+        Log.Debug(item.ToString());
         switch (item)
         {
             case DataItemSpiner.pack1 or DataItemSpiner.pack2 or DataItemSpiner.pack3 or DataItemSpiner.pack4:
@@ -173,7 +173,7 @@ public sealed class SpinerLayout : Component
     /// <summary>The gift segment's video, which pays the day's video coins.</summary>
     public void ShowAd()
     {
-        Log.Info("showing video ");
+        Log.Debug("showing video ");
         OnlineMenuPanelManagment.Close(PanelGift);
         Ads?.ShowVideo(RewardVideo.defualt);
     }
