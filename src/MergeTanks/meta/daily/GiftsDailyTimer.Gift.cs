@@ -11,8 +11,7 @@ public sealed partial class GiftsDailyTimer
         _gift.Answered();
         ShowGiftReward(reward);
         TimerGift.Start(second, Clock);
-        if (!_offline)
-            GiftSlot.ShowCountdown();
+        GiftSlot.ShowCountdown();
         GiftSlot.ShowTime(DailyCountdown.Format(second));
         var data = Data;
         data.SetAllowToShowGift(false);
@@ -69,7 +68,7 @@ public sealed partial class GiftsDailyTimer
         ShowGiftReward(reward);
         Data.SetAllowToShowGift(true);
         TimerGift.Stop();
-        GiftSlot.ShowButton(_offline ? OfflineLabel : ClaimLabel, glow: !_offline);
+        GiftSlot.ShowButton(ClaimLabel, glow: true);
     }
 
     private void ShowGiftReward(int reward)

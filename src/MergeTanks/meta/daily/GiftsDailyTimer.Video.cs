@@ -15,14 +15,13 @@ public sealed partial class GiftsDailyTimer
         if (left != 0)
         {
             TimerVideoAd.Stop();
-            VideoSlot.ShowButton(_offline ? OfflineLabel : WatchLabel, glow: false);
+            VideoSlot.ShowButton(WatchLabel, glow: false);
             Log.Debug("video numbers is 0 >");
         }
         else
         {
             TimerVideoAd.Start(data.GetVideoAdTime(), Clock);
-            if (!_offline)
-                VideoSlot.ShowCountdown();
+            VideoSlot.ShowCountdown();
             VideoSlot.ShowTime(DailyCountdown.Format(data.GetVideoAdTime()));
             Log.Debug("video numbers is 0");
         }

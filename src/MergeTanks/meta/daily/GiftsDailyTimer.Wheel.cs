@@ -8,8 +8,7 @@ public sealed partial class GiftsDailyTimer
     {
         _spiner.Answered();
         TimerSpiner.Start(second, Clock);
-        if (!_offline)
-            SpinerSlot.ShowCountdown();
+        SpinerSlot.ShowCountdown();
         SpinerSlot.ShowTime(DailyCountdown.Format(second));
         var data = Data;
         data.SetAllowToShowSpinner(false);
@@ -53,7 +52,7 @@ public sealed partial class GiftsDailyTimer
         data.SetSpinerTime(-1);
         data.SetAllowToShowSpinner(true);
         TimerSpiner.Stop();
-        SpinerSlot.ShowButton(_offline ? OfflineLabel : SpinLabel, glow: !_offline);
+        SpinerSlot.ShowButton(SpinLabel, glow: true);
         spinerLayout?.ShowState();
     }
 }
