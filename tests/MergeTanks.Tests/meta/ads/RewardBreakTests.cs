@@ -124,7 +124,7 @@ public class RewardBreakTests
         },
         device: new DeviceServices
         {
-            Ads = new RewardBreakNetwork(new AdsData(BreakSeconds, 1, 0)),
+            Ads = new RewardBreakNetwork(new AdsData(BreakSeconds, 1, 0, 0)),
             Settings = new GameSettings { DataFolder = "", RewardedAdUnitId = adUnit },
         });
 }
