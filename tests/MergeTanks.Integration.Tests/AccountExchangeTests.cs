@@ -84,9 +84,11 @@ public class AccountExchangeTests
         Clients.RunUntil(() => Count("^NotDue$") == 1 && !wheel.Rotation!.StartSpiner, 15, "the refused second spin", 2, bea);
         Assert.Equal(600 + prize, bea.Data.GetCoin());
 
-        // Each video watched takes one from the day's five.
-        bea.In(() => Hub().ClickToGetVieoTime());
+        // Each video watched takes one from the day's five; one claimed as watched pays when the server counts it.
+        var beforeVideo = bea.Data.GetCoin();
+        bea.In(() => RewardClaims.For(Hub().socket!).ClaimVideo(Hub()));
         Clients.RunUntil(() => bea.Data.GetRestOfVideoAd() == 4, 10, "the first video's count", 2, bea);
+        Assert.Equal(beforeVideo + 50, bea.Data.GetCoin());
         bea.In(() => Hub().ClickToGetVieoTime());
         Clients.RunUntil(() => bea.Data.GetRestOfVideoAd() == 3, 10, "the second video's count", 2, bea);
     }

@@ -37,14 +37,16 @@ internal sealed partial class AccountBook
             });
         });
 
-    /// <summary>A video claim takes one video of today's allowance (none when it is used up) and tells what is left.</summary>
+    /// <summary>A video claim takes one video of today's allowance and tells what is left: "Result" "Ok" when it took
+    /// one (the game pays the video's coins then), "NotDue" when the allowance was used up.</summary>
     public ValueTask ClaimVideo(Player player, JsonElement? payload) =>
         Serve(player, EventNames.VideoClaim, payload, "UserName", (sender, account, _) =>
         {
             var now = NowMs;
-            var clocks = UpdateClocks(account, c => c.VideosLeft(now, rewards) > 0 ? c.WithVideoClaimed(now, rewards) : null);
+            var granted = false;
+            var clocks = UpdateClocks(account, c => (granted = c.VideosLeft(now, rewards) > 0) ? c.WithVideoClaimed(now, rewards) : null);
             Reply(sender, EventNames.Response(EventNames.VideoClaim),
-                new JsonObject { ["RestVideo"] = clocks.VideosLeft(now, rewards) });
+                new JsonObject { ["RestVideo"] = clocks.VideosLeft(now, rewards), ["Result"] = granted ? Ok : NotDue });
         });
 
     /// <summary>"IsEnd" (the reward is due) and "RestTime" (seconds until it is), and the reward's coins when it has some.</summary>

@@ -7,9 +7,6 @@ namespace MergeTanks.Net;
 // The replies about the daily rewards and the leaderboard.
 public sealed partial class ConnectionManagement
 {
-    /// <summary>A full day: how long until the video allowance renews once the last video of the day is used.</summary>
-    public const int VideoAllowanceSeconds = 86400;
-
     private GiftsDailyTimer? Daily => Duel?.giftsDailyTimer;
 
     private void ResponseCheckGiftTime(JsonNode? payload)
@@ -43,16 +40,6 @@ public sealed partial class ConnectionManagement
         profile.SetVideoAdTime(rest);
         profile.SetRestOfVideoAd(videos);
         profile.SetVideoReward(ReplyFields.Int(payload, "Reward"));
-        Daily?.ResponseCheckAndClickVideoAdTimer();
-    }
-
-    private void ResponseClickToGetVideoAd(JsonNode? payload)
-    {
-        var videos = ReplyFields.Int(payload, "RestVideo");
-        Log.Debug(videos.ToString(CultureInfo.InvariantCulture));
-        Profile.SetRestOfVideoAd(videos);
-        if (videos == 0)
-            Profile.SetVideoAdTime(VideoAllowanceSeconds);
         Daily?.ResponseCheckAndClickVideoAdTimer();
     }
 

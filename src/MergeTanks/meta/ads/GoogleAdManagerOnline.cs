@@ -1,6 +1,7 @@
 using System.Globalization;
 using MergeTanks.Campaign;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
 
@@ -10,8 +11,8 @@ namespace MergeTanks.Meta;
 /// The rewarded videos of the "InGame" scene (on the desktop, reward breaks): another wheel spin, the day's coin
 /// video, the doubled win and full energy. It keeps one ad loaded; a show request shows it only when it is loaded,
 /// and the kind of reward goes with the ad that was shown, so a later request can never change what a break on screen
-/// pays. A reward is paid once, when the break was watched to its end; the day's video is counted on the server then,
-/// not when it opens.
+/// pays. A reward is paid once, when the break was watched to its end; the day's video is claimed from the server
+/// then, not when it opens, and its coins come when the server grants the claim (<see cref="RewardClaims"/>).
 /// </summary>
 public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
 {
@@ -62,18 +63,19 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
         LoadRequest();
     }
 
-    /// <summary>The daily video button: refused after an offline start (the started-offline notice) and while no
-    /// video is left today.</summary>
+    /// <summary>The daily video button: refused after an offline start or while the game server is away (the
+    /// offline notice: the server could not count the video, so it would pay nothing), and while no video is left
+    /// today.</summary>
     public void ClickToShowVideo()
     {
-        if (Profile.GetUserOfflineEnter())
+        if (Profile.GetUserOfflineEnter() || Menu is { IsOnline: false })
         {
             Menu?.PanelOfflineEnter?.SetActive(true);
             return;
         }
         if (Profile.GetRestOfVideoAd() <= 0)
         {
-            Log.Info("No video is left for today.");
+            Log.Debug("No video is left for today.");
             return;
         }
         ShowOrLoad(RewardVideo.defualt);
@@ -99,8 +101,8 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
     private string Offer(RewardVideo type) => type switch
     {
         RewardVideo.SpineAgain => "another spin of the wheel",
-        RewardVideo.defualt => "+" + Profile.GetVideoReward().ToString(CultureInfo.InvariantCulture) + " coins",
-        RewardVideo.win2x => "+" + (4 * Profile.raise).ToString(CultureInfo.InvariantCulture) + " coins",
+        RewardVideo.defualt => GameText.Change(Profile.GetVideoReward()) + " coins",
+        RewardVideo.win2x => GameText.Change(4 * Profile.raise) + " coins",
         _ => "full energy",
     };
 
@@ -136,9 +138,8 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
                 profile.SetAllowToShowSpinner(true);
                 break;
             case RewardVideo.defualt:
-                ConnectionManagement.instance?.ClickToGetVieoTime();
-                profile.SetCoin(profile.GetVideoReward());
-                Menu?.UpdateUI();
+                if (ConnectionManagement.instance is { IsLive: true, socket: { IsLive: true } socket } hub)
+                    RewardClaims.For(socket).ClaimVideo(hub);
                 break;
             case RewardVideo.win2x:
                 Menu?.SetDisableActiveMenu(EnumOnlinePanels.Win);
