@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 
 namespace MergeTanks.Meta;
 
@@ -74,6 +74,6 @@ public sealed partial class GiftsDailyTimer
     private void ShowGiftReward(int reward)
     {
         if (TxtRewardGift != null)
-            TxtRewardGift.Text = "+" + reward.ToString(CultureInfo.InvariantCulture) + " coins";
+            TxtRewardGift.Text = GameText.Change(reward) + " coins";
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 
 namespace MergeTanks.Meta;
 
@@ -26,9 +26,9 @@ public sealed partial class GiftsDailyTimer
             Log.Debug("video numbers is 0");
         }
         if (TxtRewardVideo != null)
-            TxtRewardVideo.Text = "+" + data.GetVideoReward().ToString(CultureInfo.InvariantCulture) + " coins each";
+            TxtRewardVideo.Text = GameText.Change(data.GetVideoReward()) + " coins each";
         if (TxtRestOfVideo != null)
-            TxtRestOfVideo.Text = "Watch " + left.ToString(CultureInfo.InvariantCulture) + " videos today";
+            TxtRestOfVideo.Text = "Watch " + GameText.Count(left) + " videos today";
     }
 
     /// <summary>The server's video values changed: redraw.</summary>

@@ -122,12 +122,12 @@ public sealed class RewardClaims : Component
         var wheel = DataPackValuesSpiner.Load();
         var speed = Random.Range(wheel.InitSpeedMin, wheel.InitSpeedMax);
         var prize = wheel.Segments[WheelSpin.SegmentAt(WheelSpin.TotalTurn(speed), wheel.Segments.Length)];
-        var coins = wheel.items.LastOrDefault(row => row.item == prize)?.valueItem ?? 0;
+        // The gift pays for a break watched on the wheel's panel, which an unseen spin has not.
+        var coins = prize == DataItemSpiner.Gift ? 0 : wheel.CoinsOf(prize);
         var data = new GameDataBase(Prefs);
         data.SetIsFirstSpiner(false);
         data.SetAllowToShowSpinner(false);
-        if (prize != DataItemSpiner.Gift)
-            data.SetCoin(coins);
+        data.SetCoin(coins);
         Log.Info($"The wheel's spin was granted after the menu closed; it paid {coins} coins.");
     }
 }

@@ -87,7 +87,7 @@ public class RewardBreakTests
         Assert.Equal(adUnit.Length > 0, popup.ActiveInHierarchy);
         if (adUnit.Length == 0)
             return;
-        Assert.Equal("+4000 coins", popup.Find("Content/Card/Prize")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("+4,000 coins", popup.Find("Content/Card/Prize")!.GetComponent<UiText>()!.Text);
 
         popup.Find("Content/Card/BtnWatch")!.RequireComponent<UiButton>().Click();
         game.Host.RunSeconds(0.5);
