@@ -70,7 +70,8 @@ public class AccountExchangeTests
         Assert.Equal(600, bea.Data.GetCoin());
         Assert.False(bea.Data.GetAllowToShowGift());
 
-        // The wheel: the server grants the spin before the wheel turns; its prize is paid once, a second claim refused.
+        // The wheel: the server grants the spin before the wheel turns; its prize is paid once when it stops, a second
+        // claim refused.
         var wheel = daily.spinerLayout!;
         bea.In(() =>
         {
@@ -78,15 +79,16 @@ public class AccountExchangeTests
             wheel.ClickSpiner();
         });
         Clients.RunUntil(() => wheel.Rotation!.StartSpiner, 10, "the granted spin", 2, bea);
-        var prize = wheel.Prize == DataItemSpiner.Gift ? 0 : wheel.LuckCoin;
-        Assert.Equal(600 + prize, bea.Data.GetCoin());
         bea.In(() => Hub().ClickToGetSpiner());
         Clients.RunUntil(() => Count("^NotDue$") == 1 && !wheel.Rotation!.StartSpiner, 15, "the refused second spin", 2, bea);
+        var prize = wheel.Prize == DataItemSpiner.Gift ? 0 : wheel.LuckCoin;
         Assert.Equal(600 + prize, bea.Data.GetCoin());
 
-        // Each video watched takes one from the day's five.
-        bea.In(() => Hub().ClickToGetVieoTime());
+        // Each video watched takes one from the day's five; one claimed as watched pays when the server counts it.
+        var beforeVideo = bea.Data.GetCoin();
+        bea.In(() => RewardClaims.For(Hub().socket!).ClaimVideo(Hub()));
         Clients.RunUntil(() => bea.Data.GetRestOfVideoAd() == 4, 10, "the first video's count", 2, bea);
+        Assert.Equal(beforeVideo + 50, bea.Data.GetCoin());
         bea.In(() => Hub().ClickToGetVieoTime());
         Clients.RunUntil(() => bea.Data.GetRestOfVideoAd() == 3, 10, "the second video's count", 2, bea);
     }

@@ -29,13 +29,16 @@ internal sealed partial class AccountBook
                 account.Clocks.VideoSecondsLeft(now, rewards), rewards.VideoCoins));
         });
 
-    /// <summary>A video claim takes one video of today's allowance (none when it is used up) and tells what is left.</summary>
+    /// <summary>A video claim takes one video of today's allowance and tells what is left: "Result" "Ok" when it took
+    /// one (the game pays the video's coins then), "NotDue" when the allowance was used up.</summary>
     public ValueTask ClaimVideo(Player player, JsonElement? payload) =>
         Serve(player, EventNames.VideoClaim, payload, nameof(NamedRequest.UserName), (sender, account, _) =>
         {
             var now = NowMs;
-            var clocks = UpdateClocks(account, c => c.VideosLeft(now, rewards) > 0 ? c.WithVideoClaimed(now, rewards) : null);
-            sender.Connection.Emit(EventNames.VideoClaimReply, new VideoClaimReply(clocks.VideosLeft(now, rewards)));
+            var granted = false;
+            var clocks = UpdateClocks(account, c => (granted = c.VideosLeft(now, rewards) > 0) ? c.WithVideoClaimed(now, rewards) : null);
+            sender.Connection.Emit(EventNames.VideoClaimReply,
+                new VideoClaimReply(clocks.VideosLeft(now, rewards), granted ? ResultTexts.Ok : ResultTexts.NotDue));
         });
 
     /// <summary>"IsEnd" (the reward is due) and "RestTime" (seconds until it is), and the reward's coins when it has some.</summary>

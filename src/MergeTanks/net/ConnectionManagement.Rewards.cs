@@ -7,9 +7,6 @@ namespace MergeTanks.Net;
 // The replies about the daily rewards and the leaderboard.
 public sealed partial class ConnectionManagement
 {
-    /// <summary>A full day: how long until the video allowance renews once the last video of the day is used.</summary>
-    public const int VideoAllowanceSeconds = 86400;
-
     private GiftsDailyTimer? Daily => Duel?.giftsDailyTimer;
 
     private void ResponseCheckGiftTime(JsonNode? payload)
@@ -46,33 +43,25 @@ public sealed partial class ConnectionManagement
         Daily?.ResponseCheckAndClickVideoAdTimer();
     }
 
-    private void ResponseClickToGetVideoAd(JsonNode? payload)
-    {
-        var videos = ReplyFields.Int(payload, "RestVideo");
-        Log.Debug(videos.ToString(CultureInfo.InvariantCulture));
-        Profile.SetRestOfVideoAd(videos);
-        if (videos == 0)
-            Profile.SetVideoAdTime(VideoAllowanceSeconds);
-        Daily?.ResponseCheckAndClickVideoAdTimer();
-    }
-
-    /// <summary>Ten rows, the tenth carrying the player's own rank; a reply with fewer is refused whole.</summary>
+    /// <summary>The ranking: up to ten rows, a full reply's tenth carrying the player's own rank. A reply that holds
+    /// no list of rows is said to be no answer.</summary>
     private void ResponseGetLeaderBoard(JsonNode? payload)
     {
-        if ((payload as JsonObject)?["CupUsers"] is not JsonArray rows || rows.Count < SetLeaderBoardVariableforUi.Rows)
+        var view = Duel?.leaderVariableforUi;
+        if ((payload as JsonObject)?["CupUsers"] is not JsonArray list)
         {
-            Log.Error("The leaderboard reply does not hold ten rows; the leaderboard is not shown.");
+            Log.Warn("The leaderboard reply holds no \"CupUsers\" list; no ranking is shown.");
+            view?.Refused();
             return;
         }
-        var view = Duel?.leaderVariableforUi;
-        LeaderBoardData? row = null;
-        for (var i = 0; i < SetLeaderBoardVariableforUi.Rows; i++)
+        var rows = new List<LeaderBoardData>();
+        foreach (var entry in list.Take(SetLeaderBoardVariableforUi.Rows))
         {
-            row = LeaderBoardData.From(rows[i]);
+            var row = LeaderBoardData.From(entry);
             Log.Debug($"{row.User} {row.Cup} {row.Avatar} {row.RowNumber}");
-            view?.SetNumbers(row.User, row.Cup, row.Avatar, i);
+            rows.Add(row);
         }
-        view?.SetNumberMe(row!.RowNumber);
+        view?.Show(rows);
         Duel?.onlineMenuManagment?.SetActiveMenu(EnumOnlinePanels.LeaderBoard);
     }
 }

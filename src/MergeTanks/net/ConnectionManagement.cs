@@ -84,7 +84,6 @@ public sealed partial class ConnectionManagement : Component
         connection.On(this, "ResponseSpinerTimerHasCheck", ResponseCheckSpinerTime);
         RewardClaims.For(connection);
         connection.On(this, "ResponseVideoTimerHasCheck", ResponseCheckVideoAdTime);
-        connection.On(this, "ResponseClickToGettingVideoAdDailyTimer", ResponseClickToGetVideoAd);
     }
 
     /// <summary>Sends the event when there is a connection; without one, nothing is sent.</summary>

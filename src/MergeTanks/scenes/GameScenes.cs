@@ -20,6 +20,7 @@ public static class GameScenes
         engine.Scenes.Register(GenerateLevelScene.Name, GenerateLevelScene.Build);
         LevelShowcaseScene.Register(engine);
         engine.Scenes.Register(RewardBreakShowcaseScene.Name, RewardBreakShowcaseScene.Build);
+        RewardShowcaseScene.Register(engine);
         engine.Scenes.Register(RoadLevelScene.Name, RoadLevelScene.Build);
         CampaignBoardScene.Register(engine);
     }

@@ -141,15 +141,15 @@ public class AccountExchangeTests
         var me = Requests.Named("device-reward-0002");
 
         await AssertVideos(player, me, left: 2, rest: 0);
-        Assert.Equal(1, await ClaimVideo(player, me));
+        Assert.Equal((1, "Ok"), await ClaimVideo(player, me));
         server.Clock.Advance(TimeSpan.FromHours(1));
-        Assert.Equal(0, await ClaimVideo(player, me));
-        Assert.Equal(0, await ClaimVideo(player, me));
+        Assert.Equal((0, "Ok"), await ClaimVideo(player, me));
+        Assert.Equal((0, "NotDue"), await ClaimVideo(player, me));
         await AssertVideos(player, me, left: 0, rest: 23 * 3600); // a day from the window's first video
 
         server.Clock.Advance(TimeSpan.FromHours(23));
         await AssertVideos(player, me, left: 2, rest: 0);
-        Assert.Equal(1, await ClaimVideo(player, me));
+        Assert.Equal((1, "Ok"), await ClaimVideo(player, me));
     }
 
     private static async Task<JsonElement> Info(GameClient player) =>
@@ -169,7 +169,9 @@ public class AccountExchangeTests
             state.GetProperty("Reward").GetInt32()));
     }
 
-    private static async Task<int> ClaimVideo(GameClient player, object me) =>
-        (await player.AskAsync("ClickToGettingVideoAdDailyTimer", me, "ResponseClickToGettingVideoAdDailyTimer"))
-        .GetProperty("RestVideo").GetInt32();
+    private static async Task<(int Left, string? Result)> ClaimVideo(GameClient player, object me)
+    {
+        var reply = await player.AskAsync("ClickToGettingVideoAdDailyTimer", me, "ResponseClickToGettingVideoAdDailyTimer");
+        return (reply.GetProperty("RestVideo").GetInt32(), reply.GetProperty("Result").GetString());
+    }
 }

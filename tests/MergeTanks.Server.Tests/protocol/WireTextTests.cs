@@ -61,7 +61,7 @@ public class WireTextTests
         { EventNames.WheelClaimReply, new ClaimReply(ResultTexts.Ok), """42["ResponseClickToGettingSpinerDailyTimer",{"Result":"Ok"}]""" },
         { EventNames.WheelClaimReply, new ClaimReply(ResultTexts.NotDue), """42["ResponseClickToGettingSpinerDailyTimer",{"Result":"NotDue"}]""" },
         { EventNames.VideoClaim, new NamedRequest("Alice"), """42["ClickToGettingVideoAdDailyTimer",{"UserName":"Alice"}]""" },
-        { EventNames.VideoClaimReply, new VideoClaimReply(4), """42["ResponseClickToGettingVideoAdDailyTimer",{"RestVideo":4}]""" },
+        { EventNames.VideoClaimReply, new VideoClaimReply(4, "Ok"), """42["ResponseClickToGettingVideoAdDailyTimer",{"RestVideo":4,"Result":"Ok"}]""" },
         { EventNames.PlayOnline, new MatchRequest("Alice", 20, 3, 500, 2),
             """42["PlayOnline",{"UserName":"Alice","Cup":20,"AvatarId":3,"Raise":500,"CharacterId":2}]""" },
         { EventNames.RoomCreated, null, """42["GameRoomHasCreate"]""" },

@@ -2,9 +2,10 @@ using MergeTanks.Data;
 
 namespace MergeTanks.Meta;
 
-/// <summary>The designer file ads.json: how long a reward break and an interstitial break last, and the least time
-/// between two interstitials.</summary>
-public sealed record AdsData(float RewardedSeconds, float InterstitialSeconds, float InterstitialMinGapSeconds) : IValidatedRecord
+/// <summary>The designer file ads.json: how long a reward break and an interstitial break last, the least time
+/// between two interstitials and the level a player must have won before the first.</summary>
+public sealed record AdsData(float RewardedSeconds, float InterstitialSeconds, float InterstitialMinGapSeconds, int InterstitialAfterLevel)
+    : IValidatedRecord
 {
     public const string FileName = "ads.json";
 
@@ -18,5 +19,7 @@ public sealed record AdsData(float RewardedSeconds, float InterstitialSeconds, f
             throw new DesignerDataException($"data/{fileName}: interstitialSeconds must be above 0.");
         if (InterstitialMinGapSeconds < 0)
             throw new DesignerDataException($"data/{fileName}: interstitialMinGapSeconds must be 0 or more.");
+        if (InterstitialAfterLevel < 0)
+            throw new DesignerDataException($"data/{fileName}: interstitialAfterLevel must be 0 (no wait) or a level number.");
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using MergeTanks.Campaign;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
 
@@ -8,10 +9,10 @@ namespace MergeTanks.Meta;
 
 /// <summary>
 /// The rewarded videos of the "InGame" scene (on the desktop, reward breaks): another wheel spin, the day's coin
-/// video, the doubled win and full energy. It keeps one ad loaded; a show request shows it only when it is loaded,
+/// video, the doubled win, full energy and the coins of the wheel's gift. It keeps one ad loaded; a show request shows it only when it is loaded,
 /// and the kind of reward goes with the ad that was shown, so a later request can never change what a break on screen
-/// pays. A reward is paid once, when the break was watched to its end; the day's video is counted on the server then,
-/// not when it opens.
+/// pays. A reward is paid once, when the break was watched to its end; the day's video is claimed from the server
+/// then, not when it opens, and its coins come when the server grants the claim (<see cref="RewardClaims"/>).
 /// </summary>
 public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
 {
@@ -48,32 +49,24 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
     }
 
     /// <summary>Shows the loaded ad for <paramref name="type"/>, then starts loading the next one.</summary>
-    public void ShowVideo(RewardVideo type)
-    {
-        if (rewardedAd is { } ad && ad.IsLoaded())
-        {
-            RewardType = type;
-            var shown = new ShownBreak(type);
-            ad.Opening += () => Opened(shown);
-            ad.UserEarnedReward += reward => Rewarded(shown, reward);
-            ad.Closed += () => ClosedBreak(shown);
-            ad.Show(Offer(type));
-        }
-        LoadRequest();
-    }
+    public void ShowVideo(RewardVideo type) => Show(new ShownBreak(type));
 
-    /// <summary>The daily video button: refused after an offline start (the started-offline notice) and while no
-    /// video is left today.</summary>
+    /// <summary>The wheel's gift: a break that pays <paramref name="coins"/>.</summary>
+    public void ShowVideoForWheelGift(int coins) => Show(new ShownBreak(RewardVideo.wheelGift, coins));
+
+    /// <summary>The daily video button: refused after an offline start or while the game server is away (the
+    /// offline notice: the server could not count the video, so it would pay nothing), and while no video is left
+    /// today.</summary>
     public void ClickToShowVideo()
     {
-        if (Profile.GetUserOfflineEnter())
+        if (Profile.GetUserOfflineEnter() || Menu is { IsOnline: false })
         {
             Menu?.PanelOfflineEnter?.SetActive(true);
             return;
         }
         if (Profile.GetRestOfVideoAd() <= 0)
         {
-            Log.Info("No video is left for today.");
+            Log.Debug("No video is left for today.");
             return;
         }
         ShowOrLoad(RewardVideo.defualt);
@@ -89,6 +82,19 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
 
     void IPowerVideoSource.ShowPowerVideo() => ShowVideoForFullPower();
 
+    private void Show(ShownBreak shown)
+    {
+        if (rewardedAd is { } ad && ad.IsLoaded())
+        {
+            RewardType = shown.Kind;
+            ad.Opening += () => Opened(shown);
+            ad.UserEarnedReward += reward => Rewarded(shown, reward);
+            ad.Closed += () => ClosedBreak(shown);
+            ad.Show(Offer(shown));
+        }
+        LoadRequest();
+    }
+
     private void ShowOrLoad(RewardVideo type)
     {
         if (!IsLoaded)
@@ -96,11 +102,12 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
         ShowVideo(type);
     }
 
-    private string Offer(RewardVideo type) => type switch
+    private string Offer(ShownBreak shown) => shown.Kind switch
     {
         RewardVideo.SpineAgain => "another spin of the wheel",
-        RewardVideo.defualt => "+" + Profile.GetVideoReward().ToString(CultureInfo.InvariantCulture) + " coins",
-        RewardVideo.win2x => "+" + (4 * Profile.raise).ToString(CultureInfo.InvariantCulture) + " coins",
+        RewardVideo.defualt => GameText.Change(Profile.GetVideoReward()) + " coins",
+        RewardVideo.win2x => GameText.Change(4 * Profile.raise) + " coins",
+        RewardVideo.wheelGift => GameText.Change(shown.Coins) + " coins",
         _ => "full energy",
     };
 
@@ -136,9 +143,8 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
                 profile.SetAllowToShowSpinner(true);
                 break;
             case RewardVideo.defualt:
-                ConnectionManagement.instance?.ClickToGetVieoTime();
-                profile.SetCoin(profile.GetVideoReward());
-                Menu?.UpdateUI();
+                if (ConnectionManagement.instance is { IsLive: true, socket: { IsLive: true } socket } hub)
+                    RewardClaims.For(socket).ClaimVideo(hub);
                 break;
             case RewardVideo.win2x:
                 Menu?.SetDisableActiveMenu(EnumOnlinePanels.Win);
@@ -147,6 +153,10 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
                 break;
             case RewardVideo.power:
                 Duel?.powerManager?.GetRecciveReward();
+                break;
+            case RewardVideo.wheelGift:
+                profile.SetCoin(shown.Coins);
+                Menu?.UpdateUI();
                 break;
         }
     }

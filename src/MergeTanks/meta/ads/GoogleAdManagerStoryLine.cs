@@ -72,9 +72,21 @@ public sealed class GoogleAdManagerStoryLine : Component, IPowerVideoSource
         ad.Show(type == RewardVideo.power ? "full energy" : "carry on with your tank repaired");
     }
 
-    /// <summary>The interstitial break, when the win panel opens; shows nothing if it is not loaded (or one was shown
-    /// a short while ago).</summary>
-    public void ShowFullad() => interstitial?.Show();
+    /// <summary>The interstitial break, when the win panel opens: shown when it is loaded and its pacing allows one
+    /// (the player is past the first levels, and the last one is long enough ago).</summary>
+    public void ShowFullad()
+    {
+        if (interstitial is not { } ad || !ad.IsLoaded())
+            return;
+        var pacing = InterstitialPacing.Of(Engine);
+        if (pacing.Refusal() is { } why)
+        {
+            Log.Debug("The interstitial break is skipped: " + why + ".");
+            return;
+        }
+        pacing.Shown();
+        ad.Show();
+    }
 
     /// <summary>The continue button of a lost level.</summary>
     public void ClickToShowVideo() => ShowOrLoad(RewardVideo.defualt);

@@ -66,19 +66,11 @@ internal sealed class RewardBreak(RewardBreakNetwork network, Engine engine, str
         Post(() => Opening?.Invoke());
     }
 
-    /// <summary>An interstitial shows only when it is loaded and the last one is long enough ago.</summary>
+    /// <summary>An interstitial shows only when it is loaded.</summary>
     void IInterstitialAd.Show()
     {
-        var now = engine.Time.UnscaledNow;
-        if (_stage == Stage.Loaded && network.LastInterstitialAt is { } last && now - last < network.Data.InterstitialMinGapSeconds)
-        {
-            engine.Log.Info($"The interstitial break is skipped: the last one was {now - last:0} s ago.");
-            return;
-        }
-        if (_stage != Stage.Loaded)
-            return;
-        network.LastInterstitialAt = now;
-        Show();
+        if (_stage == Stage.Loaded)
+            Show();
     }
 
     /// <summary>The panel on screen once shown.</summary>

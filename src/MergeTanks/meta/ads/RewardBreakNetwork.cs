@@ -5,9 +5,9 @@ namespace MergeTanks.Meta;
 /// <summary>
 /// The desktop's ad network: no video comes from outside; a "reward break" is a short panel the game draws itself,
 /// with a countdown and a little animation, which the player may close at any moment. A rewarded break pays when
-/// its countdown ends; an interstitial break pays nothing and is shown no more often than
-/// <see cref="AdsData.InterstitialMinGapSeconds"/> apart. An ad unit must be set for either to load. One break shows
-/// at a time.
+/// its countdown ends; an interstitial break pays nothing (when one may come is the campaign's ad manager's
+/// business, see <see cref="InterstitialPacing"/>). An ad unit must be set for either to load. One break shows at a
+/// time.
 /// </summary>
 public sealed class RewardBreakNetwork(AdsData? data = null) : IAdNetwork
 {
@@ -15,9 +15,6 @@ public sealed class RewardBreakNetwork(AdsData? data = null) : IAdNetwork
 
     /// <summary>The break on screen, if any.</summary>
     internal RewardBreak? Showing { get; set; }
-
-    /// <summary>When the last interstitial was shown, on the engine's real-time clock.</summary>
-    internal double? LastInterstitialAt { get; set; }
 
     public IRewardedAd CreateRewarded(Engine engine, string unitId) => new RewardBreak(this, engine, unitId, rewarded: true);
 

@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
@@ -89,12 +89,12 @@ public sealed class RewardBreakPanel : Component
         if (Countdown == null)
             return;
         var left = (int)MathF.Ceiling(Seconds - Elapsed - (float)GameTime.DueTolerance);
-        var seconds = Math.Max(left, 0).ToString(CultureInfo.InvariantCulture);
+        var time = GameText.Countdown(left);
         Countdown.Text = (Rewarded, IsFinished) switch
         {
-            (true, false) => "Reward in " + seconds + " s",
+            (true, false) => "Reward in " + time,
             (true, true) => "Reward earned!",
-            (false, false) => "Back to the game in " + seconds + " s",
+            (false, false) => "Back to the game in " + time,
             _ => "Thanks for waiting!",
         };
     }

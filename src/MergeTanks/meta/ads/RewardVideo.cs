@@ -7,4 +7,7 @@ public enum RewardVideo
     defualt = 1,
     win2x = 2,
     power = 3,
+
+    /// <summary>The lucky wheel's gift slice: the gift's coins.</summary>
+    wheelGift = 4,
 }

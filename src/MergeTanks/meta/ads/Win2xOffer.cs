@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
@@ -37,7 +37,7 @@ public sealed class Win2xOffer : Component
         if (Menu?.PanelWin2xPopup is not { } popup || Ads is not { IsLive: true, IsLoaded: true })
             yield break;
         if (Prize != null)
-            Prize.Text = "+" + (4 * Menu.DataBase.raise).ToString(CultureInfo.InvariantCulture) + " coins";
+            Prize.Text = GameText.Change(4 * Menu.DataBase.raise) + " coins";
         popup.SetActive(true);
     }
 }

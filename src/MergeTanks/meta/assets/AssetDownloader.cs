@@ -12,8 +12,9 @@ namespace MergeTanks.Meta;
 /// the asset server at <see cref="m_UrlData"/> + name + <see cref="BundleExtension"/>, offered to the game's
 /// <see cref="TankCatalogue"/> (which checks it and gives it its place), kept in the data folder's <c>tanks/</c> once
 /// accepted, and added to the scene's tanks. Designs already kept joined the catalogue when it was made and are never
-/// downloaded again. While it lives it also asks the reachability probe address every 1.5 s, and says in the log
-/// when the answer changes.
+/// downloaded again; a kept copy the catalogue refused is downloaded again when the server names it, and the new
+/// copy, once accepted, takes its place. While it lives it also asks the reachability probe address every 1.5 s, and
+/// says in the log when the answer changes.
 /// </summary>
 public sealed class AssetDownloader : Component
 {
@@ -93,15 +94,13 @@ public sealed class AssetDownloader : Component
 
     public void v_Load(string Ch_Names, int index) => StartSequence(LoadBundle(Ch_Names, index));
 
-    /// <summary>Fetches one tank's design and offers it to the catalogue. A name the catalogue knows, or whose copy is
-    /// kept (offered when the catalogue was made), is not fetched.</summary>
+    /// <summary>Fetches one tank's design and offers it to the catalogue. A name the catalogue knows (its kept copy
+    /// joined when the catalogue was made) is not fetched.</summary>
     public IEnumerator LoadBundle(string ch_name, int index)
     {
         if (_catalogue is not { } catalogue || catalogue.Knows(ch_name))
             yield break;
         var address = m_UrlData + ch_name + BundleExtension;
-        if (catalogue.KeptPath(ch_name) is { } kept && File.Exists(kept))
-            yield break;
         Log.Debug("File is not in catch!");
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
         {
@@ -185,7 +184,7 @@ public sealed class AssetDownloader : Component
             if (probe.Result == _probeAnswered)
                 continue;
             _probeAnswered = probe.Result;
-            Log.Info(probe.Result ? $"The network is reachable ({address} answers)." : $"The network is not reachable ({address} does not answer).");
+            Log.Debug(probe.Result ? $"The network is reachable ({address} answers)." : $"The network is not reachable ({address} does not answer).");
         }
     }
 }

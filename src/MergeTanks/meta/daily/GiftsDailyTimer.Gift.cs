@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 
 namespace MergeTanks.Meta;
 
@@ -11,8 +11,7 @@ public sealed partial class GiftsDailyTimer
         _gift.Answered();
         ShowGiftReward(reward);
         TimerGift.Start(second, Clock);
-        if (!_offline)
-            GiftSlot.ShowCountdown();
+        GiftSlot.ShowCountdown();
         GiftSlot.ShowTime(DailyCountdown.Format(second));
         var data = Data;
         data.SetAllowToShowGift(false);
@@ -31,7 +30,7 @@ public sealed partial class GiftsDailyTimer
     public void ClickToGetGift()
     {
         var data = Data;
-        Log.Info(data.GetUserOfflineEnter().ToString());
+        Log.Debug(data.GetUserOfflineEnter().ToString());
         if (data.GetUserOfflineEnter())
             ShowOfflineNotice();
         else if (_giftClaim.Due != null)
@@ -69,12 +68,12 @@ public sealed partial class GiftsDailyTimer
         ShowGiftReward(reward);
         Data.SetAllowToShowGift(true);
         TimerGift.Stop();
-        GiftSlot.ShowButton(_offline ? OfflineLabel : ClaimLabel, glow: !_offline);
+        GiftSlot.ShowButton(ClaimLabel, glow: true);
     }
 
     private void ShowGiftReward(int reward)
     {
         if (TxtRewardGift != null)
-            TxtRewardGift.Text = "+" + reward.ToString(CultureInfo.InvariantCulture) + " coins";
+            TxtRewardGift.Text = GameText.Change(reward) + " coins";
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 
 namespace MergeTanks.Meta;
 
@@ -15,21 +15,20 @@ public sealed partial class GiftsDailyTimer
         if (left != 0)
         {
             TimerVideoAd.Stop();
-            VideoSlot.ShowButton(_offline ? OfflineLabel : WatchLabel, glow: false);
-            Log.Info("video numbers is 0 >");
+            VideoSlot.ShowButton(WatchLabel, glow: false);
+            Log.Debug("video numbers is 0 >");
         }
         else
         {
             TimerVideoAd.Start(data.GetVideoAdTime(), Clock);
-            if (!_offline)
-                VideoSlot.ShowCountdown();
+            VideoSlot.ShowCountdown();
             VideoSlot.ShowTime(DailyCountdown.Format(data.GetVideoAdTime()));
-            Log.Info("video numbers is 0");
+            Log.Debug("video numbers is 0");
         }
         if (TxtRewardVideo != null)
-            TxtRewardVideo.Text = "+" + data.GetVideoReward().ToString(CultureInfo.InvariantCulture) + " coins each";
+            TxtRewardVideo.Text = GameText.Change(data.GetVideoReward()) + " coins each";
         if (TxtRestOfVideo != null)
-            TxtRestOfVideo.Text = "Watch " + left.ToString(CultureInfo.InvariantCulture) + " videos today";
+            TxtRestOfVideo.Text = "Watch " + GameText.Count(left) + " videos today";
     }
 
     /// <summary>The server's video values changed: redraw.</summary>

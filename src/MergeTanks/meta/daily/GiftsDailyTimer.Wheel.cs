@@ -8,8 +8,7 @@ public sealed partial class GiftsDailyTimer
     {
         _spiner.Answered();
         TimerSpiner.Start(second, Clock);
-        if (!_offline)
-            SpinerSlot.ShowCountdown();
+        SpinerSlot.ShowCountdown();
         SpinerSlot.ShowTime(DailyCountdown.Format(second));
         var data = Data;
         data.SetAllowToShowSpinner(false);
@@ -31,7 +30,7 @@ public sealed partial class GiftsDailyTimer
         Data.SetIsFirstSpiner(false);
         spinerLayout?.ManageGiveRewardSpiner();
         CheckDailySpiner();
-        Log.Info("response omad !!");
+        Log.Debug("response omad !!");
     }
 
     /// <summary>The wheel's button on the menu and in the shop: the wheel's panel (after an offline start, the
@@ -53,7 +52,7 @@ public sealed partial class GiftsDailyTimer
         data.SetSpinerTime(-1);
         data.SetAllowToShowSpinner(true);
         TimerSpiner.Stop();
-        SpinerSlot.ShowButton(_offline ? OfflineLabel : SpinLabel, glow: !_offline);
+        SpinerSlot.ShowButton(SpinLabel, glow: true);
         spinerLayout?.ShowState();
     }
 }

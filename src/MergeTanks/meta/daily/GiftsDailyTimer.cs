@@ -36,7 +36,6 @@ public sealed partial class GiftsDailyTimer : Component
     public OnlineMenuPanelManagment? Menu;
 
     private readonly Question _gift = new(), _giftClaim = new(), _spiner = new(), _video = new();
-    private bool _offline;
     private int _lastClock = -1;
     private (DailyCountdown, Action<int>, RewardSlot, Action)[]? _ticks;
 
@@ -51,7 +50,7 @@ public sealed partial class GiftsDailyTimer : Component
     protected internal override void Start()
     {
         var data = Data;
-        Log.Info(data.GetUserOfflineEnter().ToString());
+        Log.Debug(data.GetUserOfflineEnter().ToString());
         if (data.GetSpinerTime() != -1)
             SpinerDailyTimeIsRest(data.GetSpinerTime());
         else
@@ -61,12 +60,14 @@ public sealed partial class GiftsDailyTimer : Component
         else
             GiftDailyTimeIsRest(data.GetGiftReward(), data.GetGiftTime());
         StartVideoAdTimer();
-        if (data.GetUserOfflineEnter() && !HasInternet())
+        if (data.GetUserOfflineEnter())
         {
+            // Whether or not the device has a network, the game server was not there at the start: no claim can be
+            // made, and no button may look as if one could.
             ShowOffline();
-            Log.Info("this ofline part");
+            Log.Debug("this ofline part");
         }
-        else if (!data.GetUserOfflineEnter())
+        else
         {
             // The stored times stopped while the game was away from the menu: the server tells them afresh.
             CheckDailyGift();
@@ -100,13 +101,12 @@ public sealed partial class GiftsDailyTimer : Component
 
     public void CheckDailyVideoAd() => Ask(_video, h => h.CheckVideoAdTime());
 
-    /// <summary>Every button shows and says it needs a connection; no countdown shows.</summary>
+    /// <summary>Every button, and the menu's labels, say the game is offline; nothing glows and no countdown shows.</summary>
     private void ShowOffline()
     {
-        _offline = true;
-        GiftSlot.ShowButton(OfflineLabel, glow: false);
-        SpinerSlot.ShowButton(OfflineLabel, glow: false);
-        VideoSlot.ShowButton(OfflineLabel, glow: false);
+        GiftSlot.ShowOffline(OfflineLabel);
+        SpinerSlot.ShowOffline(OfflineLabel);
+        VideoSlot.ShowOffline(OfflineLabel);
     }
 
     /// <summary>The started-offline notice, in place of a claim.</summary>
@@ -147,7 +147,7 @@ public sealed partial class GiftsDailyTimer : Component
         question.Due = null;
         Log.Warn("The game server did not answer about a daily reward; its button asks again.");
         question.Unanswered = true;
-        slot.ShowButton(_offline ? OfflineLabel : label, glow: false);
+        slot.ShowButton(label, glow: false);
     }
 
     /// <summary>A question about a reward waiting for the server's answer.</summary>

@@ -1,5 +1,5 @@
-using System.Globalization;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
 
@@ -9,7 +9,8 @@ namespace MergeTanks.Meta;
 /// The leaderboard: ten list rows (child 0 the name, child 1 the cups, child 2 the avatar; index 0 at the top) and
 /// the player's own row under them (child 0 the cups, child 1 the rank, child 2 the avatar). The server's reply fills
 /// them and only then does the panel open. Offline, or when the server does not answer in time, a notice says why
-/// there is no ranking to show. A row of the list that is the player's own is marked; an empty place shows a dash.
+/// there is no ranking to show. A row of the list that is the player's own is marked; an empty place shows a dash,
+/// and so does every place a short reply leaves out.
 /// </summary>
 public sealed class SetLeaderBoardVariableforUi : Component
 {
@@ -54,6 +55,29 @@ public sealed class SetLeaderBoardVariableforUi : Component
         hub.GetLeaderBoard();
     }
 
+    /// <summary>
+    /// Fills the list from the server's rows, as many as there are (at most <see cref="Rows"/>; the places after them
+    /// stay empty), and the player's own row. A full reply's tenth row carries the player's rank; a shorter one has no
+    /// tenth row, so the rank is the player's place in the list, or unknown when the player is not in it.
+    /// </summary>
+    public void Show(IReadOnlyList<LeaderBoardData> rows)
+    {
+        for (var i = 0; i < Rows; i++)
+        {
+            var row = i < rows.Count ? rows[i] : null;
+            SetNumbers(row?.User ?? "", row?.Cup ?? 0, row?.Avatar ?? 0, i);
+        }
+        var own = rows.Count >= Rows ? rows[Rows - 1] : rows.FirstOrDefault(r => r.User.Length > 0 && r.User == Data.GetUserName());
+        SetNumberMe(own?.RowNumber ?? 0);
+    }
+
+    /// <summary>The server answered with something that is not a ranking: the notice says it gave none.</summary>
+    public void Refused()
+    {
+        _answerDue = null;
+        ShowUnavailable(NoAnswer);
+    }
+
     /// <summary>Fills list row <paramref name="i"/>.</summary>
     public void SetNumbers(string userName, int cup, int Avatar, int i)
     {
@@ -61,7 +85,7 @@ public sealed class SetLeaderBoardVariableforUi : Component
             return;
         var empty = userName.Length == 0;
         Fill(row, 0, empty ? "-" : GuestName.Display(userName));
-        Fill(row, 1, empty ? "" : cup.ToString(CultureInfo.InvariantCulture));
+        Fill(row, 1, empty ? "" : GameText.Count(cup));
         FillAvatar(row, Avatar);
         for (var child = 1; child <= 2 && child < row.Transform.ChildCount; child++)
             row.Transform.GetChild(child).GameObject.SetActive(!empty);
@@ -75,8 +99,8 @@ public sealed class SetLeaderBoardVariableforUi : Component
         _answerDue = null;
         if (NumberMe == null)
             return;
-        Fill(NumberMe, 0, Data.GetCup().ToString(CultureInfo.InvariantCulture));
-        Fill(NumberMe, 1, meNumber > 0 ? "#" + meNumber.ToString(CultureInfo.InvariantCulture) : "-");
+        Fill(NumberMe, 0, GameText.Count(Data.GetCup()));
+        Fill(NumberMe, 1, meNumber > 0 ? "#" + GameText.Count(meNumber) : "-");
         FillAvatar(NumberMe, Data.GetAvatarId());
     }
 

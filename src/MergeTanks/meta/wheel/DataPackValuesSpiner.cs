@@ -28,7 +28,14 @@ public sealed class DataPackValuesSpiner : IValidatedRecord
         Duel.DataCheck.AtLeast(fileName, "initSpeedMax", InitSpeedMax, InitSpeedMin);
         for (var i = 0; i < items.Length; i++)
             Duel.DataCheck.AtLeast(fileName, $"items[{i}].valueItem", items[i].valueItem, 0);
+        // Each slice shows what it pays, so every prize on the wheel needs its coins.
+        foreach (var kind in Segments.Distinct())
+            if (kind != DataItemSpiner.none && CoinsOf(kind) <= 0)
+                throw Duel.DataCheck.Refuse(fileName, "items", $"needs a row with the coins of the {kind} segment");
     }
+
+    /// <summary>The coins of a segment kind: its last row's, or 0 without one.</summary>
+    public int CoinsOf(DataItemSpiner kind) => items.LastOrDefault(row => row.item == kind)?.valueItem ?? 0;
 }
 
 /// <summary>One coin row of the wheel: a segment kind and its coins.</summary>

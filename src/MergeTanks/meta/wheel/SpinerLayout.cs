@@ -1,5 +1,5 @@
-using System.Globalization;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
 
@@ -9,15 +9,21 @@ namespace MergeTanks.Meta;
 /// The lucky wheel's panel: the spin, its prize and its payment. A free spin is the server's: the spin button claims
 /// it first, and the wheel turns only once the server has granted it, so the allowance is spent before the wheel
 /// moves and no spin can be taken again for a better prize. A spin from a watched video needs no claim. The prize is
-/// the segment the wheel's final angle puts under the pointer, known the moment the spin starts, and a coin prize is
-/// paid then, once; the panels only show it when the wheel stops. The gift segment offers a video that pays coins,
-/// the empty one pays nothing. With no spin to be had, the button offers a video for another.
+/// the segment the wheel's final angle puts under the pointer, known the moment the spin starts; a coin prize is set
+/// aside in the store then ("WheelPrizeOwed") and paid when the wheel stops, once, so the balance rises as the prize
+/// shows, and a spin cut short by leaving the menu or closing the game is paid all the same (at once, or at the next
+/// visit). The gift segment offers a video that pays its coins, the empty one pays nothing. With no spin to be had,
+/// the button offers a video for another.
 /// </summary>
 public sealed class SpinerLayout : Component
 {
     public const string FreeSpin = "SPIN";
     public const string BonusSpin = "BONUS SPIN";
     public const string VideoSpin = "ANOTHER SPIN";
+    public const string Turning = "GOOD LUCK!";
+
+    /// <summary>The store key of the coins a spin under way will pay when the wheel stops.</summary>
+    public const string PrizeOwedKey = "WheelPrizeOwed";
 
     public SpinerStick? Stik;
     public DataPackValuesSpiner dataCoins = null!;
@@ -27,6 +33,9 @@ public sealed class SpinerLayout : Component
 
     public GameObject? packCoin1, packCoin2, packCoin3, packCoin4;
     public UiText? TxtCoin;
+
+    /// <summary>The gift prize's line, which says what watching its break pays.</summary>
+    public UiText? TxtGift;
 
     /// <summary>Coins of the current prize.</summary>
     public int LuckCoin;
@@ -78,7 +87,7 @@ public sealed class SpinerLayout : Component
         if (!free && !bonus)
         {
             PanelWatcVideoAgainSpiner?.SetActive(true);
-            Log.Info((PanelWatcVideoAgainSpiner?.Name ?? "") + " show watch");
+            Log.Debug((PanelWatcVideoAgainSpiner?.Name ?? "") + " show watch");
         }
         else if (data.GetUserOfflineEnter())
             Menu?.PanelOfflineEnter?.SetActive(true);
@@ -93,7 +102,7 @@ public sealed class SpinerLayout : Component
         {
             _claimDue = Time.UnscaledNow + ServerReplies.TimeoutSeconds;
             Hub.ClickToGetSpiner();
-            Log.Info("ok spiner ");
+            Log.Debug("ok spiner ");
             ShowState();
         }
     }
@@ -116,17 +125,18 @@ public sealed class SpinerLayout : Component
         ShowState();
     }
 
-    /// <summary>Called by the wheel when it stops: the panel of the prize under the pointer (none for the empty segment,
-    /// but a line says so).</summary>
+    /// <summary>Called by the wheel when it stops: the coins of a coin prize are paid, and the panel of the prize under
+    /// the pointer shows (none for the empty segment, but a line says so).</summary>
     public void SpinerHasStop()
     {
+        GiveCoinToUser();
         GameObject?[] packs = [packCoin1, packCoin2, packCoin3, packCoin4];
         foreach (var pack in packs)
             pack?.SetActive(false);
         PanelCoin?.SetActive(false);
         PanelGift?.SetActive(false);
         var item = Prize;
-        Log.Info(item.ToString());
+        Log.Debug(item.ToString());
         switch (item)
         {
             case DataItemSpiner.pack1 or DataItemSpiner.pack2 or DataItemSpiner.pack3 or DataItemSpiner.pack4:
@@ -139,6 +149,9 @@ public sealed class SpinerLayout : Component
                 txtNoLuck?.GameObject.SetActive(true);
                 break;
             case DataItemSpiner.Gift:
+                SetcoisForThisPack(item);
+                if (TxtGift != null)
+                    TxtGift.Text = GiftOffer(LuckCoin);
                 PanelGift?.SetActive(true);
                 break;
         }
@@ -154,28 +167,35 @@ public sealed class SpinerLayout : Component
                 continue;
             LuckCoin = row.valueItem;
             if (TxtCoin != null)
-                TxtCoin.Text = "+" + row.valueItem.ToString(CultureInfo.InvariantCulture);
+                TxtCoin.Text = GameText.Change(row.valueItem);
         }
     }
 
-    /// <summary>The coin panel's collect button: the prize was paid when the spin began; the panel closes.</summary>
+    /// <summary>The coin panel's collect button: the prize was paid when the wheel stopped; the panel closes.</summary>
     public void GetCoinOk() => OnlineMenuPanelManagment.Close(PanelCoin);
 
-    /// <summary>Adds the prize's coins and redraws the menu; the spin is spent.</summary>
+    /// <summary>Pays the coins the wheel owes (set aside when the spin began) and redraws the menu; nothing when it owes
+    /// none.</summary>
     public void GiveCoinToUser()
     {
-        var data = Data;
-        data.SetCoin(LuckCoin);
-        Menu?.UpdateUI();
-        data.SetAllowToShowSpinner(false);
+        var owed = Prefs.GetInt(PrizeOwedKey, 0);
+        if (owed <= 0)
+            return;
+        Data.SetCoin(owed);
+        Prefs.SetInt(PrizeOwedKey, 0);
+        if (Menu is { IsLive: true } menu)
+            menu.UpdateUI();
     }
 
-    /// <summary>The gift segment's video, which pays the day's video coins.</summary>
+    /// <summary>What the gift prize's break pays, as its panel says it.</summary>
+    public static string GiftOffer(int coins) => "Watch a short break and " + GameText.Count(coins) + " coins are yours.";
+
+    /// <summary>The gift segment's video, which pays the gift's coins.</summary>
     public void ShowAd()
     {
-        Log.Info("showing video ");
+        Log.Debug("showing video ");
         OnlineMenuPanelManagment.Close(PanelGift);
-        Ads?.ShowVideo(RewardVideo.defualt);
+        Ads?.ShowVideoForWheelGift(LuckCoin);
     }
 
     /// <summary>The offer's button: a video whose reward allows one more spin.</summary>
@@ -190,12 +210,18 @@ public sealed class SpinerLayout : Component
         var turning = Rotation is { StartSpiner: true };
         _shownState = (data.GetAllowToShowSpinner(), data.GetSpinerTime(), turning);
         if (txtSpin != null)
-            txtSpin.Text = Claiming ? "..." : data.GetUserOfflineEnter() ? GiftsDailyTimer.OfflineLabel
+            txtSpin.Text = turning ? Turning : Claiming ? "..." : data.GetUserOfflineEnter() ? GiftsDailyTimer.OfflineLabel
                 : !data.GetAllowToShowSpinner() ? VideoSpin : data.GetSpinerTime() == -1 ? FreeSpin : BonusSpin;
         if (BtnSpin != null)
             BtnSpin.Interactable = !turning && !Claiming;
         NextFreeSpin?.SetActive(data.GetSpinerTime() > 0 && !data.GetUserOfflineEnter());
     }
+
+    /// <summary>A prize left owed by a spin the game closed under is paid at the next visit.</summary>
+    protected internal override void Start() => GiveCoinToUser();
+
+    /// <summary>Leaving the menu while the wheel turns: its prize is paid as it would have been.</summary>
+    protected internal override void OnDestroy() => GiveCoinToUser();
 
     protected internal override void Update()
     {
@@ -213,7 +239,8 @@ public sealed class SpinerLayout : Component
             ClickSpiner();
     }
 
-    /// <summary>A spin: its speed drawn, its prize known from where it will stop and, for coins, paid at once.</summary>
+    /// <summary>A spin: its speed drawn, its prize known from where it will stop and, for coins, set aside to be paid
+    /// when it stops.</summary>
     private void Spin()
     {
         if (Rotation == null)
@@ -223,13 +250,11 @@ public sealed class SpinerLayout : Component
         PanelGift?.SetActive(false);
         Rotation.Spin(Random.Range(dataCoins.InitSpeedMin, dataCoins.InitSpeedMax));
         Prize = dataCoins.Segments[WheelSpin.SegmentAt(Rotation.FinalAngle, dataCoins.Segments.Length)];
+        // A kind without a row pays nothing, never the prize of the spin before.
+        LuckCoin = 0;
+        SetcoisForThisPack(Prize);
         if (Prize != DataItemSpiner.Gift)
-        {
-            // A kind without a row pays nothing, never the prize of the spin before.
-            LuckCoin = 0;
-            SetcoisForThisPack(Prize);
-            GiveCoinToUser();
-        }
+            Prefs.SetInt(PrizeOwedKey, Prefs.GetInt(PrizeOwedKey, 0) + LuckCoin);
         Data.SetIsFirstSpiner(false);
         ShowState();
     }

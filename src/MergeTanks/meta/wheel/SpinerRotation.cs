@@ -55,7 +55,7 @@ public sealed class SpinerRotation : Component
         Angle = FinalAngle % 360f;
         Place();
         Layout?.SpinerHasStop();
-        Log.Info("call");
+        Log.Debug("call");
     }
 
     private void Place()

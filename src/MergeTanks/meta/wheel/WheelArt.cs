@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
 
 /// <summary>
 /// The lucky wheel drawn in its own space (the centre at the origin, y up): a slice per segment in the colour of its
-/// prize with the prize on it (its coins, the gift, a cross for the empty one), pegs on the rim between the slices,
-/// and the gold rim with its lights; plus the pointer and the piles of coins on the prize panel.
+/// prize with the prize on it (its coins, over a coin, or over a gift box for the gift; a cross for the empty one),
+/// pegs on the rim between the slices, and the gold rim with its lights; plus the pointer and the piles of coins on
+/// the prize panel.
 /// </summary>
 public sealed class WheelArt(DataPackValuesSpiner wheel)
 {
@@ -17,8 +19,7 @@ public sealed class WheelArt(DataPackValuesSpiner wheel)
     private static readonly SpriteStyle Plain = new();
 
     /// <summary>The coins written on each slice, worked out once.</summary>
-    private readonly string[] _coins = [.. wheel.Segments.Select(item =>
-        (wheel.items.LastOrDefault(r => r.item == item)?.valueItem ?? 0).ToString(CultureInfo.InvariantCulture))];
+    private readonly string[] _coins = [.. wheel.Segments.Select(item => GameText.Count(wheel.CoinsOf(item)))];
 
     public void DrawWheel(Painter p)
     {
@@ -104,20 +105,14 @@ public sealed class WheelArt(DataPackValuesSpiner wheel)
     {
         var (sin, cos) = MathF.SinCos(angle * MathF.PI / 180f);
         p.Push(new Vector2(cos, sin) * (Radius * 0.66f), angle - 90f);
-        switch (item)
+        if (item == DataItemSpiner.none)
+            p.Text("X", Vector2.Zero, 70f, Color.White, TextAnchor.MiddleCenter, MenuPalette.Ink);
+        else
         {
-            case DataItemSpiner.Gift:
-                MenuIcons.Gift.Draw(p, new Vector2(96), Plain);
-                break;
-            case DataItemSpiner.none:
-                p.Text("X", Vector2.Zero, 70f, Color.White, TextAnchor.MiddleCenter, MenuPalette.Ink);
-                break;
-            default:
-                p.Text(coins, new Vector2(0, 18), 56f, Color.White, TextAnchor.MiddleCenter, MenuPalette.Ink);
-                p.Push(new Vector2(0, -36));
-                MenuIcons.Coin.Draw(p, new Vector2(46), Plain);
-                p.Pop();
-                break;
+            p.Text(coins, new Vector2(0, 18), 56f, Color.White, TextAnchor.MiddleCenter, MenuPalette.Ink);
+            p.Push(new Vector2(0, -40));
+            (item == DataItemSpiner.Gift ? MenuIcons.Gift : MenuIcons.Coin).Draw(p, new Vector2(item == DataItemSpiner.Gift ? 64 : 46), Plain);
+            p.Pop();
         }
         p.Pop();
     }

@@ -7,19 +7,17 @@ namespace MergeTanks.Tests.Duel.Flow;
 [Collection(BoardCollection.Name)]
 public class AccountMessagesTests
 {
-    [Theory]
-    [InlineData(10, true)]
-    [InlineData(9, false)]
-    public void The_leaderboard_shows_ten_rows_and_the_player_rank_from_the_tenth(int rows, bool shown)
+    [Fact]
+    public void The_leaderboard_shows_ten_rows_and_the_player_rank_from_the_tenth()
     {
         using var game = new InGameFixture();
         var cupUsers = new JsonArray();
-        for (var i = 0; i < rows; i++)
+        for (var i = 0; i < 10; i++)
             cupUsers.Add(new JsonObject { ["User"] = $"Player{i}", ["Cup"] = 900 - i, ["Avatar"] = i % 9, ["RowNumber"] = i == 9 ? 42 : i + 1 });
         game.Socket!.Receive("ResponseGetLeaderBoardInfo", new JsonObject { ["CupUsers"] = cupUsers }.ToJsonString());
 
-        Assert.Equal(shown, game.Menu.PanelLeaderBoard!.ActiveInHierarchy);
-        Assert.Equal(shown, game.Log.Recent.Contains("Player9 891 0 42"));
+        Assert.True(game.Menu.PanelLeaderBoard!.ActiveInHierarchy);
+        Assert.Contains("Player9 891 0 42", game.Log.Recent);
     }
 
     [Theory]

@@ -10,7 +10,7 @@ public class CampaignBreakTests
     [InlineData(false)]
     public void The_continue_break_pauses_the_level_and_always_lets_it_run_again(bool watched)
     {
-        var (host, ads, level) = Level(gapSeconds: 0);
+        var (host, ads, level) = Level();
         ads.ClickToShowVideo();
         host.RunFrames(2);
         Assert.Equal((1, 0f), (level.Opened, host.Engine.Time.TimeScale));
@@ -23,34 +23,44 @@ public class CampaignBreakTests
         Assert.Equal(watched ? (1, 0) : (0, 1), (level.Rewarded, level.ClosedUnpaid));
     }
 
+    /// <summary>The interstitial of a won level: none for a player who has not yet won the level the data names (a
+    /// new player's first wins go straight to their rewards), then one, and none again within the gap, also from the
+    /// next level's scene, until the gap has passed.</summary>
     [Fact]
-    public void The_interstitial_shows_once_per_scene_and_not_again_within_the_gap()
+    public void The_interstitial_waits_for_the_first_levels_and_then_keeps_its_gap_across_levels()
     {
-        var network = new RewardBreakNetwork(new AdsData(2, 1, 100));
-        var (host, ads, _) = Level(network: network);
-        ads.ShowFullad();
-        host.RunFrames(1);
-        Assert.NotNull(host.Engine.FindComponent<RewardBreakPanel>());
+        var (host, ads, _) = Level();
+        Assert.False(Shows(host, ads), "a new player, with the game's own data");
+        InterstitialPacing.Of(host.Engine).Data = new AdsData(2, 1, 30, 5);
+        var results = new StoryLineDatabaseForLevel(host.Engine.Prefs);
+        results.SetLevelResult(5, 0);
+        Assert.False(Shows(host, ads), "level 5 is open, not won");
+
+        // Winning level 5 opens level 6.
+        results.SetLevelResult(6, 0);
+        Assert.True(Shows(host, ads));
         host.RunSeconds(1.5);
         host.Engine.FindComponent<RewardBreakPanel>()!.Close();
-        host.RunFrames(1);
-        ads.ShowFullad();
-        host.RunFrames(1);
-        Assert.Null(host.Engine.FindComponent<RewardBreakPanel>());
+        host.RunSeconds(10);
+        Assert.False(Shows(host, Level(host: host).Ads), "the next level, within the gap");
 
-        // The next level's scene loads a new one, still within the gap.
-        var (_, next, _) = Level(network: network, host: host);
-        next.ShowFullad();
-        host.RunFrames(1);
-        Assert.Null(host.Engine.FindComponent<RewardBreakPanel>());
+        host.RunSeconds(20);
+        Assert.True(Shows(host, Level(host: host).Ads), "the gap has passed");
     }
 
-    private static (HeadlessHost Host, GoogleAdManagerStoryLine Ads, FakeLevel Level) Level(float gapSeconds = 0,
-        RewardBreakNetwork? network = null, HeadlessHost? host = null)
+    /// <summary>Asks for the interstitial, as the win panel does; true when a break came on screen.</summary>
+    private static bool Shows(HeadlessHost host, GoogleAdManagerStoryLine ads)
+    {
+        ads.ShowFullad();
+        host.RunFrames(1);
+        return host.Engine.FindComponent<RewardBreakPanel>() != null;
+    }
+
+    private static (HeadlessHost Host, GoogleAdManagerStoryLine Ads, FakeLevel Level) Level(HeadlessHost? host = null)
     {
         host ??= new HeadlessHost(new EngineServices
         {
-            Device = new DeviceServices { Ads = network ?? new RewardBreakNetwork(new AdsData(2, 1, gapSeconds)) },
+            Device = new DeviceServices { Ads = new RewardBreakNetwork(new AdsData(2, 1, 0, 0)) },
         });
         var level = new FakeLevel();
         GoogleAdManagerStoryLine? ads = null;

@@ -11,7 +11,8 @@ public class RewardBreakTests
     private const float BreakSeconds = 2f;
 
     /// <summary>The menu's four rewarded kinds, each watched to the end or closed halfway: a full break pays its
-    /// reward once, however long it stays open; a break closed early pays nothing.</summary>
+    /// reward once, however long it stays open (the day's video: claims it from the server, which pays); a break
+    /// closed early pays nothing.</summary>
     [Theory]
     [InlineData(RewardVideo.SpineAgain, true)]
     [InlineData(RewardVideo.SpineAgain, false)]
@@ -39,14 +40,14 @@ public class RewardBreakTests
         var paid = kind switch
         {
             RewardVideo.SpineAgain => game.Data.GetAllowToShowSpinner(),
-            RewardVideo.defualt => game.Data.GetCoin() == coins + 50,
+            RewardVideo.defualt => game.Socket!.SentNames.Contains("ClickToGettingVideoAdDailyTimer"),
             RewardVideo.win2x => game.Data.GetCoin() == coins + 2000,
             _ => game.Power.GetPowerValue() == 10,
         };
         Assert.Equal(watched, paid);
-        if (kind is not (RewardVideo.defualt or RewardVideo.win2x))
+        if (kind != RewardVideo.win2x)
             Assert.Equal(coins, game.Data.GetCoin());
-        // The day's video is counted by the server only once it was watched.
+        // The day's video is claimed only once it was watched.
         Assert.Equal(watched && kind == RewardVideo.defualt ? 1 : 0, game.Socket!.SentNames.Count(n => n == "ClickToGettingVideoAdDailyTimer"));
         Assert.True(ads.IsLoaded, "a fresh ad is loaded after the close");
     }
@@ -86,7 +87,7 @@ public class RewardBreakTests
         Assert.Equal(adUnit.Length > 0, popup.ActiveInHierarchy);
         if (adUnit.Length == 0)
             return;
-        Assert.Equal("+4000 coins", popup.Find("Content/Card/Prize")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("+4,000 coins", popup.Find("Content/Card/Prize")!.GetComponent<UiText>()!.Text);
 
         popup.Find("Content/Card/BtnWatch")!.RequireComponent<UiButton>().Click();
         game.Host.RunSeconds(0.5);
@@ -99,20 +100,50 @@ public class RewardBreakTests
         Assert.False(menu.IsLive, "the result leaves for the menu, which reloads the scene as OK does");
     }
 
-    [Fact]
-    public void The_daily_video_is_refused_after_an_offline_start_and_when_none_is_left_today()
+    /// <summary>The day's coin video pays its coins when the server grants its claim, once (a second answer, to no
+    /// claim, pays nothing); a refusal or no answer pays nothing.</summary>
+    [Theory]
+    [InlineData("Ok", 50)]
+    [InlineData("NotDue", 0)]
+    [InlineData(null, 0)]
+    public void The_day_s_video_pays_when_the_server_grants_it(string? result, int paid)
     {
         using var game = Menu();
-        game.Data.SetUserOfflineEnter(true);
+        var coins = game.Data.GetCoin();
+        game.Manager.ads!.ClickToShowVideo();
+        game.Host.RunSeconds(BreakSeconds + 1);
+        game.Host.Engine.FindComponent<RewardBreakPanel>()!.Close();
+        game.Host.RunFrames(2);
+        Assert.Equal((coins, 1), (game.Data.GetCoin(), game.Socket!.SentNames.Count(n => n == "ClickToGettingVideoAdDailyTimer")));
+
+        if (result != null)
+        {
+            game.Socket.Receive(RewardClaims.VideoReply, $$"""{"RestVideo":2,"Result":"{{result}}"}""");
+            game.Socket.Receive(RewardClaims.VideoReply, """{"RestVideo":1,"Result":"Ok"}""");
+        }
+        game.Host.RunSeconds(6);
+
+        Assert.Equal(coins + paid, game.Data.GetCoin());
+        Assert.Equal(result == null ? 3 : 1, game.Data.GetRestOfVideoAd());
+    }
+
+    /// <summary>The day's video is not offered after an offline start nor while the game server is away (it could
+    /// not be counted, so it could not pay): the offline notice says why. Nor is it once none is left today.</summary>
+    [Theory]
+    [InlineData("offline start")]
+    [InlineData("server away")]
+    [InlineData("none left")]
+    public void The_daily_video_is_refused_offline_and_when_none_is_left_today(string why)
+    {
+        using var game = Menu();
+        game.Data.SetUserOfflineEnter(why == "offline start");
+        game.ServerOnline = why != "server away";
+        game.Data.SetRestOfVideoAd(why == "none left" ? 0 : 3);
         game.Manager.ads!.ClickToShowVideo();
         game.Host.RunFrames(2);
-        Assert.True(game.Menu.PanelOfflineEnter!.ActiveInHierarchy);
 
-        game.Data.SetUserOfflineEnter(false);
-        game.Data.SetRestOfVideoAd(0);
-        game.Manager.ads.ClickToShowVideo();
-        game.Host.RunFrames(2);
         Assert.Null(game.Host.Engine.FindComponent<RewardBreakPanel>());
+        Assert.Equal(why != "none left", game.Menu.PanelOfflineEnter!.ActiveInHierarchy);
     }
 
     private static InGameFixture Menu(string adUnit = "unit") => new(
@@ -124,7 +155,7 @@ public class RewardBreakTests
         },
         device: new DeviceServices
         {
-            Ads = new RewardBreakNetwork(new AdsData(BreakSeconds, 1, 0)),
+            Ads = new RewardBreakNetwork(new AdsData(BreakSeconds, 1, 0, 0)),
             Settings = new GameSettings { DataFolder = "", RewardedAdUnitId = adUnit },
         });
 }

@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using MergeTanks.Campaign;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
@@ -72,17 +76,73 @@ public sealed class AssetDownloaderTests : IDisposable
         Assert.DoesNotContain(game.Log.Recent, l => l.Contains("not in the catalogue", StringComparison.Ordinal));
     }
 
+    /// <summary>A kept copy the catalogue refused is fetched again when the server names it, and the good copy joins
+    /// and takes the kept one's place.</summary>
+    [Fact]
+    public void A_kept_design_that_was_refused_is_downloaded_again_when_the_server_names_it()
+    {
+        Keep("Panda", TankDesigns.Design(5, "Panda", d => d["hp"] = -5));
+        var good = TankDesigns.Design(5, "Panda");
+        using var assets = new DesignServer("Panda.json", good);
+        using var game = Game(assets.Address);
+        Assert.Contains(game.Log.Recent, l => l.StartsWith("Tank Panda was refused", StringComparison.Ordinal));
+
+        game.Socket!.Receive("ResponseGetNewCharactersName", """{"CharacterNames":[{"IdCharacter":"Panda"}]}""");
+        var waited = Stopwatch.StartNew();
+        while (game.Tanks.Characters.Characters.Count < 6 && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            game.Host.RunFrames(1);
+            Thread.Sleep(5);
+        }
+
+        Assert.Equal("Panda", game.Tanks.Characters.Characters[^1].Info.NameTank);
+        Assert.Equal(good, File.ReadAllText(Path.Combine(_data, AssetDownloader.CacheFolderName, "Panda.json")));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_data))
             Directory.Delete(_data, recursive: true);
     }
 
-    private InGameFixture Game() => new(device: new DeviceServices { Settings = new GameSettings { DataFolder = _data } });
+    private InGameFixture Game(string assetServer = "") =>
+        new(device: new DeviceServices { Settings = new GameSettings { DataFolder = _data, AssetServerAddress = assetServer } });
 
     private void Keep(string name, string json)
     {
         Directory.CreateDirectory(Path.Combine(_data, AssetDownloader.CacheFolderName));
         File.WriteAllText(Path.Combine(_data, AssetDownloader.CacheFolderName, name + ".json"), json);
+    }
+
+    /// <summary>An asset server on loopback that serves one file.</summary>
+    private sealed class DesignServer : IDisposable
+    {
+        private readonly HttpListener _listener = new();
+
+        public DesignServer(string file, string body)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            Address = $"http://127.0.0.1:{port}/";
+            _listener.Prefixes.Add(Address);
+            _listener.Start();
+            _ = Task.Run(async () =>
+            {
+                while (_listener.IsListening)
+                {
+                    var context = await _listener.GetContextAsync();
+                    var bytes = Encoding.UTF8.GetBytes(body);
+                    context.Response.StatusCode = context.Request.Url!.AbsolutePath == "/" + file ? 200 : 404;
+                    await context.Response.OutputStream.WriteAsync(bytes);
+                    context.Response.Close();
+                }
+            });
+        }
+
+        public string Address { get; }
+
+        public void Dispose() => _listener.Close();
     }
 }

@@ -93,16 +93,33 @@ public class DailyRewardTests
         Assert.Equal("+120 coins", daily.TxtRewardGift!.Text);
     }
 
-    [Fact]
-    public void After_an_offline_start_every_button_says_offline_and_leads_to_the_offline_notice()
+    /// <summary>After an offline start, whether the device has a network or not and whether the rewards were due when
+    /// the game last heard from the server, the buttons and the menu's labels say so, nothing glows and a claim leads
+    /// to the offline notice; the countdowns run on unseen.</summary>
+    [Theory]
+    [InlineData(false, 600)]
+    [InlineData(true, 600)]
+    [InlineData(true, -1)]
+    public void After_an_offline_start_every_button_says_offline_and_leads_to_the_offline_notice(bool network, int clocks)
     {
-        using var game = new InGameFixture(profile: data => data.SetGiftTime(600));
-        game.Network = false;
+        using var game = new InGameFixture(profile: data =>
+        {
+            data.SetGiftTime(clocks);
+            data.SetSpinerTime(clocks);
+        });
+        game.Network = network;
         game.Host.Engine.Scenes.Reload();
         game.Host.RunFrames(2);
         var daily = Daily(game);
 
-        Assert.All(new[] { daily.GiftSlot, daily.SpinerSlot, daily.VideoSlot }, s => Assert.Equal(GiftsDailyTimer.OfflineLabel, Shown(s)));
+        foreach (var slot in new[] { daily.GiftSlot, daily.SpinerSlot })
+        {
+            Assert.Equal((GiftsDailyTimer.OfflineLabel, false), (Shown(slot), slot.Glow!.ActiveSelf));
+            Assert.Equal((true, GiftsDailyTimer.OfflineLabel), (slot.MenuLabel!.ActiveSelf, slot.MenuLabel.GetComponentInChildren<UiText>()!.Text));
+        }
+        Assert.Equal(GiftsDailyTimer.OfflineLabel, Shown(daily.VideoSlot));
+        game.Host.RunSeconds(2);
+        Assert.Equal(GiftsDailyTimer.OfflineLabel, daily.GiftSlot.MenuLabel!.GetComponentInChildren<UiText>()!.Text);
         daily.ClickToGetGift();
         Assert.True(game.Menu.PanelOfflineEnter!.ActiveSelf);
         Assert.DoesNotContain("ClickToGettingGiftDailyTimer", game.Socket!.SentNames);

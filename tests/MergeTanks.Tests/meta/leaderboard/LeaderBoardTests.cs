@@ -50,6 +50,48 @@ public class LeaderBoardTests
         Assert.Equal(("90", "#2"), (Text(view.NumberMe!, 0), Text(view.NumberMe!, 1)));
     }
 
+    /// <summary>A reply with fewer than ten rows shows the rows there are; the places after them are empty, and the
+    /// rank is the player's place among them (unknown when the player is not listed).</summary>
+    [Theory]
+    [InlineData(3, 1, "#2")]
+    [InlineData(3, -1, "-")]
+    [InlineData(0, -1, "-")]
+    public void A_short_reply_shows_the_rows_there_are(int count, int mine, string rank)
+    {
+        using var game = new InGameFixture(profile: data =>
+        {
+            data.SetUserName("Tankmaster");
+            data.SetCup(1500);
+        });
+        var rows = new JsonArray();
+        for (var i = 0; i < count; i++)
+            rows.Add(new JsonObject { ["User"] = i == mine ? "Tankmaster" : "player" + i, ["Cup"] = 3000 - i * 1000, ["Avatar"] = 0, ["RowNumber"] = i + 1 });
+        game.Menu.ClickLeaderBoard();
+        game.Socket!.Receive("ResponseGetLeaderBoardInfo", new JsonObject { ["CupUsers"] = rows }.ToJsonString());
+        game.Host.RunSeconds(6);
+
+        var view = game.Manager.leaderVariableforUi!;
+        Assert.True(game.Menu.PanelLeaderBoard!.ActiveSelf);
+        Assert.False(view.PanelUnavailable!.ActiveSelf);
+        if (count > 0)
+            Assert.Equal("3,000", Text(view.Numbers[0]!, 1));
+        Assert.All(view.Numbers[count..], row => Assert.Equal("-", Text(row!, 0)));
+        Assert.Equal(("1,500", rank), (Text(view.NumberMe!, 0), Text(view.NumberMe!, 1)));
+    }
+
+    [Fact]
+    public void A_reply_without_a_list_of_rows_is_said_to_be_no_answer_at_once()
+    {
+        using var game = new InGameFixture();
+        game.Menu.ClickLeaderBoard();
+        game.Socket!.Receive("ResponseGetLeaderBoardInfo", """{"msg":"busy"}""");
+        game.Host.RunFrames(1);
+
+        var view = game.Manager.leaderVariableforUi!;
+        Assert.Equal((true, SetLeaderBoardVariableforUi.NoAnswer), (view.PanelUnavailable!.ActiveSelf, view.txtUnavailable!.Text));
+        Assert.False(game.Menu.PanelLeaderBoard!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(false, true, SetLeaderBoardVariableforUi.Offline)]
     [InlineData(true, false, SetLeaderBoardVariableforUi.Offline)]

@@ -54,7 +54,7 @@ public class WheelTests
     }
 
     [Fact]
-    public void A_free_spin_is_claimed_before_the_wheel_turns_and_its_prize_is_paid_once_when_it_starts()
+    public void A_free_spin_is_claimed_before_the_wheel_turns_and_its_prize_is_paid_once_when_it_stops()
     {
         using var game = WithFreeSpin();
         var wheel = Wheel(game);
@@ -66,19 +66,91 @@ public class WheelTests
         Assert.Equal(1, game.Socket!.SentNames.Count(n => n == "ClickToGettingSpinerDailyTimer"));
         Assert.False(wheel.Rotation!.StartSpiner);
         game.Socket.Receive(RewardClaims.SpinReply, """{"Result":"Ok"}""");
+        game.Host.RunSeconds(1);
         Assert.True(wheel.Rotation.StartSpiner);
-        var paid = game.Data.GetCoin() - 1000;
-        Assert.Equal(wheel.Prize == DataItemSpiner.Gift ? 0 : wheel.LuckCoin, paid);
+        Assert.Equal((1000, SpinerLayout.Turning, false), (game.Data.GetCoin(), wheel.txtSpin!.Text, wheel.BtnSpin!.Interactable));
         Assert.False(game.Data.GetAllowToShowSpinner());
 
         wheel.ClickSpiner();
         game.Host.RunUntil(() => !wheel.Rotation.StartSpiner, 20, "the wheel to stop");
-        Assert.Equal(paid, game.Data.GetCoin() - 1000); // the stop shows the prize and pays nothing more
+        game.Host.RunSeconds(1);
+        Assert.Equal(wheel.Prize == DataItemSpiner.Gift ? 0 : wheel.LuckCoin, game.Data.GetCoin() - 1000);
         Assert.Equal(wheel.Prize is DataItemSpiner.pack1 or DataItemSpiner.pack2 or DataItemSpiner.pack3 or DataItemSpiner.pack4,
             wheel.PanelCoin!.ActiveSelf);
         Assert.Equal(wheel.Prize == DataItemSpiner.Gift, wheel.PanelGift!.ActiveSelf);
+        Assert.Equal(SpinerLayout.VideoSpin, wheel.txtSpin.Text);
         Assert.Equal(1, game.Socket.SentNames.Count(n => n == "ClickToGettingSpinerDailyTimer"));
     }
+
+    /// <summary>Each slice pays what it shows: a coin slice its coins when the wheel stops, the gift its own coins for
+    /// a break watched to its end (and its panel says how many), the empty slice nothing.</summary>
+    [Theory]
+    [InlineData(DataItemSpiner.pack3, 250, 250)]
+    [InlineData(DataItemSpiner.Gift, 0, 400)]
+    [InlineData(DataItemSpiner.none, 0, 0)]
+    public void Every_slice_pays_what_it_shows(DataItemSpiner slice, int atStop, int afterBreak)
+    {
+        using var game = new InGameFixture(coins: 1000, profile: BonusSpinDue,
+            device: new DeviceServices
+            {
+                Ads = new RewardBreakNetwork(new AdsData(2, 1, 0, 0)),
+                Settings = new GameSettings { DataFolder = "", RewardedAdUnitId = "unit" },
+            });
+        var wheel = Wheel(game);
+        wheel.dataCoins = OneSlice(wheel.dataCoins, slice);
+        wheel.Open();
+        game.Data.SetAllowToShowSpinner(true);
+        wheel.ClickSpiner();
+        game.Host.RunUntil(() => !wheel.Rotation!.StartSpiner, 20, "the wheel to stop");
+        Assert.Equal(1000 + atStop, game.Data.GetCoin());
+
+        if (slice == DataItemSpiner.Gift)
+        {
+            Assert.Contains("400 coins", wheel.TxtGift!.Text, StringComparison.Ordinal);
+            wheel.ShowAd();
+            game.Host.RunSeconds(3);
+            game.Host.Engine.FindComponent<RewardBreakPanel>()!.Close();
+            game.Host.RunFrames(2);
+        }
+        Assert.Equal(1000 + afterBreak, game.Data.GetCoin());
+    }
+
+    /// <summary>A spin under way when the player leaves the menu, or when the game closes, pays its prize all the same:
+    /// at once, or at the next visit to the menu.</summary>
+    [Fact]
+    public void A_spin_cut_short_is_paid_all_the_same()
+    {
+        using var game = new InGameFixture(coins: 1000, profile: BonusSpinDue);
+        var wheel = Wheel(game);
+        wheel.dataCoins = OneSlice(wheel.dataCoins, DataItemSpiner.pack4);
+        game.Data.SetAllowToShowSpinner(true);
+        wheel.ClickSpiner();
+        game.Host.RunFrames(2);
+        Assert.True(wheel.Rotation!.StartSpiner);
+
+        game.Host.Engine.Scenes.Load("Empty");
+        game.Host.RunFrames(2);
+        Assert.Equal(1600, new GameDataBase(game.Prefs).GetCoin());
+
+        // What a spin left owed when the game closed under it.
+        game.Prefs.SetInt(SpinerLayout.PrizeOwedKey, 250);
+        game.Host.Engine.Scenes.Load("InGame");
+        game.Host.RunFrames(3);
+        Assert.Equal((1850, 0), (game.Data.GetCoin(), game.Prefs.GetInt(SpinerLayout.PrizeOwedKey, 0)));
+    }
+
+    /// <summary>A player online whose free spin is hours away (a watched break then allows a spin).</summary>
+    private static void BonusSpinDue(GameDataBase data)
+    {
+        data.SetUserOfflineEnter(false);
+        data.SetSpinerTime(5000);
+    }
+
+    /// <summary>The wheel's data with every slice of one kind.</summary>
+    private static DataPackValuesSpiner OneSlice(DataPackValuesSpiner wheel, DataItemSpiner kind) => new()
+    {
+        Segments = [kind, kind], InitSpeedMin = wheel.InitSpeedMin, InitSpeedMax = wheel.InitSpeedMax, items = wheel.items,
+    };
 
     [Fact]
     public void With_the_spin_used_the_wheel_does_not_turn_and_offers_a_video_for_another()
@@ -123,5 +195,17 @@ public class WheelTests
         wheel.SetcoisForThisPack(DataItemSpiner.pack3);
 
         Assert.Equal((90, "+90"), (wheel.LuckCoin, wheel.TxtCoin!.Text));
+    }
+
+    [Fact]
+    public void A_wheel_whose_prize_slice_has_no_coins_is_refused()
+    {
+        var wheel = DataPackValuesSpiner.Load();
+        var refused = Assert.Throws<MergeTanks.Data.DesignerDataException>(() => new DataPackValuesSpiner
+        {
+            Segments = wheel.Segments, InitSpeedMin = wheel.InitSpeedMin, InitSpeedMax = wheel.InitSpeedMax,
+            items = [.. wheel.items.Where(row => row.item != DataItemSpiner.Gift)],
+        }.Validate("wheel.json"));
+        Assert.Contains("Gift", refused.Message, StringComparison.Ordinal);
     }
 }

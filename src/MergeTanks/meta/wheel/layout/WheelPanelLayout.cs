@@ -42,6 +42,8 @@ public static class WheelPanelLayout
         var spin = MenuStyle.Button(card, "BtnSpin", SpinerLayout.FreeSpin, new Vector2(0, -330), new Vector2(520, 150), MenuPalette.Play,
             layout.ClickSpiner, 70);
         (layout.BtnSpin, layout.txtSpin) = (spin, spin.GameObject.Find("Label")!.GetComponent<UiText>());
+        // The longest label ("ANOTHER SPIN") shrinks to stay clear of the button's rounded ends.
+        layout.txtSpin!.Size = new Vector2(440, 120);
         var next = UiBuilder.Node(card, "NextSpin", new Vector2(0, -460));
         MenuStyle.Label(next, "Caption", "Next free spin in", new Vector2(-150, 0), new Vector2(320, 50), 38, MenuPalette.Cream,
             TextAnchor.MiddleRight);
@@ -86,8 +88,9 @@ public static class WheelPanelLayout
 
     private static void BuildGiftPrize(GameObject parent, SpinerLayout layout)
     {
-        layout.PanelGift = NoticeLayout.Build(parent, "PanelGift", "A gift!", "Watch a short break and its coins are yours.",
-            MenuIcons.Gift, out _, ("Watch", MenuPalette.Pink, layout.ShowAd), ("Later", MenuPalette.Action, null));
+        layout.PanelGift = NoticeLayout.Build(parent, "PanelGift", "A gift!", SpinerLayout.GiftOffer(layout.dataCoins.CoinsOf(DataItemSpiner.Gift)),
+            MenuIcons.Gift, out var card, ("Watch", MenuPalette.Pink, layout.ShowAd), ("Later", MenuPalette.Action, null));
+        layout.TxtGift = card.Find("Message")!.GetComponent<UiText>();
     }
 
     private static void BuildAnotherSpin(GameObject parent, SpinerLayout layout)
