@@ -12,8 +12,9 @@ cd "$(dirname "$0")"
 stop_at_exit=()
 trap 'for ((i = ${#stop_at_exit[@]} - 1; i >= 0; i--)); do eval "${stop_at_exit[i]}" || true; done' EXIT
 
-# Xvfb, Mesa's OpenGL drivers, the X libraries GLFW opens (monitors, cursors, input) and a TrueType font.
-packages=(xvfb libgl1-mesa-dri libglx-mesa0 libxrandr2 libxcursor1 libxi6 libxinerama1 fonts-dejavu-core)
+# Xvfb, Mesa's OpenGL drivers, the X libraries GLFW opens (monitors, cursors, input), a TrueType font, and xdotool,
+# which clicks and types into the window for the input tests.
+packages=(xvfb libgl1-mesa-dri libglx-mesa0 libxrandr2 libxcursor1 libxi6 libxinerama1 fonts-dejavu-core xdotool)
 
 missing_packages() {
   local missing=()

@@ -70,7 +70,7 @@ internal static class DesktopGame
         var seed = options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks);
         var fonts = new FontLibrary();
         var audio = new RaylibAudioBackend(log);
-        var input = new RaylibInput();
+        var input = new RaylibInput(log);
         Engine? running = null;
         using var device = new DesktopDevice(settings, log, work => running?.MainThread.Post(work), crashes.TakeUnannounced());
         var engine = running = new Engine(new EngineServices

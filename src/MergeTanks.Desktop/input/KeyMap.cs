@@ -3,11 +3,17 @@ using Raylib_cs;
 
 namespace MergeTanks.Desktop;
 
-/// <summary>raylib's key for each of the game's keys, indexed by <see cref="Key"/>. The names match raylib's,
-/// except the digit row.</summary>
+/// <summary>raylib's key for each of the game's keys, indexed by <see cref="Key"/>, and back. The names match
+/// raylib's, except the digit row.</summary>
 internal static class KeyMap
 {
     public static readonly KeyboardKey[] ToRaylib = Build();
+
+    private static readonly Dictionary<KeyboardKey, Key> Back =
+        Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.Count)).ToDictionary(k => ToRaylib[(int)k]);
+
+    /// <summary>The game's key for a raylib key, or <see cref="Key.None"/> for one the game does not read.</summary>
+    public static Key FromRaylib(KeyboardKey key) => Back.GetValueOrDefault(key, Key.None);
 
     private static KeyboardKey[] Build()
     {

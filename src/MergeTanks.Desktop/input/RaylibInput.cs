@@ -8,18 +8,19 @@ namespace MergeTanks.Desktop;
 /// The window's mouse, keyboard and (on touch platforms) fingers, in virtual pixels through the letterbox.
 /// raylib refreshes its input once per drawn frame, and a drawn frame may run no engine step (fast monitors) or
 /// several, so <see cref="Collect"/> gathers every drawn frame's presses, typing and wheel, and the next
-/// <see cref="Poll"/> hands them over: a click or a key tapped between two steps still reaches the game as a press.
+/// <see cref="Poll"/> hands them over with the held state: the engine then shows a press even when it was let go
+/// before the step (see <see cref="Input"/>). A key pressed and let go within one refresh is in raylib's queue of
+/// pressed keys, though not in its key state; a mouse button pressed and let go so (a touchpad tap) is seen only by
+/// the <see cref="GlfwButtonHook"/>, which is attached with the first drawn frame where it can be.
 /// </summary>
-internal sealed class RaylibInput : IInputSource
+internal sealed class RaylibInput(ILog log) : IInputSource
 {
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
-    private readonly bool[] _buttonPressed = new bool[InputState.MouseButtonCount];
-    private readonly bool[] _keyPressed = new bool[(int)Key.Count];
-    private readonly List<char> _typed = new();
+    private readonly InputState _state = new();
     private readonly TouchTracker _touches = new();
-    private float _wheel;
     private Letterbox _box = Letterbox.Fit(VirtualScreen.Width, VirtualScreen.Height);
+    private bool _hooked;
 
     public bool IsTouchPlatform { get; } = OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
 
@@ -27,10 +28,14 @@ internal sealed class RaylibInput : IInputSource
     public void Collect(Letterbox box)
     {
         _box = box;
+        if (!_hooked)
+            Hook();
         for (var b = 0; b < Buttons.Length; b++)
-            _buttonPressed[b] |= Raylib.IsMouseButtonPressed(Buttons[b]);
-        for (var k = 1; k < _keyPressed.Length; k++)
-            _keyPressed[k] |= Raylib.IsKeyPressed(KeyMap.ToRaylib[k]);
+            if (Raylib.IsMouseButtonPressed(Buttons[b]))
+                NotePress(b);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (KeyMap.FromRaylib((KeyboardKey)key) is var pressed and not Key.None)
+                _state.KeyPressed[(int)pressed] = true;
         Span<char> units = stackalloc char[2];
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
@@ -38,31 +43,36 @@ internal sealed class RaylibInput : IInputSource
                 continue;
             var length = rune.EncodeToUtf16(units);
             for (var i = 0; i < length; i++)
-                _typed.Add(units[i]);
+                _state.Typed.Add(units[i]);
         }
-        _wheel += Raylib.GetMouseWheelMove();
+        _state.Wheel += Raylib.GetMouseWheelMove();
     }
 
     public void Poll(InputState state)
     {
-        state.ClearFrameEvents();
-        state.Pointer = _box.ToVirtual(Raylib.GetMousePosition());
+        _state.Pointer = _box.ToVirtual(Raylib.GetMousePosition());
         for (var b = 0; b < Buttons.Length; b++)
-        {
-            state.MouseHeld[b] = _buttonPressed[b] || Raylib.IsMouseButtonDown(Buttons[b]);
-            _buttonPressed[b] = false;
-        }
-        for (var k = 1; k < _keyPressed.Length; k++)
-        {
-            state.KeyHeld[k] = _keyPressed[k] || Raylib.IsKeyDown(KeyMap.ToRaylib[k]);
-            _keyPressed[k] = false;
-        }
-        state.Typed.AddRange(_typed);
-        _typed.Clear();
-        state.Wheel = _wheel;
-        _wheel = 0f;
+            _state.MouseHeld[b] = Raylib.IsMouseButtonDown(Buttons[b]);
+        for (var k = 1; k < _state.KeyHeld.Length; k++)
+            _state.KeyHeld[k] = Raylib.IsKeyDown(KeyMap.ToRaylib[k]);
         if (IsTouchPlatform)
-            PollTouches(state.Touches);
+            PollTouches(_state.Touches);
+        _state.HandOver(state);
+    }
+
+    private void Hook()
+    {
+        _hooked = true;
+        if (GlfwButtonHook.Attach(NotePress) is { } reason)
+            log.Info($"Quick clicks (a touchpad tap) may be lost in this window: {reason}.");
+        else
+            log.Debug("Mouse button presses are heard from the window system, so quick clicks are kept.");
+    }
+
+    private void NotePress(int button)
+    {
+        if (button < Buttons.Length)
+            _state.NotePress(button, _box.ToVirtual(Raylib.GetMousePosition()));
     }
 
     private void PollTouches(List<Touch> touches)

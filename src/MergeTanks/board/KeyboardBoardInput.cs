@@ -9,7 +9,9 @@ namespace MergeTanks.Board;
 /// the mouse's: a block can be picked only while the board is idle (so never while a merge runs), and nothing
 /// happens while the board controller is disabled. A lock block cannot be picked. A key swap counts as the player's
 /// progress, as a touch swipe does. The cursor shows once a key has been used and hides again when the mouse is
-/// pressed. It plays the board controller on its own object.
+/// pressed. While the UI lies over the cursor's cell (a panel over the board), and on the frame after it goes, the
+/// keys are the panel's and do nothing here: the key that closes a panel does not also pick a block. It plays the
+/// board controller on its own object.
 /// </summary>
 public sealed class KeyboardBoardInput : Component
 {
@@ -24,6 +26,7 @@ public sealed class KeyboardBoardInput : Component
 
     private BoardController _board = null!;
     private int _side;
+    private bool _coveredBefore;
 
     /// <summary>The picked block, while the board still holds it as the selection.</summary>
     public Block? Picked { get; private set; }
@@ -49,7 +52,10 @@ public sealed class KeyboardBoardInput : Component
             Picked = null;
         if (Input.GetMouseButtonDown(0))
             CursorShown = false;
-        if (!controller.IsActiveAndEnabled)
+        var covered = CursorCovered();
+        var panelsKeys = covered || _coveredBefore;
+        _coveredBefore = covered;
+        if (!controller.IsActiveAndEnabled || panelsKeys)
             return;
         if (Input.GetKeyDown(Key.Escape))
             Drop(controller);
@@ -77,6 +83,16 @@ public sealed class KeyboardBoardInput : Component
     {
         _side = _board.Rules.Side;
         Cursor = new Cordinate(_side / 2, _side / 2);
+    }
+
+    /// <summary>True when the UI takes presses over the cursor's cell.</summary>
+    private bool CursorCovered()
+    {
+        var builder = _board.Builder;
+        if (Camera.Main(Engine) is not { } camera || builder?.BoardObject == null)
+            return false;
+        var cell = builder.BoardObject.Transform.TransformPoint(builder.CellPosition(Cursor.row, Cursor.column));
+        return Engine.Ui.Covers(camera.WorldToScreen(cell));
     }
 
     private (int Rows, int Columns)? PressedDirection()

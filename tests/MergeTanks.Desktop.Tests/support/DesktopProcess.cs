@@ -16,7 +16,9 @@ public static class DesktopProcess
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <param name="environment">Variables to set, or to remove when the value is null.</param>
-    public static async Task<Result> RunAsync(IEnumerable<string> args, string home, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="started">Runs beside the program from its start, given its process.</param>
+    public static async Task<Result> RunAsync(IEnumerable<string> args, string home, IReadOnlyDictionary<string, string?>? environment = null,
+        Func<Process, Task>? started = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "MergeTanks.Desktop.dll");
         Assert.True(File.Exists(program), $"The desktop program was not built next to the tests: {program} is missing.");
@@ -43,6 +45,7 @@ public static class DesktopProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
+        var beside = started?.Invoke(process) ?? Task.CompletedTask;
         using var timeout = new CancellationTokenSource(Timeout);
         try
         {
@@ -53,6 +56,7 @@ public static class DesktopProcess
             process.Kill(entireProcessTree: true);
             Assert.Fail($"The desktop program did not exit within {Timeout.TotalSeconds} s. Errors so far: {await errors}");
         }
+        await beside;
         return new Result(process.ExitCode, await output, await errors);
     }
 

@@ -6,11 +6,13 @@ namespace MergeTanks.Tests.Board;
 public class MouseDragTests
 {
     [Theory]
-    [InlineData(2, 3, true)] // right neighbour
-    [InlineData(1, 2, true)] // the neighbour above
-    [InlineData(1, 3, false)] // diagonal: the selection is cancelled
-    [InlineData(2, 4, false)] // two cells away
-    public void Dragging_onto_a_neighbour_swaps_and_onto_any_other_block_cancels(int row, int column, bool swaps)
+    [InlineData(2, 3, true, false)] // right neighbour
+    [InlineData(1, 2, true, false)] // the neighbour above
+    [InlineData(1, 3, false, false)] // diagonal: the selection is cancelled
+    [InlineData(2, 4, false, false)] // two cells away
+    [InlineData(2, 1, true, true)] // a quick drag that begins and ends between two frames
+    [InlineData(3, 3, false, true)]
+    public void Dragging_onto_a_neighbour_swaps_and_onto_any_other_block_cancels(int row, int column, bool swaps, bool quick)
     {
         using var board = new BoardFixture();
         board.Place(BoardFixture.Quiet);
@@ -18,10 +20,19 @@ public class MouseDragTests
         var other = board[row, column];
 
         board.Host.Input.PressPointer(board.ScreenOf(2, 2));
-        board.Host.RunFrames(1);
-        Assert.Equal(GameStates.SelectionStarted, board.Controller.state);
-        board.Host.Input.MovePointer(board.ScreenOf(row, column));
-        board.Host.RunFrames(1);
+        if (quick)
+        {
+            board.Host.Input.MovePointer(board.ScreenOf(row, column));
+            board.Host.Input.ReleasePointer();
+            board.Host.RunFrames(2);
+        }
+        else
+        {
+            board.Host.RunFrames(1);
+            Assert.Equal(GameStates.SelectionStarted, board.Controller.state);
+            board.Host.Input.MovePointer(board.ScreenOf(row, column));
+            board.Host.RunFrames(1);
+        }
 
         if (swaps)
         {

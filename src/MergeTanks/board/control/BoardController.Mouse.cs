@@ -7,11 +7,12 @@ public abstract partial class BoardController
     /// Idle: a press on a block remembers it (<see cref="hitGo"/>) and starts a selection. Selecting, while the button
     /// is held: reaching another block swaps the two when they are neighbours, and cancels the selection otherwise.
     /// Releasing the button keeps the selection. Pending checks (<see cref="IsCheckingAll"/>) are not looked at. A swap
-    /// counts as the player's progress, as an accepted swipe does.
+    /// counts as the player's progress, as an accepted swipe does. A press the UI takes (a panel or a button over the
+    /// board) is not the board's.
     /// </summary>
     protected internal override void Update()
     {
-        if (Input.IsTouchPlatform)
+        if (Input.IsTouchPlatform || Input.PointerOverUi)
             return;
         if (state == GameStates.None)
         {

@@ -5,12 +5,19 @@ namespace MergeTanks.Platform;
 /// <summary>
 /// The game's view of input for the current frame: the pointer (mouse, or the first finger on touch platforms) in
 /// virtual-screen pixels, buttons and keys with their press and release edges, typed text and touches.
+/// <para>No press is lost between two frames: one the source reports is down on the next frame even when it was let
+/// go again in between (a touchpad tap, a quick key), with the pointer where it went down. A button let go that
+/// quickly stays down one frame more with the pointer where it now is, so a drag that began and ended between two
+/// frames still reaches its end; its release comes on the frame after. A key let go that quickly is released on the
+/// next frame.</para>
 /// </summary>
 public sealed class Input
 {
     private readonly IInputSource _source;
     private readonly InputState _now = new();
     private readonly InputState _before = new();
+    private readonly InputState _polled = new();
+    private readonly bool[] _heldOver = new bool[InputState.MouseButtonCount];
 
     internal Input(IInputSource source) => _source = source;
 
@@ -43,8 +50,30 @@ public sealed class Input
     internal void BeginFrame()
     {
         _now.CopyTo(_before);
-        _source.Poll(_now);
+        _source.Poll(_polled);
+        _polled.CopyTo(_now);
+        LatchPresses();
         PointerOverUi = false;
         KeyboardCaptured = false;
+    }
+
+    private void LatchPresses()
+    {
+        var pressed = false;
+        for (var b = 0; b < InputState.MouseButtonCount; b++)
+        {
+            var held = _heldOver[b];
+            _heldOver[b] = false;
+            if (_polled.MousePressed[b] && !_before.MouseHeld[b])
+            {
+                pressed = held = true;
+                _heldOver[b] = !_polled.MouseHeld[b];
+            }
+            _now.MouseHeld[b] |= held;
+        }
+        if (pressed)
+            _now.Pointer = _polled.PressedAt;
+        for (var k = 0; k < _now.KeyHeld.Length; k++)
+            _now.KeyHeld[k] |= _polled.KeyPressed[k];
     }
 }

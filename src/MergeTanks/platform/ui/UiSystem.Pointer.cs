@@ -17,6 +17,10 @@ public sealed partial class UiSystem
 
     internal bool IsShownPressed(UiButton button) => _shownPressed == button;
 
+    /// <summary>True when an element that takes presses lies at <paramref name="screenPoint"/> (a panel, a button):
+    /// a press there goes to the UI, not to the world beneath.</summary>
+    public bool Covers(Vector2 screenPoint) => TopmostAt(screenPoint) != null;
+
     /// <summary>
     /// Runs in the input phase, before world taps. A press goes to the topmost raycast target under the pointer (the
     /// reverse of the draw order; parts of a scroll view's content outside the view are not there) and from there to

@@ -72,7 +72,7 @@ public class BoardLookTests
         var keyboard = stage.Controller.GameObject.AddComponent<KeyboardBoardInput>();
         BoardCursorView.AddTo(builder, keyboard);
         var canvas = UiBuilder.Canvas(host.Engine, "Canvas");
-        var clock = ClockFace.Build<GameTimer>(canvas, System.Numerics.Vector2.Zero, 100f, 60f);
+        var clock = ClockFace.Build<GameTimer>(canvas, new System.Numerics.Vector2(0, 800), 100f, 60f);
         try
         {
             host.RunFrames(1);

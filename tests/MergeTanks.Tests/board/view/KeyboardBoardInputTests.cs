@@ -1,5 +1,7 @@
+using System.Numerics;
 using MergeTanks.Board;
 using MergeTanks.Platform;
+using MergeTanks.Tests.Campaign;
 
 namespace MergeTanks.Tests.Board.View;
 
@@ -129,5 +131,43 @@ public class KeyboardBoardInputTests
         Press(board, Key.Right);
         Assert.Same(corner, board[0, 0]);
         Assert.Equal(new Cordinate(0, 1), keyboard.Cursor);
+    }
+
+    [Theory]
+    [InlineData("click")]
+    [InlineData("tap")]
+    [InlineData("Enter")]
+    public void On_the_first_level_the_keys_swap_once_the_tutorial_is_closed_by_its_button_or_by_Enter(string close)
+    {
+        using var level = new CampaignFixture([CampaignFixture.Level(1, "\"tutorial\": true")], tutorialPlayed: false);
+        var host = level.Host;
+        var controller = level.Manager.Scgamecontroller!;
+        var keyboard = controller.GameObject.GetComponent<KeyboardBoardInput>()!;
+        var buttons = new List<UiButton>();
+        level.Panels.FirstLoginPanel!.GetComponentsInChildren(buttons, includeInactive: true);
+        var play = Vector2.Transform(Vector2.Zero, buttons.Single(b => b.GameObject.Name == "BtnPlay").LocalToScreen);
+        host.RunSeconds(1);
+
+        if (close == "Enter")
+            KeyboardPlayer.Press(host, Key.Enter);
+        else
+        {
+            host.Input.PressPointer(play);
+            if (close == "click")
+                host.RunFrames(1);
+            host.Input.ReleasePointer();
+            host.RunFrames(3);
+        }
+        Assert.False(level.Panels.FirstLoginPanel.ActiveSelf);
+        Assert.Equal(GameStates.None, controller.state);
+        Assert.Null(keyboard.Picked);
+        host.RunUntil(() => level.Manager.hint!.foundACase, 10, "the hint");
+
+        var centre = keyboard.Cursor;
+        var moved = controller.uiBlocks.Blocks[centre.row, centre.column];
+        KeyboardPlayer.Press(host, Key.Space);
+        Assert.Same(moved, keyboard.Picked);
+        KeyboardPlayer.Press(host, Key.Right);
+        Assert.Same(moved, controller.uiBlocks.Blocks[centre.row, centre.column + 1]);
     }
 }

@@ -71,6 +71,24 @@ public class UiButtonTests
     }
 
     [Theory]
+    [MemberData(nameof(Gestures))]
+    public void A_gesture_made_between_two_frames_clicks_as_it_does_spread_over_frames(Vector2 press, Vector2 via, Vector2 release,
+        int expected)
+    {
+        var scene = new DrawScene();
+        var clicks = new Clicks();
+        Button(scene, "ok", clicks);
+
+        scene.Host.Input.PressPointer(press);
+        scene.Host.Input.MovePointer(via);
+        scene.Host.Input.MovePointer(release);
+        scene.Host.Input.ReleasePointer();
+        scene.Host.RunFrames(3);
+
+        Assert.Equal(expected, clicks.Count);
+    }
+
+    [Theory]
     [InlineData("button", true)]
     [InlineData("image", true)]
     [InlineData("image that lets presses through", false)]
