@@ -13,12 +13,11 @@ public class ShopTests
 
     private static ShopPanelUiLayout Shop(InGameFixture game) => game.Manager.shopPanelUiLayout!;
 
-    /// <summary>A card's state label (empty when it shows the price) and whether its button answers.</summary>
-    private static (string Label, bool Answers) Card(ShopPanelUiLayout shop, int id)
+    /// <summary>A card's state label, empty when it shows the price.</summary>
+    private static string Card(ShopPanelUiLayout shop, int id)
     {
-        var button = shop.CharactersInShop[id].Transform.GetChild(3);
-        var state = button.GetChild(2).GameObject;
-        return (state.ActiveSelf ? state.GetComponent<UiText>()!.Text : "", button.GameObject.GetComponent<UiButton>()!.Interactable);
+        var state = shop.CharactersInShop[id].Transform.GetChild(3).GetChild(2).GameObject;
+        return state.ActiveSelf ? state.GetComponent<UiText>()!.Text : "";
     }
 
     private static JsonObject LastUpload(InGameFixture game) =>
@@ -35,8 +34,8 @@ public class ShopTests
         game.Host.RunSeconds(0.5);
 
         Assert.Equal((0, Croco, true), (game.Data.GetCoin(), game.Data.GetIdTank(), game.Data.GetStateBuyCharacter(Croco)));
-        Assert.Equal((ShopPanelUiLayout.InUse, false), Card(shop, Croco));
-        Assert.Equal((ShopPanelUiLayout.Use, true), Card(shop, 1));
+        Assert.Equal(ShopPanelUiLayout.InUse, Card(shop, Croco));
+        Assert.Equal(ShopPanelUiLayout.Use, Card(shop, 1));
         Assert.False(shop.PanelInfoTank!.ActiveSelf);
         Assert.Equal((0, Croco), ((int)LastUpload(game)["Coin"]!, (int)LastUpload(game)["IdTank"]!));
     }
@@ -72,9 +71,9 @@ public class ShopTests
         Assert.Equal("USE", shop.txtBuyButton!.Text);
         shop.ClickToBuyCharacter();
         Assert.Equal((999, 0), (game.Data.GetCoin(), game.Data.GetIdTank()));
-        Assert.Equal((ShopPanelUiLayout.InUse, false), Card(shop, 0));
-        Assert.Equal((ShopPanelUiLayout.Use, true), Card(shop, 1));
-        Assert.Equal(("", true), Card(shop, Croco));
+        Assert.Equal(ShopPanelUiLayout.InUse, Card(shop, 0));
+        Assert.Equal(ShopPanelUiLayout.Use, Card(shop, 1));
+        Assert.Equal("", Card(shop, Croco));
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 using System.Numerics;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
@@ -21,8 +21,8 @@ public static class ShopGiftPage
         var wheel = Row(page, "LuckyWheel", MenuIcons.Wheel, 60, "Lucky wheel", "Spin for up to 600 coins", out _);
         Claim(wheel, daily.SpinerSlot, GiftsDailyTimer.SpinLabel, daily.ClickToOpenSpiner, "Next free spin in");
 
-        var share = Row(page, "Share", MenuIcons.Share, -260, "Invite a friend", "+" + ShopData.Load().ShareCoins.ToString(CultureInfo.InvariantCulture)
-            + " coins, once", out _);
+        var share = Row(page, "Share", MenuIcons.Share, -260, "Invite a friend", GameText.Change(ShopData.Load().ShareCoins) + " coins, once",
+            out _);
         shop.G_Shared = MenuStyle.Label(share, "Shared", "Shared - thank you!", new Vector2(290, 0), new Vector2(300, 60), 36,
             MenuPalette.Cream).GameObject;
         shop.G_ShareGame = MenuStyle.Button(share, "BtnShare", "SHARE", new Vector2(290, 0), new Vector2(280, 130), MenuPalette.Play,
