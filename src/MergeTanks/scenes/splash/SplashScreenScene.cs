@@ -18,8 +18,8 @@ public static class SplashScreenScene
     public static readonly Color BarFill = Color.Hex("#ffc928");
 
     /// <summary>Where the player's tank stands on the ridge, and the box it fits in.</summary>
-    private static readonly Vector2 TankAt = new(0, -310);
-    private static readonly Vector2 TankBox = new(520, 280);
+    public static readonly Vector2 TankAt = new(0, -310);
+    public static readonly Vector2 TankBox = new(520, 280);
 
     /// <summary>The splash of a game that knows no server: every probe goes unanswered and the game plays offline.</summary>
     public static void Build(Engine engine) => Build(engine, null);

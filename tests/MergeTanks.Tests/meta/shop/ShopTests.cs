@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Tests.Board;
+using MergeTanks.Tests.Meta.Menu;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Shop;
@@ -74,6 +75,25 @@ public class ShopTests
         Assert.Equal(ShopPanelUiLayout.InUse, Card(shop, 0));
         Assert.Equal(ShopPanelUiLayout.Use, Card(shop, 1));
         Assert.Equal("", Card(shop, Croco));
+    }
+
+    [Theory]
+    [InlineData(Croco, "Picture")] // a tank not owned, pressed on its picture
+    [InlineData(Croco, "Name")]
+    [InlineData(0, "Plate")] // on its price
+    [InlineData(1, "Picture")] // the tank in use
+    public void A_press_anywhere_on_a_card_opens_the_info_panel_of_its_tank(int id, string part)
+    {
+        using var game = new InGameFixture();
+        var shop = Shop(game);
+        shop.ClickTabTank();
+        game.Host.RunSeconds(0.5);
+
+        ScreenBox.Tap(game.Host, shop.CharactersInShop[id].Find(part)!.GetComponent<UiElement>()!);
+
+        Assert.True(shop.PanelInfoTank!.ActiveSelf);
+        Assert.Equal(id, shop.IdCharacterSelected);
+        Assert.Equal(id == 1 ? "IN USE" : "BUY", shop.txtBuyButton!.Text);
     }
 
     [Theory]

@@ -12,8 +12,8 @@ namespace MergeTanks.Meta;
 public static class MenuEmblem
 {
     /// <summary>Where the tank stands on the shield, and the box it fits in.</summary>
-    private static readonly Vector2 TankAt = new(0, -10);
-    private static readonly Vector2 TankBox = new(330, 230);
+    public static readonly Vector2 TankAt = new(0, -10);
+    public static readonly Vector2 TankBox = new(330, 230);
 
     public static GameObject Build(GameObject parent, Vector2 at)
     {
