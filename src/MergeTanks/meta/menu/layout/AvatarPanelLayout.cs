@@ -22,7 +22,7 @@ public static class AvatarPanelLayout
     {
         var panel = HideWhenCovered.On(MenuStyle.Panel(parent, "PanelAvatar", out var content));
         var rows = (avatars.AvatarData.Length + PerRow - 1) / PerRow;
-        var height = 560 + rows * RowPitch;
+        var height = 500 + rows * RowPitch;
         var card = MenuStyle.Card(content, "Card", new Vector2(0, 40), new Vector2(960, height)).GameObject;
         MenuStyle.Ribbon(card, "Avatars", height);
 
