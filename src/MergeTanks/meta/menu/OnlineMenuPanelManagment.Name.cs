@@ -67,14 +67,15 @@ public sealed partial class OnlineMenuPanelManagment
     /// <summary>No network: the icon shows the cross and the banner "Connection Lost!".</summary>
     public void ErorrConnection() => NameError(ConnectionLost);
 
-    /// <summary>The server's reply: the name is taken. A name kept on the device that the server now refuses is
-    /// dropped, and the name entry asks for another.</summary>
+    /// <summary>The server's reply: the name is taken. When the player no longer waits on the name entry (the name
+    /// was kept on the device, or the entry closed before the answer), the name is dropped and the name entry opens
+    /// again with it, to ask for another.</summary>
     public void ErorrNameIsValid()
     {
+        var refused = _nameAsked ?? DataBase.GetPendingName();
         _nameAsked = null;
-        if (PanelName is not { ActiveSelf: true })
+        if (PanelName is not { ActiveSelf: true } && refused.Length > 0)
         {
-            var refused = DataBase.GetPendingName();
             DataBase.SetPendingName("");
             SetName();
             ShowNamedLook();
@@ -150,33 +151,39 @@ public sealed partial class OnlineMenuPanelManagment
         SendEditName(name, DataBase.GetUserName());
     }
 
-    /// <summary>The server cannot take the name now: the device keeps it as the player's, the avatar panel follows and
-    /// a note says where the name stands.</summary>
+    /// <summary>The server cannot take the name now: the device keeps it as the player's and a note says where the
+    /// name stands; a player waiting on the name entry goes on to the avatars.</summary>
     private void KeepNameOnDevice(string name)
     {
         DataBase.SetPendingName(name);
         SetName();
         ShowNamedLook();
+        ToastOverlay.Show(Engine, NameKeptTitle, name + " is your name here; it goes to the game server the next time the game reaches it.");
+        if (PanelName is not { ActiveSelf: true })
+            return;
         SetDisableActiveMenu(EnumOnlinePanels.EditName);
         SetActiveMenu(EnumOnlinePanels.Avatar);
-        ToastOverlay.Show(Engine, NameKeptTitle, name + " is your name here; it goes to the game server the next time the game reaches it.");
     }
 
     /// <summary>Once a visit, with the server there, asks it for the name kept on the device; and gives up waiting for
-    /// an answer that is late, keeping the name on the device when the player waits on the name entry.</summary>
+    /// an answer that is late, keeping a newly chosen name on the device.</summary>
     private void FollowNameRequests()
     {
         if (_nameAsked is { } asked && Time.UnscaledNow >= _nameDue)
         {
             _nameAsked = null;
-            if (PanelName is { ActiveSelf: true })
+            if (asked != DataBase.GetPendingName())
                 KeepNameOnDevice(asked);
         }
         if (_pendingNameAsked || _nameAsked != null || DataBase.GetPendingName() is not { Length: > 0 } pending || !IsOnline
             || PanelName is { ActiveSelf: true })
             return;
         _pendingNameAsked = true;
-        AskServerForName(pending);
+        // An answer that came too late for the menu still renamed the account: the start-up has fetched the name since.
+        if (pending == DataBase.GetUserName())
+            DataBase.SetPendingName("");
+        else
+            AskServerForName(pending);
     }
 
     /// <summary>The next offline start-up sets the profile up again.</summary>

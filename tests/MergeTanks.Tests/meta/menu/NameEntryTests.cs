@@ -168,6 +168,21 @@ public class NameEntryTests
     }
 
     [Fact]
+    public void A_kept_name_the_account_took_meanwhile_is_not_asked_for_again()
+    {
+        using var game = new InGameFixture(profile: p =>
+        {
+            p.SetUserName("Tomahawk");
+            p.SetPendingName("Tomahawk");
+        });
+        game.Host.RunSeconds(1);
+
+        Assert.DoesNotContain("EditNameOfUser", game.Socket!.SentNames);
+        Assert.Equal("", game.Data.GetPendingName());
+        Assert.False(game.Menu.PanelName!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_name_the_server_leaves_unanswered_is_kept_on_the_device_and_a_late_yes_still_makes_it_the_account_s()
     {
         using var game = new InGameFixture();
