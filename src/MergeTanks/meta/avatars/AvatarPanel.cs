@@ -5,15 +5,17 @@ using MergeTanks.Platform;
 namespace MergeTanks.Meta;
 
 /// <summary>
-/// The avatar panel: one tile per avatar of the table, at the same index in every array. Owned avatars can be chosen
-/// at any time; the others carry a price cover with a buy button. Avatar 0 is always owned.
+/// The avatar panel: one tile per avatar of the table, at the same index in every array, and the player's name with
+/// the way to the name entry. Owned avatars can be chosen at any time; the others carry a price cover, a buy button
+/// that leaves the face in sight. Avatar 0 is always owned.
 /// </summary>
 public sealed class AvatarPanel : Component
 {
     /// <summary>The chosen-avatar marks.</summary>
     public GameObject[] IconChoosed = [];
 
-    /// <summary>The price covers over avatars not yet owned; each carries the buy button.</summary>
+    /// <summary>The price covers of avatars not yet owned (a padlock over the face, the price under it); each is the
+    /// buy button.</summary>
     public GameObject[] PanelCoinAvatars = [];
 
     public UiText[] txt_priceAvatrs = [];
