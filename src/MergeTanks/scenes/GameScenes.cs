@@ -16,6 +16,7 @@ public static class GameScenes
         engine.Scenes.Register(TankShowcaseScene.Name, TankShowcaseScene.Build);
         engine.Scenes.Register(InGameScene.Name, InGameScene.Build);
         DuelShowcaseScene.Register(engine);
+        MenuShowcaseScene.Register(engine);
         engine.Scenes.Register(BoardPracticeScene.Name, BoardPracticeScene.Build);
         engine.Scenes.Register(GenerateLevelScene.Name, GenerateLevelScene.Build);
         LevelShowcaseScene.Register(engine);

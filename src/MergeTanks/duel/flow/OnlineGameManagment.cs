@@ -108,7 +108,7 @@ public sealed partial class OnlineGameManagment : Component, ITankDuel
     }
 
     /// <summary>The scene's start: the board out of the player's hands, tank 1 owned, the profile loaded and
-    /// uploaded 2 s later, and the entry counted (the second one asks for a rating).</summary>
+    /// uploaded 2 s later, and the entry counted (the menu asks for a rating when one is due).</summary>
     protected internal override void Start()
     {
         Prefs.SetBool(FirstEnterKey, false);
@@ -118,8 +118,7 @@ public sealed partial class OnlineGameManagment : Component, ITankDuel
         DataBase.SetAllVariables();
         StartSequence(UploadProfileSoon());
         DataBase.SetNumberOfEnterGame();
-        if (DataBase.GetNumberOfEnterGame() == 2)
-            onlineMenuManagment?.PanelRateUs?.SetActive(true);
+        onlineMenuManagment?.OfferRating();
     }
 
     /// <summary>F logs the number of lost duels (a development aid).</summary>

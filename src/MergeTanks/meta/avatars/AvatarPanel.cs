@@ -1,24 +1,29 @@
-using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
 
 /// <summary>
-/// The avatar panel: one tile per avatar of the table, at the same index in every array. Owned avatars can be chosen
-/// at any time; the others carry a price cover with a buy button. Avatar 0 is always owned.
+/// The avatar panel: one tile per avatar of the table, at the same index in every array, and the player's name with
+/// the way to the name entry. Owned avatars can be chosen at any time; the others carry a price cover, a buy button
+/// that leaves the face in sight. Avatar 0 is always owned.
 /// </summary>
 public sealed class AvatarPanel : Component
 {
     /// <summary>The chosen-avatar marks.</summary>
     public GameObject[] IconChoosed = [];
 
-    /// <summary>The price covers over avatars not yet owned; each carries the buy button.</summary>
+    /// <summary>The price covers of avatars not yet owned (a padlock over the face, the price under it); each is the
+    /// buy button.</summary>
     public GameObject[] PanelCoinAvatars = [];
 
     public UiText[] txt_priceAvatrs = [];
 
     public DataAvatars? Avatars;
+
+    /// <summary>The player's name, and the label of the button that opens the name entry.</summary>
+    public UiText? txtName, txtNameButton;
 
     /// <summary>The menu that draws the chosen avatar and owns the not-enough-coins notice.</summary>
     public OnlineMenuPanelManagment? Menu;
@@ -34,12 +39,23 @@ public sealed class AvatarPanel : Component
         CheckBuyAvatar();
     }
 
-    /// <summary>Each opening shows what is owned now: avatars can also come from the champion's chest.</summary>
+    /// <summary>Each opening shows what is owned now (avatars can also come from the champion's chest) and the
+    /// player's name as it stands.</summary>
     protected internal override void OnEnable()
     {
         ShowiconChoosed(Data.GetAvatarId());
         CheckBuyAvatar();
+        if (Menu == null)
+            return;
+        if (txtName != null)
+            txtName.Text = Menu.ShownName;
+        if (txtNameButton != null)
+            txtNameButton.Text = Menu.HasChosenName ? ChangeName : ChooseName;
     }
+
+    /// <summary>The name button's label, for a player who has a name and for one who has none yet.</summary>
+    public const string ChangeName = "Change";
+    public const string ChooseName = "Choose one";
 
     /// <summary>A tap on an avatar chooses it when it is owned.</summary>
     public void ClickAvatar(int id)
@@ -91,7 +107,7 @@ public sealed class AvatarPanel : Component
             var owned = Data.GetBuyedAvatar(i);
             SetActive(i, !owned);
             if (!owned && i < txt_priceAvatrs.Length && Avatars != null)
-                txt_priceAvatrs[i].Text = Avatars.Get(i).Price.ToString(CultureInfo.InvariantCulture);
+                txt_priceAvatrs[i].Text = GameText.Count(Avatars.Get(i).Price);
         }
     }
 

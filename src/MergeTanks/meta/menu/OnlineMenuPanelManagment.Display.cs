@@ -1,4 +1,5 @@
 using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
@@ -10,8 +11,8 @@ public sealed partial class OnlineMenuPanelManagment
     public void UpdateUI()
     {
         var data = DataBase;
-        SetText(txtgold, data.GetCoin());
-        SetText(txtCup, data.GetCup());
+        SetText(txtgold, GameText.Count(data.GetCoin()));
+        SetText(txtCup, GameText.Count(data.GetCup()));
         ShowAvatar(MyAvatar, data.GetAvatarId());
         ShowSwitches(data.GetSound(), data.Getmusic());
         SetText(txtRaise, Kit.GameText.Count(data.raise));
@@ -33,18 +34,19 @@ public sealed partial class OnlineMenuPanelManagment
     /// <summary>What the menu shows before the player has any name.</summary>
     public const string NoName = "New player";
 
-    /// <summary>The menu's name text: the display form of the stored name.</summary>
-    public void SetName()
-    {
-        var name = DataBase.GetUserName();
-        SetText(UserName, name.Length == 0 ? NoName : GuestName.Display(name));
-    }
+    /// <summary>The menu's name text: the display form of the player's name (the one waiting for the server, when
+    /// there is one).</summary>
+    public void SetName() => SetText(UserName, ShownName);
 
-    /// <summary>The player's side of the search screen; the opponent's name is cleared.</summary>
+    /// <summary>The player's name as the menu shows it.</summary>
+    public string ShownName => DataBase.GetShownName() is { Length: > 0 } name ? GuestName.Display(name) : NoName;
+
+    /// <summary>The player's side of the search screen; the opponent's name is cleared. The player's own account name
+    /// shows as the name the player chose, when that one still waits for the server.</summary>
     public void SetNameAndAvatarMeInVs(string meName)
     {
         SetText(TxtNameYou, "");
-        SetText(TxtNameMe, GuestName.Display(meName));
+        SetText(TxtNameMe, GuestName.Display(meName == DataBase.GetUserName() ? DataBase.GetShownName() : meName));
         ShowAvatar(AvatarMe, DataBase.GetAvatarId());
     }
 

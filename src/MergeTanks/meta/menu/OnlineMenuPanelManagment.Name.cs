@@ -1,5 +1,10 @@
+using MergeTanks.Net;
+
 namespace MergeTanks.Meta;
 
+// The name entry. A name goes to the game server, which keeps names unique; while the server cannot take it (it
+// cannot be reached, or it does not answer in time) the name is kept on the device as the pending name, shown as the
+// player's, and asked for again at the next visit of the menu that finds the server.
 public sealed partial class OnlineMenuPanelManagment
 {
     public const string NameTooLong = "User name is too long!";
@@ -8,9 +13,25 @@ public sealed partial class OnlineMenuPanelManagment
     public const string ConnectionLost = "Connection Lost!";
     public const string NameBadCharacters = "Only letters A-Z, digits, _ and - please!";
 
-    /// <summary>The avatar button: a player chooses a name before an avatar.</summary>
-    public void ShowAvatarPanel() =>
-        SetActiveMenu(DataBase.GetEditedName() ? EnumOnlinePanels.Avatar : EnumOnlinePanels.EditName);
+    /// <summary>The note when the server could not take a name yet.</summary>
+    public const string NameKeptTitle = "Name kept on this device";
+
+    /// <summary>The name asked of the server, and until when (real time) its answer is awaited.</summary>
+    private string? _nameAsked;
+    private double _nameDue;
+
+    /// <summary>The pending name has been asked for during this visit of the menu.</summary>
+    private bool _pendingNameAsked;
+
+    /// <summary>The avatar button: the avatar panel, whose name row leads to the name entry.</summary>
+    public void ShowAvatarPanel() => SetActiveMenu(EnumOnlinePanels.Avatar);
+
+    /// <summary>The name entry, from the edit-name button or the avatar panel's name row, in the avatar panel's place.</summary>
+    public void OpenNameEntry()
+    {
+        PanelAvatar?.SetActive(false);
+        SetActiveMenu(EnumOnlinePanels.EditName);
+    }
 
     /// <summary>While typing: more than 3 characters show the tick (the cross when the server would refuse the name),
     /// an empty input hides the icon.</summary>
@@ -25,7 +46,7 @@ public sealed partial class OnlineMenuPanelManagment
     }
 
     /// <summary>Confirms the typed name: 4 to 10 letters, digits, '_' or '-' are sent to the server, if there is a
-    /// network; anything else is explained on the banner.</summary>
+    /// network (and kept on the device when the server is away); anything else is explained on the banner.</summary>
     public void EditName()
     {
         var typed = inputName?.Text ?? "";
@@ -37,25 +58,48 @@ public sealed partial class OnlineMenuPanelManagment
             NameError(NameBadCharacters);
         else if (!HasInternet())
             ErorrConnection();
+        else if (!IsOnline)
+            KeepNameOnDevice(typed);
         else
-            SendEditName(typed, DataBase.GetUserName());
+            AskServerForName(typed);
     }
 
     /// <summary>No network: the icon shows the cross and the banner "Connection Lost!".</summary>
     public void ErorrConnection() => NameError(ConnectionLost);
 
-    /// <summary>The server's reply: the name is taken.</summary>
-    public void ErorrNameIsValid() => NameError(NameTaken);
+    /// <summary>The server's reply: the name is taken. When the player no longer waits on the name entry (the name
+    /// was kept on the device, or the entry closed before the answer), the name is dropped and the name entry opens
+    /// again with it, to ask for another.</summary>
+    public void ErorrNameIsValid()
+    {
+        var refused = _nameAsked ?? DataBase.GetPendingName();
+        _nameAsked = null;
+        if (PanelName is not { ActiveSelf: true } && refused.Length > 0)
+        {
+            DataBase.SetPendingName("");
+            SetName();
+            ShowNamedLook();
+            OpenNameEntry();
+            if (inputName != null)
+                inputName.Text = refused;
+        }
+        NameError(NameTaken);
+    }
 
-    /// <summary>The server accepted <paramref name="name"/>: it is stored and the avatar panel follows.</summary>
+    /// <summary>The server accepted <paramref name="name"/>: it is stored, and when the player waits on the name entry,
+    /// the avatar panel follows.</summary>
     public void DeActivePanelName(string name)
     {
         Log.Debug("edited to " + name);
+        _nameAsked = null;
         var data = DataBase;
         data.SetUserName(name);
         data.setEditedName(true);
+        data.SetPendingName("");
         if (UserName != null)
             UserName.Text = name;
+        if (PanelName is not { ActiveSelf: true })
+            return;
         SetDisableActiveMenu(EnumOnlinePanels.EditName);
         SetActiveMenu(EnumOnlinePanels.Avatar);
     }
@@ -87,6 +131,59 @@ public sealed partial class OnlineMenuPanelManagment
         BtnEditName?.SetActive(false);
         ShowAvatar(MyAvatar, DataBase.GetAvatarId());
         MyAvatar?.GameObject.Parent?.SetActive(true);
+    }
+
+    /// <summary>Whether the player has a name of their own: one the server accepted, or one waiting for it.</summary>
+    public bool HasChosenName => DataBase.GetEditedName() || DataBase.GetPendingName().Length > 0;
+
+    /// <summary>A player with a name of their own sees the avatar frame, one without it the edit-name button.</summary>
+    private void ShowNamedLook()
+    {
+        var named = HasChosenName;
+        BtnEditName?.SetActive(!named);
+        MyAvatar?.GameObject.Parent?.SetActive(named);
+    }
+
+    private void AskServerForName(string name)
+    {
+        _nameAsked = name;
+        _nameDue = Time.UnscaledNow + ServerReplies.TimeoutSeconds;
+        SendEditName(name, DataBase.GetUserName());
+    }
+
+    /// <summary>The server cannot take the name now: the device keeps it as the player's and a note says where the
+    /// name stands; a player waiting on the name entry goes on to the avatars.</summary>
+    private void KeepNameOnDevice(string name)
+    {
+        DataBase.SetPendingName(name);
+        SetName();
+        ShowNamedLook();
+        ToastOverlay.Show(Engine, NameKeptTitle, name + " is your name here; it goes to the game server the next time the game reaches it.");
+        if (PanelName is not { ActiveSelf: true })
+            return;
+        SetDisableActiveMenu(EnumOnlinePanels.EditName);
+        SetActiveMenu(EnumOnlinePanels.Avatar);
+    }
+
+    /// <summary>Once a visit, with the server there, asks it for the name kept on the device; and gives up waiting for
+    /// an answer that is late, keeping a newly chosen name on the device.</summary>
+    private void FollowNameRequests()
+    {
+        if (_nameAsked is { } asked && Time.UnscaledNow >= _nameDue)
+        {
+            _nameAsked = null;
+            if (asked != DataBase.GetPendingName())
+                KeepNameOnDevice(asked);
+        }
+        if (_pendingNameAsked || _nameAsked != null || DataBase.GetPendingName() is not { Length: > 0 } pending || !IsOnline
+            || PanelName is { ActiveSelf: true })
+            return;
+        _pendingNameAsked = true;
+        // An answer that came too late for the menu still renamed the account: the start-up has fetched the name since.
+        if (pending == DataBase.GetUserName())
+            DataBase.SetPendingName("");
+        else
+            AskServerForName(pending);
     }
 
     /// <summary>The next offline start-up sets the profile up again.</summary>

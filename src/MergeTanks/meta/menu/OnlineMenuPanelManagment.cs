@@ -103,17 +103,18 @@ public sealed partial class OnlineMenuPanelManagment : Component
         GotoShop();
         ShowIconErorrName?.GameObject.SetActive(false);
         isUp = true;
-        var named = DataBase.GetEditedName();
-        BtnEditName?.SetActive(!named);
-        MyAvatar?.GameObject.Parent?.SetActive(named);
+        ShowNamedLook();
         SetName();
         UpdateUI();
         CheckHasRetryGame();
     }
 
-    /// <summary>A development aid: the A key takes 20 coins and 20 cups (only with the development keys on).</summary>
+    /// <summary>The name's requests to the server and the rating panel that waits for the menu to be free; and a
+    /// development aid: the A key takes 20 coins and 20 cups (only with the development keys on).</summary>
     protected internal override void Update()
     {
+        FollowNameRequests();
+        AskForRatingWhenFree();
         if (Engine.DevelopmentKeys && Input.GetKeyDown(Key.A))
         {
             DataBase.SetCoin(-20);

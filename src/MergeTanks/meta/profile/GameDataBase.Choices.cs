@@ -3,6 +3,7 @@ namespace MergeTanks.Meta;
 public sealed partial class GameDataBase
 {
     private const string UserNameKey = "UserName";
+    private const string PendingNameKey = "PendingName";
     private const string TankKey = "IdTank";
     private const string AvatarKey = "AvatarId";
     private const string OwnedAvatarPrefix = "Avatar:";
@@ -20,6 +21,16 @@ public sealed partial class GameDataBase
             MarkUnsynced();
         _prefs.SetString(UserNameKey, name);
     }
+
+    /// <summary>A name the player chose while the game server could not take it, or empty: the device shows it as the
+    /// player's name and the menu asks the server for it at its next chance, while "UserName" stays the name the
+    /// server knows.</summary>
+    public string GetPendingName() => _prefs.GetString(PendingNameKey, "");
+
+    public void SetPendingName(string name) => _prefs.SetString(PendingNameKey, name);
+
+    /// <summary>The name the player knows as theirs: the one waiting for the server, else the account's.</summary>
+    public string GetShownName() => GetPendingName() is { Length: > 0 } pending ? pending : GetUserName();
 
     public int GetIdTank() => _prefs.GetInt(TankKey, 1);
 

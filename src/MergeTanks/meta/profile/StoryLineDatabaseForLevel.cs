@@ -17,5 +17,9 @@ public sealed class StoryLineDatabaseForLevel(IPreferenceStore prefs)
             prefs.SetInt(Key(level), NumberStart);
     }
 
+    /// <summary>Whether <paramref name="level"/> has been won (level 0 counts as won): winning a level opens the
+    /// next one, whatever its stars.</summary>
+    public bool HasWon(int level) => level <= 0 || GetLevelResult(level + 1) != Locked;
+
     private static string Key(int level) => ProfileKey.WithId("Result", level, "Level");
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Campaign;
 using MergeTanks.Platform;
 
@@ -92,9 +92,9 @@ public sealed partial class ShopPanelUiLayout
     public void ShowCoinOffers()
     {
         var room = Power == null ? 0 : Math.Max(0, Power.capacity - Power.value);
-        SetText(txtEnergyOnePrice, Data.EnergyUnitPrice.ToString(CultureInfo.InvariantCulture));
-        SetText(txtEnergyFullPrice, (Math.Max(1, room) * Data.EnergyUnitPrice).ToString(CultureInfo.InvariantCulture));
-        SetText(txtEnergyFull, room > 0 ? "+" + room.ToString(CultureInfo.InvariantCulture) + " energy" : "Energy is full");
+        SetText(txtEnergyOnePrice, GameText.Count(Data.EnergyUnitPrice));
+        SetText(txtEnergyFullPrice, GameText.Count(Math.Max(1, room) * Data.EnergyUnitPrice));
+        SetText(txtEnergyFull, room > 0 ? GameText.Change(room) + " energy" : "Energy is full");
         if (BtnEnergyOne != null)
             BtnEnergyOne.Interactable = room > 0;
         if (BtnEnergyFull != null)
@@ -103,7 +103,7 @@ public sealed partial class ShopPanelUiLayout
         var stars = CampaignStars();
         var needed = Data.BigPack.StarsNeeded;
         var taken = Prefs.GetBool(BigPackTakenKey, false);
-        SetText(txtBigPackProgress, string.Create(CultureInfo.InvariantCulture, $"{Math.Min(stars, needed)}/{needed}"));
+        SetText(txtBigPackProgress, GameText.Count(Math.Min(stars, needed)) + "/" + GameText.Count(needed));
         if (BigPackProgressBar != null)
             BigPackProgressBar.FillAmount = Math.Min(1f, stars / (float)needed);
         SetText(txtBigPack, taken ? "CLAIMED" : stars >= needed ? "CLAIM" : "LOCKED");

@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using System.Globalization;
 using MergeTanks.Duel;
 using MergeTanks.Platform;
@@ -21,6 +22,9 @@ public sealed partial class ShopPanelUiLayout
     /// <summary>The info panel's title, its figures beside the bars and its button's label.</summary>
     public UiText? txtNameTank, txtHp, txtAttack, txtRepair, txtBuyButton;
 
+    /// <summary>The info panel's button, which does nothing for the tank already in use.</summary>
+    public UiButton? BtnBuyCharacter;
+
     /// <summary>The tank shown in the info panel.</summary>
     public int IdCharacterSelected;
 
@@ -33,7 +37,8 @@ public sealed partial class ShopPanelUiLayout
     /// <summary>The idle preview of every tank of the shop, downloaded ones included, entry k the tank of id k.</summary>
     public GameObject[] IdlePreviews = [];
 
-    /// <summary>Redraws every card: not owned shows its price; owned shows "Use", or "In use" with its button off.</summary>
+    /// <summary>Redraws every card: not owned shows its price; owned shows "Use", or "In use". Every card opens its
+    /// tank's info panel, the one in use too.</summary>
     public void CheckCharactersInShop()
     {
         var current = DataBase.GetIdTank();
@@ -42,16 +47,15 @@ public sealed partial class ShopPanelUiLayout
         {
             var record = CharacterInfo[i];
             var card = CharactersInShop[i].Transform;
-            var button = card.GetChild(3);
+            var plate = card.GetChild(3);
             var owned = CheckBuyedCharacter(record.idCharacter);
             var inUse = owned && record.idCharacter == current;
             card.GetChild(2).GameObject.SetActive(!owned);
-            button.GameObject.GetComponent<UiButton>()!.Interactable = !inUse;
-            button.GetChild(0).GameObject.SetActive(!owned);
-            button.GetChild(1).GameObject.SetActive(!owned);
-            button.GetChild(2).GameObject.SetActive(owned);
-            SetText(button.GetChild(0).GameObject.GetComponent<UiText>(), record.Price.ToString(CultureInfo.InvariantCulture));
-            SetText(button.GetChild(2).GameObject.GetComponent<UiText>(), inUse ? InUse : Use);
+            plate.GetChild(0).GameObject.SetActive(!owned);
+            plate.GetChild(1).GameObject.SetActive(!owned);
+            plate.GetChild(2).GameObject.SetActive(owned);
+            SetText(plate.GetChild(0).GameObject.GetComponent<UiText>(), GameText.Count(record.Price));
+            SetText(plate.GetChild(2).GameObject.GetComponent<UiText>(), inUse ? InUse : Use);
         }
         CardsShown?.Invoke();
     }
@@ -151,11 +155,13 @@ public sealed partial class ShopPanelUiLayout
         txtPriceToBuy?.GameObject.SetActive(!owned);
         img_coin_info?.SetActive(!owned);
         SetText(txtuseOrInUse, inUse ? InUse : Use);
-        SetText(txtPriceToBuy, record.Price.ToString(CultureInfo.InvariantCulture));
+        SetText(txtPriceToBuy, GameText.Count(record.Price));
         SetText(txtBuyButton, !owned ? "BUY" : inUse ? "IN USE" : "USE");
-        SetText(txtHp, ((int)record.Hp).ToString(CultureInfo.InvariantCulture));
-        SetText(txtAttack, ((int)record.Attack).ToString(CultureInfo.InvariantCulture));
-        SetText(txtRepair, record.RepareTime.ToString(CultureInfo.InvariantCulture) + " s");
+        if (BtnBuyCharacter != null)
+            BtnBuyCharacter.Interactable = !inUse;
+        SetText(txtHp, GameText.Count((int)record.Hp));
+        SetText(txtAttack, GameText.Count((int)record.Attack));
+        SetText(txtRepair, GameText.Span(record.RepareTime));
     }
 
     /// <summary>Shows the first <paramref name="count"/> segments, kept between none and the whole bar.</summary>

@@ -6,8 +6,8 @@ using MergeTanks.Platform;
 namespace MergeTanks.Scenes;
 
 /// <summary>
-/// The start-up screen: the title over a night-blue sky, a row of number tiles, a tank on the horizon and the loading
-/// bar that fills while the game gets ready, driven by the start-up controller. The game's connection to the server
+/// The start-up screen: the title over a night-blue sky, a row of number tiles, the player's own tank on the horizon
+/// and the loading bar that fills while the game gets ready, driven by the start-up controller. The game's connection to the server
 /// is made here, on an object that outlives every scene; a later visit uses the one already made.
 /// </summary>
 public static class SplashScreenScene
@@ -16,6 +16,10 @@ public static class SplashScreenScene
     public static readonly Color SkyBottom = Color.Hex("#3f86d1");
     public static readonly Color BarTrack = Color.Hex("#0a1530");
     public static readonly Color BarFill = Color.Hex("#ffc928");
+
+    /// <summary>Where the player's tank stands on the ridge, and the box it fits in.</summary>
+    public static readonly Vector2 TankAt = new(0, -310);
+    public static readonly Vector2 TankBox = new(520, 280);
 
     /// <summary>The splash of a game that knows no server: every probe goes unanswered and the game plays offline.</summary>
     public static void Build(Engine engine) => Build(engine, null);
@@ -36,6 +40,7 @@ public static class SplashScreenScene
         sky.RaycastTarget = false;
 
         UiBuilder.Node(canvas, "Scenery", Vector2.Zero).AddComponent<CustomDrawer>().Paint = SplashScenery.Draw;
+        TankIdlePreview.Add(canvas, "PlayerTank", PlayerTankLook.Of(engine), TankBox).Transform.LocalPosition = TankAt;
 
         var title = UiBuilder.Text(canvas, "Title", "MERGE TANKS", new Vector2(0, 520), new Vector2(1000, 220), 150, Color.White);
         title.Outline = Color.Hex("#10214a");

@@ -47,7 +47,7 @@ public class DuelAgainstBotTests
         game.Host.RunFrames(2);
         Assert.NotSame(manager, game.Manager);
         Assert.True(game.Menu.PanelMenu!.ActiveInHierarchy);
-        Assert.Equal(game.Data.GetCoin().ToString(), game.Menu.txtgold!.Text);
+        Assert.Equal(MergeTanks.Kit.GameText.Count(game.Data.GetCoin()), game.Menu.txtgold!.Text);
         Assert.Equal(500, game.Data.raise);
     }
 }

@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
@@ -24,7 +25,7 @@ public class AvatarPanelTests
         Assert.True(game.Data.GetBuyedAvatar(0));
         Assert.Equal([true, .. Enumerable.Repeat(false, table.Length - 1)], panel.IconChoosed.Select(m => m.ActiveSelf));
         Assert.Equal([false, .. Enumerable.Repeat(true, table.Length - 1)], panel.PanelCoinAvatars.Select(c => c.ActiveSelf));
-        Assert.Equal(table.Skip(1).Select(a => a.Price.ToString()), panel.txt_priceAvatrs.Skip(1).Select(t => t.Text));
+        Assert.Equal(table.Skip(1).Select(a => GameText.Count(a.Price)), panel.txt_priceAvatrs.Skip(1).Select(t => t.Text));
     }
 
     [Fact]

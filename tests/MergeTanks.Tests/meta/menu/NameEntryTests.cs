@@ -1,4 +1,5 @@
 using MergeTanks.Meta;
+using MergeTanks.Net;
 using MergeTanks.Platform;
 using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
@@ -92,7 +93,7 @@ public class NameEntryTests
         using var game = new InGameFixture();
         var menu = game.Menu;
         var input = game.Host.Input;
-        menu.ShowAvatarPanel();
+        menu.OpenNameEntry();
         game.Host.RunFrames(1);
 
         input.Type("Tom");
@@ -106,12 +107,110 @@ public class NameEntryTests
     }
 
     [Fact]
-    public void The_avatar_button_asks_for_a_name_first()
+    public void The_avatar_button_opens_the_avatars_whose_name_row_leads_to_the_name_entry_and_back()
     {
         using var game = new InGameFixture();
-        game.Menu.ShowAvatarPanel();
-        Assert.True(game.Menu.PanelName!.ActiveSelf);
+        var menu = game.Menu;
+        menu.ShowAvatarPanel();
+        game.Host.RunFrames(1);
+        var avatars = menu.PanelAvatar!.GetComponent<AvatarPanel>()!;
+        Assert.Equal((true, false), (menu.PanelAvatar.ActiveSelf, menu.PanelName!.ActiveSelf));
+        Assert.Equal((OnlineMenuPanelManagment.NoName, AvatarPanel.ChooseName), (avatars.txtName!.Text, avatars.txtNameButton!.Text));
+
+        menu.PanelAvatar.Find("Content/Card/NameRow/BtnName")!.GetComponent<UiButton>()!.Click();
+        Assert.Equal((false, true), (menu.PanelAvatar.ActiveSelf, menu.PanelName.ActiveSelf));
+
+        menu.DeActivePanelName("Tomahawk");
+        game.Host.RunSeconds(0.3);
+        Assert.Equal((true, false), (menu.PanelAvatar.ActiveSelf, menu.PanelName.ActiveSelf));
+        Assert.Equal(("Tomahawk", AvatarPanel.ChangeName), (avatars.txtName.Text, avatars.txtNameButton.Text));
+    }
+
+    [Fact]
+    public void A_name_chosen_while_the_server_is_away_is_kept_on_the_device_shown_at_the_next_visit_and_claimed_once_the_server_is_back()
+    {
+        using var game = new InGameFixture { ServerOnline = false };
+        Choose(game, "Tomahawk");
+        game.Host.RunSeconds(0.5);
+
+        Assert.DoesNotContain("EditNameOfUser", game.Socket!.SentNames);
+        Assert.Equal(("", "Tomahawk"), (game.Data.GetUserName(), game.Data.GetPendingName()));
+        Assert.Equal((false, true), (game.Menu.PanelName!.ActiveSelf, game.Menu.PanelAvatar!.ActiveSelf));
+        Assert.Equal(OnlineMenuPanelManagment.NameKeptTitle, game.Host.Engine.FindComponent<ToastOverlay>()!.CurrentTitle);
+
+        Visit(game);
+        Assert.Equal("Tomahawk", game.Menu.UserName!.Text);
+        Assert.False(game.Menu.BtnEditName!.ActiveSelf);
+        Assert.DoesNotContain("EditNameOfUser", game.Socket.SentNames);
+
+        game.ServerOnline = true;
+        game.Host.RunSeconds(1);
+        Assert.Single(game.Socket.Sent, s => s.Event == "EditNameOfUser" && s.Payload.Contains("\"NewName\":\"Tomahawk\""));
+        game.Socket.Receive("ResposeEditNameOfUser", """{"msg":"Tomahawk"}""");
+        game.Host.RunFrames(2);
+        Assert.Equal(("Tomahawk", "", true), (game.Data.GetUserName(), game.Data.GetPendingName(), game.Data.GetEditedName()));
         Assert.False(game.Menu.PanelAvatar!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_kept_name_the_server_finds_taken_is_dropped_and_the_name_entry_asks_for_another()
+    {
+        using var game = new InGameFixture(profile: p => p.SetPendingName("Tomahawk"));
+        Assert.Contains("EditNameOfUser", game.Socket!.SentNames);
+
+        game.Socket.Receive("ResposeEditNameOfUser", """{"msg":"Isvalid"}""");
+        game.Host.RunFrames(2);
+
+        Assert.Equal("", game.Data.GetPendingName());
+        Assert.Equal(OnlineMenuPanelManagment.NoName, game.Menu.UserName!.Text);
+        Assert.True(game.Menu.PanelName!.ActiveSelf);
+        Assert.Equal(("Tomahawk", OnlineMenuPanelManagment.NameTaken), (game.Menu.inputName!.Text, Banner(game.Menu).Text));
+    }
+
+    [Fact]
+    public void A_kept_name_the_account_took_meanwhile_is_not_asked_for_again()
+    {
+        using var game = new InGameFixture(profile: p =>
+        {
+            p.SetUserName("Tomahawk");
+            p.SetPendingName("Tomahawk");
+        });
+        game.Host.RunSeconds(1);
+
+        Assert.DoesNotContain("EditNameOfUser", game.Socket!.SentNames);
+        Assert.Equal("", game.Data.GetPendingName());
+        Assert.False(game.Menu.PanelName!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_name_the_server_leaves_unanswered_is_kept_on_the_device_and_a_late_yes_still_makes_it_the_account_s()
+    {
+        using var game = new InGameFixture();
+        Choose(game, "Tomahawk");
+        game.Host.RunSeconds(ServerReplies.TimeoutSeconds - 0.5);
+        Assert.True(game.Menu.PanelName!.ActiveSelf);
+
+        game.Host.RunSeconds(1);
+        Assert.Equal("Tomahawk", game.Data.GetPendingName());
+        Assert.True(game.Menu.PanelAvatar!.ActiveSelf);
+
+        game.Socket!.Receive("ResposeEditNameOfUser", """{"msg":"Tomahawk"}""");
+        game.Host.RunFrames(2);
+        Assert.Equal(("Tomahawk", ""), (game.Data.GetUserName(), game.Data.GetPendingName()));
+    }
+
+    private static void Choose(InGameFixture game, string name)
+    {
+        game.Menu.OpenNameEntry();
+        game.Menu.inputName!.Text = name;
+        game.Menu.EditName();
+    }
+
+    /// <summary>Leaves the menu and comes back, as after a duel or the campaign.</summary>
+    private static void Visit(InGameFixture game)
+    {
+        game.Host.Engine.Scenes.Reload();
+        game.Host.RunFrames(2);
     }
 
     private static UiText Banner(OnlineMenuPanelManagment menu) => menu.ErorrName!.GameObject.GetComponentInChildren<UiText>()!;

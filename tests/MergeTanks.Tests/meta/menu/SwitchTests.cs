@@ -1,4 +1,5 @@
 using MergeTanks.Meta;
+using MergeTanks.Platform;
 using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
@@ -63,6 +64,20 @@ public class SwitchTests
         game.Host.RunSeconds(0.4);
         Assert.Equal("Up", drawer.CurrentState);
         Assert.Equal(0f, drawer.Transform.LocalScale.Y);
+    }
+
+    [Fact]
+    public void The_open_drawer_names_its_switches_and_keeps_clear_of_the_title_and_the_tagline()
+    {
+        using var game = new InGameFixture();
+        game.Menu.SettingUpAndDown();
+        game.Host.RunSeconds(0.4);
+        var drawer = game.Menu.animSetting!.GameObject;
+        var menu = game.Menu.PanelMenu!;
+
+        Assert.Equal(["Music", "Sound"], new[] { "BtnMusicCaption", "BtnSoundCaption" }.Select(c => drawer.Find(c)!.GetComponent<UiText>()!.Text));
+        var tray = ScreenBox.Of(drawer.Find("Tray")!.GetComponent<UiImage>()!);
+        Assert.All(new[] { "Title", "Tagline" }, text => Assert.False(ScreenBox.Overlap(tray, ScreenBox.Of(menu.Find(text)!.GetComponent<UiText>()!)), text));
     }
 
     [Theory]

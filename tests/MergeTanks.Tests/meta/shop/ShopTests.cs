@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Tests.Board;
+using MergeTanks.Tests.Meta.Menu;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Shop;
@@ -13,12 +14,11 @@ public class ShopTests
 
     private static ShopPanelUiLayout Shop(InGameFixture game) => game.Manager.shopPanelUiLayout!;
 
-    /// <summary>A card's state label (empty when it shows the price) and whether its button answers.</summary>
-    private static (string Label, bool Answers) Card(ShopPanelUiLayout shop, int id)
+    /// <summary>A card's state label, empty when it shows the price.</summary>
+    private static string Card(ShopPanelUiLayout shop, int id)
     {
-        var button = shop.CharactersInShop[id].Transform.GetChild(3);
-        var state = button.GetChild(2).GameObject;
-        return (state.ActiveSelf ? state.GetComponent<UiText>()!.Text : "", button.GameObject.GetComponent<UiButton>()!.Interactable);
+        var state = shop.CharactersInShop[id].Transform.GetChild(3).GetChild(2).GameObject;
+        return state.ActiveSelf ? state.GetComponent<UiText>()!.Text : "";
     }
 
     private static JsonObject LastUpload(InGameFixture game) =>
@@ -35,8 +35,8 @@ public class ShopTests
         game.Host.RunSeconds(0.5);
 
         Assert.Equal((0, Croco, true), (game.Data.GetCoin(), game.Data.GetIdTank(), game.Data.GetStateBuyCharacter(Croco)));
-        Assert.Equal((ShopPanelUiLayout.InUse, false), Card(shop, Croco));
-        Assert.Equal((ShopPanelUiLayout.Use, true), Card(shop, 1));
+        Assert.Equal(ShopPanelUiLayout.InUse, Card(shop, Croco));
+        Assert.Equal(ShopPanelUiLayout.Use, Card(shop, 1));
         Assert.False(shop.PanelInfoTank!.ActiveSelf);
         Assert.Equal((0, Croco), ((int)LastUpload(game)["Coin"]!, (int)LastUpload(game)["IdTank"]!));
     }
@@ -72,9 +72,28 @@ public class ShopTests
         Assert.Equal("USE", shop.txtBuyButton!.Text);
         shop.ClickToBuyCharacter();
         Assert.Equal((999, 0), (game.Data.GetCoin(), game.Data.GetIdTank()));
-        Assert.Equal((ShopPanelUiLayout.InUse, false), Card(shop, 0));
-        Assert.Equal((ShopPanelUiLayout.Use, true), Card(shop, 1));
-        Assert.Equal(("", true), Card(shop, Croco));
+        Assert.Equal(ShopPanelUiLayout.InUse, Card(shop, 0));
+        Assert.Equal(ShopPanelUiLayout.Use, Card(shop, 1));
+        Assert.Equal("", Card(shop, Croco));
+    }
+
+    [Theory]
+    [InlineData(Croco, "Picture")] // a tank not owned, pressed on its picture
+    [InlineData(Croco, "Name")]
+    [InlineData(0, "Plate")] // on its price
+    [InlineData(1, "Picture")] // the tank in use
+    public void A_press_anywhere_on_a_card_opens_the_info_panel_of_its_tank(int id, string part)
+    {
+        using var game = new InGameFixture();
+        var shop = Shop(game);
+        shop.ClickTabTank();
+        game.Host.RunSeconds(0.5);
+
+        ScreenBox.Tap(game.Host, shop.CharactersInShop[id].Find(part)!.GetComponent<UiElement>()!);
+
+        Assert.True(shop.PanelInfoTank!.ActiveSelf);
+        Assert.Equal(id, shop.IdCharacterSelected);
+        Assert.Equal(id == 1 ? "IN USE" : "BUY", shop.txtBuyButton!.Text);
     }
 
     [Theory]

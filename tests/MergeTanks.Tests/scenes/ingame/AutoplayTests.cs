@@ -14,7 +14,7 @@ public class AutoplayTests
         game.Host.Engine.Scenes.Loaded += scene => { if (scene == MergeTanks.Scenes.InGameScene.Name) game.Manager.ResultShown += results.Add; };
         game.Manager.ResultShown += results.Add;
 
-        // The second entry into the scene asks for a rating, which the autoplayer puts off.
+        // A rating the menu asks for, when one is due, the autoplayer puts off.
         game.Host.RunUntil(() => results.Count == 2 && game.Menu.PanelVs!.ActiveInHierarchy, 400, "two duels and a third search");
 
         var wins = results.Count(won => won);

@@ -1,21 +1,33 @@
 using System.Numerics;
 using MergeTanks.Board;
 using MergeTanks.Platform;
+using MergeTanks.Scenes;
 
 namespace MergeTanks.Meta;
 
 /// <summary>
-/// The main menu's emblem, in canvas pixels around its object: a gold-rimmed shield with a tank aiming its cannon,
-/// between two number tiles about to merge.
+/// The main menu's emblem, in canvas pixels around its object: a gold-rimmed shield between two number tiles about to
+/// merge, with the player's own tank standing idle on it (the one chosen in the shop, so it changes with the choice).
 /// </summary>
 public static class MenuEmblem
 {
-    public static void Draw(Painter p)
+    /// <summary>Where the tank stands on the shield, and the box it fits in.</summary>
+    public static readonly Vector2 TankAt = new(0, -10);
+    public static readonly Vector2 TankBox = new(330, 230);
+
+    public static GameObject Build(GameObject parent, Vector2 at)
+    {
+        var emblem = UiBuilder.Node(parent, "Emblem", at);
+        emblem.AddComponent<CustomDrawer>().Paint = Draw;
+        TankIdlePreview.Add(emblem, "PlayerTank", PlayerTankLook.Of(parent.Engine), TankBox).Transform.LocalPosition = TankAt;
+        return emblem;
+    }
+
+    private static void Draw(Painter p)
     {
         DrawTile(p, new Vector2(-330, -40), -12f, 5, "5");
         DrawTile(p, new Vector2(330, -40), 12f, 5, "5");
         DrawShield(p);
-        DrawTank(p, new Vector2(0, -30));
     }
 
     private static void DrawShield(Painter p)
@@ -26,21 +38,6 @@ public static class MenuEmblem
         p.FillPolygon(face, Paint.Vertical(MenuPalette.Gold, MenuPalette.Amber));
         Span<Vector2> well = [new(0, 180), new(150, 134), new(144, -40), new(0, -176), new(-144, -40), new(-150, 134)];
         p.FillPolygon(well, Paint.Vertical(Color.Hex("#3f86d1"), Color.Hex("#1e3a8a")));
-    }
-
-    private static void DrawTank(Painter p, Vector2 at)
-    {
-        var hull = Color.Hex("#6b8e3a");
-        p.FillRoundedRect(Rect.FromCenter(at + new Vector2(0, -50), new Vector2(220, 52)), 26, Paint.Vertical(Color.Hex("#3a3f47"), Color.Hex("#1d2026")));
-        for (var i = 0; i < 5; i++)
-            p.FillCircle(at + new Vector2(-84 + i * 42, -50), 15, Color.Hex("#9ca3af"));
-        p.FillRoundedRect(Rect.FromCenter(at + new Vector2(0, 0), new Vector2(200, 56)), 14, Paint.Vertical(hull.Shade(0.2f), hull.Shade(-0.2f)));
-        p.FillRoundedRect(Rect.FromCenter(at + new Vector2(-10, 50), new Vector2(110, 62)), 24, Paint.Vertical(hull.Shade(0.3f), hull));
-        p.Push(at + new Vector2(20, 60), 18f);
-        p.FillRoundedRect(new Rect(0, -9, 130, 18), 6, Paint.Vertical(Color.Hex("#4b5563"), Color.Hex("#1f2937")));
-        p.FillRoundedRect(new Rect(118, -13, 22, 26), 4, Color.Hex("#1f2937"));
-        p.Pop();
-        FiveStar.Fill(p, at + new Vector2(-10, 52), 16, Color.Hex("#ffd23f"));
     }
 
     private static void DrawTile(Painter p, Vector2 at, float turn, int number, string digits)

@@ -17,6 +17,12 @@ public static class MainMenuLayout
 
     public const float IconRowY = -610f;
 
+    /// <summary>The width the title and the tagline keep to.</summary>
+    public const float TitleWidth = 700f;
+
+    /// <summary>Where the settings drawer hangs, under the gear at the top bar's right end.</summary>
+    private const float DrawerX = 465f;
+
     public static GameObject Build(GameObject canvas, OnlineMenuPanelManagment menu, PowerManager energy, GiftsDailyTimer daily,
         Func<ShopPanelUiLayout?> shop)
     {
@@ -25,11 +31,12 @@ public static class MainMenuLayout
         var panel = sky.GameObject;
         var backdrop = UiBuilder.Node(panel, "Backdrop", Vector2.Zero).AddComponent<CustomDrawer>();
         backdrop.Paint = p => MenuBackdrop.Draw(p, panel.Engine.Time.UnscaledNow);
-        UiBuilder.Node(panel, "Emblem", MenuBackdrop.RayCentre).AddComponent<CustomDrawer>().Paint = MenuEmblem.Draw;
+        MenuEmblem.Build(panel, MenuBackdrop.RayCentre);
 
-        var title = MenuStyle.Label(panel, "Title", "MERGE TANKS", new Vector2(0, 650), new Vector2(820, 160), 120);
+        // The title and the tagline keep to the middle, clear of the settings drawer along the right edge.
+        var title = MenuStyle.Label(panel, "Title", "MERGE TANKS", new Vector2(0, 650), new Vector2(TitleWidth, 160), 120);
         title.Shadow = Color.Black.WithAlpha(0.5f);
-        MenuStyle.Label(panel, "Tagline", "Merge numbers. Fire tanks. Win.", new Vector2(0, 560), new Vector2(900, 64), 44, MenuPalette.Cream);
+        MenuStyle.Label(panel, "Tagline", "Merge numbers. Fire tanks. Win.", new Vector2(0, 560), new Vector2(TitleWidth, 64), 44, MenuPalette.Cream);
 
         BuildTopBar(panel, menu, energy);
         var play = MenuStyle.Button(panel, "BtnPlay", "PLAY", new Vector2(0, -130), new Vector2(620, 200), MenuPalette.Play,
@@ -45,7 +52,7 @@ public static class MainMenuLayout
             () => shop()?.ClickTabTank());
         RewardButton(panel, "BtnGift", MenuIcons.Gift, "Gift", -200, MenuPalette.Danger, () => shop()?.ClickTabGift(), daily.GiftSlot);
         RewardButton(panel, "BtnWheel", MenuIcons.Wheel, "Wheel", 0, MenuPalette.Cyan, daily.ClickToOpenSpiner, daily.SpinerSlot);
-        MenuStyle.IconButton(panel, "BtnAvatar", MenuIcons.Pencil, "Avatar", new Vector2(200, IconRowY), 140, MenuPalette.Action,
+        MenuStyle.IconButton(panel, "BtnAvatar", AvatarPortraits.Get("Rookie"), "Avatar", new Vector2(200, IconRowY), 140, MenuPalette.Action,
             menu.ShowAvatarPanel);
         MenuStyle.IconButton(panel, "BtnLeaderBoard", MenuIcons.Podium, "Ranking", new Vector2(400, IconRowY), 140, MenuPalette.Pink,
             menu.ClickLeaderBoard);
@@ -93,7 +100,7 @@ public static class MainMenuLayout
         frame.GameObject.AddComponent<UiButton>().OnClick += menu.ShowAvatarPanel;
         menu.MyAvatar = MenuStyle.Picture(frame.GameObject, "MyAvatar", AvatarPortraits.Get("Rookie"), Vector2.Zero, new Vector2(140));
         menu.BtnEditName = MenuStyle.IconButton(panel, "BtnEditName", MenuIcons.Pencil, new Vector2(-445, TopBarY), 150,
-            MenuPalette.Action, menu.ShowAvatarPanel, out _).GameObject;
+            MenuPalette.Action, menu.OpenNameEntry, out _).GameObject;
 
         menu.UserName = MenuStyle.Label(panel, "UserName", "", new Vector2(-200, TopBarY + 38), new Vector2(300, 64), 48,
             alignment: TextAnchor.MiddleLeft);
@@ -124,17 +131,16 @@ public static class MainMenuLayout
         (watch.Menu, watch.Badge) = (menu, badge.GameObject);
     }
 
-    /// <summary>The gear and the drawer under it with the music and sound switches; the drawer starts folded up.</summary>
+    /// <summary>The gear and the drawer under it with the music and sound switches, each named under it; the drawer
+    /// hangs along the right edge, beside the title, and starts folded up.</summary>
     private static void BuildSettings(GameObject panel, OnlineMenuPanelManagment menu)
     {
-        var drawer = UiBuilder.Node(panel, "SettingsDrawer", new Vector2(465, TopBarY - 40));
-        var tray = UiBuilder.Image(drawer, "Tray", new Vector2(0, -175), new Vector2(130, 290), MenuPalette.Night.WithAlpha(0.9f), 65);
+        var drawer = UiBuilder.Node(panel, "SettingsDrawer", new Vector2(DrawerX, TopBarY - 40));
+        var tray = UiBuilder.Image(drawer, "Tray", new Vector2(0, -235), new Vector2(146, 390), MenuPalette.Night.WithAlpha(0.92f), 60);
         tray.OutlineColor = MenuPalette.Gold;
         tray.OutlineWidth = 5;
-        MenuStyle.IconButton(drawer, "BtnMusic", MenuIcons.Music, new Vector2(0, -110), 104, MenuPalette.Purple, menu.ClickMusic,
-            out menu.ImgMusic);
-        MenuStyle.IconButton(drawer, "BtnSound", MenuIcons.Sound, new Vector2(0, -240), 104, MenuPalette.Cyan, menu.ClickSound,
-            out menu.ImgSound);
+        Switch(drawer, "BtnMusic", MenuIcons.Music, "Music", -110, MenuPalette.Purple, menu.ClickMusic, out menu.ImgMusic);
+        Switch(drawer, "BtnSound", MenuIcons.Sound, "Sound", -300, MenuPalette.Cyan, menu.ClickSound, out menu.ImgSound);
         (menu.SpMusic, menu.SpMutemusic, menu.SpSound, menu.SpMuteSound) = (MenuIcons.Music, MenuIcons.MusicOff, MenuIcons.Sound, MenuIcons.SoundOff);
 
         var animator = drawer.AddComponent<Animator>();
@@ -145,7 +151,14 @@ public static class MainMenuLayout
         pose.PositionA = pose.PositionB = drawer.Transform.LocalPosition;
         pose.ScaleA = new Vector2(1, 0);
         menu.animSetting = animator;
-        MenuStyle.IconButton(panel, "BtnSetting", MenuIcons.Gear, new Vector2(465, TopBarY), 110, MenuPalette.Action,
+        MenuStyle.IconButton(panel, "BtnSetting", MenuIcons.Gear, new Vector2(DrawerX, TopBarY), 110, MenuPalette.Action,
             menu.SettingUpAndDown, out _);
+    }
+
+    /// <summary>A switch of the drawer: its round button, whose icon shows the setting on or off, and its name under it.</summary>
+    private static void Switch(GameObject drawer, string name, Sprite icon, string caption, float y, Color tone, Action flip, out UiImage image)
+    {
+        MenuStyle.IconButton(drawer, name, icon, new Vector2(0, y), 104, tone, flip, out image);
+        MenuStyle.Label(drawer, name + "Caption", caption, new Vector2(0, y - 78), new Vector2(136, 44), 34, MenuPalette.Cream);
     }
 }

@@ -85,6 +85,15 @@ public static class MenuStyle
         return button;
     }
 
+    /// <summary>Gives the labels of a row of buttons one font size: the size at which the longest of them fits.</summary>
+    public static void OneTextSize(IReadOnlyList<UiButton> row)
+    {
+        var labels = row.Select(b => b.GameObject.Find("Label")!.GetComponent<UiText>()!).ToList();
+        var size = labels.Min(l => l.ShownFontSize);
+        foreach (var label in labels)
+            label.FontSize = size;
+    }
+
     /// <summary>A round button showing an icon.</summary>
     public static UiButton IconButton(GameObject parent, string name, Sprite icon, Vector2 position, float diameter, Color color,
         Action onClick, out UiImage iconImage)

@@ -5,7 +5,8 @@ namespace MergeTanks.Meta;
 
 /// <summary>
 /// The small panels of the menu that tell one thing and offer one or two buttons: a card with a ribbon title, an
-/// icon, a message and the buttons. Enter presses the first button, Escape the last (or closes the notice).
+/// icon, a message and a row of buttons of one size. Enter presses the first button, Escape the last (or closes the
+/// notice). While a panel is open over it, the notice hides its card.
 /// </summary>
 public static class NoticeLayout
 {
@@ -20,7 +21,7 @@ public static class NoticeLayout
     public static GameObject Build(GameObject parent, string name, string title, string message, Sprite icon, out GameObject card,
         params (string Label, Color Color, Action? OnClick)[] buttons)
     {
-        var panel = MenuStyle.Panel(parent, name, out var content);
+        var panel = HideWhenCovered.On(MenuStyle.Panel(parent, name, out var content));
         card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(860, CardHeight)).GameObject;
         MenuStyle.Ribbon(card, title, CardHeight);
         MenuStyle.Picture(card, "Icon", icon, new Vector2(0, 170), new Vector2(170));
@@ -28,6 +29,7 @@ public static class NoticeLayout
         text.Wrap = true;
         var keys = panel.GetComponent<PanelKeys>()!;
         var width = buttons.Length == 1 ? 420f : 340f;
+        var row = new List<UiButton>();
         for (var i = 0; i < buttons.Length; i++)
         {
             var (label, color, onClick) = buttons[i];
@@ -37,7 +39,9 @@ public static class NoticeLayout
             if (i == 0)
                 keys.Confirm = button;
             keys.Cancel = button;
+            row.Add(button);
         }
+        MenuStyle.OneTextSize(row);
         return panel;
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 using System.Numerics;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
@@ -34,7 +34,7 @@ public static class ShopCoinPage
         var box = MenuStyle.Card(page, "Energy", new Vector2(0, 140), new Vector2(920, 380), Color.White.WithAlpha(0.25f),
             MenuPalette.Well, MenuPalette.Night).GameObject;
         MenuStyle.Picture(box, "Icon", MenuIcons.Bolt, new Vector2(-370, 110), new Vector2(100));
-        MenuStyle.Label(box, "Title", "ENERGY", new Vector2(-150, 125), new Vector2(300, 64), 56, alignment: TextAnchor.MiddleLeft);
+        MenuStyle.Label(box, "Title", "Energy", new Vector2(-150, 125), new Vector2(300, 64), 56, alignment: TextAnchor.MiddleLeft);
         var meter = shop.Power?.GameObject.AddComponent<Campaign.EnergyMeterView>();
         if (meter != null)
         {
@@ -78,11 +78,11 @@ public static class ShopCoinPage
         MenuStyle.Picture(box, "Chest", MenuIcons.Gift, new Vector2(-90, 160), new Vector2(210));
         MenuStyle.Picture(box, "Coins", MenuIcons.Coin, new Vector2(110, 120), new Vector2(140));
         MenuStyle.Picture(box, "Avatar", AvatarPortraits.Get("General"), new Vector2(200, 215), new Vector2(100));
-        MenuStyle.Label(box, "Title", "CHAMPION'S CHEST", new Vector2(0, 305), new Vector2(840, 70), 60, MenuPalette.Gold);
-        MenuStyle.Label(box, "Holds", pack.Coins.ToString("N0", CultureInfo.InvariantCulture) + " coins + every avatar",
+        MenuStyle.Label(box, "Title", "Champion's chest", new Vector2(0, 305), new Vector2(840, 70), 60, MenuPalette.Gold);
+        MenuStyle.Label(box, "Holds", GameText.Count(pack.Coins) + " coins + every avatar",
             new Vector2(0, 5), new Vector2(840, 60), 50);
-        MenuStyle.Label(box, "How", string.Create(CultureInfo.InvariantCulture,
-            $"Yours once you have collected {pack.StarsNeeded} stars in the campaign."), new Vector2(0, -60), new Vector2(840, 50), 36,
+        MenuStyle.Label(box, "How", "Yours once you have collected " + GameText.Count(pack.StarsNeeded) + " stars in the campaign.",
+            new Vector2(0, -60), new Vector2(840, 50), 36,
             MenuPalette.Cream);
 
         var track = UiBuilder.Image(box, "Progress", new Vector2(30, -145), new Vector2(640, 60), MenuPalette.Night, 30);

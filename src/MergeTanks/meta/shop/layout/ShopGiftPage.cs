@@ -1,4 +1,4 @@
-using System.Globalization;
+using MergeTanks.Kit;
 using System.Numerics;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
@@ -18,11 +18,11 @@ public static class ShopGiftPage
         var page = UiBuilder.Node(card, "PanelGift", Vector2.Zero);
         var gift = Row(page, "DailyGift", MenuIcons.Gift, 380, "Daily gift", "", out daily.TxtRewardGift);
         Claim(gift, daily.GiftSlot, GiftsDailyTimer.ClaimLabel, daily.ClickToGetGift, "Next gift in");
-        var wheel = Row(page, "LuckyWheel", MenuIcons.Wheel, 60, "Lucky wheel", "Spin for up to 600 coins", out _);
+        var wheel = Row(page, "LuckyWheel", MenuIcons.Wheel, 60, "Lucky wheel", "Spin for up to " + GameText.Count(BestSlice()) + " coins", out _);
         Claim(wheel, daily.SpinerSlot, GiftsDailyTimer.SpinLabel, daily.ClickToOpenSpiner, "Next free spin in");
 
-        var share = Row(page, "Share", MenuIcons.Share, -260, "Invite a friend", "+" + ShopData.Load().ShareCoins.ToString(CultureInfo.InvariantCulture)
-            + " coins, once", out _);
+        var share = Row(page, "Share", MenuIcons.Share, -260, "Invite a friend", GameText.Change(ShopData.Load().ShareCoins) + " coins, once",
+            out _);
         shop.G_Shared = MenuStyle.Label(share, "Shared", "Shared - thank you!", new Vector2(290, 0), new Vector2(300, 60), 36,
             MenuPalette.Cream).GameObject;
         shop.G_ShareGame = MenuStyle.Button(share, "BtnShare", "SHARE", new Vector2(290, 0), new Vector2(280, 130), MenuPalette.Play,
@@ -30,6 +30,13 @@ public static class ShopGiftPage
         MenuStyle.Label(page, "Note", "Gifts and free spins come back every day.", new Vector2(0, -520), new Vector2(900, 50), 38,
             MenuPalette.Cream);
         return page;
+    }
+
+    /// <summary>The most coins one slice of the wheel pays (the last row of a kind counts, as on the wheel).</summary>
+    private static int BestSlice()
+    {
+        var wheel = DataPackValuesSpiner.Load();
+        return wheel.Segments.Max(kind => wheel.items.LastOrDefault(row => row.item == kind)?.valueItem ?? 0);
     }
 
     /// <summary>A reward's row: its icon, its name, what it pays (returned), and room on the right for its button.</summary>

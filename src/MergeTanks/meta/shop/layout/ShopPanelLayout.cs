@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using System.Numerics;
 using MergeTanks.Campaign;
 using MergeTanks.Duel;
@@ -15,6 +16,9 @@ public static class ShopPanelLayout
     public const float CardHeight = 1700f;
     public const float PageTop = 540f;
 
+    /// <summary>A tab's size, chosen or not.</summary>
+    private static readonly Vector2 TabSize = new(290, 100);
+
     public static ShopPanelUiLayout Build(GameObject parent, OnlineMenuPanelManagment menu, CharacterPack tanks, PowerManager energy,
         GiftsDailyTimer daily)
     {
@@ -23,7 +27,7 @@ public static class ShopPanelLayout
         shop.Power = energy;
         shop.CharacterInfo = [.. tanks.Characters.Select(c => c.Info)];
         tanks.Joined += tank => shop.CharacterInfo = [.. shop.CharacterInfo, tank.Info];
-        var panel = MenuStyle.Panel(parent, "BasePanelShop", out var content, dim: 0.75f);
+        var panel = HideWhenCovered.On(MenuStyle.Panel(parent, "BasePanelShop", out var content, dim: 0.75f));
         var card = MenuStyle.Card(content, "Card", new Vector2(0, -40), new Vector2(1000, CardHeight)).GameObject;
         MenuStyle.Ribbon(card, "Shop", CardHeight);
         var close = MenuStyle.IconButton(card, "BtnClose", MenuIcons.Cross, new Vector2(440, CardHeight * 0.5f - 20), 100,
@@ -49,12 +53,12 @@ public static class ShopPanelLayout
     private static (GameObject Normal, GameObject Selected) Tab(GameObject card, string label, float x, Action click)
     {
         var at = new Vector2(x, 615);
-        var normal = MenuStyle.Button(card, "Tab" + label, label, at, new Vector2(290, 100), MenuPalette.Purple.Shade(-0.25f), click, 46);
-        var chosen = UiBuilder.Image(card, "Tab" + label + "Chosen", at, new Vector2(300, 110), MenuPalette.Gold, 30);
+        var normal = MenuStyle.Button(card, "Tab" + label, label, at, TabSize, MenuPalette.Purple.Shade(-0.25f), click, 46);
+        var chosen = UiBuilder.Image(card, "Tab" + label + "Chosen", at, TabSize, MenuPalette.Gold, 30);
         chosen.BottomColor = MenuPalette.Amber;
         chosen.OutlineColor = MenuPalette.Ink;
         chosen.OutlineWidth = 6;
-        MenuStyle.Label(chosen.GameObject, "Label", label, Vector2.Zero, new Vector2(260, 90), 50);
+        MenuStyle.Label(chosen.GameObject, "Label", label, Vector2.Zero, new Vector2(260, 90), 46);
         return (normal.GameObject, chosen.GameObject);
     }
 
@@ -73,7 +77,7 @@ public static class ShopPanelLayout
             if (_text == null || coins == _shown)
                 return;
             _shown = coins;
-            _text.Text = coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            _text.Text = GameText.Count(coins);
         }
     }
 }

@@ -8,9 +8,9 @@ namespace MergeTanks.Meta;
 /// <summary>
 /// The tank tab: a card per tank of the catalogue, two to a row, three rows in view and the rest a scroll (the mouse
 /// wheel or a drag) away; a tank that joins the catalogue while the menu is open gets its card at once. A card shows
-/// the tank's picture and name; by position, child 2 is the veil over a tank not owned, child 3 the button along the
-/// card's foot, whose children are the price, the coin icon and the state label ("Use", "In use"). The tank in use
-/// wears a gold rim.
+/// the tank's picture and name, and a press anywhere on it opens the tank's info panel; by position, child 2 is the
+/// veil over a tank not owned, child 3 the plate along the card's foot, whose children are the price, the coin icon
+/// and the state label ("Use", "In use"). The tank in use wears a gold rim and a gold plate.
 /// </summary>
 public static class ShopTankPage
 {
@@ -33,8 +33,8 @@ public static class ShopTankPage
         var cards = new List<GameObject>();
         void Add(InfoCharacters tank)
         {
-            var (made, rim) = BuildCard(content, shop, tank);
-            cards.Add(made);
+            var rim = BuildCard(content, shop, tank);
+            cards.Add(rim.GameObject);
             rims.Add(rim);
             Lay(view, cards);
             more.GameObject.SetActive(view.MaxScroll > 0);
@@ -51,7 +51,11 @@ public static class ShopTankPage
         {
             var current = shop.DataBase.GetIdTank();
             for (var i = 0; i < rims.Count && i < shop.CharacterInfo.Length; i++)
-                rims[i].OutlineColor = shop.CharacterInfo[i].idCharacter == current ? MenuPalette.Gold : Color.White.WithAlpha(0.18f);
+            {
+                var inUse = shop.CharacterInfo[i].idCharacter == current;
+                rims[i].OutlineColor = inUse ? MenuPalette.Gold : Color.White.WithAlpha(0.18f);
+                PaintPlate(rims[i].Transform.GetChild(3).GameObject.GetComponent<UiImage>()!, inUse ? MenuPalette.Amber : MenuPalette.Action);
+            }
         };
         return page;
     }
@@ -68,12 +72,15 @@ public static class ShopTankPage
         view.ContentHeight = (cards.Count + 1) / 2 * RowPitch - RowPitch + CardSize.Y + 10;
     }
 
-    private static (GameObject Card, UiImage Rim) BuildCard(GameObject page, ShopPanelUiLayout shop, InfoCharacters tank)
+    /// <summary>A card of <paramref name="tank"/>, which is its own button; returns its image, whose rim marks the tank
+    /// in use.</summary>
+    private static UiImage BuildCard(GameObject page, ShopPanelUiLayout shop, InfoCharacters tank)
     {
         var card = UiBuilder.Image(page, "Card" + tank.idCharacter, Vector2.Zero, CardSize, MenuPalette.Well, 40);
         card.BottomColor = MenuPalette.Night;
         card.OutlineWidth = 7;
-        card.RaycastTarget = false;
+        var id = tank.idCharacter;
+        card.GameObject.AddComponent<UiButton>().OnClick += () => shop.ClickToChooseCharacter(id);
         var go = card.GameObject;
         MenuStyle.Picture(go, "Picture", tank.SpThisTank, new Vector2(0, 75), new Vector2(380, 190));
         MenuStyle.Label(go, "Name", tank.NameTank, new Vector2(0, -52), new Vector2(400, 56), 46);
@@ -83,15 +90,19 @@ public static class ShopTankPage
         shade.RaycastTarget = false;
         MenuStyle.Picture(veil, "Lock", MenuIcons.Padlock, new Vector2(165, 150), new Vector2(64));
 
-        var id = tank.idCharacter;
-        var face = UiBuilder.Image(go, "Button", new Vector2(0, -145), new Vector2(400, 100), MenuPalette.Action.Shade(0.1f), 30);
-        face.BottomColor = MenuPalette.Action.Shade(-0.3f);
-        face.OutlineColor = MenuPalette.Ink;
-        face.OutlineWidth = 6;
-        face.GameObject.AddComponent<UiButton>().OnClick += () => shop.ClickToChooseCharacter(id);
-        MenuStyle.Label(face.GameObject, "Price", "0", new Vector2(30, 0), new Vector2(240, 80), 54, MenuPalette.Gold);
-        MenuStyle.Picture(face.GameObject, "Coin", MenuIcons.Coin, new Vector2(-110, 0), new Vector2(64));
-        MenuStyle.Label(face.GameObject, "State", ShopPanelUiLayout.Use, Vector2.Zero, new Vector2(360, 80), 52);
-        return (go, card);
+        var plate = UiBuilder.Image(go, "Plate", new Vector2(0, -145), new Vector2(400, 100), MenuPalette.Action, 30);
+        PaintPlate(plate, MenuPalette.Action);
+        plate.OutlineColor = MenuPalette.Ink;
+        plate.OutlineWidth = 6;
+        MenuStyle.Label(plate.GameObject, "Price", "0", new Vector2(30, 0), new Vector2(240, 80), 54, MenuPalette.Gold);
+        MenuStyle.Picture(plate.GameObject, "Coin", MenuIcons.Coin, new Vector2(-110, 0), new Vector2(64));
+        MenuStyle.Label(plate.GameObject, "State", ShopPanelUiLayout.Use, Vector2.Zero, new Vector2(360, 80), 52);
+        return card;
+    }
+
+    private static void PaintPlate(UiImage plate, Color tone)
+    {
+        plate.Color = tone.Shade(0.1f);
+        plate.BottomColor = tone.Shade(-0.3f);
     }
 }
