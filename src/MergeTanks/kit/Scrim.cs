@@ -3,10 +3,11 @@ using MergeTanks.Platform;
 namespace MergeTanks.Kit;
 
 /// <summary>
-/// Keeps panels opened over panels from showing through each other. Each panel of a screen carries one on its root
-/// (the full-screen dimmer whose card is its first child), and the panels share a parent. While a later panel of that
-/// parent shows, every earlier one that shows keeps its dimmer but hides its card, and gets the card back when the
-/// panel over it closes: only the top card is seen, over a screen dimmed once more for each panel under it.
+/// Keeps panels opened over panels from showing through each other. Every panel carries one on its root (the
+/// full-screen dimmer whose card is its first child; the panel builder adds it), and the panels of a screen share a
+/// parent. While a later panel of that parent shows, every earlier one that shows keeps its dimmer but hides its card,
+/// and gets the card back when the panel over it closes: only the top card is seen, over a screen dimmed once more for
+/// each panel under it.
 /// </summary>
 public sealed class Scrim : Component
 {
@@ -23,6 +24,15 @@ public sealed class Scrim : Component
 
     /// <summary>Whether a panel opened later hides this one's card.</summary>
     public bool Covered => CardObject is { ActiveSelf: false } && GameObject.ActiveSelf;
+
+    /// <summary>Whether any panel under <paramref name="parent"/> shows.</summary>
+    public static bool AnyOpen(GameObject parent)
+    {
+        for (var i = 0; i < parent.Transform.ChildCount; i++)
+            if (parent.Transform.GetChild(i).GameObject is { ActiveSelf: true, IsDestroyed: false } panel && panel.GetComponent<Scrim>() != null)
+                return true;
+        return false;
+    }
 
     private GameObject? CardObject => Card ??= Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
 

@@ -24,8 +24,8 @@ public sealed class OpponentPresence : Component
     public const float SilenceSeconds = 7f;
     public const float NoticeSeconds = 6f;
 
-    public const string OpponentLeft = "YOUR OPPONENT LEFT";
-    public const string ConnectionLost = "CONNECTION LOST";
+    public const string OpponentLeft = "Your opponent left";
+    public const string ConnectionLost = "Connection lost";
     public const string LeftName = "Left the duel";
 
     public const string StayAhead = "You win if you stay ahead";

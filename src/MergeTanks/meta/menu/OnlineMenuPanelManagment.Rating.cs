@@ -1,3 +1,5 @@
+using MergeTanks.Kit;
+
 namespace MergeTanks.Meta;
 
 // The rating panel's moment: asked for as the scene starts, it opens once the menu is free, over nothing.
@@ -12,7 +14,7 @@ public sealed partial class OnlineMenuPanelManagment
     /// <summary>Opens the rating panel once the menu shows with no panel over it.</summary>
     private void AskForRatingWhenFree()
     {
-        if (!_ratingOffered || PanelMenu is not { ActiveInHierarchy: true } menu || HideWhenCovered.AnyOpen(menu))
+        if (!_ratingOffered || PanelMenu is not { ActiveInHierarchy: true } menu || Scrim.AnyOpen(menu))
             return;
         _ratingOffered = false;
         new RatingMoment(Prefs, RatingData.Load()).Asked();

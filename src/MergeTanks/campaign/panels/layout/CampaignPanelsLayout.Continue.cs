@@ -1,5 +1,4 @@
 using System.Numerics;
-using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
@@ -12,7 +11,7 @@ public static partial class CampaignPanelsLayout
     /// a way to give up at once.</summary>
     private static void Continue(GameObject canvas, PanelManagementStoryLine panels)
     {
-        var panel = Scrim.On(MenuStyle.Panel(canvas, "PanelContinue", out var content, dim: 0.65f));
+        var panel = MenuStyle.Panel(canvas, "PanelContinue", out var content, dim: 0.65f);
         var card = Card(content, "Continue?", 1080, MenuPalette.Amber, out _);
         MenuStyle.Label(card, "Down", "Your tank is down!", new Vector2(0, 390), new Vector2(760, 70), 54, MenuPalette.Cream);
 

@@ -47,7 +47,7 @@ public static partial class CampaignPanelsLayout
     /// <summary>The first-run tutorial: the walkthrough and the play button that starts the zombies.</summary>
     private static void Tutorial(GameObject canvas, PanelManagementStoryLine panels, Duel.TankLook tankLook, ZombieLook zombieLook)
     {
-        var panel = Scrim.On(MenuStyle.Panel(canvas, "FirstLoginPanel", out var content, dim: 0.75f));
+        var panel = MenuStyle.Panel(canvas, "FirstLoginPanel", out var content, dim: 0.75f);
         var card = Card(content, "How to play", 1340, MenuPalette.Action, out _, 20);
         var view = UiBuilder.Node(card, "RenderVideoAmozesh", new Vector2(0, 110));
         var walkthrough = view.AddComponent(new TutorialWalkthrough { Size = new Vector2(820, 820), TankLook = tankLook, ZombieLook = zombieLook });

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
@@ -14,7 +13,7 @@ public static partial class CampaignPanelsLayout
     /// coins the win paid, and the way on.</summary>
     private static void Win(GameObject canvas, PanelManagementStoryLine panels)
     {
-        var panel = Scrim.On(MenuStyle.Panel(canvas, "panelWin", out var content, dim: 0.72f));
+        var panel = MenuStyle.Panel(canvas, "panelWin", out var content, dim: 0.72f);
         var card = Card(content, "Level complete", WinHeight, MenuPalette.Play, out var title, 20);
         panels.txtWinTitle = title;
         panels.starsWin = new GameObject[3];
@@ -83,7 +82,7 @@ public static partial class CampaignPanelsLayout
     /// <summary>The lose panel: the verdict, a replay for the level's energy, the road and the menu.</summary>
     private static void Lose(GameObject canvas, PanelManagementStoryLine panels)
     {
-        var panel = Scrim.On(MenuStyle.Panel(canvas, "panelLose", out var content, dim: 0.55f));
+        var panel = MenuStyle.Panel(canvas, "panelLose", out var content, dim: 0.55f);
         var card = Card(content, "Level failed", 1000, MenuPalette.Danger, out _);
         MenuStyle.Picture(card, "Zombie", CampaignIcons.ZombieHead, new Vector2(0, 250), new Vector2(240));
         MenuStyle.Label(card, "Text", "The zombies broke through!", new Vector2(0, 70), new Vector2(780, 80), 54, MenuPalette.Cream);

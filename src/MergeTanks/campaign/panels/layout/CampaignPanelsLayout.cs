@@ -1,5 +1,4 @@
 using System.Numerics;
-using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
@@ -44,7 +43,7 @@ public static partial class CampaignPanelsLayout
 
     private static void Refusal(GameObject canvas, PanelManagementStoryLine panels)
     {
-        var panel = Scrim.On(MenuStyle.Panel(canvas, "PanelRefusal", out var content, dim: 0.75f));
+        var panel = MenuStyle.Panel(canvas, "PanelRefusal", out var content, dim: 0.75f);
         var card = Card(content, "Level closed", 760, MenuPalette.Danger, out _);
         var text = MenuStyle.Label(card, "txtRefusal", "", new Vector2(0, 60), new Vector2(780, 400), 44, MenuPalette.Cream);
         text.Wrap = true;
@@ -56,7 +55,7 @@ public static partial class CampaignPanelsLayout
 
     private static void Notice(GameObject canvas, PanelManagementStoryLine panels)
     {
-        var panel = Scrim.On(MenuStyle.Panel(canvas, "NotEnoughPower", out var content, dim: 0.7f));
+        var panel = MenuStyle.Panel(canvas, "NotEnoughPower", out var content, dim: 0.7f);
         var card = Card(content, "Out of energy", 720, MenuPalette.Amber, out _);
         MenuStyle.Picture(card, "Bolt", MenuIcons.Bolt, new Vector2(0, 140), new Vector2(170));
         var text = MenuStyle.Label(card, "Text", "Energy refills over time, or get some in the shop.", new Vector2(0, -20),

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
@@ -25,7 +24,7 @@ public static class LevelBoardLayout
 
     private static void BuildBoard(GameObject canvas, LevelRoadManagment road)
     {
-        var panel = Scrim.On(MenuStyle.Panel(canvas, "infoLevelBoard", out var content));
+        var panel = MenuStyle.Panel(canvas, "infoLevelBoard", out var content);
         var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(860, BoardHeight)).GameObject;
         road.numberLevel = MenuStyle.Ribbon(card, "Level 1", BoardHeight);
         var close = CloseButton(card, BoardHeight, road.CloseLevelBoardInfo);
@@ -51,7 +50,7 @@ public static class LevelBoardLayout
 
     private static void BuildNotice(GameObject canvas, LevelRoadManagment road)
     {
-        var panel = Scrim.On(MenuStyle.Panel(canvas, "NotEnoughPower", out var content));
+        var panel = MenuStyle.Panel(canvas, "NotEnoughPower", out var content);
         var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(860, NoticeHeight)).GameObject;
         MenuStyle.Ribbon(card, "Out of energy", NoticeHeight);
         var close = CloseButton(card, NoticeHeight, () => OnlineMenuPanelManagment.Close(panel));

@@ -27,9 +27,9 @@ public static class ResultPanelLayout
 
     public static void Build(GameObject parent, OnlineMenuPanelManagment menu)
     {
-        menu.PanelWin = Build(parent, menu, true, "PanelWin", "VICTORY!", MenuIcons.Cup, WinCaption, "+5", MenuPalette.Gold,
+        menu.PanelWin = Build(parent, menu, true, "PanelWin", "Victory!", MenuIcons.Cup, WinCaption, "+5", MenuPalette.Gold,
             menu.OkWin, menu.ClickRetryWin, out menu.txtCoinRecciveWin);
-        menu.PanelLose = Build(parent, menu, false, "PanelLose", "DEFEAT", MenuIcons.Cross, LoseCaption, "-3", Color.Hex("#94a3b8"),
+        menu.PanelLose = Build(parent, menu, false, "PanelLose", "Defeat", MenuIcons.Cross, LoseCaption, "-3", Color.Hex("#94a3b8"),
             menu.Oklose, menu.ClickRetryLose, out menu.txtCoinRecciveLose);
     }
 

@@ -20,7 +20,7 @@ public static class AvatarPanelLayout
 
     public static GameObject Build(GameObject parent, OnlineMenuPanelManagment menu, DataAvatars avatars)
     {
-        var panel = HideWhenCovered.On(MenuStyle.Panel(parent, "PanelAvatar", out var content));
+        var panel = MenuStyle.Panel(parent, "PanelAvatar", out var content);
         var rows = (avatars.AvatarData.Length + PerRow - 1) / PerRow;
         var height = 500 + rows * RowPitch;
         var card = MenuStyle.Card(content, "Card", new Vector2(0, 40), new Vector2(960, height)).GameObject;

@@ -17,7 +17,7 @@ public static class DuelTipPanelLayout
     {
         var panel = MenuStyle.Panel(parent, "PanelDuelTip", out var content, dim: 0.7f);
         var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(920, CardHeight)).GameObject;
-        MenuStyle.Ribbon(card, "HOW TO DUEL", CardHeight);
+        MenuStyle.Ribbon(card, "How to duel", CardHeight);
         (Sprite Picture, Sprite? Mark, string Text)[] rows =
         [
             (MenuIcons.Cup, null, "When the clock runs out, the higher score wins."),

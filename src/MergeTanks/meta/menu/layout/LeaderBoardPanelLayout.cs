@@ -19,7 +19,7 @@ public static class LeaderBoardPanelLayout
 
     public static SetLeaderBoardVariableforUi Build(GameObject parent, OnlineMenuPanelManagment menu, DataAvatars avatars)
     {
-        var panel = HideWhenCovered.On(MenuStyle.Panel(parent, "PanelLeaderBoard", out var content));
+        var panel = MenuStyle.Panel(parent, "PanelLeaderBoard", out var content);
         var card = MenuStyle.Card(content, "Card", new Vector2(0, -20), new Vector2(940, Height)).GameObject;
         MenuStyle.Ribbon(card, "Ranking", Height);
         var close = MenuStyle.IconButton(card, "BtnClose", MenuIcons.Cross, new Vector2(415, Height * 0.5f - 20), 100, MenuPalette.Danger,

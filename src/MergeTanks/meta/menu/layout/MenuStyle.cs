@@ -1,4 +1,5 @@
 using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
 
@@ -27,6 +28,7 @@ public static class MenuStyle
         grow.Out.Ease = Ease.InQuad;
         panel.AddComponent<AnimationControllerPanels>();
         panel.AddComponent<PanelKeys>();
+        Scrim.On(panel);
         panel.SetActive(false);
         return panel;
     }

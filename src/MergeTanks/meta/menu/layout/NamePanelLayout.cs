@@ -19,7 +19,7 @@ public static class NamePanelLayout
 
     public static GameObject Build(GameObject parent, OnlineMenuPanelManagment menu)
     {
-        var panel = HideWhenCovered.On(MenuStyle.Panel(parent, "PanelName", out var content));
+        var panel = MenuStyle.Panel(parent, "PanelName", out var content);
         var card = MenuStyle.Card(content, "Card", new Vector2(0, 120), new Vector2(900, 640)).GameObject;
         MenuStyle.Ribbon(card, "Your name", 640);
         MenuStyle.Label(card, "Hint", "4 to 10 letters, digits, _ or -  (everyone sees it)", new Vector2(0, 190), new Vector2(820, 56), 40, MenuPalette.Cream);

@@ -21,7 +21,7 @@ public static class NoticeLayout
     public static GameObject Build(GameObject parent, string name, string title, string message, Sprite icon, out GameObject card,
         params (string Label, Color Color, Action? OnClick)[] buttons)
     {
-        var panel = HideWhenCovered.On(MenuStyle.Panel(parent, name, out var content));
+        var panel = MenuStyle.Panel(parent, name, out var content);
         card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(860, CardHeight)).GameObject;
         MenuStyle.Ribbon(card, title, CardHeight);
         MenuStyle.Picture(card, "Icon", icon, new Vector2(0, 170), new Vector2(170));

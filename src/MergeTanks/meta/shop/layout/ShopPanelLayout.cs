@@ -27,7 +27,7 @@ public static class ShopPanelLayout
         shop.Power = energy;
         shop.CharacterInfo = [.. tanks.Characters.Select(c => c.Info)];
         tanks.Joined += tank => shop.CharacterInfo = [.. shop.CharacterInfo, tank.Info];
-        var panel = HideWhenCovered.On(MenuStyle.Panel(parent, "BasePanelShop", out var content, dim: 0.75f));
+        var panel = MenuStyle.Panel(parent, "BasePanelShop", out var content, dim: 0.75f);
         var card = MenuStyle.Card(content, "Card", new Vector2(0, -40), new Vector2(1000, CardHeight)).GameObject;
         MenuStyle.Ribbon(card, "Shop", CardHeight);
         var close = MenuStyle.IconButton(card, "BtnClose", MenuIcons.Cross, new Vector2(440, CardHeight * 0.5f - 20), 100,

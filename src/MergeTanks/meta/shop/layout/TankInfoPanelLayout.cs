@@ -17,7 +17,7 @@ public static class TankInfoPanelLayout
 
     public static void Build(GameObject parent, ShopPanelUiLayout shop, CharacterPack tanks)
     {
-        var panel = HideWhenCovered.On(MenuStyle.Panel(parent, "PanelInfoTank", out var content, dim: 0.55f));
+        var panel = MenuStyle.Panel(parent, "PanelInfoTank", out var content, dim: 0.55f);
         var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(900, Height)).GameObject;
         shop.txtNameTank = MenuStyle.Ribbon(card, "", Height);
         var close = MenuStyle.IconButton(card, "BtnClose", MenuIcons.Cross, new Vector2(395, Height * 0.5f - 20), 100, MenuPalette.Danger,
