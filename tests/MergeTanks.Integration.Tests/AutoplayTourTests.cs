@@ -2,13 +2,21 @@ using MergeTanks.Campaign;
 using MergeTanks.Duel;
 using MergeTanks.Integration.Tests.Support;
 using MergeTanks.Meta;
+using Microsoft.Extensions.Logging;
 
 namespace MergeTanks.Integration.Tests;
 
 /// <summary>The autoplayer left alone from a fresh install, against the real server: its walk through the whole
 /// game, then the campaign level after level.</summary>
-public class AutoplayTourTests(AutoplayTourTests.FreshInstall game) : IClassFixture<AutoplayTourTests.FreshInstall>
+[Collection(AutoplayTourTests.Tour)]
+public class AutoplayTourTests(AutoplayTourTests.FreshInstall game)
 {
+    /// <summary>The tests that read the one tour, played once for all of them.</summary>
+    public const string Tour = "The autoplay tour";
+
+    [CollectionDefinition(Tour)]
+    public sealed class TourCollection : ICollectionFixture<FreshInstall>;
+
     [Fact]
     public void From_a_fresh_install_the_autoplayer_walks_the_road_the_shop_a_duel_the_rewards_and_the_leaderboard()
     {
@@ -52,9 +60,10 @@ public class AutoplayTourTests(AutoplayTourTests.FreshInstall game) : IClassFixt
         private const double Faster = 30;
         public const int Stay = 3;
 
-        private LocalServer? _server;
         private readonly List<string> _scenes = [];
 
+        /// <summary>The server the tour plays against, its log at the debug level.</summary>
+        internal LocalServer Server { get; private set; } = null!;
         internal GameClient Player { get; private set; } = null!;
         public AutoplayTour Tour { get; private set; } = null!;
         public List<string> Done => Tour.Done;
@@ -73,8 +82,8 @@ public class AutoplayTourTests(AutoplayTourTests.FreshInstall game) : IClassFixt
 
         public async Task InitializeAsync()
         {
-            _server = await LocalServer.StartAsync();
-            Player = new GameClient(_server.Url, "tour-device-000001", seed: 3, rewardBreaks: true);
+            Server = await LocalServer.StartAsync(o => o with { LogLevel = LogLevel.Debug });
+            Player = new GameClient(Server.Url, "tour-device-000001", seed: 3, rewardBreaks: true);
             Tour = Player.In(() => Autoplay.Attach(Player.Host.Engine, tour: true))!;
             Tour.LevelsPerStay = Stay;
             var engine = Player.Host.Engine;
@@ -102,8 +111,8 @@ public class AutoplayTourTests(AutoplayTourTests.FreshInstall game) : IClassFixt
         public async Task DisposeAsync()
         {
             Player.Dispose();
-            if (_server != null)
-                await _server.DisposeAsync();
+            if (Server != null)
+                await Server.DisposeAsync();
         }
 
         private static List<string> Squeeze(IEnumerable<string> scenes)

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using MergeTanks.Duel;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Net;
 
@@ -10,19 +11,13 @@ public sealed partial class ConnectionManagement
     public void RequestMatchRandomOnline()
     {
         var profile = Profile;
-        Emit("PlayOnline", new JsonObject
-        {
-            ["UserName"] = profile.GetUserName(),
-            ["Cup"] = profile.GetCup(),
-            ["AvatarId"] = profile.GetAvatarId(),
-            ["Raise"] = profile.raise,
-            ["CharacterId"] = profile.GetIdTank(),
-        });
+        Emit(EventNames.PlayOnline,
+            new MatchRequest(profile.GetUserName(), profile.GetCup(), profile.GetAvatarId(), profile.raise, profile.GetIdTank()));
         Log.Debug("Req for match!");
     }
 
     public void SendScoreMeToServer(string s) =>
-        Emit("GetUsersSocre", new JsonObject { ["UserName"] = Profile.GetUserName(), ["Score"] = s });
+        Emit(EventNames.Score, new PacketScore(Profile.GetUserName(), s));
 
     /// <summary>A score step of nothing, sent when the opponent's repair report arrives: it adds nothing to the
     /// opponent's total, and tells the opponent's client, in order with this one's shots, that the shots after it were
@@ -32,17 +27,17 @@ public sealed partial class ConnectionManagement
     public void SayRepairSeen() => SendScoreMeToServer(RepairSeenStep);
 
     public void Mefire(int i) =>
-        Emit("UsersHasSendDamage", new JsonObject { ["damage"] = i, ["UserName"] = Profile.GetUserName() });
+        Emit(EventNames.Damage, new PacketDamage(i, Profile.GetUserName()));
 
-    public void SayBroken() => Emit("CloneUserHasBroken", new JsonObject { ["msg"] = Profile.GetUserName() });
+    public void SayBroken() => Emit(EventNames.Broken, new PacketMsg(Profile.GetUserName()));
 
-    public void SayRepaired() => Emit("CloneUserHasRepaired", new JsonObject { ["msg"] = Profile.GetUserName() });
+    public void SayRepaired() => Emit(EventNames.Repaired, new PacketMsg(Profile.GetUserName()));
 
     /// <summary>The match is over, or the search was cancelled: the server takes the player out of it.</summary>
-    public void EndGame() => Emit("GameHasFinish");
+    public void EndGame() => Emit(EventNames.GameFinished);
 
     /// <summary>A bot took the opponent's place: the server takes the player out of the search.</summary>
-    public void PlayWithBot() => Emit("GameHasFinish");
+    public void PlayWithBot() => Emit(EventNames.GameFinished);
 
     private void GetResponseGameCreated(JsonNode? payload) => Duel?.onlineMenuManagment?.ResponseGame();
 
@@ -50,7 +45,7 @@ public sealed partial class ConnectionManagement
     /// the other's avatar and tank.</summary>
     private void JoinGame(JsonNode? payload)
     {
-        var packet = PacketUserName.From(payload);
+        var packet = PacketReader.MatchStart(payload);
         var me = Profile.GetUserName();
         bool first;
         if (packet.userName1 == me)
@@ -75,7 +70,7 @@ public sealed partial class ConnectionManagement
 
     private void ResponseScore(JsonNode? payload)
     {
-        var packet = PacketScore.From(payload);
+        var packet = PacketReader.Score(payload);
         if (IsOwnName(packet.UserName))
             return;
         if (packet.Score == RepairSeenStep)
@@ -86,14 +81,14 @@ public sealed partial class ConnectionManagement
 
     private void GetResponseDamage(JsonNode? payload)
     {
-        var packet = PacketDamage.From(payload);
-        if (!IsOwnName(packet.UserName))
-            Duel?.ShootClone(packet.damage);
+        // The fire kind is read as text, as the duel manager takes it: a relay whose kind is no integer fires nothing.
+        if (!IsOwnName(PacketReader.Text(payload, nameof(PacketDamage.UserName))))
+            Duel?.ShootClone(PacketReader.Text(payload, nameof(PacketDamage.damage)));
     }
 
     private void ResponseSayRepaired(JsonNode? payload)
     {
-        if (IsOwnName(PacketMsg.From(payload).msg))
+        if (IsOwnName(PacketReader.Msg(payload).msg))
             return;
         Log.Debug("Repair Net work called!!");
         Duel?.CloneIsRePaired();
@@ -101,7 +96,7 @@ public sealed partial class ConnectionManagement
 
     private void ResponseSayBroken(JsonNode? payload)
     {
-        if (IsOwnName(PacketMsg.From(payload).msg))
+        if (IsOwnName(PacketReader.Msg(payload).msg))
             return;
         Log.Debug("broken net work called ");
         Duel?.CloneIsBroken();

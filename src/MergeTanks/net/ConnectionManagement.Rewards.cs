@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using MergeTanks.Meta;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Net;
 
@@ -11,19 +12,19 @@ public sealed partial class ConnectionManagement
 
     private void ResponseCheckGiftTime(JsonNode? payload)
     {
-        var isEnd = ReplyFields.Bool(payload, "IsEnd");
-        var reward = ReplyFields.Int(payload, "Reward");
+        var isEnd = ReplyFields.Bool(payload, nameof(TimerReply.IsEnd));
+        var reward = ReplyFields.Int(payload, nameof(TimerReply.Reward));
         Log.Debug(isEnd + "is end!!");
         if (isEnd)
             Daily?.GiftDailyTimeIsfinish(reward);
         else
-            Daily?.GiftDailyTimeIsRest(reward, ReplyFields.Int(payload, "RestTime"));
+            Daily?.GiftDailyTimeIsRest(reward, ReplyFields.Int(payload, nameof(TimerReply.RestTime)));
     }
 
     private void ResponseCheckSpinerTime(JsonNode? payload)
     {
-        var isEnd = ReplyFields.Bool(payload, "IsEnd");
-        var rest = ReplyFields.Int(payload, "RestTime");
+        var isEnd = ReplyFields.Bool(payload, nameof(TimerReply.IsEnd));
+        var rest = ReplyFields.Int(payload, nameof(TimerReply.RestTime));
         Log.Debug(isEnd + " " + rest.ToString(CultureInfo.InvariantCulture));
         if (isEnd)
             Daily?.SpinerDailyTimeIsfinish();
@@ -33,13 +34,13 @@ public sealed partial class ConnectionManagement
 
     private void ResponseCheckVideoAdTime(JsonNode? payload)
     {
-        var rest = ReplyFields.Int(payload, "RestTime");
-        var videos = ReplyFields.Int(payload, "RestVideo");
+        var rest = ReplyFields.Int(payload, nameof(VideoTimerReply.RestTime));
+        var videos = ReplyFields.Int(payload, nameof(VideoTimerReply.RestVideo));
         Log.Debug(rest.ToString(CultureInfo.InvariantCulture) + " " + videos.ToString(CultureInfo.InvariantCulture));
         var profile = Profile;
         profile.SetVideoAdTime(rest);
         profile.SetRestOfVideoAd(videos);
-        profile.SetVideoReward(ReplyFields.Int(payload, "Reward"));
+        profile.SetVideoReward(ReplyFields.Int(payload, nameof(VideoTimerReply.Reward)));
         Daily?.ResponseCheckAndClickVideoAdTimer();
     }
 
@@ -48,16 +49,16 @@ public sealed partial class ConnectionManagement
     private void ResponseGetLeaderBoard(JsonNode? payload)
     {
         var view = Duel?.leaderVariableforUi;
-        if ((payload as JsonObject)?["CupUsers"] is not JsonArray list)
+        if ((payload as JsonObject)?[nameof(LeaderboardReply.CupUsers)] is not JsonArray list)
         {
-            Log.Warn("The leaderboard reply holds no \"CupUsers\" list; no ranking is shown.");
+            Log.Warn($"The leaderboard reply holds no \"{nameof(LeaderboardReply.CupUsers)}\" list; no ranking is shown.");
             view?.Refused();
             return;
         }
         var rows = new List<LeaderBoardData>();
         foreach (var entry in list.Take(SetLeaderBoardVariableforUi.Rows))
         {
-            var row = LeaderBoardData.From(entry);
+            var row = PacketReader.LeaderboardRow(entry);
             Log.Debug($"{row.User} {row.Cup} {row.Avatar} {row.RowNumber}");
             rows.Add(row);
         }

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using MergeTanks.Duel;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Net;
 
@@ -72,26 +73,27 @@ public sealed partial class ConnectionManagement : Component
         if (_registered || socket is not { IsLive: true } connection)
             return;
         _registered = true;
-        connection.On(this, "ResposeEditNameOfUser", GetResponseEdit);
-        connection.On(this, "GameRoomHasCreate", GetResponseGameCreated);
-        connection.On(this, "GameHasStarted", JoinGame);
-        connection.On(this, "ResponseGetUsersSocre", ResponseScore);
-        connection.On(this, "ResponseUsersHasSendDamage", GetResponseDamage);
-        connection.On(this, "ResponseSayCloneUserHasRepaired", ResponseSayRepaired);
-        connection.On(this, "ResponseCloneUserHasRepaired", ResponseSayBroken);
-        connection.On(this, "ResponseGetLeaderBoardInfo", ResponseGetLeaderBoard);
-        connection.On(this, "ResponseGiftTimerHasCheck", ResponseCheckGiftTime);
-        connection.On(this, "ResponseSpinerTimerHasCheck", ResponseCheckSpinerTime);
+        connection.On(this, EventNames.EditNameReply, GetResponseEdit);
+        connection.On(this, EventNames.RoomCreated, GetResponseGameCreated);
+        connection.On(this, EventNames.GameStarted, JoinGame);
+        connection.On(this, EventNames.ScoreRelay, ResponseScore);
+        connection.On(this, EventNames.DamageRelay, GetResponseDamage);
+        connection.On(this, EventNames.RepairedRelay, ResponseSayRepaired);
+        connection.On(this, EventNames.BrokenRelay, ResponseSayBroken);
+        connection.On(this, EventNames.LeaderboardReply, ResponseGetLeaderBoard);
+        connection.On(this, EventNames.GiftCheckReply, ResponseCheckGiftTime);
+        connection.On(this, EventNames.WheelCheckReply, ResponseCheckSpinerTime);
         RewardClaims.For(connection);
-        connection.On(this, "ResponseVideoTimerHasCheck", ResponseCheckVideoAdTime);
+        connection.On(this, EventNames.VideoCheckReply, ResponseCheckVideoAdTime);
     }
 
     /// <summary>Sends the event when there is a connection; without one, nothing is sent.</summary>
-    private void Emit(string eventName, JsonObject? payload = null)
-    {
-        if (socket is { IsLive: true } connection)
-            connection.Emit(eventName, payload);
-    }
+    private void Emit(string eventName) => Live?.Emit(eventName);
+
+    /// <summary>Sends the event with its payload record when there is a connection; without one, nothing is sent.</summary>
+    private void Emit<T>(string eventName, T payload) where T : class => Live?.Emit(eventName, payload);
+
+    private SocketIOComponent? Live => socket is { IsLive: true } connection ? connection : null;
 
     private bool IsOwnName(string name) => name == Profile.GetUserName();
 }

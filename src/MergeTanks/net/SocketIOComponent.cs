@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using MergeTanks.Platform;
 
@@ -23,6 +24,10 @@ public abstract class SocketIOComponent : Component
     /// <summary>Sends <paramref name="eventName"/> with <paramref name="payload"/> (null: an event without arguments).</summary>
     public abstract void Emit(string eventName, JsonObject? payload = null);
 
+    /// <summary>Sends <paramref name="eventName"/> with a payload record of the protocol, its keys in the record's order.</summary>
+    public void Emit<T>(string eventName, T payload) where T : class =>
+        Emit(eventName, JsonSerializer.SerializeToNode(payload)!.AsObject());
+
     /// <summary>Calls <paramref name="handler"/> with the payload (null when there is none) each time the server sends
     /// <paramref name="eventName"/>, for as long as <paramref name="owner"/> is live. Registering twice calls both.</summary>
     public void On(Component owner, string eventName, Action<JsonNode?> handler)
@@ -36,6 +41,9 @@ public abstract class SocketIOComponent : Component
 
     /// <summary>How many handlers are registered for <paramref name="eventName"/>, live or not yet dropped.</summary>
     public int HandlerCount(string eventName) => _handlers.TryGetValue(eventName, out var list) ? list.Count : 0;
+
+    /// <summary>The events a live component listens for now.</summary>
+    public IEnumerable<string> Listened => _handlers.Where(e => e.Value.Exists(h => h.Owner.IsLive)).Select(e => e.Key);
 
     /// <summary>Hands a received event to the handlers of live owners, in the order they were registered. A handler
     /// registered by a handler waits for the next event; one that fails is logged and the others still run.</summary>

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Duel;
 
@@ -38,10 +39,10 @@ public sealed class OpponentPresence : Component
     /// <summary>The relays an opponent sends, and where each names its sender.</summary>
     private static readonly (string Event, Func<JsonNode?, string> Sender)[] Relays =
     [
-        ("ResponseGetUsersSocre", p => PacketScore.From(p).UserName),
-        ("ResponseUsersHasSendDamage", p => PacketDamage.From(p).UserName),
-        ("ResponseSayCloneUserHasRepaired", p => PacketMsg.From(p).msg),
-        ("ResponseCloneUserHasRepaired", p => PacketMsg.From(p).msg),
+        (EventNames.ScoreRelay, p => PacketReader.Score(p).UserName),
+        (EventNames.DamageRelay, p => PacketReader.Text(p, nameof(PacketDamage.UserName))),
+        (EventNames.RepairedRelay, p => PacketReader.Msg(p).msg),
+        (EventNames.BrokenRelay, p => PacketReader.Msg(p).msg),
     ];
 
     /// <summary>The notice, its headline and the line under it, and the opponent's name in the top bar.</summary>

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using MergeTanks.Duel;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Meta;
 
@@ -18,8 +19,6 @@ namespace MergeTanks.Meta;
 /// </summary>
 public sealed class AssetDownloader : Component
 {
-    public const string RequestEvent = "GetNewCharactersName";
-    public const string ReplyEvent = "ResponseGetNewCharactersName";
     public const string CacheFolderName = TankCatalogue.KeptFolderName;
 
     private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(15) };
@@ -62,24 +61,24 @@ public sealed class AssetDownloader : Component
         CharactersPack?.CatchUp();
         if (socket == null)
             return;
-        socket.On(this, ReplyEvent, ResponseGetNewCharacters);
+        socket.On(this, EventNames.NewTanksReply, ResponseGetNewCharacters);
         GetCharacterNewNames();
         StartSequence(Probe());
     }
 
-    public void GetCharacterNewNames() => socket?.Emit(RequestEvent);
+    public void GetCharacterNewNames() => socket?.Emit(EventNames.NewTanks);
 
     /// <summary>The server's list: every name not seen before is fetched (names from earlier replies are not).</summary>
     public void ResponseGetNewCharacters(JsonNode? payload)
     {
-        if ((payload as JsonObject)?["CharacterNames"] is not JsonArray names)
+        if ((payload as JsonObject)?[nameof(NewTanksReply.CharacterNames)] is not JsonArray names)
         {
-            Log.Warn("The list of new tanks holds no \"CharacterNames\"; it is ignored.");
+            Log.Warn($"The list of new tanks holds no \"{nameof(NewTanksReply.CharacterNames)}\"; it is ignored.");
             return;
         }
         foreach (var entry in names)
         {
-            var name = PacketReader.Text(entry, "IdCharacter");
+            var name = PacketReader.Text(entry, nameof(NewTank.IdCharacter));
             if (!DownloadedTankDesign.IsValidName(name))
             {
                 Log.Warn($"A new tank's name \"{name}\" is not a tank name (letters, digits, _ and -, up to 32); it is skipped.");

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using MergeTanks.Duel;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Meta;
 
@@ -16,10 +17,6 @@ namespace MergeTanks.Meta;
 /// </summary>
 public sealed class RewardClaims : Component
 {
-    public const string GiftReply = "ResponseClickToGettingGiftDailyTimer";
-    public const string SpinReply = "ResponseClickToGettingSpinerDailyTimer";
-    public const string VideoReply = "ResponseClickToGettingVideoAdDailyTimer";
-
     /// <summary>A full day: how long until the video allowance renews once the last video of the day is used.</summary>
     public const int VideoAllowanceSeconds = 86400;
 
@@ -35,9 +32,9 @@ public sealed class RewardClaims : Component
             return claims;
         claims = connection.GameObject.AddComponent<RewardClaims>();
         claims._connection = connection;
-        connection.On(claims, GiftReply, claims.ResponseClickToGetGift);
-        connection.On(claims, SpinReply, claims.ResponseClickToGetSpiner);
-        connection.On(claims, VideoReply, claims.ResponseClickToGetVideoAd);
+        connection.On(claims, EventNames.GiftClaimReply, claims.ResponseClickToGetGift);
+        connection.On(claims, EventNames.WheelClaimReply, claims.ResponseClickToGetSpiner);
+        connection.On(claims, EventNames.VideoClaimReply, claims.ResponseClickToGetVideoAd);
         return claims;
     }
 
@@ -60,10 +57,10 @@ public sealed class RewardClaims : Component
 
     private void ResponseClickToGetGift(JsonNode? payload)
     {
-        var result = PacketReader.Text(payload, "Result");
-        var reward = ReplyFields.Int(payload, "Reward");
+        var result = PacketReader.Text(payload, nameof(ClaimReply.Result));
+        var reward = ReplyFields.Int(payload, nameof(ClaimReply.Reward));
         Log.Debug(result + " " + reward.ToString(CultureInfo.InvariantCulture));
-        if (result != "Ok")
+        if (result != ResultTexts.Ok)
         {
             Daily?.GiftRefused();
             return;
@@ -77,9 +74,9 @@ public sealed class RewardClaims : Component
 
     private void ResponseClickToGetSpiner(JsonNode? payload)
     {
-        var result = PacketReader.Text(payload, "Result");
+        var result = PacketReader.Text(payload, nameof(ClaimReply.Result));
         Log.Debug(result);
-        if (result != "Ok")
+        if (result != ResultTexts.Ok)
         {
             Daily?.spinerLayout?.SpinRefused();
             Daily?.CheckDailySpiner();
@@ -95,8 +92,8 @@ public sealed class RewardClaims : Component
     /// <summary>What is left of the day's videos; for a claim the server granted, the video's coins.</summary>
     private void ResponseClickToGetVideoAd(JsonNode? payload)
     {
-        var videos = ReplyFields.Int(payload, "RestVideo");
-        var result = PacketReader.Text(payload, "Result");
+        var videos = ReplyFields.Int(payload, nameof(VideoClaimReply.RestVideo));
+        var result = PacketReader.Text(payload, nameof(VideoClaimReply.Result));
         Log.Debug(videos.ToString(CultureInfo.InvariantCulture));
         var data = new GameDataBase(Prefs);
         data.SetRestOfVideoAd(videos);
@@ -105,7 +102,7 @@ public sealed class RewardClaims : Component
         if (_videoClaims > 0)
         {
             _videoClaims--;
-            if (result == "Ok")
+            if (result == ResultTexts.Ok)
             {
                 data.SetCoin(data.GetVideoReward());
                 Daily?.Menu?.UpdateUI();

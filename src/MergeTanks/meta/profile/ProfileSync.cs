@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Meta;
 
@@ -16,12 +17,9 @@ namespace MergeTanks.Meta;
 /// </summary>
 public sealed class ProfileSync : Component
 {
-    public const string UploadEvent = "UpadteInfoToDatabase";
-    public const string ReplyEvent = "ResponseUpadteInfoToDatabase";
-
     private SocketIOComponent _connection = null!;
     private GameDataBase _profile = null!;
-    private string? _uploaded;
+    private ProfileRecord? _uploaded;
     private double _answerDue;
     private Action<bool>? _answered;
 
@@ -32,7 +30,7 @@ public sealed class ProfileSync : Component
             return sync;
         sync = connection.GameObject.AddComponent<ProfileSync>();
         sync._connection = connection;
-        connection.On(sync, ReplyEvent, sync.ResponseSetInfoToDb);
+        connection.On(sync, EventNames.UpdateInfoReply, sync.ResponseSetInfoToDb);
         return sync;
     }
 
@@ -43,17 +41,8 @@ public sealed class ProfileSync : Component
     public bool Uploading => _uploaded != null;
 
     /// <summary>The profile record, as the server stores it.</summary>
-    public static JsonObject Record(GameDataBase profile) => new()
-    {
-        ["UserName"] = profile.GetUserName(),
-        ["Coin"] = profile.GetCoin(),
-        ["Cup"] = profile.GetCup(),
-        ["NumberLose"] = profile.GetNumberGameslose(),
-        ["NumberWin"] = profile.GetNumberGamesWin(),
-        ["TotalGames"] = profile.GetTotalGames(),
-        ["Avatar"] = profile.GetAvatarId(),
-        ["IdTank"] = profile.GetIdTank(),
-    };
+    public static ProfileRecord Record(GameDataBase profile) => new(profile.GetUserName(), profile.GetCoin(), profile.GetCup(),
+        profile.GetNumberGameslose(), profile.GetNumberGamesWin(), profile.GetTotalGames(), profile.GetAvatarId(), profile.GetIdTank());
 
     /// <summary>Uploads the profile now, if the connection is up and no upload is under way (otherwise the running
     /// one, or the next start-up, carries it). <paramref name="answered"/> learns whether the server confirmed it:
@@ -62,12 +51,11 @@ public sealed class ProfileSync : Component
     {
         if (Uploading || !_connection.IsConnected)
             return false;
-        var record = Record(_profile);
-        _uploaded = record.ToJsonString();
+        var record = _uploaded = Record(_profile);
         _answerDue = Time.UnscaledNow + ServerReplies.TimeoutSeconds;
         _answered = answered;
         Log.Debug("insert data !");
-        _connection.Emit(UploadEvent, record);
+        _connection.Emit(EventNames.UpdateInfo, record);
         return true;
     }
 
@@ -87,12 +75,12 @@ public sealed class ProfileSync : Component
     /// <summary>"Ok" confirms the upload; the profile is in step unless it changed meanwhile.</summary>
     private void ResponseSetInfoToDb(JsonNode? payload)
     {
-        var msg = PacketMsg.From(payload).msg;
+        var msg = PacketReader.Text(payload, nameof(ProfileReply.msg));
         Log.Debug(msg);
         if (!Uploading)
             return;
-        var confirmed = msg == "Ok";
-        if (confirmed && Record(_profile).ToJsonString() == _uploaded)
+        var confirmed = msg == ResultTexts.Ok;
+        if (confirmed && Record(_profile) == _uploaded)
             _profile.SetIsSync(true);
         if (!confirmed)
             Log.Warn($"The game server refused the profile ({msg}); it goes up after the next start-up.");

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Meta;
 
@@ -11,15 +12,13 @@ namespace MergeTanks.Meta;
 /// </summary>
 public sealed class PushMessageReceiver : Component
 {
-    public const string EventName = "PushMessage";
-
     /// <summary>The receiver of <paramref name="connection"/>, made and registered the first time.</summary>
     public static PushMessageReceiver For(SocketIOComponent connection)
     {
         if (connection.GetComponent<PushMessageReceiver>() is { } existing)
             return existing;
         var receiver = connection.GameObject.AddComponent<PushMessageReceiver>();
-        connection.On(receiver, EventName, receiver.OnMessageReceived);
+        connection.On(receiver, EventNames.PushMessage, receiver.OnMessageReceived);
         return receiver;
     }
 
@@ -30,18 +29,18 @@ public sealed class PushMessageReceiver : Component
     {
         Received++;
         Log.Debug("Received a new message");
-        var title = PacketReader.Text(payload, "title");
-        var body = PacketReader.Text(payload, "body");
+        var title = PacketReader.Text(payload, nameof(PushPayload.title));
+        var body = PacketReader.Text(payload, nameof(PushPayload.body));
         if (title.Length > 0 || body.Length > 0)
         {
             Log.Debug("title: " + title);
             Log.Debug("body: " + body);
         }
-        if (PacketReader.Text(payload, "from") is { Length: > 0 } from)
+        if (PacketReader.Text(payload, nameof(PushPayload.from)) is { Length: > 0 } from)
             Log.Debug("from: " + from);
-        if (PacketReader.Text(payload, "link") is { Length: > 0 } link)
+        if (PacketReader.Text(payload, nameof(PushPayload.link)) is { Length: > 0 } link)
             Log.Debug("link: " + link);
-        if ((payload as JsonObject)?["data"] is JsonObject { Count: > 0 } data)
+        if ((payload as JsonObject)?[nameof(PushPayload.data)] is JsonObject { Count: > 0 } data)
         {
             Log.Debug("data:");
             foreach (var (key, value) in data)

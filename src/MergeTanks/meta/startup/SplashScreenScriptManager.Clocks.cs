@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using MergeTanks.Net;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Meta;
 
@@ -8,8 +9,8 @@ public sealed partial class SplashScreenScriptManager
 {
     public void CheckGiftTime()
     {
-        Emit("GiftTimerHasCheck", NamedByPlayer());
-        Await("ResponseGiftTimerHasCheck");
+        Live?.Emit(EventNames.GiftCheck, NamedByPlayer());
+        Await(EventNames.GiftCheckReply);
         Log.Debug("Gift check");
     }
 
@@ -17,56 +18,56 @@ public sealed partial class SplashScreenScriptManager
     /// reward, until the video clock's reply overwrites it).</summary>
     public void ResponseCheckGiftTime(JsonNode? payload)
     {
-        if (!Answered("ResponseGiftTimerHasCheck"))
+        if (!Answered(EventNames.GiftCheckReply))
             return;
-        if (ReplyFields.Bool(payload, "IsEnd"))
+        if (ReplyFields.Bool(payload, nameof(TimerReply.IsEnd)))
         {
             db.SetGiftTime(-1);
         }
         else
         {
-            db.SetGiftTime(ReplyFields.Int(payload, "RestTime"));
-            db.SetGiftReward(ReplyFields.Int(payload, "Reward"));
-            db.SetVideoReward(ReplyFields.Int(payload, "Reward"));
+            db.SetGiftTime(ReplyFields.Int(payload, nameof(TimerReply.RestTime)));
+            db.SetGiftReward(ReplyFields.Int(payload, nameof(TimerReply.Reward)));
+            db.SetVideoReward(ReplyFields.Int(payload, nameof(TimerReply.Reward)));
         }
         CheckSpinerTime();
     }
 
     public void CheckSpinerTime()
     {
-        Emit("SpinerTimerHasCheck", NamedByPlayer());
-        Await("ResponseSpinerTimerHasCheck");
+        Live?.Emit(EventNames.WheelCheck, NamedByPlayer());
+        Await(EventNames.WheelCheckReply);
         Log.Debug("Spiner check");
     }
 
     public void ResponseCheckSpinerTime(JsonNode? payload)
     {
-        if (!Answered("ResponseSpinerTimerHasCheck"))
+        if (!Answered(EventNames.WheelCheckReply))
             return;
-        db.SetSpinerTime(ReplyFields.Bool(payload, "IsEnd") ? -1 : ReplyFields.Int(payload, "RestTime"));
+        db.SetSpinerTime(ReplyFields.Bool(payload, nameof(TimerReply.IsEnd)) ? -1 : ReplyFields.Int(payload, nameof(TimerReply.RestTime)));
         CheckVideoAdTime();
     }
 
     public void CheckVideoAdTime()
     {
-        Emit("VideoAdTimerhasCheck", NamedByPlayer());
-        Await("ResponseVideoTimerHasCheck");
+        Live?.Emit(EventNames.VideoCheck, NamedByPlayer());
+        Await(EventNames.VideoCheckReply);
         Log.Debug("check video time");
     }
 
     /// <summary>The last reply of the start-up: the next scene loads in the background and the bar starts to fill.</summary>
     public void ResponseCheckVideoAdTime(JsonNode? payload)
     {
-        if (!Answered("ResponseVideoTimerHasCheck"))
+        if (!Answered(EventNames.VideoCheckReply))
             return;
         LoadNextSceneHeld();
-        db.SetRestOfVideoAd(ReplyFields.Int(payload, "RestVideo"));
-        db.SetVideoAdTime(ReplyFields.Int(payload, "RestTime"));
-        db.SetVideoReward(ReplyFields.Int(payload, "Reward"));
+        db.SetRestOfVideoAd(ReplyFields.Int(payload, nameof(VideoTimerReply.RestVideo)));
+        db.SetVideoAdTime(ReplyFields.Int(payload, nameof(VideoTimerReply.RestTime)));
+        db.SetVideoReward(ReplyFields.Int(payload, nameof(VideoTimerReply.Reward)));
         db.SetUserOfflineEnter(false);
         Log.Debug("finish loading!");
         FillLoading = true;
     }
 
-    private JsonObject NamedByPlayer() => new() { ["UserName"] = db.GetUserName() };
+    private NamedRequest NamedByPlayer() => new(db.GetUserName());
 }

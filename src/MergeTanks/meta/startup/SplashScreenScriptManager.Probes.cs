@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json.Nodes;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Meta;
 
@@ -15,11 +16,11 @@ public sealed partial class SplashScreenScriptManager
     {
         Log.Debug("socket emit");
         yield return HalfSecond;
-        Emit("CheckConnection");
+        Live?.Emit(EventNames.CheckConnection);
         yield return waitIsConnected;
-        Emit("CheckConnection");
+        Live?.Emit(EventNames.CheckConnection);
         yield return waitIsConnected;
-        Emit("CheckConnection");
+        Live?.Emit(EventNames.CheckConnection);
         if (!UserHasLogining)
         {
             UserHasLogining = true;

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using MergeTanks.Net;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Meta;
 
@@ -29,14 +30,14 @@ public sealed partial class SplashScreenScriptManager
     /// differ).</summary>
     public void ResponseGetInfo(JsonNode? payload)
     {
-        if (!Answered(AccountReply))
+        if (!Answered(EventNames.GetInfoReply))
             return;
         db.Reset();
-        var info = ReplyFields.Object(payload, "InfoUser");
+        var info = ReplyFields.Object(payload, nameof(AccountReply.InfoUser));
         foreach (var field in AccountFieldsLogged)
             Log.Debug(field + ": " + PacketReader.Text(info, field));
-        db.setEditedName(ReplyFields.Bool(info, "IsEditName"));
-        db.SetUserName(PacketReader.Text(info, "UserName"));
+        db.setEditedName(ReplyFields.Bool(info, nameof(AccountInfo.IsEditName)));
+        db.SetUserName(PacketReader.Text(info, nameof(AccountInfo.UserName)));
         LogEvent("SplashResGetInfo");
         db.KeepShownBalance();
         db.setFirstEnter(false);
@@ -67,8 +68,8 @@ public sealed partial class SplashScreenScriptManager
     private void FetchAccount()
     {
         var device = DeviceIdentity.Of(Prefs);
-        Emit("GetInfoFromDatabase", new JsonObject { ["deviceId"] = device.UniqueIdentifier, ["deviceName"] = device.Name });
-        Await(AccountReply);
+        Live?.Emit(EventNames.GetInfo, new DeviceInfo(device.UniqueIdentifier, device.Name));
+        Await(EventNames.GetInfoReply);
     }
 
     private void InStep()
@@ -77,8 +78,9 @@ public sealed partial class SplashScreenScriptManager
             ProfileSync.For(connection).InStep = true;
     }
 
-    private const string AccountReply = "ResponseGetInfoFromDatabase";
-
     private static readonly string[] AccountFieldsLogged =
-        ["UserName", "IdTank", "Coin", "Cup", "WinCount", "LoseCount", "TotalGame", "IsEditName"];
+    [
+        nameof(AccountInfo.UserName), nameof(AccountInfo.IdTank), nameof(AccountInfo.Coin), nameof(AccountInfo.Cup),
+        nameof(AccountInfo.WinCount), nameof(AccountInfo.LoseCount), nameof(AccountInfo.TotalGame), nameof(AccountInfo.IsEditName),
+    ];
 }

@@ -1,6 +1,6 @@
-using System.Text.Json.Nodes;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Meta;
 
@@ -119,11 +119,11 @@ public sealed partial class SplashScreenScriptManager : Component
         if (socket is not { IsLive: true } connection)
             return;
         ProfileSync.For(connection).InStep = false;
-        connection.On(this, "ResponseGetInfoFromDatabase", ResponseGetInfo);
-        connection.On(this, "ResponseGiftTimerHasCheck", ResponseCheckGiftTime);
-        connection.On(this, "ResponseSpinerTimerHasCheck", ResponseCheckSpinerTime);
-        connection.On(this, "ResponseVideoTimerHasCheck", ResponseCheckVideoAdTime);
-        connection.On(this, "RestCheckConnection", ResCheckConnection);
+        connection.On(this, EventNames.GetInfoReply, ResponseGetInfo);
+        connection.On(this, EventNames.GiftCheckReply, ResponseCheckGiftTime);
+        connection.On(this, EventNames.WheelCheckReply, ResponseCheckSpinerTime);
+        connection.On(this, EventNames.VideoCheckReply, ResponseCheckVideoAdTime);
+        connection.On(this, EventNames.CheckConnectionReply, ResCheckConnection);
     }
 
     /// <summary>The start-up waits for <paramref name="reply"/> from now on.</summary>
@@ -153,11 +153,8 @@ public sealed partial class SplashScreenScriptManager : Component
         OfflineEnter();
     }
 
-    private void Emit(string eventName, JsonObject? payload = null)
-    {
-        if (socket is { IsLive: true } connection)
-            connection.Emit(eventName, payload);
-    }
+    /// <summary>The connection while it lives; without one, nothing is sent.</summary>
+    private SocketIOComponent? Live => socket is { IsLive: true } connection ? connection : null;
 
     private void LoadNextSceneHeld()
     {

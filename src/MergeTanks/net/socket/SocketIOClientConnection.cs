@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using MergeTanks.Platform;
+using MergeTanks.Protocol;
 using SocketIOClient;
 using SocketIOClient.Transport;
 
@@ -8,7 +9,7 @@ namespace MergeTanks.Net;
 
 /// <summary>
 /// The game's real connection to the game server: Socket.IO over the WebSocket transport (Engine.IO 4), with the
-/// device's identifier and its secret in the handshake's auth data (<c>{"deviceId": "...", "secret": "..."}</c>). It starts connecting when it is
+/// device's identifier and its secret in the handshake's auth data (<see cref="DeviceAuth"/>). It starts connecting when it is
 /// created and keeps trying quietly while the server is away: one log line when the connection is lost or cannot be
 /// made, one when it is back. Received events are queued onto the main thread and handled at the start of the next
 /// frame. Events emitted while there is no connection are dropped (a lost event is lost), and said so once.
@@ -48,7 +49,7 @@ public partial class SocketIOClientConnection(Uri server) : SocketIOComponent
             ReconnectionDelay = RetryDelay.TotalMilliseconds,
             ReconnectionDelayMax = (int)RetryDelay.TotalMilliseconds,
             ConnectionTimeout = TimeSpan.FromSeconds(5),
-            Auth = new Dictionary<string, string> { ["deviceId"] = DeviceId, ["secret"] = DeviceSecret.Of(Prefs) },
+            Auth = new DeviceAuth(DeviceId, DeviceSecret.Of(Prefs)),
         });
         WatchState(_socket);
         _socket.OnAny(Received);

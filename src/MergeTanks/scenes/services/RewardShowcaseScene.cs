@@ -1,7 +1,7 @@
 using MergeTanks.Duel;
 using MergeTanks.Meta;
-using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Scenes;
 

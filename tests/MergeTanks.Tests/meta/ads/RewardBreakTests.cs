@@ -118,8 +118,8 @@ public class RewardBreakTests
 
         if (result != null)
         {
-            game.Socket.Receive(RewardClaims.VideoReply, $$"""{"RestVideo":2,"Result":"{{result}}"}""");
-            game.Socket.Receive(RewardClaims.VideoReply, """{"RestVideo":1,"Result":"Ok"}""");
+            game.Socket.Receive("ResponseClickToGettingVideoAdDailyTimer", $$"""{"RestVideo":2,"Result":"{{result}}"}""");
+            game.Socket.Receive("ResponseClickToGettingVideoAdDailyTimer", """{"RestVideo":1,"Result":"Ok"}""");
         }
         game.Host.RunSeconds(6);
 

@@ -45,7 +45,7 @@ public class DailyRewardTests
         daily.ClickToGetGift();
         Assert.Equal(1, game.Socket!.SentNames.Count(n => n == "ClickToGettingGiftDailyTimer"));
         var checks = game.Socket.SentNames.Count(n => n == "GiftTimerHasCheck");
-        game.Socket.Receive(RewardClaims.GiftReply, """{"Result":"Ok","Reward":100}""");
+        game.Socket.Receive("ResponseClickToGettingGiftDailyTimer", """{"Result":"Ok","Reward":100}""");
         game.Host.RunFrames(1);
 
         Assert.Equal((1100, false, false), (game.Data.GetCoin(), game.Data.GetAllowToShowGift(), game.Data.GetIsFirstGift()));
@@ -63,13 +63,13 @@ public class DailyRewardTests
     {
         using var game = Online();
         Daily(game).ClickToGetGift();
-        game.Socket!.Receive(RewardClaims.GiftReply, """{"Result":"NotDue","Reward":0}""");
+        game.Socket!.Receive("ResponseClickToGettingGiftDailyTimer", """{"Result":"NotDue","Reward":0}""");
         Assert.Equal(1000, game.Data.GetCoin());
 
         Daily(game).ClickToGetGift();
         game.Host.Engine.Scenes.Load("Empty");
         game.Host.RunFrames(1);
-        game.Socket.Receive(RewardClaims.GiftReply, """{"Result":"Ok","Reward":100}""");
+        game.Socket.Receive("ResponseClickToGettingGiftDailyTimer", """{"Result":"Ok","Reward":100}""");
         Assert.Equal(1100, new GameDataBase(game.Prefs).GetCoin());
     }
 

@@ -117,14 +117,14 @@ public sealed class ProfileSyncTests
         Assert.Equal(6, Profile.GetAvatarId());
     }
 
-    private List<(string Event, string Payload)> Uploads => _socket.Sent.Where(s => s.Event == ProfileSync.UploadEvent).ToList();
+    private List<(string Event, string Payload)> Uploads => _socket.Sent.Where(s => s.Event == "UpadteInfoToDatabase").ToList();
 
     private static int Coins((string Event, string Payload) upload) =>
         System.Text.Json.Nodes.JsonNode.Parse(upload.Payload)!["Coin"]!.GetValue<int>();
 
     private void Ok()
     {
-        _socket.Receive(ProfileSync.ReplyEvent, """{"msg":"Ok","result":"Ok"}""");
+        _socket.Receive("ResponseUpadteInfoToDatabase", """{"msg":"Ok","result":"Ok"}""");
         _host.RunFrames(0);
     }
 }

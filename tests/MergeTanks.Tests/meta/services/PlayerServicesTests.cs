@@ -49,7 +49,7 @@ public class PlayerServicesTests
         var receiver = PushMessageReceiver.For(game.Socket!);
         Assert.Same(receiver, PushMessageReceiver.For(game.Socket!));
 
-        game.Socket!.Receive(PushMessageReceiver.EventName, """{"title":"Weekend cup","body":"Double cups until Sunday!","from":"operator","data":{"cup":"2"}}""");
+        game.Socket!.Receive("PushMessage", """{"title":"Weekend cup","body":"Double cups until Sunday!","from":"operator","data":{"cup":"2"}}""");
         game.Host.RunFrames(2);
         var toast = game.Host.Engine.FindComponent<ToastOverlay>()!;
         Assert.Equal(("Weekend cup", "Double cups until Sunday!"), (toast.CurrentTitle, toast.CurrentMessage));

@@ -65,7 +65,7 @@ public class WheelTests
 
         Assert.Equal(1, game.Socket!.SentNames.Count(n => n == "ClickToGettingSpinerDailyTimer"));
         Assert.False(wheel.Rotation!.StartSpiner);
-        game.Socket.Receive(RewardClaims.SpinReply, """{"Result":"Ok"}""");
+        game.Socket.Receive("ResponseClickToGettingSpinerDailyTimer", """{"Result":"Ok"}""");
         game.Host.RunSeconds(1);
         Assert.True(wheel.Rotation.StartSpiner);
         Assert.Equal((1000, SpinerLayout.Turning, false), (game.Data.GetCoin(), wheel.txtSpin!.Text, wheel.BtnSpin!.Interactable));
