@@ -9,10 +9,15 @@ namespace MergeTanks.Platform;
 public sealed class UiText : UiElement
 {
     private readonly TextLayout _layout = new();
+    private string _capitalsOf = "";
+    private string _capitals = "";
 
     public UiText() => RaycastTarget = false;
 
     public string Text { get; set; } = "";
+
+    /// <summary>Draws <see cref="Text"/> in capitals (the text itself stays as it was set), as buttons are labelled.</summary>
+    public bool Capitals { get; set; }
 
     public float FontSize { get; set; } = 40f;
 
@@ -51,7 +56,18 @@ public sealed class UiText : UiElement
 
     private TextLayout Layout()
     {
-        _layout.Update(Engine.Renderer.Text, Text ?? "", FontSize, LineSpacing, Size, Wrap, BestFit, MinFontSize);
+        _layout.Update(Engine.Renderer.Text, Shown(), FontSize, LineSpacing, Size, Wrap, BestFit, MinFontSize);
         return _layout;
+    }
+
+    /// <summary>The text as drawn; its capitals are worked out once per change of the text, not every frame.</summary>
+    private string Shown()
+    {
+        var text = Text ?? "";
+        if (!Capitals)
+            return text;
+        if (!ReferenceEquals(text, _capitalsOf))
+            (_capitalsOf, _capitals) = (text, text.ToUpperInvariant());
+        return _capitals;
     }
 }

@@ -44,6 +44,18 @@ public class UiTextTests
         Assert.Equal([760f, 808, 856, 904], texts.Select(t => t.Position.Y));
     }
 
+    [Fact]
+    public void Capitals_change_what_is_drawn_and_follow_the_text_but_leave_it_as_set()
+    {
+        var (label, scene) = Label("Later", new(400, 100));
+        label.Capitals = true;
+        Assert.Equal("LATER", scene.Draw().Texts[0].Text);
+
+        label.Text = "Watch a break";
+        Assert.Equal("WATCH A BREAK", scene.Draw().Texts[0].Text);
+        Assert.Equal("Watch a break", label.Text);
+    }
+
     [Theory]
     [InlineData(false, 21.4f)]
     [InlineData(true, 40f)]

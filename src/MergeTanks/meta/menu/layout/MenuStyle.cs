@@ -71,7 +71,7 @@ public static class MenuStyle
         return label;
     }
 
-    /// <summary>A glossy rounded button with an outlined label.</summary>
+    /// <summary>A glossy rounded button with an outlined label in capitals.</summary>
     public static UiButton Button(GameObject parent, string name, string label, Vector2 position, Vector2 size, Color color,
         Action onClick, float fontSize = 56f)
     {
@@ -83,7 +83,9 @@ public static class MenuStyle
         var gloss = UiBuilder.Image(button.GameObject, "Gloss", new Vector2(0, size.Y * 0.2f), new Vector2(size.X - 30, size.Y * 0.36f),
             Color.White.WithAlpha(0.2f), size.Y * 0.18f);
         gloss.RaycastTarget = false;
-        BringToFront(button.GameObject.Find("Label")!);
+        var text = button.GameObject.Find("Label")!;
+        text.GetComponent<UiText>()!.Capitals = true;
+        BringToFront(text);
         return button;
     }
 
