@@ -40,7 +40,7 @@ public sealed partial class ManagementStoryLineCharacter
     {
         if (HpThis > 0)
         {
-            thisHealthTxt.Text = HealthText(HpThis);
+            thisHealthTxt.Text = TankHealthText.Of(HpThis);
             return;
         }
         thisHealthTxt.Text = "0";

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MergeTanks.Duel;
-using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 
@@ -91,7 +90,7 @@ public sealed partial class ManagementStoryLineCharacter : Component, ITankArriv
         Facing.Turn(Transform, towardsRight: true);
         drive.setTargetIsMine();
         Facing.Turn(thisHealthTxt.Transform, towardsRight: true);
-        thisHealthTxt.Text = HealthText(HpThis);
+        thisHealthTxt.Text = TankHealthText.Of(HpThis);
     }
 
     /// <summary>The drive has ended: in play the tank idles and shows its health; at the end of a level it celebrates
@@ -138,7 +137,4 @@ public sealed partial class ManagementStoryLineCharacter : Component, ITankArriv
         drive.setTargetFinishGame();
         drive.Go();
     }
-
-    /// <summary>The health in whole points, never 0 while any is left.</summary>
-    private static string HealthText(float hp) => GameText.Count((long)MathF.Ceiling(hp));
 }

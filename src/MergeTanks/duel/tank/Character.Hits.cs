@@ -58,7 +58,7 @@ public partial class Character
     {
         if (HpThis > 0)
         {
-            thisHealthTxt.Text = HealthText(HpThis);
+            thisHealthTxt.Text = TankHealthText.Of(HpThis);
             return;
         }
         thisHealthTxt.Text = "0";

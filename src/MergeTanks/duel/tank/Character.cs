@@ -1,5 +1,4 @@
 using System.Numerics;
-using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Duel;
@@ -103,7 +102,7 @@ public partial class Character : Component, ITankArrival, ITankLook
             moving.setTargetIsClone();
             Ismine = false;
         }
-        thisHealthTxt.Text = HealthText(HpThis);
+        thisHealthTxt.Text = TankHealthText.Of(HpThis);
     }
 
     /// <summary>Starts the drive-in.</summary>
@@ -115,7 +114,4 @@ public partial class Character : Component, ITankArrival, ITankLook
         thisAnim.Idle();
         Health.SetActive(true);
     }
-
-    /// <summary>The health as the player reads it: whole points, rounded up, so a tank still in service never shows 0.</summary>
-    private static string HealthText(float hp) => GameText.Count((long)MathF.Ceiling(hp));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Duel;
@@ -11,6 +12,9 @@ public sealed class TankHealthText : Drawable
     public float Size = 0.24f;
     public Color Color = Color.White;
     public Color Outline = Color.Hex("#1b1420");
+
+    /// <summary>The health as the player reads it: whole points, rounded up, so a tank still in service never shows 0.</summary>
+    public static string Of(float hp) => GameText.Count((long)MathF.Ceiling(hp));
 
     protected internal override void Draw(Painter painter) =>
         painter.Text(Text, Vector2.Zero, Size, Color, TextAnchor.MiddleCenter, Outline);

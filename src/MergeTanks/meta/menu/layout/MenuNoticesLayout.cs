@@ -15,7 +15,7 @@ public static class MenuNoticesLayout
         menu.PanelNotCoin = NoticeLayout.Build(parent, "PanelNotCoin", "Not enough coins", OnlineMenuPanelManagment.WhereCoinsAre,
             MenuIcons.Coin, out _, ("Shop", MenuPalette.Purple, menu.ShopForCoins), ("OK", MenuPalette.Play, null));
         menu.PanelNotPower = NoticeLayout.Build(parent, "PanelNotPower", "Out of energy",
-            "Every duel costs 1 energy. It refills by itself: one unit every " + GameText.Span(PowerManager.RefillSeconds) + ".", MenuIcons.Bolt, out _,
+            "Every duel costs 1 energy, and a won duel gives it back. It refills by itself: one unit every " + GameText.Span(PowerManager.RefillSeconds) + ".", MenuIcons.Bolt, out _,
             ("Watch a break", MenuPalette.Purple, () => WatchForEnergy(menu)), ("Later", MenuPalette.Action, null));
         menu.PanelNoInternet = NoticeLayout.Build(parent, "PanelNoInternet", "No internet",
             "Connect to the internet to play online.", MenuIcons.Cross);
