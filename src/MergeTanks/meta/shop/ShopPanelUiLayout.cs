@@ -5,7 +5,7 @@ using MergeTanks.Platform;
 namespace MergeTanks.Meta;
 
 /// <summary>
-/// The shop panel of the "InGame" scene, with three tabs: tanks (a card per tank of the catalogue, an info panel with
+/// The shop panel of the "InGame" scene, with its tabs: tanks (a card per tank of the catalogue, an info panel with
 /// its price, three stat bars and an idle preview, buying with coins and choosing an owned tank, which is then the
 /// tank of the player's duels and campaign), coins (energy for coins, and the champion's chest, the big pack, earned
 /// once with campaign stars) and gifts (the daily rewards and the one-time share reward). Ownership and the chosen
@@ -22,11 +22,24 @@ public sealed partial class ShopPanelUiLayout : Component
 
     public GameObject[] CharactersInShop = [];
 
-    /// <summary>The shop panel and its tab pages.</summary>
-    public GameObject? BasePanelShop, PanelCoin, PanelTank, PanelGift;
+    /// <summary>The shop panel.</summary>
+    public GameObject? BasePanelShop;
+
+    /// <summary>The tabs, in the order they stand; a new tab is one more entry here and in the layout's table.</summary>
+    public IReadOnlyList<ShopTab> Tabs = [];
+
+    /// <summary>The tab pages.</summary>
+    public GameObject? PanelCoin => Tab(LayoutShop.Coin)?.Page;
+    public GameObject? PanelTank => Tab(LayoutShop.Tank)?.Page;
+    public GameObject? PanelGift => Tab(LayoutShop.Gift)?.Page;
 
     /// <summary>Each tab's look when it is not chosen, and when it is.</summary>
-    public GameObject? BtnNormalCoin, BtnNormalTank, BtnNormalGift, BtnSelectCoin, BtnSelectTank, BtnSelectGift;
+    public GameObject? BtnNormalCoin => Tab(LayoutShop.Coin)?.Normal;
+    public GameObject? BtnNormalTank => Tab(LayoutShop.Tank)?.Normal;
+    public GameObject? BtnNormalGift => Tab(LayoutShop.Gift)?.Normal;
+    public GameObject? BtnSelectCoin => Tab(LayoutShop.Coin)?.Selected;
+    public GameObject? BtnSelectTank => Tab(LayoutShop.Tank)?.Selected;
+    public GameObject? BtnSelectGift => Tab(LayoutShop.Gift)?.Selected;
 
     /// <summary>The menu, which draws coins and owns the not-enough-coins notice.</summary>
     public OnlineMenuPanelManagment? Menu;
@@ -53,13 +66,25 @@ public sealed partial class ShopPanelUiLayout : Component
 
     public void ClickTabGift() => Open(LayoutShop.Gift);
 
-    /// <summary>Shows the chosen tab's page and its chosen look; the other two show their plain look and hide their pages.</summary>
+    /// <summary>Shows the chosen tab's page and its chosen look; the others show their plain look and hide their pages.</summary>
     public void SelectPanel(LayoutShop layout)
     {
         Selected = layout;
-        ShowTab(layout == LayoutShop.Coin, PanelCoin, BtnNormalCoin, BtnSelectCoin);
-        ShowTab(layout == LayoutShop.Tank, PanelTank, BtnNormalTank, BtnSelectTank);
-        ShowTab(layout == LayoutShop.Gift, PanelGift, BtnNormalGift, BtnSelectGift);
+        foreach (var tab in Tabs)
+        {
+            var chosen = tab.Kind == layout;
+            tab.Page.SetActive(chosen);
+            tab.Normal.SetActive(!chosen);
+            tab.Selected.SetActive(chosen);
+        }
+    }
+
+    private ShopTab? Tab(LayoutShop kind)
+    {
+        foreach (var tab in Tabs)
+            if (tab.Kind == kind)
+                return tab;
+        return null;
     }
 
     /// <summary>Closes the shop.</summary>
@@ -71,13 +96,6 @@ public sealed partial class ShopPanelUiLayout : Component
         CheckCharactersInShop();
         ShowCoinOffers();
         BasePanelShop?.SetActive(true);
-    }
-
-    private static void ShowTab(bool chosen, GameObject? page, GameObject? normal, GameObject? selected)
-    {
-        page?.SetActive(chosen);
-        normal?.SetActive(!chosen);
-        selected?.SetActive(chosen);
     }
 
     /// <summary>Tells the server of the changed profile.</summary>

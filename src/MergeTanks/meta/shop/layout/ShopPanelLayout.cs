@@ -8,7 +8,7 @@ using MergeTanks.Scenes;
 namespace MergeTanks.Meta;
 
 /// <summary>
-/// The shop panel: a tall card with the balance, three tabs (each a plain look and a chosen look at the same place)
+/// The shop panel: a tall card with the balance, its tabs (each a plain look and a chosen look at the same place)
 /// and a page per tab, plus the tank info panel over it. Escape closes whichever is on top.
 /// </summary>
 public static class ShopPanelLayout
@@ -16,8 +16,9 @@ public static class ShopPanelLayout
     public const float CardHeight = 1700f;
     public const float PageTop = 540f;
 
-    /// <summary>A tab's size, chosen or not.</summary>
+    /// <summary>A tab's size, chosen or not, and the distance from one tab's middle to the next.</summary>
     private static readonly Vector2 TabSize = new(290, 100);
+    private const float TabStep = 310f;
 
     public static ShopPanelUiLayout Build(GameObject parent, OnlineMenuPanelManagment menu, CharacterPack tanks, PowerManager energy,
         GiftsDailyTimer daily)
@@ -35,12 +36,15 @@ public static class ShopPanelLayout
         var coins = MenuStyle.Pill(card, "Coins", MenuIcons.Coin, new Vector2(0, 720), 340, 80);
         coins.GameObject.Parent!.AddComponent<BalanceView>().Bind(coins, shop);
 
-        (shop.BtnNormalTank, shop.BtnSelectTank) = Tab(card, "Tanks", -310, shop.ClickTabTank);
-        (shop.BtnNormalCoin, shop.BtnSelectCoin) = Tab(card, "Coins", 0, shop.ClickTabCoin);
-        (shop.BtnNormalGift, shop.BtnSelectGift) = Tab(card, "Gifts", 310, shop.ClickTabGift);
-        shop.PanelTank = ShopTankPage.Build(card, shop, tanks);
-        shop.PanelCoin = ShopCoinPage.Build(card, shop, daily);
-        shop.PanelGift = ShopGiftPage.Build(card, shop, daily);
+        // The tabs from left to right: what each is, its label, what a press does and how its page is made.
+        (LayoutShop Kind, string Label, Action Click, Func<GameObject> Page)[] tabs =
+        [
+            (LayoutShop.Tank, "Tanks", shop.ClickTabTank, () => ShopTankPage.Build(card, shop, tanks)),
+            (LayoutShop.Coin, "Coins", shop.ClickTabCoin, () => ShopCoinPage.Build(card, shop, daily)),
+            (LayoutShop.Gift, "Gifts", shop.ClickTabGift, () => ShopGiftPage.Build(card, shop, daily)),
+        ];
+        var looks = tabs.Select((tab, i) => Tab(card, tab.Label, (i - (tabs.Length - 1) * 0.5f) * TabStep, tab.Click)).ToArray();
+        shop.Tabs = [.. tabs.Select((tab, i) => new ShopTab(tab.Kind, tab.Page(), looks[i].Normal, looks[i].Selected))];
         shop.SelectPanel(LayoutShop.Tank);
 
         var keys = panel.GetComponent<PanelKeys>()!;
