@@ -14,7 +14,8 @@ namespace MergeTanks.Net;
 /// </summary>
 public sealed partial class ConnectionManagement : Component
 {
-    public static ConnectionManagement? instance;
+    /// <summary>The published ConnectionManagement of the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    public static ConnectionManagement? instance => Engine.Current?.Instances.Find<ConnectionManagement>();
 
     public SocketIOComponent? socket;
 
@@ -34,16 +35,9 @@ public sealed partial class ConnectionManagement : Component
     /// scenes), so that no reply to a request made in the scene's first frame can arrive before them.</summary>
     protected internal override void Awake()
     {
-        if (instance is not { IsLive: true })
-            instance = this;
+        Engine.Instances.Publish(this);
         FindSocket();
         RegisterOnce();
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     protected internal override void Start() => RegisterOnce();

@@ -4,7 +4,6 @@ using MergeTanks.Scenes;
 
 namespace MergeTanks.Tests.Board.View;
 
-[Collection(BoardCollection.Name)]
 public class BoardLookTests
 {
     // Swapping (2, 1) and (2, 2) merges at both cells, and the refills cascade; (1, 1) is a row clear, (4, 4) a bomb.

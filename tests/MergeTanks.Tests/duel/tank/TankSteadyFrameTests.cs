@@ -3,7 +3,6 @@ using MergeTanks.Duel;
 
 namespace MergeTanks.Tests.Duel.Tank;
 
-[Collection(TankCollection.Name)]
 public sealed class TankSteadyFrameTests : IDisposable
 {
     private readonly TankFixture _f = new();

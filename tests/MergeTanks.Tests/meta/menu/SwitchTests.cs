@@ -1,10 +1,8 @@
 using MergeTanks.Meta;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Menu;
 
-[Collection(BoardCollection.Name)]
 public class SwitchTests
 {
     [Fact]
