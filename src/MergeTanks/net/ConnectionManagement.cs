@@ -14,7 +14,7 @@ namespace MergeTanks.Net;
 /// </summary>
 public sealed partial class ConnectionManagement : Component
 {
-    /// <summary>The published ConnectionManagement of the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    /// <summary>The socket hub published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static ConnectionManagement? instance => Engine.Current?.Instances.Find<ConnectionManagement>();
 
     public SocketIOComponent? socket;
@@ -56,7 +56,7 @@ public sealed partial class ConnectionManagement : Component
 
     private void FindSocket()
     {
-        if (instance is { IsLive: true } hub && hub.socket is not { IsLive: true })
+        if (Engine.Instances.Find<ConnectionManagement>() is { } hub && hub.socket is not { IsLive: true })
             hub.socket = Engine.FindComponent<SocketIOComponent>();
     }
 

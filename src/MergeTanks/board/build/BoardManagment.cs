@@ -11,7 +11,7 @@ namespace MergeTanks.Board;
 /// </summary>
 public sealed class BoardManagment : BoardBuilder
 {
-    /// <summary>The published BoardManagment of the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    /// <summary>The duel board builder published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static BoardManagment? instance => Engine.Current?.Instances.Find<BoardManagment>();
 
     /// <summary>The published builder; throws when the scene has none.</summary>

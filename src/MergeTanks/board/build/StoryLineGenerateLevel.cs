@@ -15,7 +15,7 @@ public sealed class StoryLineGenerateLevel : BoardBuilder
     /// <summary>The distance between cell centres on a 5 × 5 board.</summary>
     public static readonly Vector2 Spacing = new(1.34f, 1.38f);
 
-    /// <summary>The published StoryLineGenerateLevel of the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    /// <summary>The campaign board builder published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static StoryLineGenerateLevel? instance => Engine.Current?.Instances.Find<StoryLineGenerateLevel>();
 
     /// <summary>The published builder; throws when the scene has none.</summary>

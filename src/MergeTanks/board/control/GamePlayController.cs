@@ -9,7 +9,7 @@ namespace MergeTanks.Board;
 /// </summary>
 public sealed class GamePlayController : BoardController
 {
-    /// <summary>The published GamePlayController of the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    /// <summary>The duel board controller published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static GamePlayController? instance => Engine.Current?.Instances.Find<GamePlayController>();
 
     /// <summary>The published controller; throws when the scene has none.</summary>

@@ -29,7 +29,7 @@ public sealed class StoryLineGamePlayController : BoardController
 
     private static readonly WaitForSeconds Pulse = new(PulseSeconds);
 
-    /// <summary>The published StoryLineGamePlayController of the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    /// <summary>The campaign board controller published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static StoryLineGamePlayController? instance => Engine.Current?.Instances.Find<StoryLineGamePlayController>();
 
     /// <summary>The published controller; throws when the scene has none.</summary>

@@ -16,7 +16,7 @@ namespace MergeTanks.Campaign;
 /// </summary>
 public sealed partial class GameManagementStoryLine : Component, IStoryLineBoardReports, ILevelVideoHost
 {
-    /// <summary>The published GameManagementStoryLine of the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    /// <summary>The level manager published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static GameManagementStoryLine? instance => Engine.Current?.Instances.Find<GameManagementStoryLine>();
 
     public DataLevels? levelsData;

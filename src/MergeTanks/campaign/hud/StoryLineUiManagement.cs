@@ -23,7 +23,7 @@ public sealed partial class StoryLineUiManagement : Component
     /// <summary>How fast the kill bar fills (0.01 a frame at 60 frames a second).</summary>
     public const float KillBarRate = 0.6f;
 
-    /// <summary>The published StoryLineUiManagement of the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    /// <summary>The level HUD published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static StoryLineUiManagement? instance => Engine.Current?.Instances.Find<StoryLineUiManagement>();
 
     /// <summary>Everything the HUD shows on the canvas.</summary>

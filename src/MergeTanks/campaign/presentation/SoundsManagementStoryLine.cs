@@ -13,7 +13,7 @@ public sealed class SoundsManagementStoryLine : Component
     /// <summary>The loudness of a one-shot played without a volume of its own.</summary>
     public const float BaseVolume = 0.5f;
 
-    /// <summary>The published SoundsManagementStoryLine of the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    /// <summary>The level sound player published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static SoundsManagementStoryLine? instance => Engine.Current?.Instances.Find<SoundsManagementStoryLine>();
 
     public AudioSource AudioShot = null!;

@@ -17,7 +17,7 @@ public sealed partial class LevelRoadManagment : Component
     /// <summary>Where the menu's music stood when the player left the menu or the road ("saveMenuMusic").</summary>
     public const string MenuMusicPositionKey = Duel.SoundsOnlineManagement.MenuMusicPositionKey;
 
-    /// <summary>The published LevelRoadManagment of the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    /// <summary>The road controller published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static LevelRoadManagment? instance => Engine.Current?.Instances.Find<LevelRoadManagment>();
 
     /// <summary>Every level record of the road.</summary>

@@ -23,7 +23,7 @@ public sealed partial class OnlineGameManagment : Component, ITankDuel
     /// <summary>Written false each time the scene starts; nothing reads it.</summary>
     public const string FirstEnterKey = "FirstEnter";
 
-    /// <summary>The published OnlineGameManagment of the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    /// <summary>The duel manager published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static OnlineGameManagment? instance => Engine.Current?.Instances.Find<OnlineGameManagment>();
 
     /// <summary>The published manager; throws when the scene has none.</summary>

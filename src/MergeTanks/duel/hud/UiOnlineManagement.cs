@@ -14,7 +14,7 @@ namespace MergeTanks.Duel;
 /// </summary>
 public sealed partial class UiOnlineManagement : Component
 {
-    /// <summary>The published UiOnlineManagement of the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    /// <summary>The duel HUD published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static UiOnlineManagement? instance => Engine.Current?.Instances.Find<UiOnlineManagement>();
 
     /// <summary>The published HUD; throws when the scene has none.</summary>

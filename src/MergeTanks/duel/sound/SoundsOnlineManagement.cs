@@ -15,7 +15,7 @@ public sealed class SoundsOnlineManagement : Component
     /// <summary>Where the menu music's playback position is kept for the level road, in seconds.</summary>
     public const string MenuMusicPositionKey = "saveMenuMusic";
 
-    /// <summary>The published SoundsOnlineManagement of the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    /// <summary>The duel sound player published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static SoundsOnlineManagement? instance => Engine.Current?.Instances.Find<SoundsOnlineManagement>();
 
     /// <summary>The published sound player; throws when the scene has none.</summary>
