@@ -1,8 +1,10 @@
 using System.Numerics;
 using MergeTanks.Duel;
+using MergeTanks.Tests.Platform;
 
 namespace MergeTanks.Tests.Duel.Tank;
 
+[Collection(AllocationCollection.Name)]
 public sealed class TankSteadyFrameTests : IDisposable
 {
     private readonly TankFixture _f = new();
