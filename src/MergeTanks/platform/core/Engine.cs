@@ -3,7 +3,7 @@ namespace MergeTanks.Platform;
 /// <summary>
 /// The running game: the object world, its clocks and the engine systems, advanced one frame at a time by a host.
 /// Every engine owns its state, so any number of engines can run side by side in tests. The one static is
-/// <see cref="Current"/>, the engine that is running, kept per thread of work.
+/// <see cref="Current"/>, the engine that is running, kept per async flow.
 /// </summary>
 public sealed partial class Engine
 {
