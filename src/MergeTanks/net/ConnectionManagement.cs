@@ -15,7 +15,8 @@ namespace MergeTanks.Net;
 /// </summary>
 public sealed partial class ConnectionManagement : Component
 {
-    public static ConnectionManagement? instance;
+    /// <summary>The socket hub published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    public static ConnectionManagement? instance => Engine.Current?.Instances.Find<ConnectionManagement>();
 
     public SocketIOComponent? socket;
 
@@ -35,16 +36,9 @@ public sealed partial class ConnectionManagement : Component
     /// scenes), so that no reply to a request made in the scene's first frame can arrive before them.</summary>
     protected internal override void Awake()
     {
-        if (instance is not { IsLive: true })
-            instance = this;
+        Engine.Instances.Publish(this);
         FindSocket();
         RegisterOnce();
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     protected internal override void Start() => RegisterOnce();
@@ -63,7 +57,7 @@ public sealed partial class ConnectionManagement : Component
 
     private void FindSocket()
     {
-        if (instance is { IsLive: true } hub && hub.socket is not { IsLive: true })
+        if (Engine.Instances.Find<ConnectionManagement>() is { } hub && hub.socket is not { IsLive: true })
             hub.socket = Engine.FindComponent<SocketIOComponent>();
     }
 

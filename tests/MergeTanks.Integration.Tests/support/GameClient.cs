@@ -7,14 +7,12 @@ using MergeTanks.Scenes;
 namespace MergeTanks.Integration.Tests.Support;
 
 /// <summary>
-/// One player's whole game, headless: every scene of the game from the start-up on, a memory store of its own, its
-/// own static fields, and the game's real connection to a server. Frames are stepped by <see cref="Clients"/>,
-/// which paces them against real time.
+/// One player's whole game, headless: every scene of the game from the start-up on, an engine and a memory store of its
+/// own, and the game's real connection to a server. Frames are stepped by <see cref="Clients"/>, which paces them
+/// against real time.
 /// </summary>
 internal sealed class GameClient : IDisposable
 {
-    private readonly StaticFields _statics = new();
-
     /// <param name="dataFolder">The data folder of the device's settings (new tanks are kept there); none by default.</param>
     /// <param name="online">The start-up is to find the server: the connection is made, and up, before the start-up
     /// begins, as on a machine where the server answers at once (a busy test machine can take longer to connect than
@@ -34,7 +32,6 @@ internal sealed class GameClient : IDisposable
                 Ads = rewardBreaks ? new RewardBreakNetwork() : new UnavailableAdNetwork(),
             },
         });
-        _statics.Enter();
         var scenes = Host.Engine.Scenes;
         GameScenes.Register(Host.Engine);
         scenes.Register(GameScenes.SplashScreen,
@@ -44,7 +41,7 @@ internal sealed class GameClient : IDisposable
         // A test machine may have no network but loopback; the device counts as online.
         scenes.Loaded += _ =>
         {
-            if (OnlineGameManagment.instance?.CheckNet is { } net)
+            if (Host.Engine.Instances.Find<OnlineGameManagment>()?.CheckNet is { } net)
                 net.NetworkReachable = () => true;
         };
         scenes.Load(GameScenes.SplashScreen);
@@ -81,22 +78,19 @@ internal sealed class GameClient : IDisposable
     /// <summary>This client's duel manager (its scene must be "InGame").</summary>
     public OnlineGameManagment Duel => In(() => OnlineGameManagment.Current);
 
-    public void Step()
-    {
-        _statics.Enter();
-        Host.Engine.Step(HeadlessHost.FrameSeconds);
-    }
+    public void Step() => Host.Engine.Step(HeadlessHost.FrameSeconds);
 
-    /// <summary>Reads or acts with this client's static fields in place.</summary>
+    /// <summary>Reads or acts with this client's engine as the running one, so that the published controllers are
+    /// this player's.</summary>
     public T In<T>(Func<T> read)
     {
-        _statics.Enter();
+        Host.Engine.MakeCurrent();
         return read();
     }
 
     public void In(Action act)
     {
-        _statics.Enter();
+        Host.Engine.MakeCurrent();
         act();
     }
 
@@ -105,7 +99,6 @@ internal sealed class GameClient : IDisposable
 
     public void Dispose()
     {
-        _statics.Enter();
         if (Connection != null)
             Host.Engine.Destroy(Connection.GameObject);
         Host.RunFrames(1);

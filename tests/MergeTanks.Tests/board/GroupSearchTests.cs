@@ -2,7 +2,6 @@ using MergeTanks.Board;
 
 namespace MergeTanks.Tests.Board;
 
-[Collection(BoardCollection.Name)]
 public class GroupSearchTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using MergeTanks.Platform;
 
 namespace MergeTanks.Tests.Board;
 
-[Collection(BoardCollection.Name)]
 public class MergeCycleTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using MergeTanks.Platform;
 
 namespace MergeTanks.Tests.Board;
 
-[Collection(BoardCollection.Name)]
 public class TouchSwipeTests
 {
     // The threshold is 0.2 % of the 1920-pixel screen height: 3.84 pixels. Screen y grows downwards.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeTanks.Duel;
+using MergeTanks.Platform;
 
 namespace MergeTanks.Board;
 
@@ -10,7 +11,8 @@ namespace MergeTanks.Board;
 /// </summary>
 public sealed class BoardManagment : BoardBuilder
 {
-    public static BoardManagment? instance;
+    /// <summary>The duel board builder published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    public static BoardManagment? instance => Engine.Current?.Instances.Find<BoardManagment>();
 
     /// <summary>The published builder; throws when the scene has none.</summary>
     public static BoardManagment Current => instance ?? throw new InvalidOperationException("No board builder is live.");
@@ -20,8 +22,7 @@ public sealed class BoardManagment : BoardBuilder
 
     protected internal override void Awake()
     {
-        if (instance is not { IsLive: true })
-            instance = this;
+        Engine.Instances.Publish(this);
         NewNumberBlock();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MergeTanks.Platform;
 
 namespace MergeTanks.Board;
 
@@ -14,7 +15,8 @@ public sealed class StoryLineGenerateLevel : BoardBuilder
     /// <summary>The distance between cell centres on a 5 × 5 board.</summary>
     public static readonly Vector2 Spacing = new(1.34f, 1.38f);
 
-    public static StoryLineGenerateLevel? instance;
+    /// <summary>The campaign board builder published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    public static StoryLineGenerateLevel? instance => Engine.Current?.Instances.Find<StoryLineGenerateLevel>();
 
     /// <summary>The published builder; throws when the scene has none.</summary>
     public static StoryLineGenerateLevel Current =>
@@ -33,15 +35,8 @@ public sealed class StoryLineGenerateLevel : BoardBuilder
 
     protected internal override void Awake()
     {
-        if (instance is not { IsLive: true })
-            instance = this;
+        Engine.Instances.Publish(this);
         LayoutStarting();
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     /// <summary>

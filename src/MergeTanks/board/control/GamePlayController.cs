@@ -9,15 +9,15 @@ namespace MergeTanks.Board;
 /// </summary>
 public sealed class GamePlayController : BoardController
 {
-    public static GamePlayController? instance;
+    /// <summary>The duel board controller published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    public static GamePlayController? instance => Engine.Current?.Instances.Find<GamePlayController>();
 
     /// <summary>The published controller; throws when the scene has none.</summary>
     public static GamePlayController Current => instance ?? throw new InvalidOperationException("No board controller is live.");
 
     protected internal override void Awake()
     {
-        if (instance is not { IsLive: true })
-            instance = this;
+        Engine.Instances.Publish(this);
         Reports ??= DuelBoardReports.Instance;
         base.Awake();
     }

@@ -29,7 +29,8 @@ public sealed class StoryLineGamePlayController : BoardController
 
     private static readonly WaitForSeconds Pulse = new(PulseSeconds);
 
-    public static StoryLineGamePlayController? instance;
+    /// <summary>The campaign board controller published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    public static StoryLineGamePlayController? instance => Engine.Current?.Instances.Find<StoryLineGamePlayController>();
 
     /// <summary>The published controller; throws when the scene has none.</summary>
     public static StoryLineGamePlayController Current =>
@@ -40,15 +41,8 @@ public sealed class StoryLineGamePlayController : BoardController
 
     protected internal override void Awake()
     {
-        if (instance is not { IsLive: true })
-            instance = this;
+        Engine.Instances.Publish(this);
         base.Awake();
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     /// <summary>The campaign's name for <see cref="BoardController.AddKhatiBlockToRandom"/>: 1 vertical, 2 horizontal,

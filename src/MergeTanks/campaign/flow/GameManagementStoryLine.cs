@@ -16,7 +16,8 @@ namespace MergeTanks.Campaign;
 /// </summary>
 public sealed partial class GameManagementStoryLine : Component, IStoryLineBoardReports, ILevelVideoHost
 {
-    public static GameManagementStoryLine? instance;
+    /// <summary>The level manager published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    public static GameManagementStoryLine? instance => Engine.Current?.Instances.Find<GameManagementStoryLine>();
 
     public DataLevels? levelsData;
     public int LevelUser = 1;
@@ -67,8 +68,7 @@ public sealed partial class GameManagementStoryLine : Component, IStoryLineBoard
 
     protected internal override void Awake()
     {
-        if (instance is not { IsLive: true })
-            instance = this;
+        Engine.Instances.Publish(this);
         // A level left while paused (or during a video) must not start frozen.
         Time.TimeScale = 1f;
         DataBase ??= new GameDataBase(Prefs);
@@ -76,12 +76,6 @@ public sealed partial class GameManagementStoryLine : Component, IStoryLineBoard
         // A replay or a continue may be the first energy a new player spends, before any meter was shown.
         PowerManager.SetUp(Power);
         ChooseLevel();
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     /// <summary>The level's start: the board, the analytics, the tutorial gate, the HUD and the player's properties.</summary>

@@ -19,7 +19,7 @@ public sealed partial class StoryLineUiManagement
     /// <summary>Floats "+" and ten times the cell's number up from the block at <paramref name="c"/>.</summary>
     public void ShowTinyScore(Cordinate c)
     {
-        var board = StoryLineGamePlayController.instance;
+        var board = Engine.Instances.Find<StoryLineGamePlayController>();
         if (TinyScoretxtBlocks == null || board is not { IsLive: true } || board.uiBlocks[c] is not { } block)
             return;
         // Through the HUD's own rotation and scale only, not its position.

@@ -23,7 +23,8 @@ public sealed partial class StoryLineUiManagement : Component
     /// <summary>How fast the kill bar fills (0.01 a frame at 60 frames a second).</summary>
     public const float KillBarRate = 0.6f;
 
-    public static StoryLineUiManagement? instance;
+    /// <summary>The level HUD published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    public static StoryLineUiManagement? instance => Engine.Current?.Instances.Find<StoryLineUiManagement>();
 
     /// <summary>Everything the HUD shows on the canvas.</summary>
     public GameObject? Root;
@@ -66,14 +67,7 @@ public sealed partial class StoryLineUiManagement : Component
 
     protected internal override void Awake()
     {
-        if (instance is not { IsLive: true })
-            instance = this;
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
+        Engine.Instances.Publish(this);
     }
 
     /// <summary>The level's record: its title, its zombie total, and everything back to zero.</summary>

@@ -13,7 +13,8 @@ public sealed class SoundsManagementStoryLine : Component
     /// <summary>The loudness of a one-shot played without a volume of its own.</summary>
     public const float BaseVolume = 0.5f;
 
-    public static SoundsManagementStoryLine? instance;
+    /// <summary>The level sound player published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    public static SoundsManagementStoryLine? instance => Engine.Current?.Instances.Find<SoundsManagementStoryLine>();
 
     public AudioSource AudioShot = null!;
     public AudioSource MusicBg = null!;
@@ -30,18 +31,11 @@ public sealed class SoundsManagementStoryLine : Component
 
     protected internal override void Awake()
     {
-        if (instance is not { IsLive: true })
-            instance = this;
+        Engine.Instances.Publish(this);
         database ??= new GameDataBase(Prefs);
         AudioShot ??= GameObject.AddComponent<AudioSource>();
         MusicBg ??= GameObject.AddComponent(new AudioSource { Loop = true, Volume = 0.55f });
         MusicIsUnMute = database.Getmusic();
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     protected internal override void Start()

@@ -81,7 +81,7 @@ public sealed class InfoLevel : Component
     /// <summary>A tap: an open level shows its info board; a locked one says which win opens it.</summary>
     public void ClickBtnLevel()
     {
-        if (LevelRoadManagment.instance is not { IsLive: true } road)
+        if (Engine.Instances.Find<LevelRoadManagment>() is not { } road)
             return;
         if (LevelIsloched)
         {

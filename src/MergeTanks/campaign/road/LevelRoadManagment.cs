@@ -17,7 +17,8 @@ public sealed partial class LevelRoadManagment : Component
     /// <summary>Where the menu's music stood when the player left the menu or the road ("saveMenuMusic").</summary>
     public const string MenuMusicPositionKey = Duel.SoundsOnlineManagement.MenuMusicPositionKey;
 
-    public static LevelRoadManagment? instance;
+    /// <summary>The road controller published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    public static LevelRoadManagment? instance => Engine.Current?.Instances.Find<LevelRoadManagment>();
 
     /// <summary>Every level record of the road.</summary>
     public RoadLevel[] levels = [];
@@ -72,14 +73,7 @@ public sealed partial class LevelRoadManagment : Component
 
     protected internal override void Awake()
     {
-        if (instance is not { IsLive: true })
-            instance = this;
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
+        Engine.Instances.Publish(this);
     }
 
     protected internal override void Start()

@@ -13,7 +13,7 @@ public sealed class RoadData : IValidatedRecord
     /// <summary>One background per band: the level scene has eight.</summary>
     public const int BandCount = 8;
 
-    private static RoadData? _loaded;
+    private static readonly Lazy<RoadData> Loaded = new(() => DesignerData.Load<RoadData>(FileName));
 
     public required int LevelCount { get; init; }
     public required float RowHeight { get; init; }
@@ -24,7 +24,7 @@ public sealed class RoadData : IValidatedRecord
     public required RoadBand[] Bands { get; init; }
 
     /// <summary>The road of the game, loaded once.</summary>
-    public static RoadData Load() => _loaded ??= DesignerData.Load<RoadData>(FileName);
+    public static RoadData Load() => Loaded.Value;
 
     /// <summary>The index of the band holding <paramref name="level"/>, or -1 for a level beyond the road.</summary>
     public int BandOf(int level)

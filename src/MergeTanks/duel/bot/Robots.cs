@@ -48,7 +48,7 @@ public sealed class Robots : Component
         var duel = OnlineGameManagment.Current;
         var step = Random.Range(Mydata.ScoreMin, Mydata.ScoreMax);
         duel.scManageCharacterOnline?.YouFire(Random.Range(1, 25));
-        UiOnlineManagement.instance?.SetScoreYou(step.ToString(CultureInfo.InvariantCulture));
+        Engine.Instances.Find<UiOnlineManagement>()?.SetScoreYou(step.ToString(CultureInfo.InvariantCulture));
         Log.Debug("Bot has fire !!!");
         StopBot();
         StartBot(Random.Range(Mydata.ShotInSecondMin, Mydata.ShotInSecondMax));

@@ -59,13 +59,13 @@ public sealed class ManageCharacterOnline : Component
         var fires = tank.CanFire;
         tank.ShootMe(numberCombo, PositionOf(YouTank), You?.Repairs ?? 0);
         if (fires)
-            OnlineGameManagment.instance?.RelayShot(numberCombo);
+            Engine.Instances.Find<OnlineGameManagment>()?.RelayShot(numberCombo);
     }
 
     /// <summary>The opponent's tank fires: a human opponent's shot as relayed, with what that player had seen of this
     /// tank's repairs when it was fired; a bot sees them at once.</summary>
     public void YouFire(int numberCombo) => You?.ShootClone(numberCombo, PositionOf(Mytank),
-        OnlineGameManagment.instance is { PlayingWithBot: false } duel ? duel.RepairsSeenByOpponent : Me?.Repairs ?? 0);
+        Engine.Instances.Find<OnlineGameManagment>() is { PlayingWithBot: false } duel ? duel.RepairsSeenByOpponent : Me?.Repairs ?? 0);
 
     public void RepairedMyTank() => Me?.Repaired();
 

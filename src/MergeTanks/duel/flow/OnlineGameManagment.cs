@@ -23,7 +23,8 @@ public sealed partial class OnlineGameManagment : Component, ITankDuel
     /// <summary>Written false each time the scene starts; nothing reads it.</summary>
     public const string FirstEnterKey = "FirstEnter";
 
-    public static OnlineGameManagment? instance;
+    /// <summary>The duel manager published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    public static OnlineGameManagment? instance => Engine.Current?.Instances.Find<OnlineGameManagment>();
 
     /// <summary>The published manager; throws when the scene has none.</summary>
     public static OnlineGameManagment Current => instance ?? throw new InvalidOperationException("No duel manager is live.");
@@ -82,16 +83,15 @@ public sealed partial class OnlineGameManagment : Component, ITankDuel
     /// <summary>The stored energy values.</summary>
     public PowerData Power => _power ??= new PowerData(Prefs, Engine.WallClock);
 
-    private static ConnectionManagement? Hub => ConnectionManagement.instance is { IsLive: true } hub ? hub : null;
-    private static UiOnlineManagement? Hud => UiOnlineManagement.instance is { IsLive: true } hud ? hud : null;
-    private static SoundsOnlineManagement? Sounds => SoundsOnlineManagement.instance is { IsLive: true } s ? s : null;
+    private ConnectionManagement? Hub => Engine.Instances.Find<ConnectionManagement>();
+    private UiOnlineManagement? Hud => Engine.Instances.Find<UiOnlineManagement>();
+    private SoundsOnlineManagement? Sounds => Engine.Instances.Find<SoundsOnlineManagement>();
 
     protected internal override void Awake()
     {
         DataBase ??= new GameDataBase(Prefs);
         Log.Debug(DataBase.GetCoin().ToString(CultureInfo.InvariantCulture) + " that is coin");
-        if (instance is not { IsLive: true })
-            instance = this;
+        Engine.Instances.Publish(this);
         DataBase.raise = StartRaise;
         DataBase.ScoreShown += ShowMyScore;
         // A fresh duel. Set here rather than on the first frame, so that what the scene or a tool sets before then stays.
@@ -99,12 +99,6 @@ public sealed partial class OnlineGameManagment : Component, ITankDuel
         PlayingWithBot = false;
         TimeFindMatch = 0;
         DataBase.score = 0;
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     /// <summary>The scene's start: the board out of the player's hands, tank 1 owned, the profile loaded and
@@ -147,5 +141,5 @@ public sealed partial class OnlineGameManagment : Component, ITankDuel
         Hub?.SendInfoToDb();
     }
 
-    private static void ShowMyScore(string total) => Hud?.SetScoreMe(total);
+    private void ShowMyScore(string total) => Hud?.SetScoreMe(total);
 }

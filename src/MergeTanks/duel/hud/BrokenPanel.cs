@@ -54,7 +54,7 @@ public sealed class BrokenPanel : Component
             Log.Debug(RepairTime.ToString(CultureInfo.InvariantCulture));
         }
         _countdown = null;
-        OnlineGameManagment.instance?.Repaired();
+        Engine.Instances.Find<OnlineGameManagment>()?.Repaired();
         Repaired?.Invoke();
         GameObject.SetActive(false);
     }

@@ -67,8 +67,8 @@ public sealed class OpponentPresence : Component
 
     protected internal override void Update()
     {
-        var duel = OnlineGameManagment.instance is { IsLive: true } d ? d : null;
-        var hub = ConnectionManagement.instance is { IsLive: true } h ? h : null;
+        var duel = Engine.Instances.Find<OnlineGameManagment>();
+        var hub = Engine.Instances.Find<ConnectionManagement>();
         Listen(hub?.socket);
         var now = Time.Now;
         if (duel is not { MatchUnderWay: true, PlayingWithBot: false, GameHasFinished: false, TimerStarts: > 0 })
@@ -111,7 +111,7 @@ public sealed class OpponentPresence : Component
 
     private void Heard(string sender)
     {
-        if (OnlineGameManagment.instance is { IsLive: true } duel && sender != duel.DataBase.GetUserName())
+        if (Engine.Instances.Find<OnlineGameManagment>() is { } duel && sender != duel.DataBase.GetUserName())
             _heard = Time.Now;
     }
 

@@ -25,7 +25,7 @@ public sealed class ResultPresentation : Component
 
     private IEnumerator Present()
     {
-        OnlineGameManagment.instance?.EffectWin?.SetActive(false);
+        Engine.Instances.Find<OnlineGameManagment>()?.EffectWin?.SetActive(false);
         yield return Settle;
         if (Menu != null)
         {

@@ -36,7 +36,7 @@ public sealed partial class UiOnlineManagement
     public void ShowTinyScore(Cordinate c)
     {
         TinyScoreShown?.Invoke(c);
-        var board = GamePlayController.instance;
+        var board = Engine.Instances.Find<GamePlayController>();
         if (TinyScoretxtBlocks == null || board is not { IsLive: true })
             return;
         var block = board.uiBlocks[c];

@@ -14,7 +14,8 @@ namespace MergeTanks.Duel;
 /// </summary>
 public sealed partial class UiOnlineManagement : Component
 {
-    public static UiOnlineManagement? instance;
+    /// <summary>The duel HUD published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    public static UiOnlineManagement? instance => Engine.Current?.Instances.Find<UiOnlineManagement>();
 
     /// <summary>The published HUD; throws when the scene has none.</summary>
     public static UiOnlineManagement Current => instance ?? throw new InvalidOperationException("No duel HUD is live.");
@@ -39,8 +40,7 @@ public sealed partial class UiOnlineManagement : Component
 
     protected internal override void Awake()
     {
-        if (instance is not { IsLive: true })
-            instance = this;
+        Engine.Instances.Publish(this);
     }
 
     protected internal override void Start() => resetUi();

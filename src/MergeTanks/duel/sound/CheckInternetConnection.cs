@@ -59,7 +59,7 @@ public sealed class CheckInternetConnection : Component
         yield return waitIsConnected;
         var address = ProbeAddress.Length > 0 && Uri.TryCreate(ProbeAddress, UriKind.Absolute, out var set)
             ? set
-            : ReachabilityProbe.AddressFor(Engine.Device.Settings, ConnectionManagement.instance?.socket);
+            : ReachabilityProbe.AddressFor(Engine.Device.Settings, Engine.Instances.Find<ConnectionManagement>()?.socket);
         if (address == null)
         {
             callback(false);

@@ -15,7 +15,8 @@ public sealed class SoundsOnlineManagement : Component
     /// <summary>Where the menu music's playback position is kept for the level road, in seconds.</summary>
     public const string MenuMusicPositionKey = "saveMenuMusic";
 
-    public static SoundsOnlineManagement? instance;
+    /// <summary>The duel sound player published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
+    public static SoundsOnlineManagement? instance => Engine.Current?.Instances.Find<SoundsOnlineManagement>();
 
     /// <summary>The published sound player; throws when the scene has none.</summary>
     public static SoundsOnlineManagement Current => instance ?? throw new InvalidOperationException("No duel sound player is live.");
@@ -34,8 +35,7 @@ public sealed class SoundsOnlineManagement : Component
 
     protected internal override void Awake()
     {
-        if (instance is not { IsLive: true })
-            instance = this;
+        Engine.Instances.Publish(this);
         other ??= GameObject.AddComponent<AudioSource>();
         BgMusic ??= GameObject.AddComponent(new AudioSource { Loop = true });
     }

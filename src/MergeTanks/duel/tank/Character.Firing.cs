@@ -103,6 +103,5 @@ public partial class Character
     }
 
     /// <summary>The duel sound player, when the scene has one.</summary>
-    protected static SoundsOnlineManagement? Sounds =>
-        SoundsOnlineManagement.instance is { IsLive: true } sounds ? sounds : null;
+    protected SoundsOnlineManagement? Sounds => Engine.Instances.Find<SoundsOnlineManagement>();
 }

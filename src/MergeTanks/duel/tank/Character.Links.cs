@@ -8,19 +8,17 @@ public partial class Character
     private ITankDuel? _duel;
     private ITankHud? _hud;
 
-    /// <summary>The duel this tank reports to: the one handed over, else the published duel manager when it
-    /// implements <see cref="ITankDuel"/>.</summary>
+    /// <summary>The duel this tank reports to: the one handed over, else the duel manager its engine published.</summary>
     public ITankDuel? Duel
     {
-        get => _duel ?? Published<ITankDuel>(OnlineGameManagment.instance);
+        get => _duel ?? Engine.Instances.Find<OnlineGameManagment>();
         set => _duel = value;
     }
 
-    /// <summary>The HUD that shows the damage numbers: the one handed over, else the published HUD when it implements
-    /// <see cref="ITankHud"/>.</summary>
+    /// <summary>The HUD that shows the damage numbers: the one handed over, else the HUD its engine published.</summary>
     public ITankHud? Hud
     {
-        get => _hud ?? Published<ITankHud>(UiOnlineManagement.instance);
+        get => _hud ?? Engine.Instances.Find<UiOnlineManagement>();
         set => _hud = value;
     }
 
@@ -32,7 +30,4 @@ public partial class Character
         get => _vibration ??= IsLive ? Meta.VibrationManagment.For(Engine) : null;
         set => _vibration = value;
     }
-
-    private static T? Published<T>(Component? instance) where T : class =>
-        instance is { IsLive: true } ? instance as T : null;
 }

@@ -27,8 +27,8 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
     /// <summary>True when an ad is ready to show.</summary>
     public bool IsLoaded => rewardedAd?.IsLoaded() == true;
 
-    private static OnlineGameManagment? Duel => OnlineGameManagment.instance is { IsLive: true } duel ? duel : null;
-    private static OnlineMenuPanelManagment? Menu => Duel?.onlineMenuManagment is { IsLive: true } menu ? menu : null;
+    private OnlineGameManagment? Duel => Engine.Instances.Find<OnlineGameManagment>();
+    private OnlineMenuPanelManagment? Menu => Duel?.onlineMenuManagment is { IsLive: true } menu ? menu : null;
     private GameDataBase Profile => Duel?.DataBase ?? new GameDataBase(Prefs);
 
     protected internal override void Awake()
@@ -143,7 +143,7 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
                 profile.SetAllowToShowSpinner(true);
                 break;
             case RewardVideo.defualt:
-                if (ConnectionManagement.instance is { IsLive: true, socket: { IsLive: true } socket } hub)
+                if (Engine.Instances.Find<ConnectionManagement>() is { socket: { IsLive: true } socket } hub)
                     RewardClaims.For(socket).ClaimVideo(hub);
                 break;
             case RewardVideo.win2x:

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using MergeTanks.Platform;
 
@@ -13,7 +14,7 @@ public static partial class AvatarPortraits
     private delegate void FaceDraw(Painter p, float u);
 
     private static readonly Color Rim = Color.Hex("#10214a");
-    private static readonly Dictionary<string, Sprite> ByName = new();
+    private static readonly ConcurrentDictionary<string, Sprite> ByName = new();
 
     private static readonly (string Name, Color Back, FaceDraw Face)[] All =
     [
@@ -48,9 +49,7 @@ public static partial class AvatarPortraits
         if (index < 0)
             throw new ArgumentException($"There is no avatar portrait named '{name}'.", nameof(name));
         var (_, back, face) = All[index];
-        sprite = new Sprite("Avatar" + name, (p, size, _) => DrawBadge(p, MathF.Min(size.X, size.Y) * 0.5f, back, face));
-        ByName[name] = sprite;
-        return sprite;
+        return ByName.GetOrAdd(name, new Sprite("Avatar" + name, (p, size, _) => DrawBadge(p, MathF.Min(size.X, size.Y) * 0.5f, back, face)));
     }
 
     private static int IndexOf(string name)

@@ -10,12 +10,12 @@ public sealed class DataAvatars : IValidatedRecord
 {
     public const string FileName = "avatars.json";
 
-    private static DataAvatars? _loaded;
+    private static readonly Lazy<DataAvatars> Loaded = new(() => DesignerData.Load<DataAvatars>(FileName));
 
     public required AvatarData[] AvatarData { get; init; }
 
     /// <summary>The table of the game, loaded once.</summary>
-    public static DataAvatars Load() => _loaded ??= DesignerData.Load<DataAvatars>(FileName);
+    public static DataAvatars Load() => Loaded.Value;
 
     /// <summary>Entry <paramref name="id"/>, or entry 0 for an id outside the table (a row of another player may name
     /// one this build does not have).</summary>

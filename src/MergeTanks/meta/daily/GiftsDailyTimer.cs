@@ -39,8 +39,8 @@ public sealed partial class GiftsDailyTimer : Component
     private int _lastClock = -1;
     private (DailyCountdown, Action<int>, RewardSlot, Action)[]? _ticks;
 
-    private static OnlineGameManagment? Duel => OnlineGameManagment.instance is { IsLive: true } duel ? duel : null;
-    private static ConnectionManagement? Hub => ConnectionManagement.instance is { IsLive: true } hub ? hub : null;
+    private OnlineGameManagment? Duel => Engine.Instances.Find<OnlineGameManagment>();
+    private ConnectionManagement? Hub => Engine.Instances.Find<ConnectionManagement>();
     private GameDataBase Data => Menu?.DataBase ?? (_ownData ??= new GameDataBase(Prefs));
     private GameDataBase? _ownData;
 

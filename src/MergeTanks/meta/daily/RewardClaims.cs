@@ -53,7 +53,7 @@ public sealed class RewardClaims : Component
         data.SetAllowToShowGift(false);
     }
 
-    private static GiftsDailyTimer? Daily => OnlineGameManagment.instance is { IsLive: true, giftsDailyTimer: { IsLive: true } daily } ? daily : null;
+    private GiftsDailyTimer? Daily => Engine.Instances.Find<OnlineGameManagment>() is { giftsDailyTimer: { IsLive: true } daily } ? daily : null;
 
     private void ResponseClickToGetGift(JsonNode? payload)
     {

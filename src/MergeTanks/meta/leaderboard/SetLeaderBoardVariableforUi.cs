@@ -47,7 +47,7 @@ public sealed class SetLeaderBoardVariableforUi : Component
     /// says so at once.</summary>
     public void Ask(bool online)
     {
-        if (!online || ConnectionManagement.instance is not { IsLive: true, socket.IsConnected: true } hub)
+        if (!online || Engine.Instances.Find<ConnectionManagement>() is not { socket.IsConnected: true } hub)
         {
             ShowUnavailable(Offline);
             return;

@@ -8,14 +8,14 @@ public sealed class ShopData : IValidatedRecord
 {
     public const string FileName = "shop.json";
 
-    private static ShopData? _loaded;
+    private static readonly Lazy<ShopData> Loaded = new(() => DesignerData.Load<ShopData>(FileName));
 
     public required int BarSegments { get; init; }
     public required int EnergyUnitPrice { get; init; }
     public required BigPack BigPack { get; init; }
     public required int ShareCoins { get; init; }
 
-    public static ShopData Load() => _loaded ??= DesignerData.Load<ShopData>(FileName);
+    public static ShopData Load() => Loaded.Value;
 
     public void Validate(string fileName)
     {

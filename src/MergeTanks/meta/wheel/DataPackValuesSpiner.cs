@@ -8,7 +8,7 @@ public sealed class DataPackValuesSpiner : IValidatedRecord
 {
     public const string FileName = "wheel.json";
 
-    private static DataPackValuesSpiner? _loaded;
+    private static readonly Lazy<DataPackValuesSpiner> Loaded = new(() => DesignerData.Load<DataPackValuesSpiner>(FileName));
 
     public required DataItemSpiner[] Segments { get; init; }
 
@@ -18,7 +18,7 @@ public sealed class DataPackValuesSpiner : IValidatedRecord
     /// <summary>The coin rows.</summary>
     public required CoinPacks[] items { get; init; }
 
-    public static DataPackValuesSpiner Load() => _loaded ??= DesignerData.Load<DataPackValuesSpiner>(FileName);
+    public static DataPackValuesSpiner Load() => Loaded.Value;
 
     public void Validate(string fileName)
     {

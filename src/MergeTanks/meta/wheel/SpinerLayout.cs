@@ -61,8 +61,8 @@ public sealed class SpinerLayout : Component
 
     private GameDataBase Data => Menu?.DataBase ?? (_ownData ??= new GameDataBase(Prefs));
     private GameDataBase? _ownData;
-    private static OnlineGameManagment? Duel => OnlineGameManagment.instance is { IsLive: true } duel ? duel : null;
-    private static ConnectionManagement? Hub => ConnectionManagement.instance is { IsLive: true } hub ? hub : null;
+    private OnlineGameManagment? Duel => Engine.Instances.Find<OnlineGameManagment>();
+    private ConnectionManagement? Hub => Engine.Instances.Find<ConnectionManagement>();
 
     /// <summary>The segment a spin under way will stop on.</summary>
     public DataItemSpiner Prize { get; private set; }

@@ -41,7 +41,7 @@ public sealed class SpinerStick : Component
     private void Tick()
     {
         _kick = KickDegrees;
-        if (SoundsOnlineManagement.instance is { IsLive: true } sounds)
+        if (Engine.Instances.Find<SoundsOnlineManagement>() is { } sounds)
             sounds.PlayShotWithVolumn("TiktokTime", 0.35f);
     }
 }

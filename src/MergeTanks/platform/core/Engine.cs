@@ -2,10 +2,13 @@ namespace MergeTanks.Platform;
 
 /// <summary>
 /// The running game: the object world, its clocks and the engine systems, advanced one frame at a time by a host.
-/// Nothing here is static, so any number of engines can run side by side in tests.
+/// Every engine owns its state, so any number of engines can run side by side in tests. The one static is
+/// <see cref="Current"/>, the engine that is running, kept per async flow.
 /// </summary>
 public sealed partial class Engine
 {
+    private static readonly AsyncLocal<Engine?> Running = new();
+
     public Engine(EngineServices? services = null)
     {
         Services = services ?? new EngineServices();
@@ -21,6 +24,8 @@ public sealed partial class Engine
         Audio = new AudioSystem(this, Services.Audio);
         Renderer = new Renderer(this, Services.TextMeasurer);
         Ui = new UiSystem(this);
+        Instances = new InstanceRegistry(this);
+        MakeCurrent();
     }
 
     public EngineServices Services { get; }
@@ -41,6 +46,20 @@ public sealed partial class Engine
     public Renderer Renderer { get; }
     public UiSystem Ui { get; }
 
+    /// <summary>The controllers this engine's scenes have published, one per type.</summary>
+    public InstanceRegistry Instances { get; }
+
+    /// <summary>
+    /// The engine that is running on this thread of work (an async flow: each test, each awaited call chain, sees its
+    /// own): the one made or stepped last, or made current last. Game code that has no component at hand reaches the
+    /// published controllers through it.
+    /// </summary>
+    public static Engine? Current => Running.Value;
+
+    /// <summary>Makes this the <see cref="Current"/> engine: for code run on its behalf outside a frame (a test that
+    /// reads one player's state after stepping another's engine).</summary>
+    public void MakeCurrent() => Running.Value = this;
+
     /// <summary>Work handed over from other threads (network callbacks), run at the start of the next frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
 
@@ -50,7 +69,8 @@ public sealed partial class Engine
     public void Quit() => QuitRequested = true;
 
     /// <summary>
-    /// Runs one frame of <paramref name="seconds"/> real seconds. The order is fixed:
+    /// Runs one frame of <paramref name="seconds"/> real seconds, with this engine <see cref="Current"/> from then on.
+    /// The order is fixed:
     /// <list type="number">
     /// <item>the clocks advance (the game clock by seconds × time scale);</item>
     /// <item>work queued from other threads runs (network events);</item>
@@ -68,6 +88,7 @@ public sealed partial class Engine
     {
         if (seconds < 0)
             throw new ArgumentOutOfRangeException(nameof(seconds));
+        MakeCurrent();
         Time.Advance(seconds);
         MainThread.Drain(this);
         Input.BeginFrame();

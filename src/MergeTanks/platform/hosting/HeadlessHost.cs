@@ -28,9 +28,11 @@ public sealed class HeadlessHost
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
     public void RunSeconds(double seconds) => RunFrames((int)Math.Ceiling(seconds / FrameSeconds - 1e-6));
 
-    /// <summary>Steps frames until the condition holds; throws when <paramref name="maxSeconds"/> pass first.</summary>
+    /// <summary>Steps frames until the condition holds; throws when <paramref name="maxSeconds"/> pass first. The
+    /// condition is read with this engine current, from the first look on.</summary>
     public void RunUntil(Func<bool> condition, double maxSeconds = 60, string? what = null)
     {
+        Engine.MakeCurrent();
         var limit = (int)Math.Ceiling(maxSeconds / FrameSeconds);
         for (var i = 0; i < limit; i++)
         {

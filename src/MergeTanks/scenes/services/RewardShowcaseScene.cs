@@ -46,7 +46,7 @@ public static class RewardShowcaseScene
 
         protected internal override void Update()
         {
-            if (_done || OnlineGameManagment.instance is not { IsLive: true, giftsDailyTimer: { } daily } manager)
+            if (_done || Engine.Instances.Find<OnlineGameManagment>() is not { giftsDailyTimer: { } daily } manager)
                 return;
             _done = true;
             // The server's answers, as they would come: the gift is due, the free spin 1 h 30 min away.

@@ -4,7 +4,6 @@ using MergeTanks.Tests.Board.View;
 
 namespace MergeTanks.Tests.Board.Campaign;
 
-[Collection(BoardCollection.Name)]
 public class HintTests
 {
     private const int Side = 6;

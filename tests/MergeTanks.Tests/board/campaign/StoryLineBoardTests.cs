@@ -4,7 +4,6 @@ using MergeTanks.Platform;
 
 namespace MergeTanks.Tests.Board.Campaign;
 
-[Collection(BoardCollection.Name)]
 public class StoryLineBoardTests
 {
     [Theory]

@@ -1,11 +1,9 @@
 using MergeTanks.Board;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
-using MergeTanks.Tests.Board;
 
 namespace MergeTanks.Tests.Board.Timer;
 
-[Collection(BoardCollection.Name)]
 public class CountdownTests
 {
     private static T Clock<T>(BoardFixture board, float timegame) where T : CountdownClock, new() =>

@@ -1,10 +1,11 @@
 using MergeTanks.Board;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
+using MergeTanks.Tests.Platform;
 
 namespace MergeTanks.Tests.Board.View;
 
-[Collection(BoardCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public class BoardLookTests
 {
     // Swapping (2, 1) and (2, 2) merges at both cells, and the refills cascade; (1, 1) is a row clear, (4, 4) a bomb.

@@ -4,7 +4,6 @@ using MergeTanks.Scenes;
 
 namespace MergeTanks.Tests.Board.View;
 
-[Collection(BoardCollection.Name)]
 public class BoardPracticeSceneTests
 {
     private static readonly (int Rows, int Columns, Key Key)[] Moves = [(0, 1, Key.Right), (1, 0, Key.Down)];

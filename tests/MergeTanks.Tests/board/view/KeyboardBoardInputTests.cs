@@ -5,7 +5,6 @@ using MergeTanks.Tests.Campaign;
 
 namespace MergeTanks.Tests.Board.View;
 
-[Collection(BoardCollection.Name)]
 public class KeyboardBoardInputTests
 {
     // Moving the 6 at (2, 2) right, or the 3 at (3, 2) up, lines up three 6s.

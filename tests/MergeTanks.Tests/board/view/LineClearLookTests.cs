@@ -4,7 +4,6 @@ using MergeTanks.Platform;
 
 namespace MergeTanks.Tests.Board.View;
 
-[Collection(BoardCollection.Name)]
 public class LineClearLookTests
 {
     [Fact]

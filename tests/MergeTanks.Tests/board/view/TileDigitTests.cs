@@ -3,7 +3,6 @@ using MergeTanks.Platform;
 
 namespace MergeTanks.Tests.Board.View;
 
-[Collection(BoardCollection.Name)]
 public class TileDigitTests
 {
     /// <summary>A digit's rim is eight copies drawn behind it; when they reach out too far, or further along the

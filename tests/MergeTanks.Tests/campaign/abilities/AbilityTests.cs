@@ -1,11 +1,9 @@
 using System.Numerics;
 using MergeTanks.Campaign;
 using MergeTanks.Duel;
-using MergeTanks.Tests.Board;
 
 namespace MergeTanks.Tests.Campaign.Abilities;
 
-[Collection(BoardCollection.Name)]
 public class AbilityTests
 {
     [Fact]

@@ -3,11 +3,9 @@ using MergeTanks.Duel;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
-using MergeTanks.Tests.Board;
 
 namespace MergeTanks.Tests.Campaign.Level;
 
-[Collection(BoardCollection.Name)]
 public class CampaignAutoplayTests
 {
     [Fact]

@@ -1,9 +1,7 @@
 using MergeTanks.Campaign;
-using MergeTanks.Tests.Board;
 
 namespace MergeTanks.Tests.Campaign.Level;
 
-[Collection(BoardCollection.Name)]
 public class HudTests
 {
     [Fact]

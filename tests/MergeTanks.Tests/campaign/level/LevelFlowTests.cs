@@ -2,11 +2,9 @@ using MergeTanks.Campaign;
 using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Meta;
-using MergeTanks.Tests.Board;
 
 namespace MergeTanks.Tests.Campaign.Level;
 
-[Collection(BoardCollection.Name)]
 public class LevelFlowTests
 {
     /// <summary>Two levels: a runner after 2 s, then a second level to go on to.</summary>

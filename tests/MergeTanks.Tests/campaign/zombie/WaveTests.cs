@@ -1,9 +1,7 @@
 using MergeTanks.Campaign;
-using MergeTanks.Tests.Board;
 
 namespace MergeTanks.Tests.Campaign.Zombie;
 
-[Collection(BoardCollection.Name)]
 public class WaveTests
 {
     [Fact]

@@ -1,10 +1,8 @@
 using System.Numerics;
 using MergeTanks.Campaign;
-using MergeTanks.Tests.Board;
 
 namespace MergeTanks.Tests.Campaign.Zombie;
 
-[Collection(BoardCollection.Name)]
 public class ZombieTests
 {
     private static string Walkers(int count, string times) =>

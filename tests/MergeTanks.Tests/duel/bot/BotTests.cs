@@ -1,11 +1,9 @@
 using System.Globalization;
 using MergeTanks.Duel;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Duel.Bot;
 
-[Collection(BoardCollection.Name)]
 public class BotTests
 {
     [Theory]

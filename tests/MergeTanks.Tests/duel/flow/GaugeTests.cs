@@ -1,10 +1,8 @@
 using MergeTanks.Duel;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Duel.Flow;
 
-[Collection(BoardCollection.Name)]
 public class GaugeTests
 {
     [Fact]

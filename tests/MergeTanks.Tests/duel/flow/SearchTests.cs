@@ -1,11 +1,9 @@
 using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Duel.Flow;
 
-[Collection(BoardCollection.Name)]
 public class SearchTests
 {
     private const string Started =

@@ -1,12 +1,10 @@
 using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Duel.Flow;
 
-[Collection(BoardCollection.Name)]
 public class StakePanelTests
 {
     [Theory]

@@ -1,11 +1,9 @@
 using MergeTanks.Duel;
 using MergeTanks.Meta;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Duel.Hud;
 
-[Collection(BoardCollection.Name)]
 public class BrokenPanelTests
 {
     [Theory]

@@ -3,12 +3,10 @@ using MergeTanks.Board;
 using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Duel.Hud;
 
-[Collection(BoardCollection.Name)]
 public class HudTests
 {
     private static UiOnlineManagement Hud => UiOnlineManagement.Current;

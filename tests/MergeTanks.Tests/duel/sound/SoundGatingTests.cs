@@ -1,10 +1,8 @@
 using MergeTanks.Duel;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Duel.Sound;
 
-[Collection(BoardCollection.Name)]
 public class SoundGatingTests
 {
     // Each request the scene makes of the sound player, and the clip it plays when it is let through.

@@ -4,7 +4,6 @@ using MergeTanks.Platform;
 
 namespace MergeTanks.Tests.Duel.Tank;
 
-[Collection(TankCollection.Name)]
 public sealed class TankFiringTests : IDisposable
 {
     private readonly TankFixture _f = new();

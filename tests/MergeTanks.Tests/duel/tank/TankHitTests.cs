@@ -5,7 +5,6 @@ using MergeTanks.Platform;
 
 namespace MergeTanks.Tests.Duel.Tank;
 
-[Collection(TankCollection.Name)]
 public sealed class TankHitTests : IDisposable
 {
     private readonly TankFixture _f = new();

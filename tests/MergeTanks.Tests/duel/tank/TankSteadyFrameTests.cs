@@ -1,9 +1,10 @@
 using System.Numerics;
 using MergeTanks.Duel;
+using MergeTanks.Tests.Platform;
 
 namespace MergeTanks.Tests.Duel.Tank;
 
-[Collection(TankCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public sealed class TankSteadyFrameTests : IDisposable
 {
     private readonly TankFixture _f = new();

@@ -1,11 +1,9 @@
 using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Ads;
 
-[Collection(BoardCollection.Name)]
 public class RewardBreakTests
 {
     private const float BreakSeconds = 2f;

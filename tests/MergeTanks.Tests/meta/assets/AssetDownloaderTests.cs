@@ -6,12 +6,10 @@ using MergeTanks.Campaign;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Assets;
 
-[Collection(BoardCollection.Name)]
 public sealed class AssetDownloaderTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "mergetanks-assets-" + Guid.NewGuid().ToString("N"));

@@ -1,11 +1,9 @@
 using MergeTanks.Meta;
 using MergeTanks.Scenes;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Autoplay;
 
-[Collection(BoardCollection.Name)]
 public class MenuGuideTests
 {
     [Theory]

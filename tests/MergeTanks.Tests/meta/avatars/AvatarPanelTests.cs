@@ -1,11 +1,9 @@
 using MergeTanks.Kit;
 using MergeTanks.Meta;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Avatars;
 
-[Collection(BoardCollection.Name)]
 public class AvatarPanelTests
 {
     private static AvatarPanel Open(InGameFixture game)

@@ -1,11 +1,9 @@
 using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Daily;
 
-[Collection(BoardCollection.Name)]
 public class DailyRewardTests
 {
     private static GiftsDailyTimer Daily(InGameFixture game) => game.Manager.giftsDailyTimer!;

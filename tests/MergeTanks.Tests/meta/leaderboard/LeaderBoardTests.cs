@@ -1,12 +1,10 @@
 using System.Text.Json.Nodes;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Leaderboard;
 
-[Collection(BoardCollection.Name)]
 public class LeaderBoardTests
 {
     private static string Text(GameObject row, int child) => row.Transform.GetChild(child).GameObject.GetComponent<UiText>()!.Text;

@@ -1,12 +1,10 @@
 using MergeTanks.Meta;
 using MergeTanks.Net;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Menu;
 
-[Collection(BoardCollection.Name)]
 public class NameEntryTests
 {
     [Theory]

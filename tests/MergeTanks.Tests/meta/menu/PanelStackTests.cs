@@ -1,11 +1,9 @@
 using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Menu;
 
-[Collection(BoardCollection.Name)]
 public class PanelStackTests
 {
     /// <summary>The panels whose cards show, of the shop, the tank's info, the coin notice and the lucky wheel.</summary>

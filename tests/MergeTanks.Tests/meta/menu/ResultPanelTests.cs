@@ -3,12 +3,10 @@ using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Menu;
 
-[Collection(BoardCollection.Name)]
 public class ResultPanelTests
 {
     [Theory]

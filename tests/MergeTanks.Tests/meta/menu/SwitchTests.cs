@@ -1,11 +1,9 @@
 using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Menu;
 
-[Collection(BoardCollection.Name)]
 public class SwitchTests
 {
     [Fact]

@@ -1,11 +1,9 @@
 using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Services;
 
-[Collection(BoardCollection.Name)]
 public class PlayerServicesTests
 {
     private const string Store = "https://store.example/merge-tanks";

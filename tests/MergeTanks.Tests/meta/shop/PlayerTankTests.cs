@@ -3,14 +3,12 @@ using MergeTanks.Duel;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Meta.Startup;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Shop;
 
 /// <summary>The menu's emblem and the start-up screen show the tank the player chose in the shop.</summary>
-[Collection(BoardCollection.Name)]
 public class PlayerTankTests
 {
     /// <summary>What a drawer paints, in its own space, at this moment.</summary>

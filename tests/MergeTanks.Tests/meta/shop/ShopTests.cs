@@ -1,13 +1,11 @@
 using System.Text.Json.Nodes;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Meta.Menu;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Shop;
 
-[Collection(BoardCollection.Name)]
 public class ShopTests
 {
     private const int Croco = 2;

@@ -1,12 +1,10 @@
 using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Meta.Menu;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Toasts;
 
-[Collection(BoardCollection.Name)]
 public class ToastPlacementTests
 {
     [Theory]

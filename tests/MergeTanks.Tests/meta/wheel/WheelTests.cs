@@ -1,11 +1,9 @@
 using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Wheel;
 
-[Collection(BoardCollection.Name)]
 public class WheelTests
 {
     private static SpinerLayout Wheel(InGameFixture game) => game.Manager.giftsDailyTimer!.spinerLayout!;

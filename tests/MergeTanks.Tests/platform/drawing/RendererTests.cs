@@ -3,6 +3,7 @@ using MergeTanks.Platform;
 
 namespace MergeTanks.Tests.Platform;
 
+[Collection(AllocationCollection.Name)]
 public class RendererTests
 {
     private static Color Swatch(int i) => new((byte)(20 * i), 0, 0);
@@ -110,18 +111,10 @@ public class RendererTests
         for (var i = 0; i < 3; i++)
             scene.Draw();
 
-        // Frames that allocate do so in every window of 20. Under the whole test run's load, one window in some runs
-        // has been charged 1 to 8 KB by none of this code that we could find (not a collection: constant collections
-        // charge nothing), and the next windows allocated nothing. So a window may be measured again, twice at most.
-        var windows = new List<long>();
-        while (windows.Count < 3 && windows.LastOrDefault(-1) != 0)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 20; i++)
-                scene.Draw();
-            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+            scene.Draw();
 
-        Assert.True(windows[^1] == 0, $"Bytes allocated by each window of 20 frames: {string.Join(", ", windows)}");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

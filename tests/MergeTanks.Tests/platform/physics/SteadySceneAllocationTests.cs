@@ -3,6 +3,7 @@ using MergeTanks.Platform;
 
 namespace MergeTanks.Tests.Platform.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class SteadySceneAllocationTests
 {
     /// <summary>Moves back and forth across the grid every frame, so trigger contacts begin and end all the time.</summary>

@@ -2,11 +2,9 @@ using MergeTanks.Campaign;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
-using MergeTanks.Tests.Board;
 
 namespace MergeTanks.Tests.Scenes.Campaign;
 
-[Collection(BoardCollection.Name)]
 public class LevelShowcaseTests
 {
     /// <summary>Each showcase reaches its moment within the 120 frames of a quick screenshot.</summary>

@@ -1,9 +1,7 @@
 using MergeTanks.Duel;
-using MergeTanks.Tests.Board;
 
 namespace MergeTanks.Tests.Scenes.InGame;
 
-[Collection(BoardCollection.Name)]
 public class AutoplayTests
 {
     [Fact]

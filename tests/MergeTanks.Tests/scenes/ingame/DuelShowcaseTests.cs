@@ -1,10 +1,8 @@
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
-using MergeTanks.Tests.Board;
 
 namespace MergeTanks.Tests.Scenes.InGame;
 
-[Collection(BoardCollection.Name)]
 public class DuelShowcaseTests
 {
     [Theory]

@@ -2,12 +2,10 @@ using MergeTanks.Campaign;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
-using MergeTanks.Tests.Board;
 using MergeTanks.Tests.Meta.Services;
 
 namespace MergeTanks.Tests.Scenes.Road;
 
-[Collection(BoardCollection.Name)]
 public class RoadTests
 {
     /// <summary>What a level button shows: padlock, its row of stars (the lit ones counted, -1 for no row), highlight.</summary>

@@ -1,10 +1,8 @@
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
-using MergeTanks.Tests.Board;
 
 namespace MergeTanks.Tests.Scenes.Tanks;
 
-[Collection(BoardCollection.Name)]
 public class TankShowcaseTests
 {
     [Fact]
