@@ -50,9 +50,7 @@ public sealed class CharacterMoving : Component
         isMoving = false;
         if (!Enabled)
             return;
-        ITankArrival? arrival = GetComponent<Character>();
-        arrival ??= GetComponent<ITankArrival>();
-        arrival?.GetArrive();
+        GetComponent<ITankArrival>()?.GetArrive();
         Enabled = false;
     }
 }

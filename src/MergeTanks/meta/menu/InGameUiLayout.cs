@@ -42,7 +42,7 @@ public static class InGameUiLayout
             NamePanelLayout.Build(panel, menu);
             AvatarPanelLayout.Build(panel, menu, avatars);
             manager.shopPanelUiLayout = ShopPanelLayout.Build(panel, menu,
-                manager.scManageCharacterOnline?.Characters ?? CharacterPack.Build(TankCatalogue.Of(engine)), energy, daily);
+                manager.scManageCharacterOnline?.Characters ?? DuelTanks.Build(TankCatalogue.Of(engine)), energy, daily);
             daily.spinerLayout = WheelPanelLayout.Build(panel, menu, daily);
             manager.leaderVariableforUi = LeaderBoardPanelLayout.Build(panel, menu, avatars);
             MenuNoticesLayout.Build(panel, menu);

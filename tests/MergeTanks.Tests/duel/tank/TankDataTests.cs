@@ -9,7 +9,7 @@ public sealed class TankDataTests
     [Fact]
     public void The_catalogue_lists_the_five_tanks_by_id_and_the_fourth_fires_as_the_yeti()
     {
-        var pack = CharacterPack.Load();
+        var pack = DuelTanks.Load();
 
         Assert.Equal(5, pack.Characters.Count);
         for (var k = 0; k < pack.Characters.Count; k++)

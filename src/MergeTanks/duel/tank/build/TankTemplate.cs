@@ -4,10 +4,10 @@ using MergeTanks.Platform;
 namespace MergeTanks.Duel;
 
 /// <summary>
-/// Makes the template of one tank type. A tank is a root object tagged "Player" with a trigger area over its body,
-/// its animation state machine, its animation, movement and tank components, and these children: the drawn body,
-/// the muzzle point "pointFire", the health display "Health" (track, bar, heart and number), the broken-down effect
-/// "Stars" and the crying effect "EffectCrying", all three hidden.
+/// Builds the tank of one tank type, for the duel and the campaign alike. A tank is a root object tagged "Player" with
+/// a trigger area over its body, its animation state machine, its animation, movement and tank components, and these
+/// children: the drawn body, the muzzle point "pointFire", the health display "Health" (track, bar, heart and
+/// number), the broken-down effect "Stars" and the crying effect "EffectCrying", all three hidden.
 /// </summary>
 public static class TankTemplate
 {
@@ -18,10 +18,6 @@ public static class TankTemplate
     private static readonly Vector2 TrackSize = new(1.0f, 0.15f);
     private static readonly Vector2 BarSize = new(0.94f, 0.09f);
     private static readonly Sprite BarSprite = HealthBarArt.Bar(BarSize.X);
-
-    public static Template Create(InfoCharacters info, TankDesign design, TanksFile file) =>
-        new(design.NameTank, go => Build(go, info, design, file.Field, file.HitShake,
-            parts => design.Kind == TankKind.YetiCharacter ? new YetiCharacter(parts) : new Character(parts)));
 
     /// <summary>Builds a tank of the type into <paramref name="go"/>, driving on <paramref name="field"/>, with the
     /// tank behaviour <paramref name="makeTank"/> makes from its parts (the duel's, or the campaign's).</summary>

@@ -5,7 +5,8 @@ namespace MergeTanks.Duel;
 /// <summary>
 /// The tanks of one scene: entry k of <see cref="Characters"/> is the tank whose id is k (the spawner indexes it with
 /// the tank id), with a template, shells and a shop picture per tank type. It is made from the game's
-/// <see cref="TankCatalogue"/> (or, for a showcase, from tanks.json alone), each tank built for the scene's field.
+/// <see cref="TankCatalogue"/> (or, for a showcase, from tanks.json alone), each tank built by the mode that plays it
+/// (the duel's or the campaign's templates).
 /// </summary>
 public sealed class CharacterPack
 {
@@ -20,18 +21,13 @@ public sealed class CharacterPack
         CatchUp();
     }
 
-    /// <summary>The duel's tanks of tanks.json alone. Each call makes fresh stat records, so upgrades made in one
-    /// pack stay in it.</summary>
-    public static CharacterPack Load() => Build(TanksFile.Load());
+    /// <summary>The tank types of <paramref name="file"/> alone, whose templates <paramref name="template"/> makes.
+    /// Each call makes fresh stat records, so upgrades made in one pack stay in it.</summary>
+    public static CharacterPack Build(TanksFile file, Func<InfoCharacters, TankDesign, Template> template) =>
+        new([.. file.Characters.Select(d => (d.NameTank, d))], template);
 
-    public static CharacterPack Build(TanksFile file) =>
-        new([.. file.Characters.Select(d => (d.NameTank, d))], DuelTemplate(file));
-
-    /// <summary>The duel's tanks of the game's catalogue, downloaded designs included.</summary>
-    public static CharacterPack Build(TankCatalogue catalogue) => Build(catalogue, DuelTemplate(catalogue.File));
-
-    /// <summary>The catalogue's tanks, whose templates <paramref name="template"/> makes (the campaign builds its own
-    /// tanks of the same types).</summary>
+    /// <summary>The catalogue's tanks, downloaded designs included, whose templates <paramref name="template"/>
+    /// makes.</summary>
     public static CharacterPack Build(TankCatalogue catalogue, Func<InfoCharacters, TankDesign, Template> template) =>
         new(catalogue.Entries, template);
 
@@ -50,7 +46,4 @@ public sealed class CharacterPack
             Joined?.Invoke(entry);
         }
     }
-
-    private static Func<InfoCharacters, TankDesign, Template> DuelTemplate(TanksFile file) =>
-        (stats, design) => TankTemplate.Create(stats, design, file);
 }

@@ -16,6 +16,9 @@ namespace MergeTanks.Duel;
 /// </summary>
 public sealed class TankCatalogue : Component
 {
+    /// <summary>The tank a stored id outside the catalogue falls back to.</summary>
+    public const int DefaultTankId = 1;
+
     public const string KeptFolderName = "tanks";
     public const string Extension = ".json";
 
@@ -40,7 +43,7 @@ public sealed class TankCatalogue : Component
 
     /// <summary>The look of tank <paramref name="id"/>; a tank the catalogue does not have looks like the default tank,
     /// as it plays like it.</summary>
-    public TankLook LookOf(int id) => (Design(id) ?? Design(ManageCharacterOnline.DefaultTankId) ?? _entries[0].Design).Look;
+    public TankLook LookOf(int id) => (Design(id) ?? Design(DefaultTankId) ?? _entries[0].Design).Look;
 
     /// <summary>Whether a design of this download name has joined, or waits to.</summary>
     public bool Knows(string name) => _entries.Any(e => e.Name == name) || _waiting.Values.Any(w => w.Name == name);
