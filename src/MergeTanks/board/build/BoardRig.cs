@@ -25,37 +25,7 @@ public sealed class BoardRig
     public static BoardRig Build(Engine engine, BoardArt art, GameObject? parent = null)
     {
         var (builder, controller, touch) =
-            Make<BoardManagment, GamePlayController, GamePlayMobileTouch>(engine, art, parent, DuelBoardReports.Instance);
+            BoardObjects.Make<BoardManagment, GamePlayController, GamePlayMobileTouch>(engine, art, parent, DuelBoardReports.Instance);
         return new BoardRig(builder, controller, touch);
-    }
-
-    /// <summary>Makes and links a board's builder, controller and touch reader, the builder object named after its
-    /// type.</summary>
-    internal static (TBuilder, TController, TTouch) Make<TBuilder, TController, TTouch>(Engine engine, BoardArt art,
-        GameObject? parent, IBoardReports reports)
-        where TBuilder : BoardBuilder, new()
-        where TController : BoardController, new()
-        where TTouch : BoardTouch, new()
-    {
-        engine.BeginBuild();
-        try
-        {
-            var builderObject = engine.Create(typeof(TBuilder).Name, parent);
-            var builder = builderObject.AddComponent<TBuilder>();
-            builder.BoardObject = engine.Create("BoardObject", builderObject);
-            var gamePlay = engine.Create("GamePlay", parent);
-            var controller = gamePlay.AddComponent<TController>();
-            var touch = gamePlay.AddComponent<TTouch>();
-            builder.Controller = controller;
-            controller.Builder = builder;
-            controller.Reports = reports;
-            touch.Board = controller;
-            art.ApplyTo(builder, controller);
-            return (builder, controller, touch);
-        }
-        finally
-        {
-            engine.EndBuild();
-        }
     }
 }
