@@ -110,7 +110,7 @@ public sealed partial class LevelRoadManagment : Component
     {
         Power.SetWantTobuyPower(true);
         Scenes.Load(MenuScene);
-        OnlineMenuPanelManagment.Close(NotEnoughPower);
+        AnimationControllerPanels.Close(NotEnoughPower);
     }
 
     /// <summary>The energy video: a rewarded video whose reward fills the meter.</summary>

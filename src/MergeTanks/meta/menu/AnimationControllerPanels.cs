@@ -7,6 +7,7 @@ namespace MergeTanks.Meta;
 /// <summary>
 /// The open and close animation of a panel: when the panel is shown its first child grows from nothing to full size
 /// with the child's scale transition; <see cref="OnDisablePanel"/> shrinks it back and hides the panel 0.1 s later.
+/// Every mode closes its panels through <see cref="Close"/>, which also serves a panel without the animation.
 /// </summary>
 public sealed class AnimationControllerPanels : Component
 {
@@ -23,6 +24,17 @@ public sealed class AnimationControllerPanels : Component
         transition.In.From = Vector2.Zero;
         transition.In.To = Vector2.One;
         transition.PlayIn();
+    }
+
+    /// <summary>Closes <paramref name="panel"/> with its closing animation, or at once when it has none.</summary>
+    public static void Close(GameObject? panel)
+    {
+        if (panel == null)
+            return;
+        if (panel.GetComponent<AnimationControllerPanels>() is { } animation)
+            animation.OnDisablePanel();
+        else
+            panel.SetActive(false);
     }
 
     /// <summary>Shrinks the content and hides the panel.</summary>

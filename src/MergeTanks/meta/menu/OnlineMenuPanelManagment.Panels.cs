@@ -89,15 +89,7 @@ public sealed partial class OnlineMenuPanelManagment
     }
 
     /// <summary>Closes a panel with its closing animation, or at once when it has none.</summary>
-    public static void Close(GameObject? panel)
-    {
-        if (panel == null)
-            return;
-        if (panel.GetComponent<AnimationControllerPanels>() is { } animation)
-            animation.OnDisablePanel();
-        else
-            panel.SetActive(false);
-    }
+    public static void Close(GameObject? panel) => AnimationControllerPanels.Close(panel);
 
     private static void Show(GameObject? panel) => panel?.SetActive(true);
 

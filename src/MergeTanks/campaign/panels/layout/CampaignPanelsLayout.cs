@@ -63,7 +63,7 @@ public static partial class CampaignPanelsLayout
         text.Wrap = true;
         var shop = MenuStyle.Button(card, "BtnShop", "SHOP", new Vector2(-190, -230), new Vector2(340, 130), MenuPalette.Play, panels.GotoShop, 58);
         var close = MenuStyle.Button(card, "BtnClose", "CLOSE", new Vector2(190, -230), new Vector2(340, 130), MenuPalette.Action,
-            () => OnlineMenuPanelManagment.Close(panel), 58);
+            () => AnimationControllerPanels.Close(panel), 58);
         Keys(panel, shop, close);
         panels.NotEnoughPower = panel;
         panels.NoEnoughPower = panel;
