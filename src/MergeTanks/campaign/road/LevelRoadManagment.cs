@@ -14,8 +14,6 @@ public sealed partial class LevelRoadManagment : Component
 {
     public const string LevelScene = "GenerateLevel";
     public const string MenuScene = "InGame";
-    /// <summary>Where the menu's music stood when the player left the menu or the road ("saveMenuMusic").</summary>
-    public const string MenuMusicPositionKey = Duel.SoundsOnlineManagement.MenuMusicPositionKey;
 
     /// <summary>The road controller published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static LevelRoadManagment? instance => Engine.Current?.Instances.Find<LevelRoadManagment>();
@@ -120,7 +118,7 @@ public sealed partial class LevelRoadManagment : Component
     public void BackToMainMenu()
     {
         Scenes.Load(MenuScene);
-        Prefs.SetFloat(MenuMusicPositionKey, MenuMusic?.Time ?? 0f);
+        Prefs.SetFloat(GameDataBase.MenuMusicPositionKey, MenuMusic?.Time ?? 0f);
     }
 
     private PowerData Power => new(Prefs, Engine.WallClock);
@@ -147,6 +145,6 @@ public sealed partial class LevelRoadManagment : Component
     {
         if (MenuMusic == null || !Profile.Getmusic())
             return;
-        MenuMusic.PlayFrom(Prefs.GetFloat(MenuMusicPositionKey, 0f));
+        MenuMusic.PlayFrom(Prefs.GetFloat(GameDataBase.MenuMusicPositionKey, 0f));
     }
 }

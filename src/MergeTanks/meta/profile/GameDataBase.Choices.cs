@@ -2,6 +2,10 @@ namespace MergeTanks.Meta;
 
 public sealed partial class GameDataBase
 {
+    /// <summary>Where the menu music's playback position is kept, in seconds, so that the level road plays the music on
+    /// from where the menu left it.</summary>
+    public const string MenuMusicPositionKey = "saveMenuMusic";
+
     private const string UserNameKey = "UserName";
     private const string PendingNameKey = "PendingName";
     private const string TankKey = "IdTank";
