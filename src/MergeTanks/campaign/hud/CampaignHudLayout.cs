@@ -1,8 +1,7 @@
 using System.Numerics;
 using MergeTanks.Duel;
-using MergeTanks.Meta;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 
 namespace MergeTanks.Campaign;
 

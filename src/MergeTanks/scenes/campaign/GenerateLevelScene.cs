@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeTanks.Board;
 using MergeTanks.Campaign;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 

@@ -1,6 +1,6 @@
 using MergeTanks.Board;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 using MergeTanks.Tests.Platform;
 
 namespace MergeTanks.Tests.Board.View;

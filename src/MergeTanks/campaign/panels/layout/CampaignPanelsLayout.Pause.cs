@@ -2,7 +2,6 @@ using System.Numerics;
 using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 
 namespace MergeTanks.Campaign;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 
 namespace MergeTanks.Campaign;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using MergeTanks.Campaign;
 using MergeTanks.Duel;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 
 namespace MergeTanks.Meta;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
-using MergeTanks.Kit;
+using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Kit;
 
 /// <summary>
 /// The look of the menu's pieces, on top of <see cref="UiBuilder"/>: dimmed panels whose content grows in, rounded

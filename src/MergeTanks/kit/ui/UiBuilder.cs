@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Scenes;
+namespace MergeTanks.Kit;
 
 /// <summary>
 /// Short hands for laying out UI in scene code: a canvas, images, labels and buttons placed in canvas space (origin

@@ -1,6 +1,6 @@
 using MergeTanks.Platform;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Kit;
 
 /// <summary>The menu's colours: the splash screen's night sky and gold, with one bright colour per kind of button.</summary>
 public static class MenuPalette

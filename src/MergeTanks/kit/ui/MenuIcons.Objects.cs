@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Kit;
 
 // The icons that show objects: the shop's basket, the podium, the pencil, the wrench, the flame and the star.
 public static partial class MenuIcons

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Kit;
 
 /// <summary>The five-pointed star of badges, ratings and win panels.</summary>
 public static class FiveStar

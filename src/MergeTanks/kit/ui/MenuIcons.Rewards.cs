@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Kit;
 
 // The icons of the road, the rewards and the shop: padlock, zombie, back arrow, video, gift box, lucky wheel, share.
 public static partial class MenuIcons

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Kit;
 
 /// <summary>
 /// The menu's icons as sprites that fill their box: coin, cup, energy bolt, gear, music and sound switches (on and
