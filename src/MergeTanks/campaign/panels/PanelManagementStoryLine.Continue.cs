@@ -1,6 +1,5 @@
 using System.Collections;
 using MergeTanks.Kit;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Kit;

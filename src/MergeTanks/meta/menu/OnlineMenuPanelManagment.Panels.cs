@@ -1,4 +1,5 @@
 using MergeTanks.Board;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MergeTanks.Kit;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using MergeTanks.Kit;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Kit;
 
 /// <summary>
 /// The open and close animation of a panel: when the panel is shown its first child grows from nothing to full size

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Kit;
 
 /// <summary>A gentle breathing of its object's scale, to draw the eye to the main button.</summary>
 public sealed class Pulse : Component

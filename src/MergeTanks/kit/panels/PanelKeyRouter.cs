@@ -1,4 +1,4 @@
-namespace MergeTanks.Meta;
+namespace MergeTanks.Kit;
 
 /// <summary>Hands the keyboard to the panel shown last: the <see cref="PanelKeys"/> of open panels, in the order they
 /// were shown.</summary>

@@ -1,6 +1,6 @@
 using MergeTanks.Platform;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Kit;
 
 /// <summary>
 /// The keyboard of a panel: Enter presses its <see cref="Confirm"/> button, Escape its <see cref="Cancel"/> button,
