@@ -1,3 +1,5 @@
+using MergeTanks.Kit;
+
 namespace MergeTanks.Duel;
 
 /// <summary>The shells of one tank type: their flight speed (world units per second), the volley shell, and the two

@@ -1,3 +1,5 @@
+using MergeTanks.Kit;
+
 namespace MergeTanks.Duel;
 
 /// <summary>

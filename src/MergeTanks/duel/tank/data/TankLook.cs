@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Duel;

@@ -1,4 +1,5 @@
 using MergeTanks.Data;
+using MergeTanks.Kit;
 
 namespace MergeTanks.Duel;
 

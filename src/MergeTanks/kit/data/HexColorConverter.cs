@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Duel;
+namespace MergeTanks.Kit;
 
 /// <summary>Reads a colour written as "#RRGGBB" or "#RRGGBBAA" in a designer file.</summary>
 public sealed class HexColorConverter : JsonConverter<Color>

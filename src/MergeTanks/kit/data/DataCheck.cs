@@ -1,7 +1,7 @@
 using System.Globalization;
 using MergeTanks.Data;
 
-namespace MergeTanks.Duel;
+namespace MergeTanks.Kit;
 
 /// <summary>Range checks of the tank file, each naming the file and the field it refuses.</summary>
 internal static class DataCheck
