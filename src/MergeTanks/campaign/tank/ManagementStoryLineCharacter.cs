@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Duel;

@@ -1,6 +1,6 @@
 using MergeTanks.Platform;
 
-namespace MergeTanks.Duel;
+namespace MergeTanks.Kit;
 
 /// <summary>
 /// A drawn effect that plays like a particle system: it emits from the moment it is made for <see cref="Duration"/>

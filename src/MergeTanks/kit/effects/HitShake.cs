@@ -1,4 +1,4 @@
-namespace MergeTanks.Duel;
+namespace MergeTanks.Kit;
 
 /// <summary>The camera shake of a hit tank: <see cref="Duration"/> seconds (0.2 s more for the hit that breaks it),
 /// up to <see cref="Magnitude"/> world units off centre.</summary>

@@ -1,4 +1,4 @@
-namespace MergeTanks.Duel;
+namespace MergeTanks.Kit;
 
 /// <summary>A fixed scatter for effects (spark directions, puff sizes): it looks random but draws nothing from the
 /// game's random source, so effects never change what the game draws next.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Duel;
+namespace MergeTanks.Kit;
 
 /// <summary>Small shapes the tank art and its effects share.</summary>
 internal static class ArtShapes
