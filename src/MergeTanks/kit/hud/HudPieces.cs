@@ -1,8 +1,7 @@
 using System.Numerics;
-using MergeTanks.Kit;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Duel;
+namespace MergeTanks.Kit;
 
 /// <summary>
 /// The HUD pieces the duel and the campaign both lay out: the five-cell fire gauge, the combo label and the floating

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Duel;
+namespace MergeTanks.Kit;
 
 /// <summary>
 /// A short-lived number in world space (block points, damage): outlined text that pops with its scale transition

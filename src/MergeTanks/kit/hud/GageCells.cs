@@ -1,6 +1,6 @@
 using MergeTanks.Platform;
 
-namespace MergeTanks.Duel;
+namespace MergeTanks.Kit;
 
 /// <summary>
 /// The five-cell fire gauge of a HUD, duel or campaign: a cell lights with a pop; a clear shrinks every cell and fades

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Duel;
+namespace MergeTanks.Kit;
 
 /// <summary>
 /// A HUD's combo label, duel or campaign: "Combo X" and the count, grown in with its scale transition, shrunk out
