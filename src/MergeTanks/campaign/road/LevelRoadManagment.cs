@@ -1,6 +1,7 @@
 using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;
 
@@ -128,7 +129,7 @@ public sealed partial class LevelRoadManagment : Component
     {
         if (YouAreHere == null || Geometry == null)
             return;
-        YouAreHere.Sprite = Duel.TankPortrait.Create(Duel.TankCatalogue.Of(Engine).LookOf(Profile.GetIdTank()));
+        YouAreHere.Sprite = TankPortrait.Create(TankCatalogue.Of(Engine).LookOf(Profile.GetIdTank()));
         var at = Geometry.Level(current);
         var side = at.X > 0 ? -1f : 1f;
         YouAreHere.Transform.LocalPosition = at + new System.Numerics.Vector2(side * 215f, -20f);

@@ -1,8 +1,8 @@
 using System.Numerics;
-using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Duel;
 

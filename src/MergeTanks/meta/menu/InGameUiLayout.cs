@@ -3,6 +3,7 @@ using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Meta;
 

@@ -1,6 +1,6 @@
-using MergeTanks.Duel;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Meta;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using MergeTanks.Board;
 using MergeTanks.Campaign;
-using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Scenes;
 

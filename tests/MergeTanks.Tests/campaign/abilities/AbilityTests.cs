@@ -1,6 +1,6 @@
 using System.Numerics;
 using MergeTanks.Campaign;
-using MergeTanks.Duel;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Tests.Campaign.Abilities;
 

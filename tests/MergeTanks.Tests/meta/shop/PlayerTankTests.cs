@@ -1,8 +1,8 @@
 using System.Numerics;
-using MergeTanks.Duel;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
+using MergeTanks.Tank;
 using MergeTanks.Tests.Meta.Startup;
 using MergeTanks.Tests.Scenes.InGame;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeTanks.Kit;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;
 
@@ -16,7 +17,7 @@ public static partial class CampaignPanelsLayout
 
     /// <summary>Builds the panels under <paramref name="canvas"/> (after the HUD, so they draw over it); the tutorial
     /// shows the tank and the zombie of <paramref name="tankLook"/> and <paramref name="zombieLook"/>.</summary>
-    public static void Build(GameObject canvas, PanelManagementStoryLine panels, Duel.TankLook tankLook, ZombieLook zombieLook)
+    public static void Build(GameObject canvas, PanelManagementStoryLine panels, TankLook tankLook, ZombieLook zombieLook)
     {
         Continue(canvas, panels);
         Win(canvas, panels);
