@@ -54,7 +54,7 @@ public class AutoplayAnalyticsTests
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.Register("Empty", _ => { });
         if (returning)
-            new MergeTanks.Meta.StoryLineDataBase(host.Engine.Prefs).SetIsFirstLoginForAmozesh(true);
+            new MergeTanks.Profile.StoryLineDataBase(host.Engine.Prefs).SetIsFirstLoginForAmozesh(true);
         Autoplay.Attach(host.Engine);
         try
         {

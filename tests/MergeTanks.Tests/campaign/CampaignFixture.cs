@@ -1,8 +1,8 @@
 using System.Text;
 using MergeTanks.Campaign;
 using MergeTanks.Data;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Scenes;
 using MergeTanks.Tank;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using MergeTanks.Board;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;

@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;

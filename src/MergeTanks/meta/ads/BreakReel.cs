@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeTanks.Kit;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Tank;
 
 namespace MergeTanks.Meta;

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using MergeTanks.Duel;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Protocol;
 
 namespace MergeTanks.Meta;

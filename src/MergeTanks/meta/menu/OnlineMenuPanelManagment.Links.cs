@@ -1,5 +1,6 @@
 using MergeTanks.Duel;
 using MergeTanks.Net;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Meta;
 

@@ -4,6 +4,7 @@ using MergeTanks.Campaign;
 using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Tank;
 
 namespace MergeTanks.Scenes;

@@ -4,6 +4,7 @@ using MergeTanks.Duel;
 using MergeTanks.Meta;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Tank;
 
 namespace MergeTanks.Scenes;

@@ -2,6 +2,7 @@ using MergeTanks.Campaign;
 using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Meta;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Tests.Campaign.Level;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Scenes;
 using MergeTanks.Tank;
 using MergeTanks.Tests.Meta.Startup;

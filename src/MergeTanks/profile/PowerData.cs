@@ -1,6 +1,6 @@
 using MergeTanks.Platform;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Profile;
 
 /// <summary>The campaign energy meter's stored values: balance, capacity, the start of the running refill period
 /// and the meter's flags. Holds nothing but the store and the clock that stamps the refill period.</summary>

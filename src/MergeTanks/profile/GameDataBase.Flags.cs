@@ -1,4 +1,4 @@
-namespace MergeTanks.Meta;
+namespace MergeTanks.Profile;
 
 public sealed partial class GameDataBase
 {
@@ -10,7 +10,8 @@ public sealed partial class GameDataBase
     private const string NumberOfEnterKey = "NumberOfEnter";
 
     /// <summary>Whether the server's copy of the profile matches the device: false from the first change of a field
-    /// the server keeps until <see cref="ProfileSync"/> has the server's word that it holds the changed profile.</summary>
+    /// the server keeps until the profile sync (<c>ProfileSync</c>, with the connection) has the server's word that it
+    /// holds the changed profile.</summary>
     public bool GetIsSync() => _prefs.GetBool(IsSyncKey, true);
 
     public void SetIsSync(bool sync)

@@ -1,6 +1,6 @@
 using MergeTanks.Platform;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Profile;
 
 /// <summary>Campaign progress over the preference store: the level to play next, tutorial flags, the background
 /// set of the level road and the stock of each ability. Holds nothing but the store.</summary>

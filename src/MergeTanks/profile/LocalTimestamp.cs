@@ -1,7 +1,7 @@
 using System.Globalization;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Profile;
 
 /// <summary>
 /// The stored form of a moment: local wall-clock time in the pattern "yyyy/MM/dd HH:mm:ss". Reading it back gives

@@ -1,7 +1,7 @@
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
-namespace MergeTanks.Tests.Meta;
+namespace MergeTanks.Tests.Profile;
 
 /// <summary>Every stored key, its type and the default a fresh store reads, through the accessors.</summary>
 public sealed class ProfileKeyTests

@@ -1,8 +1,9 @@
-using MergeTanks.Meta;
+using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Tests.Scenes.InGame;
 
-namespace MergeTanks.Tests.Meta;
+namespace MergeTanks.Tests.Net;
 
 /// <summary>How a change of the profile reaches the server's copy: the setters mark it, the profile sync uploads it.</summary>
 public sealed class ProfileSyncTests

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Profile;
 
 /// <summary>Builds the store keys that carry an id: the id's plain decimal text between a prefix and a suffix
 /// ("Avatar:" and 3 give "Avatar:3"; "Result", 12 and "Level" give "Result12Level").</summary>

@@ -1,6 +1,6 @@
 using MergeTanks.Platform;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Profile;
 
 /// <summary>The best result of each campaign level: -1 locked (the default), 0 open and not yet won, 1 to 3 won
 /// with that many stars. A result is never lowered.</summary>

@@ -1,4 +1,4 @@
-namespace MergeTanks.Meta;
+namespace MergeTanks.Profile;
 
 public sealed partial class GameDataBase
 {

@@ -1,7 +1,7 @@
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
-namespace MergeTanks.Tests.Meta;
+namespace MergeTanks.Tests.Profile;
 
 /// <summary>The energy refill's stored timestamp: local time as "yyyy/MM/dd HH:mm:ss".</summary>
 public sealed class PowerDataTests

@@ -1,7 +1,7 @@
 using System.Globalization;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Profile;
 
 /// <summary>
 /// The online profile over the preference store: coins, cups, name, duel statistics, chosen and owned tanks and
@@ -12,7 +12,7 @@ namespace MergeTanks.Meta;
 /// <remarks>
 /// The game server keeps a copy of eight of these fields (name, coins, cups, wins, losses, duels, avatar, tank). Change
 /// them only through their setters, never by writing their keys: a setter that changes one marks the profile unsynced,
-/// and <see cref="ProfileSync"/> takes the change to the server.
+/// and the profile sync (<c>ProfileSync</c>, with the connection) takes the change to the server.
 /// </remarks>
 public sealed partial class GameDataBase
 {

@@ -1,7 +1,7 @@
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
-namespace MergeTanks.Tests.Meta;
+namespace MergeTanks.Tests.Profile;
 
 /// <summary>The profile's in-memory copies and the counter setters that add to them.</summary>
 public sealed class GameDataBaseTests

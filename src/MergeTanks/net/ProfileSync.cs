@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
-using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Protocol;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Net;
 
 /// <summary>
 /// Takes every change of the profile to the game server's copy. The fields the server keeps change only through
