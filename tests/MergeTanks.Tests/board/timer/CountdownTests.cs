@@ -1,4 +1,5 @@
 using MergeTanks.Board;
+using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Platform;
 

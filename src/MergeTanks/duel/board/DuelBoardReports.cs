@@ -1,6 +1,6 @@
-using MergeTanks.Duel;
+using MergeTanks.Board;
 
-namespace MergeTanks.Board;
+namespace MergeTanks.Duel;
 
 /// <summary>The duel board's receiver: the scene's duel manager, HUD, tank spawner and sound player, looked up at each
 /// report, so a board made before them (or after they were replaced) reports to the live ones.</summary>

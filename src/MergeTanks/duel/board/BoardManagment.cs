@@ -1,8 +1,8 @@
 using System.Numerics;
-using MergeTanks.Duel;
+using MergeTanks.Board;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Board;
+namespace MergeTanks.Duel;
 
 /// <summary>
 /// The duel board builder. When created it draws the starting layout once; each match it drops the 25 blocks in row

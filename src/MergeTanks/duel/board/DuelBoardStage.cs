@@ -1,8 +1,8 @@
 using System.Numerics;
-using MergeTanks.Duel;
+using MergeTanks.Board;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Board;
+namespace MergeTanks.Duel;
 
 /// <summary>
 /// A duel board with the duel collaborators it reports to (manager, tank spawner, HUD, sound player) and a camera

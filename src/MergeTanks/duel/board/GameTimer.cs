@@ -1,6 +1,6 @@
-using MergeTanks.Duel;
+using MergeTanks.Board;
 
-namespace MergeTanks.Board;
+namespace MergeTanks.Duel;
 
 /// <summary>
 /// The duel's match countdown: the duel manager starts it (<see cref="CountdownClock.TimerStart"/>) once the board has

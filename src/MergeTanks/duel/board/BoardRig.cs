@@ -1,6 +1,7 @@
+using MergeTanks.Board;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Board;
+namespace MergeTanks.Duel;
 
 /// <summary>
 /// The objects of one duel board, as a scene lays them out: the builder object "BoardManagment" with its child
