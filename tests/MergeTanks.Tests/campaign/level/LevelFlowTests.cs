@@ -1,5 +1,5 @@
+using MergeTanks.Board;
 using MergeTanks.Campaign;
-using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Profile;

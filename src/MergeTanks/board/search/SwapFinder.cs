@@ -1,7 +1,6 @@
-using MergeTanks.Board;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Duel;
+namespace MergeTanks.Board;
 
 /// <summary>
 /// Picks the autoplayer's next swap on a board of numbers, duel or campaign: one that makes a group of three or more
