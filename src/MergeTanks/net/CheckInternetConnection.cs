@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Net.NetworkInformation;
-using MergeTanks.Net;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Duel;
+namespace MergeTanks.Net;
 
 /// <summary>
 /// Tells the scene whether the device has a network at all, before it talks to the game server: any network counts,
