@@ -1,8 +1,7 @@
 using System.Numerics;
-using MergeTanks.Duel;
 using MergeTanks.Platform;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Duel;
 
 /// <summary>
 /// One coin of the result panels' coin effect. A win flight starts at <see cref="final_pos"/> and ends at
