@@ -3,6 +3,7 @@ using MergeTanks.Integration.Tests.Support;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Profile;
+using MergeTanks.Scenes;
 using MergeTanks.Tank;
 
 namespace MergeTanks.Integration.Tests;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using MergeTanks.Duel;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
 

@@ -1,5 +1,4 @@
 using MergeTanks.Campaign;
-using MergeTanks.Duel;
 using MergeTanks.Platform;
 using MergeTanks.Profile;
 using MergeTanks.Scenes;

@@ -1,7 +1,9 @@
+using MergeTanks.Campaign;
+using MergeTanks.Duel;
+using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 
-namespace MergeTanks.Duel;
+namespace MergeTanks.Scenes;
 
 /// <summary>Lets the autoplayers play every "InGame" scene (duels) and every "GenerateLevel" scene (campaign
 /// levels) the engine loads from now on; with <c>tour</c>, a guide leads from scene to scene as the game's
@@ -9,15 +11,15 @@ namespace MergeTanks.Duel;
 /// the menu's duels and rewards between stays on the road.</summary>
 public static class Autoplay
 {
-    public static Meta.AutoplayTour? Attach(Engine engine, bool tour = false)
+    public static AutoplayTour? Attach(Engine engine, bool tour = false)
     {
         engine.Scenes.Loaded += scene =>
         {
             if (scene == InGameScene.Name)
                 engine.Create("DuelAutoplayer").AddComponent<DuelAutoplayer>();
             else if (scene == GenerateLevelScene.Name)
-                engine.Create("CampaignAutoplayer").AddComponent<Campaign.CampaignAutoplayer>();
+                engine.Create("CampaignAutoplayer").AddComponent<CampaignAutoplayer>();
         };
-        return tour ? Meta.AutoplayTour.Attach(engine) : null;
+        return tour ? AutoplayTour.Attach(engine) : null;
     }
 }
