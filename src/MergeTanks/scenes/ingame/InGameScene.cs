@@ -2,7 +2,6 @@ using System.Numerics;
 using MergeTanks.Board;
 using MergeTanks.Duel;
 using MergeTanks.Kit;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Scenes;

@@ -1,11 +1,11 @@
 using MergeTanks.Campaign;
 using MergeTanks.Duel;
 using MergeTanks.Kit;
+using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 using MergeTanks.Tank;
 
-namespace MergeTanks.Meta;
+namespace MergeTanks.Scenes;
 
 /// <summary>
 /// Lays out the "InGame" scene's menu, panels and duel HUD under its canvas and wires them to the duel manager. Draw
