@@ -30,6 +30,8 @@ public sealed class CheckInternetConnection : Component
     /// <summary>The web address the probe requests; empty: the probe address setting, else the game server's health.</summary>
     public string ProbeAddress = "";
 
+    protected internal override void Awake() => Engine.Instances.Publish(this);
+
     public bool CheckInternet()
     {
         if (NetworkReachable())

@@ -1,4 +1,3 @@
-using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Platform;
 
@@ -85,8 +84,7 @@ public sealed partial class OnlineMenuPanelManagment
     public void GotoMenu()
     {
         SetActiveMenu(EnumOnlinePanels.MainMenu);
-        if (BoardManagment.instance is { IsLive: true } board)
-            board.ResetBlocks();
+        ResetBoard();
     }
 
     /// <summary>Closes a panel with its closing animation, or at once when it has none.</summary>

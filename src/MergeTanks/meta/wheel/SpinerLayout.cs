@@ -1,4 +1,3 @@
-using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
@@ -62,7 +61,6 @@ public sealed class SpinerLayout : Component
 
     private GameDataBase Data => Menu?.DataBase ?? (_ownData ??= new GameDataBase(Prefs));
     private GameDataBase? _ownData;
-    private OnlineGameManagment? Duel => Engine.Instances.Find<OnlineGameManagment>();
     private ConnectionManagement? Hub => Engine.Instances.Find<ConnectionManagement>();
 
     /// <summary>The segment a spin under way will stop on.</summary>
@@ -97,7 +95,7 @@ public sealed class SpinerLayout : Component
             data.SetAllowToShowSpinner(false);
             Spin();
         }
-        else if (!(Duel?.CheckNet?.CheckInternet() ?? true) || Hub == null)
+        else if (!(Engine.Instances.Find<CheckInternetConnection>()?.CheckInternet() ?? true) || Hub == null)
             Menu?.PanelNoInternet?.SetActive(true);
         else
         {

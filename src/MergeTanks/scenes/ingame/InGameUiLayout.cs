@@ -29,6 +29,8 @@ public static class InGameUiLayout
             manager.ads = engine.Create("GoogleAdManagerOnline", canvas).AddComponent<GoogleAdManagerOnline>();
             var energy = manager.powerManager ??= engine.Create("PowerManager", canvas).AddComponent(new PowerManager { IsOnline = true });
             energy.adOnline = manager.ads;
+            manager.ads.Menu = menu;
+            manager.ads.Energy = energy;
             var daily = manager.giftsDailyTimer = engine.Create("GiftsDailyTimer", canvas).AddComponent<GiftsDailyTimer>();
             daily.Menu = menu;
             daily.Ads = manager.ads;
@@ -47,7 +49,7 @@ public static class InGameUiLayout
                 manager.scManageCharacterOnline?.Characters ?? DuelTanks.Build(TankCatalogue.Of(engine)), energy, daily);
             daily.spinerLayout = WheelPanelLayout.Build(panel, menu, daily);
             manager.leaderVariableforUi = LeaderBoardPanelLayout.Build(panel, menu, avatars);
-            MenuNoticesLayout.Build(panel, menu);
+            MenuNoticesLayout.Build(panel, menu, energy);
             DuelTipPanelLayout.Build(panel, menu);
             RateUsPanelLayout.Build(panel, menu);
         }
