@@ -44,6 +44,7 @@ public sealed partial class GameManagementStoryLine
             return false;
         Power.SetPowerValue(energy - price);
         scManagementStoryLineCharacter?.ResetTank();
+        ScZombieManagement?.GiveRespite();
         StoryLevel.Hud?.SetAbilities();
         return true;
     }
@@ -52,6 +53,7 @@ public sealed partial class GameManagementStoryLine
     public void PlayContinue()
     {
         scManagementStoryLineCharacter?.ResetTank();
+        ScZombieManagement?.GiveRespite();
         StoryLevel.Hud?.SetAbilities();
         Time.TimeScale = 1f;
     }

@@ -17,6 +17,10 @@ public sealed class SwapFinder
     /// <summary>With no merging swap, prefer the swap that builds the biggest group over a random one.</summary>
     public bool PlanAhead { get; init; }
 
+    /// <summary>The chance that each swap that makes a group is noticed (below 1, a player who sees only some of them
+    /// and, seeing none, makes a plain swap).</summary>
+    public float SeeChance { get; init; } = 1f;
+
     private int _side;
     private int[,] _grid = new int[0, 0];
     private bool[,] _seen = new bool[0, 0];
@@ -45,9 +49,9 @@ public sealed class SwapFinder
         for (var row = 0; row < _side; row++)
             for (var column = 0; column < _side; column++)
             {
-                if (column + 1 < _side && Merges(new Cordinate(row, column), new Cordinate(row, column + 1)))
+                if (column + 1 < _side && Merges(new Cordinate(row, column), new Cordinate(row, column + 1)) && Sees(random))
                     _found[count++] = (new Cordinate(row, column), new Cordinate(row, column + 1));
-                if (row + 1 < _side && Merges(new Cordinate(row, column), new Cordinate(row + 1, column)))
+                if (row + 1 < _side && Merges(new Cordinate(row, column), new Cordinate(row + 1, column)) && Sees(random))
                     _found[count++] = (new Cordinate(row, column), new Cordinate(row + 1, column));
             }
         if (count > 0)
@@ -99,6 +103,8 @@ public sealed class SwapFinder
         Exchange(a, b);
         return merges;
     }
+
+    private bool Sees(IRandomSource random) => SeeChance >= 1f || random.Range(0f, 1f) < SeeChance;
 
     private void Exchange(Cordinate a, Cordinate b) =>
         (_grid[a.row, a.column], _grid[b.row, b.column]) = (_grid[b.row, b.column], _grid[a.row, a.column]);
@@ -157,16 +163,20 @@ public sealed class SwapFinder
         _found[count++] = (a, b);
     }
 
-    /// <summary>Any swap of two neighbours, drawn as a cell and a direction; a draw that names a locked cell is a
-    /// swap the board refuses, as a player's would be.</summary>
+    /// <summary>Any swap of two open neighbours, drawn as a cell and a direction; a draw that names a locked cell is
+    /// drawn again, as a player leaves the padlocked blocks alone.</summary>
     private (Cordinate, Cordinate) AnySwap(IRandomSource random)
     {
-        var row = random.Range(0, _side);
-        var column = random.Range(0, _side);
-        var across = random.Range(0, 2) == 0;
-        var other = across
-            ? new Cordinate(row, column + 1 < _side ? column + 1 : column - 1)
-            : new Cordinate(row + 1 < _side ? row + 1 : row - 1, column);
-        return (new Cordinate(row, column), other);
+        while (true)
+        {
+            var row = random.Range(0, _side);
+            var column = random.Range(0, _side);
+            var across = random.Range(0, 2) == 0;
+            var other = across
+                ? new Cordinate(row, column + 1 < _side ? column + 1 : column - 1)
+                : new Cordinate(row + 1 < _side ? row + 1 : row - 1, column);
+            if (_grid[row, column] != Locked && _grid[other.row, other.column] != Locked)
+                return (new Cordinate(row, column), other);
+        }
     }
 }
