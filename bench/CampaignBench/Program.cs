@@ -131,7 +131,9 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
 Console.WriteLine($"wins without a star: {all.Count(p => p.Won && p.Stars == 0)} of {all.Count(p => p.Won)}");
 Console.WriteLine($"Repaired after a first destruction: {continued.Count} plays, {continued.Count(p => p.Won)} of them won.");
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Simulated {simulated:F0} s in {cpu:F1} CPU s: {simulated / cpu:F0}x real time (target {targetSpeed:F0}x)."));
-Console.WriteLine("Live heap after every 25 levels (MB): " + string.Join(", ", heaps.Select(h => h.Megabytes.ToString("F1", CultureInfo.InvariantCulture))));
+if (heaps.Count > 0)
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"Live heap after every 25 levels: {heaps[0].Megabytes:F1} MB first, {heaps[^1].Megabytes:F1} MB last, {heaps.Min(h => h.Megabytes):F1} to {heaps.Max(h => h.Megabytes):F1} MB."));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Peak working set {process.PeakWorkingSet64 / 1048576.0:F1} MB."));
 if (never.Count > 0)
     Console.WriteLine("Never won: levels " + string.Join(", ", never) + ".");

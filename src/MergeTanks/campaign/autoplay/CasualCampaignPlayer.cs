@@ -18,7 +18,7 @@ public sealed class CasualCampaignPlayer : CampaignPlayer
     public float DragSeconds = 0.35f;
 
     /// <summary>The chance that each swap that makes a group is noticed.</summary>
-    public float SeeChance = 0.1f;
+    public float SeeChance = 0.4f;
 
     /// <summary>How long it takes before it thinks of another ability.</summary>
     public float AbilityPause = 6f;

@@ -17,8 +17,8 @@ public sealed class SwapFinder
     /// <summary>With no merging swap, prefer the swap that builds the biggest group over a random one.</summary>
     public bool PlanAhead { get; init; }
 
-    /// <summary>The chance that each swap that makes a group is noticed (below 1, a player who sees only some of them
-    /// and, seeing none, makes a plain swap).</summary>
+    /// <summary>The chance that the swaps that make a group are noticed at all (below 1, a player who often overlooks
+    /// them and makes a plain swap instead).</summary>
     public float SeeChance { get; init; } = 1f;
 
     private int _side;
@@ -49,12 +49,12 @@ public sealed class SwapFinder
         for (var row = 0; row < _side; row++)
             for (var column = 0; column < _side; column++)
             {
-                if (column + 1 < _side && Merges(new Cordinate(row, column), new Cordinate(row, column + 1)) && Sees(random))
+                if (column + 1 < _side && Merges(new Cordinate(row, column), new Cordinate(row, column + 1)))
                     _found[count++] = (new Cordinate(row, column), new Cordinate(row, column + 1));
-                if (row + 1 < _side && Merges(new Cordinate(row, column), new Cordinate(row + 1, column)) && Sees(random))
+                if (row + 1 < _side && Merges(new Cordinate(row, column), new Cordinate(row + 1, column)))
                     _found[count++] = (new Cordinate(row, column), new Cordinate(row + 1, column));
             }
-        if (count > 0)
+        if (count > 0 && (SeeChance >= 1f || random.Range(0f, 1f) < SeeChance))
             return _found[random.Range(0, count)];
         return PlanAhead ? BestShuffle(random) : AnySwap(random);
     }
@@ -103,8 +103,6 @@ public sealed class SwapFinder
         Exchange(a, b);
         return merges;
     }
-
-    private bool Sees(IRandomSource random) => SeeChance >= 1f || random.Range(0f, 1f) < SeeChance;
 
     private void Exchange(Cordinate a, Cordinate b) =>
         (_grid[a.row, a.column], _grid[b.row, b.column]) = (_grid[b.row, b.column], _grid[a.row, a.column]);
