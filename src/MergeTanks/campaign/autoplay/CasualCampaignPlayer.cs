@@ -5,9 +5,11 @@ namespace MergeTanks.Campaign;
 /// <summary>
 /// Plays a campaign level as a person new to the game does, for the campaign bench's figures of how people fare: a
 /// swap every <see cref="MinGap"/> to <see cref="MaxGap"/> seconds, the last <see cref="DragSeconds"/> of it the drag
-/// itself, which waits for the board to come to rest; of the swaps that make a group it notices each only with the
-/// chance <see cref="SeeChance"/>, and noticing none it makes a plain swap where its eye falls; it spends an ability
-/// only when the tank is in trouble. It answers the panels as every <see cref="CampaignPlayer"/> does.
+/// itself, which waits for the board to come to rest; it notices the swaps that make a group only with the chance
+/// <see cref="SeeChance"/> (and then makes one of them), and otherwise makes a plain swap of two open blocks where its
+/// eye falls; it spends an ability only when the tank is in trouble. It answers the panels as every
+/// <see cref="CampaignPlayer"/> does. <see cref="SeeChance"/> is set so that its wins of the first level score what a
+/// person's first wins there scored (see the campaign bench in the README).
 /// </summary>
 public sealed class CasualCampaignPlayer : CampaignPlayer
 {
@@ -17,7 +19,7 @@ public sealed class CasualCampaignPlayer : CampaignPlayer
     /// <summary>How long a drag takes: it begins only on a board at rest.</summary>
     public float DragSeconds = 0.35f;
 
-    /// <summary>The chance that each swap that makes a group is noticed.</summary>
+    /// <summary>The chance that it notices the swaps that make a group, when there are any.</summary>
     public float SeeChance = 0.4f;
 
     /// <summary>How long it takes before it thinks of another ability.</summary>
