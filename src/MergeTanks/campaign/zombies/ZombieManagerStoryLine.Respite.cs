@@ -19,7 +19,7 @@ public sealed partial class ZombieManagerStoryLine
     {
         if (Respite is not { } respite)
             return;
-        foreach (var zombie in Campaign.Zombies.All(Engine))
+        foreach (var zombie in respite.PushBack > 0 ? Campaign.Zombies.All(Engine) : [])
         {
             if (!zombie.IsAlive || zombie.ZombiesIsOnAir || zombie is ZombiesAir)
                 continue;
