@@ -5,9 +5,10 @@ namespace MergeTanks.Duel;
 
 /// <summary>
 /// Picks the autoplayer's next swap on a board of numbers, duel or campaign: one that makes a group of three or more
-/// equal, connected numbers at either swapped cell when there is one (drawn at random among them), otherwise any swap
-/// of two neighbours (with <see cref="PlanAhead"/>, one that lines up the biggest group it can, as a player does who
-/// looks for the next merge); and makes it on a board at rest. Locked cells (−2) never move and never join a group.
+/// equal, connected numbers at either swapped cell when there is one (drawn at random among them; with
+/// <see cref="SeeChance"/>, only when it notices them), otherwise any swap of two open neighbours (with
+/// <see cref="PlanAhead"/>, one that lines up the biggest group it can, as a player does who looks for the next merge);
+/// and makes it on a board at rest. Locked cells (−2) never move and never join a group.
 /// Works on its own copy of the grid and reuses its buffers between calls (they grow with the board's side).
 /// </summary>
 public sealed class SwapFinder
