@@ -42,6 +42,7 @@ public sealed partial class GameManagementStoryLine
             return false;
         Power.SetPowerValue(energy - price);
         scManagementStoryLineCharacter?.ResetTank();
+        ScZombieManagement?.GiveRespite();
         StoryLevel.Hud?.SetAbilities();
         return true;
     }
@@ -50,6 +51,7 @@ public sealed partial class GameManagementStoryLine
     public void PlayContinue()
     {
         scManagementStoryLineCharacter?.ResetTank();
+        ScZombieManagement?.GiveRespite();
         StoryLevel.Hud?.SetAbilities();
         Time.TimeScale = 1f;
     }
