@@ -1,9 +1,7 @@
 using MergeTanks.Campaign;
-using MergeTanks.Tests.Board;
 
 namespace MergeTanks.Tests.Campaign.Level;
 
-[Collection(BoardCollection.Name)]
 public class CasualPlayerTests
 {
     /// <summary>The casual player on a level of six walkers: the game time of each of its swaps, and the level's score.</summary>

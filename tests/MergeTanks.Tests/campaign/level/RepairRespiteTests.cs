@@ -1,11 +1,9 @@
 using System.Numerics;
 using MergeTanks.Campaign;
 using MergeTanks.Meta;
-using MergeTanks.Tests.Board;
 
 namespace MergeTanks.Tests.Campaign.Level;
 
-[Collection(BoardCollection.Name)]
 public class RepairRespiteTests
 {
     /// <summary>Two walkers that come together and break the tank standing side by side, on a board nobody plays.</summary>
