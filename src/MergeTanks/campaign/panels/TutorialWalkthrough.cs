@@ -167,7 +167,7 @@ public sealed class TutorialWalkthrough : UiElement
         var x = 260 - 230 * MathF.Min(t, 0.75f);
         p.Push(c + new Vector2(x, -110), 0f, 150f);
         p.Push(Matrix3x2.CreateScale(-1f, 1f));
-        ZombieArt.Draw(p, ZombieLook, ZombieFrame.Of(ZombieBody.Walker), pose);
+        ZombieArt.Draw(p, ZombieLook, ZombieBodies.Game.Walking(ZombieBody.Walker).Frame, pose);
         p.Pop();
         p.Pop();
         if (t < 0.75f)
