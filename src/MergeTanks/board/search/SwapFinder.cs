@@ -4,9 +4,10 @@ namespace MergeTanks.Board;
 
 /// <summary>
 /// Picks the autoplayer's next swap on a board of numbers, duel or campaign: one that makes a group of three or more
-/// equal, connected numbers at either swapped cell when there is one (drawn at random among them), otherwise any swap
-/// of two neighbours (with <see cref="PlanAhead"/>, one that lines up the biggest group it can, as a player does who
-/// looks for the next merge); and makes it on a board at rest. Locked cells (−2) never move and never join a group.
+/// equal, connected numbers at either swapped cell when there is one (drawn at random among them; with
+/// <see cref="SeeChance"/>, only when it notices them), otherwise any swap of two open neighbours (with
+/// <see cref="PlanAhead"/>, one that lines up the biggest group it can, as a player does who looks for the next merge);
+/// and makes it on a board at rest. Locked cells (−2) never move and never join a group.
 /// Works on its own copy of the grid and reuses its buffers between calls (they grow with the board's side).
 /// </summary>
 public sealed class SwapFinder
@@ -15,6 +16,10 @@ public sealed class SwapFinder
 
     /// <summary>With no merging swap, prefer the swap that builds the biggest group over a random one.</summary>
     public bool PlanAhead { get; init; }
+
+    /// <summary>The chance that the swaps that make a group are noticed at all (below 1, a player who often overlooks
+    /// them and makes a plain swap instead).</summary>
+    public float SeeChance { get; init; } = 1f;
 
     private int _side;
     private int[,] _grid = new int[0, 0];
@@ -49,7 +54,7 @@ public sealed class SwapFinder
                 if (row + 1 < _side && Merges(new Cordinate(row, column), new Cordinate(row + 1, column)))
                     _found[count++] = (new Cordinate(row, column), new Cordinate(row + 1, column));
             }
-        if (count > 0)
+        if (count > 0 && (SeeChance >= 1f || random.Range(0f, 1f) < SeeChance))
             return _found[random.Range(0, count)];
         return PlanAhead ? BestShuffle(random) : AnySwap(random);
     }
@@ -156,16 +161,20 @@ public sealed class SwapFinder
         _found[count++] = (a, b);
     }
 
-    /// <summary>Any swap of two neighbours, drawn as a cell and a direction; a draw that names a locked cell is a
-    /// swap the board refuses, as a player's would be.</summary>
+    /// <summary>Any swap of two open neighbours, drawn as a cell and a direction; a draw that names a locked cell is
+    /// drawn again, as a player leaves the padlocked blocks alone.</summary>
     private (Cordinate, Cordinate) AnySwap(IRandomSource random)
     {
-        var row = random.Range(0, _side);
-        var column = random.Range(0, _side);
-        var across = random.Range(0, 2) == 0;
-        var other = across
-            ? new Cordinate(row, column + 1 < _side ? column + 1 : column - 1)
-            : new Cordinate(row + 1 < _side ? row + 1 : row - 1, column);
-        return (new Cordinate(row, column), other);
+        while (true)
+        {
+            var row = random.Range(0, _side);
+            var column = random.Range(0, _side);
+            var across = random.Range(0, 2) == 0;
+            var other = across
+                ? new Cordinate(row, column + 1 < _side ? column + 1 : column - 1)
+                : new Cordinate(row + 1 < _side ? row + 1 : row - 1, column);
+            if (_grid[row, column] != Locked && _grid[other.row, other.column] != Locked)
+                return (new Cordinate(row, column), other);
+        }
     }
 }

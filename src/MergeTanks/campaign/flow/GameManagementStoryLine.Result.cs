@@ -32,8 +32,8 @@ public sealed partial class GameManagementStoryLine
             ShowResultLevel(false);
     }
 
-    /// <summary>Pays the continue with energy and restores the tank. Refused, changing nothing, when the stored energy
-    /// does not cover the level's price.</summary>
+    /// <summary>Pays the continue with energy, restores the tank and gives the zombies at it their respite. Refused,
+    /// changing nothing, when the stored energy does not cover the level's price.</summary>
     public bool PlayResume()
     {
         var price = levelsData?.PowerNeed ?? 0;
@@ -42,14 +42,17 @@ public sealed partial class GameManagementStoryLine
             return false;
         Power.SetPowerValue(energy - price);
         scManagementStoryLineCharacter?.ResetTank();
+        ScZombieManagement?.GiveRespite();
         StoryLevel.Hud?.SetAbilities();
         return true;
     }
 
-    /// <summary>The continue a rewarded video paid for: the tank is restored and time runs again.</summary>
+    /// <summary>The continue a rewarded video paid for: the tank is restored, the zombies at it get their respite
+    /// (pushed back, or a wall as well, as the campaign's data says) and time runs again.</summary>
     public void PlayContinue()
     {
         scManagementStoryLineCharacter?.ResetTank();
+        ScZombieManagement?.GiveRespite();
         StoryLevel.Hud?.SetAbilities();
         Time.TimeScale = 1f;
     }

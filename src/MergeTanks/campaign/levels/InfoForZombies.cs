@@ -28,11 +28,15 @@ public sealed class InfoForZombies
 
     public required ZombieLook Look { get; init; }
 
-    /// <summary>The template a spawn copies; made by the kind catalogue once every kind is read.</summary>
+    /// <summary>What its <see cref="Body"/> means: the table's entry, given when the file is checked.</summary>
+    [JsonIgnore]
+    public ZombieBodyKind BodyKind { get; private set; } = null!;
+
+    /// <summary>The template a spawn copies; made by its body once every kind is read.</summary>
     [JsonIgnore]
     public Template ZombieObject { get; internal set; } = null!;
 
-    internal void Validate(string fileName, string field)
+    internal void Validate(string fileName, string field, ZombieBodies bodies)
     {
         DataCheck.AtLeast(fileName, field + ".zombieId", ZombieId, 0);
         if (string.IsNullOrWhiteSpace(NameZombie))
@@ -45,9 +49,11 @@ public sealed class InfoForZombies
                 $"must be above randomIdleRangeMin ({randomIdleRangeMin}), for the wait is drawn below it (found {randomIdleRangeMax})");
         DataCheck.AtLeast(fileName, field + ".attackSeconds", AttackSeconds, 0.3f);
         Look.Validate(fileName, field + ".look");
-        if (Body == ZombieBody.Balloon && Carries < 0)
+        BodyKind = bodies.Find(Body)
+            ?? throw DataCheck.Refuse(fileName, field + ".body", $"must be {bodies.Listed(_ => true)} (found {Body})");
+        if (BodyKind.Carries && Carries < 0)
             throw DataCheck.Refuse(fileName, field + ".carries", "must name the kind a balloon carries down");
-        if (Body != ZombieBody.Balloon && Carries >= 0)
+        if (!BodyKind.Carries && Carries >= 0)
             throw DataCheck.Refuse(fileName, field + ".carries", $"is only for balloon kinds (this one is a {Body})");
     }
 }

@@ -1,6 +1,7 @@
 namespace MergeTanks.Campaign;
 
-/// <summary>How a zombie kind is built and moves.</summary>
+/// <summary>The body a zombie kind names in zombies.json; what each one means (how it is built, moves and is
+/// checked) is its entry in <see cref="ZombieBodies"/>.</summary>
 public enum ZombieBody
 {
     /// <summary>A shambling walker with its arms out.</summary>

@@ -159,15 +159,16 @@ public sealed class TutorialWalkthrough : UiElement
     {
         DrawTank(p, c + new Vector2(-230, -40), 140f, ((int)(t * 6f) % 2 == 0) && t < 0.75f);
         var fall = Math.Clamp((t - 0.75f) / 0.2f, 0f, 1f);
+        var walker = ZombieBodies.Game.Walking(ZombieBody.Walker);
         var pose = new ZombiePose
         {
-            Size = 1f, Stride = t * 4f, Step = 1f - fall, Lean = 9f, Arms = 2f, ArmSwing = 10f, Jaw = 0.5f,
-            Fallen = fall, Clock = t * 4f,
+            Size = 1f, Stride = t * 4f, Step = 1f - fall, Lean = walker.Gait.Lean, Arms = walker.Gait.Arms,
+            ArmSwing = walker.Gait.ArmSwing, Jaw = 0.5f, Fallen = fall, Clock = t * 4f,
         };
         var x = 260 - 230 * MathF.Min(t, 0.75f);
         p.Push(c + new Vector2(x, -110), 0f, 150f);
         p.Push(Matrix3x2.CreateScale(-1f, 1f));
-        ZombieArt.Draw(p, ZombieLook, ZombieFrame.Of(ZombieBody.Walker), pose);
+        ZombieArt.Draw(p, ZombieLook, walker.Frame, pose);
         p.Pop();
         p.Pop();
         if (t < 0.75f)

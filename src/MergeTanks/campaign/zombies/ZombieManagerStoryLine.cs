@@ -9,7 +9,7 @@ namespace MergeTanks.Campaign;
 /// timer named after its operation; a firing places one zombie at <see cref="ZombiesStartPos"/> and re-arms the timer
 /// with the next zombie's own delay, until the record's count is placed or the level finishes.
 /// </summary>
-public sealed class ZombieManagerStoryLine : Component
+public sealed partial class ZombieManagerStoryLine : Component
 {
     public const string CommonTimer = nameof(SpawnCommonZombie);
     public const string GientTimer = nameof(SpawnGientZombie);

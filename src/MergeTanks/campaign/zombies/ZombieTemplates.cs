@@ -4,13 +4,14 @@ using MergeTanks.Platform;
 namespace MergeTanks.Campaign;
 
 /// <summary>
-/// Makes the template of a zombie kind. A walking zombie is a root tagged "Enemy" at its kind's scale, with a trigger
-/// over its body (what shells hit), its state machine, its drawing-order holder, its <see cref="Zombies"/> behaviour
-/// and its attack's <see cref="ZombieStrike"/>; its children are the drawn body and the hit area tagged "Zombie" that
-/// the swing raises in front of it. The state machine's walk sets the kind's speed and every other state stops it; a
-/// giant's steps jolt the camera. A balloon zombie is a root with its body's shape, a physics body for the fall, its
-/// entry motion and <see cref="ZombiesAir"/>, the drawn balloons and hanging zombie, and the walking zombie it
-/// carries, hidden until it lands.
+/// Makes the templates of the zombie kinds, as their bodies ask (see <see cref="ZombieBodies"/>). A walking zombie is
+/// a root tagged "Enemy" at its kind's scale, with a trigger over its body (what shells hit), its state machine, its
+/// drawing-order holder, its <see cref="Zombies"/> behaviour and its attack's <see cref="ZombieStrike"/>; its children
+/// are the drawn body and the hit area tagged "Zombie" that the swing raises in front of it. The state machine's walk
+/// sets the kind's speed and every other state stops it; its body adds what only that body has (a giant's steps jolt
+/// the camera). A balloon zombie is a root with its body's shape, a physics body for the fall, its entry motion and
+/// <see cref="ZombiesAir"/>, the drawn balloons and hanging zombie, and the walking zombie it carries, hidden until it
+/// lands.
 /// </summary>
 public static class ZombieTemplates
 {
@@ -21,35 +22,30 @@ public static class ZombieTemplates
     public static readonly Vector2 ReachCenter = new(0.95f, 0.85f);
     public static readonly Vector2 ReachSize = new(1.3f, 0.7f);
 
-    public static Template Create(InfoForZombies kind, ZombieKinds kinds, CampaignField field) =>
-        kind.Body == ZombieBody.Balloon
-            ? new Template("Balloon " + kind.NameZombie, go => BuildBalloon(go, kind, kinds.Find(kind.Carries)!, field))
-            : new Template("Zombie " + kind.NameZombie, go => BuildWalker(go, kind, field));
+    /// <summary>The template of a kind whose body walks.</summary>
+    public static Template Walking(InfoForZombies kind, WalkingBody body, CampaignField field) =>
+        new("Zombie " + kind.NameZombie, go => BuildWalker(go, kind, body, field));
 
-    /// <summary>Seconds of one stride of the body's walk.</summary>
-    public static float StrideSeconds(ZombieBody body) => body switch
-    {
-        ZombieBody.Runner => 0.6f,
-        ZombieBody.Brute => 1.2f,
-        ZombieBody.Giant => 1.7f,
-        _ => 1.1f,
-    };
+    /// <summary>The template of a balloon kind that carries <paramref name="carried"/>, of the walking body
+    /// <paramref name="carriedBody"/>, down.</summary>
+    public static Template Balloon(InfoForZombies kind, InfoForZombies carried, WalkingBody carriedBody, CampaignField field) =>
+        new("Balloon " + kind.NameZombie, go => BuildBalloon(go, kind, carried, carriedBody, field));
 
-    private static void BuildWalker(GameObject go, InfoForZombies kind, CampaignField field)
+    private static void BuildWalker(GameObject go, InfoForZombies kind, WalkingBody body, CampaignField field)
     {
         var engine = go.Engine;
-        var frame = ZombieFrame.Of(kind.Body);
+        var frame = body.Frame;
         go.Tag = Zombies.BodyTag;
         go.Transform.LocalScale = new Vector2(kind.Look.Scale);
         var animator = go.AddComponent<Animator>();
-        animator.Controller = ZombieAnimations.For(StrideSeconds(kind.Body), kind.AttackSeconds);
+        animator.Controller = ZombieAnimations.For(body.Gait.StrideSeconds, kind.AttackSeconds);
         var layer = go.AddComponent<SetLayerInStoryLevelForZombies>();
         go.AddComponent(new BoxCollider2D { IsTrigger = true, Size = frame.BoxSize, Offset = new Vector2(0, frame.Height * 0.5f) });
 
-        var painter = new ZombiePainter(kind.Look, kind.Body, animator);
-        var body = engine.Create("Body", go);
-        body.AddComponent(painter);
-        body.AddComponent(new SetSortingLayer { MyRenderer = painter, layerParent = layer, MySortingOrderInLayer = BodyOrder });
+        var painter = new ZombiePainter(kind.Look, body, animator);
+        var drawn = engine.Create("Body", go);
+        drawn.AddComponent(painter);
+        drawn.AddComponent(new SetSortingLayer { MyRenderer = painter, layerParent = layer, MySortingOrderInLayer = BodyOrder });
         var hitArea = engine.Create("HitArea", go);
         hitArea.Tag = Zombies.HitAreaTag;
         var reach = hitArea.AddComponent(new BoxCollider2D { IsTrigger = true, Size = ReachSize, Offset = ReachCenter });
@@ -57,24 +53,24 @@ public static class ZombieTemplates
         var zombie = go.AddComponent(new Zombies
         {
             infoForZombies = kind,
-            ZombieType = kind.Body == ZombieBody.Giant ? TypeZombie.Gient : TypeZombie.normal,
+            ZombieType = body.Type,
             EndPos = field.EndPos.ToVector(),
             effectdamage = CampaignEffects.Splat,
             skins = [painter],
         });
         go.AddComponent(new ZombieStrike { HitArea = reach, Anim = animator, Owner = zombie });
-        if (kind.Body == ZombieBody.Giant)
-            go.AddComponent(new GiantSteps { Anim = animator });
+        body.Dress(go, animator);
         // The animation events: a fresh idle forgets an old call to walk, then waits; the walk carries the zombie on.
         animator.OnStateEnter(ZombieAnimations.Idle, () => animator.ResetTrigger(ZombieAnimations.FirstWalking));
         WalkingZombieBehaviour.PlaceOn(animator, ZombieAnimations.Idle, zombie);
         animator.StateEntered += state => zombie.SetSpeed(state == ZombieAnimations.Walk ? kind.Speed : 0f);
     }
 
-    private static void BuildBalloon(GameObject go, InfoForZombies kind, InfoForZombies carried, CampaignField field)
+    private static void BuildBalloon(GameObject go, InfoForZombies kind, InfoForZombies carried, WalkingBody carriedBody,
+        CampaignField field)
     {
         var engine = go.Engine;
-        var frame = ZombieFrame.Of(carried.Body);
+        var frame = carriedBody.Frame;
         go.Transform.LocalScale = new Vector2(carried.Look.Scale);
         var animator = go.AddComponent<Animator>();
         animator.Controller = ZombieAnimations.Balloon;
@@ -83,10 +79,10 @@ public static class ZombieTemplates
         go.AddComponent(new Rigidbody2D { BodyType = BodyType.Static });
 
         var balloons = engine.Create("Balloons", go);
-        var painter = balloons.AddComponent(new ZombiePainter(carried.Look, carried.Body, animator, balloon: true));
+        var painter = balloons.AddComponent(new ZombiePainter(carried.Look, carriedBody, animator, balloon: true));
         balloons.AddComponent(new SetSortingLayer { MyRenderer = painter, layerParent = layer, MySortingOrderInLayer = BodyOrder });
         var green = engine.Create("GreenZombie", go);
-        BuildWalker(green, carried, field);
+        BuildWalker(green, carried, carriedBody, field);
         green.Transform.LocalScale = Vector2.One;
 
         var entry = go.AddComponent<Transition>();

@@ -116,6 +116,14 @@ public partial class Zombies : Component
             ThisAnim.SetTrigger(ZombieAnimations.Die);
     }
 
+    /// <summary>Shoved back along the ground to <paramref name="x"/> over <paramref name="seconds"/>: the zombie leaves
+    /// its attack with a flinch, and walks on after its idle wait.</summary>
+    public void Shove(float x, float seconds)
+    {
+        hitAnim();
+        Tweens.Move(GameObject, new Vector2(x, Transform.Position.Y), seconds);
+    }
+
     /// <summary>The closing animation at a lost level.</summary>
     public void FinishGameAnim()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using MergeTanks.Kit;
 using MergeTanks.Platform;
 

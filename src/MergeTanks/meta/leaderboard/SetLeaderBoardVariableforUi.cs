@@ -1,4 +1,3 @@
-using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;

@@ -62,6 +62,7 @@ public static class GenerateLevelScene
             {
                 Zombies = data.Kinds.Kinds,
                 ZombiesStartPos = field.ZombiesStartPos.ToVector(),
+                Respite = field.RepairRespite,
             });
             engine.Create("SoundsManagementStoryLine").AddComponent(new SoundsManagementStoryLine { Music = manager.SoundsPack.BgGame });
             manager.AdManagerStoryLine = engine.Create("GoogleAdManagerStoryLine").AddComponent(new GoogleAdManagerStoryLine { Level = manager });

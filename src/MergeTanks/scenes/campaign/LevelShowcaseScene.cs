@@ -8,7 +8,7 @@ namespace MergeTanks.Scenes;
 /// <summary>
 /// Development scenes: a campaign level brought to one of the moments a player sees, to look at and to screenshot.
 /// "LevelStart" is level 12 dropping in; "LevelWave" level 45 played by the autoplayer; "LevelSiege" level 40 with
-/// the board left alone, so the zombies and the giant reach the tank; "LevelAbility" level 18 with
+/// the board left alone, so the zombies reach the tank and strike it; "LevelAbility" level 18 with
 /// its wall dropped and its bomb fired; "LevelContinue" the continue offer; "LevelWin" and "LevelLose" the result
 /// panels; "LevelPause" the pause panel; "LevelTutorial" the first-run tutorial. Each plays on a profile of its
 /// own, written into the store when the scene loads, and runs its level fast until its moment is on screen (within

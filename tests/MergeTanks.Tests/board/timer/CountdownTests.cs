@@ -1,7 +1,6 @@
 using MergeTanks.Board;
 using MergeTanks.Duel;
 using MergeTanks.Kit;
-using MergeTanks.Platform;
 
 namespace MergeTanks.Tests.Board.Timer;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using MergeTanks.Campaign;
 using MergeTanks.Tank;
 

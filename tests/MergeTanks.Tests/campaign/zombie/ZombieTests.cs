@@ -35,15 +35,16 @@ public class ZombieTests
         level.Host.RunFrames(1);
         var zombie = Assert.Single(level.Zombies());
 
-        level.Hit(zombie, 50);
-        Assert.Equal(50, zombie.hp);
+        var half = (int)zombie.hp / 2;
+        level.Hit(zombie, half);
+        Assert.Equal(half, zombie.hp);
         Assert.True(zombie.IsAlive);
-        level.Hit(zombie, 50);
+        level.Hit(zombie, half);
         Assert.False(zombie.IsAlive);
         Assert.Equal(1, level.Hud.CountZombieHasKilled);
         Assert.Equal("1/2", level.Hud.CountZombiesDie!.Text);
 
-        level.Hit(zombie, 50);
+        level.Hit(zombie, half);
         Assert.Equal(1, level.Hud.CountZombieHasKilled);
         // It falls for 1.5 s, fades on the game clock and goes two frames after the fade.
         level.Host.RunSeconds(1.5 + MergeTanks.Campaign.Zombies.FadeSeconds - 0.05);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using MergeTanks.Duel;
 using MergeTanks.Platform;
 using MergeTanks.Tank;

@@ -18,14 +18,6 @@ public readonly record struct ZombieFrame(
     float ArmWidth,
     float Fist)
 {
-    public static ZombieFrame Of(ZombieBody body) => body switch
-    {
-        ZombieBody.Runner => new(0.56f, 0.3f, 0.29f, 0.095f, 0.42f, 0.27f, 0.26f, 0.18f, 0.22f, 0.22f, 0.075f, 0.065f),
-        ZombieBody.Brute => new(0.5f, 0.27f, 0.26f, 0.13f, 0.5f, 0.46f, 0.44f, 0.19f, 0.24f, 0.24f, 0.11f, 0.09f),
-        ZombieBody.Giant => new(0.46f, 0.25f, 0.24f, 0.15f, 0.55f, 0.52f, 0.62f, 0.16f, 0.28f, 0.3f, 0.12f, 0.12f),
-        _ => new(0.5f, 0.27f, 0.26f, 0.1f, 0.47f, 0.33f, 0.32f, 0.2f, 0.23f, 0.22f, 0.085f, 0.07f),
-    };
-
     /// <summary>How tall the standing body is, to the top of the head.</summary>
     public float Height => Hip + Torso + HeadRadius * 1.7f;
 

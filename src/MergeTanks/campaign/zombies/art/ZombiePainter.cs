@@ -8,9 +8,9 @@ namespace MergeTanks.Campaign;
 /// death fade lowers its alpha). A balloon zombie's painter draws the zombie hanging from its balloons while it
 /// floats, and flailing once they have burst.
 /// </summary>
-public sealed class ZombiePainter(ZombieLook look, ZombieBody body, Animator animator, bool balloon = false) : Drawable
+public sealed class ZombiePainter(ZombieLook look, WalkingBody body, Animator animator, bool balloon = false) : Drawable
 {
-    private readonly ZombieFrame _frame = ZombieFrame.Of(body);
+    private readonly ZombieFrame _frame = body.Frame;
     private readonly SpriteStyle _style = new();
 
     public void SetMaterialColor(string name, Color value) => _style.Set(name, value);
@@ -24,7 +24,7 @@ public sealed class ZombiePainter(ZombieLook look, ZombieBody body, Animator ani
             return;
         painter.PushTint(tint);
         var floating = balloon && animator.CurrentState == ZombieAnimations.Float;
-        var pose = ZombiePose.Of(animator, body, Time.Now, hanging: floating);
+        var pose = ZombiePose.Of(animator, body.Gait, Time.Now, hanging: floating);
         if (balloon && !floating)
         {
             pose.Arms = 70f + 40f * MathF.Sin((float)Time.Now * 14f);

@@ -41,12 +41,11 @@ public struct ZombiePose
 
     public float Clock;
 
-    public static ZombiePose Of(Animator animator, ZombieBody body, double now, bool hanging)
+    public static ZombiePose Of(Animator animator, in ZombieGait gait, double now, bool hanging)
     {
         var pose = new ZombiePose { Size = 1f, Arms = -8f, Clock = (float)now };
         var t = animator.StateTime;
         var cycle = animator.NormalizedTime;
-        var heavy = body == ZombieBody.Giant;
         pose.Bob = 0.012f * MathF.Sin(pose.Clock * 2.4f);
         pose.Jaw = 0.25f + 0.2f * MathF.Sin(pose.Clock * 3.1f);
         switch (animator.CurrentState)
@@ -54,10 +53,10 @@ public struct ZombiePose
             case ZombieAnimations.Walk:
                 pose.Stride = cycle;
                 pose.Step = 1f;
-                pose.Lean = body == ZombieBody.Runner ? 22f : heavy ? 4f : 9f;
-                pose.Bob = (heavy ? 0.05f : 0.03f) * MathF.Abs(MathF.Sin(cycle * MathF.Tau));
-                pose.Arms = body == ZombieBody.Runner ? -30f : heavy ? -55f : 2f;
-                pose.ArmSwing = body == ZombieBody.Runner ? 55f : heavy ? 20f : 10f;
+                pose.Lean = gait.Lean;
+                pose.Bob = gait.Bob * MathF.Abs(MathF.Sin(cycle * MathF.Tau));
+                pose.Arms = gait.Arms;
+                pose.ArmSwing = gait.ArmSwing;
                 break;
             case ZombieAnimations.Attack:
                 Swing(ref pose, cycle);
