@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using MergeTanks.Campaign;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Scenes;
 
 // Plays every campaign level headless over several seeds, each seed's run one host that plays the levels in order,

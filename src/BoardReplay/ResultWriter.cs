@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using MergeTanks.Board;
 
 namespace MergeTanks.BoardReplay;
 

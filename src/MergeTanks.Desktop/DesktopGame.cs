@@ -1,4 +1,3 @@
-using MergeTanks.Duel;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
 

@@ -3,6 +3,7 @@ using MergeTanks.Integration.Tests.Support;
 using MergeTanks.Meta;
 using MergeTanks.Duel;
 using MergeTanks.Net;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Integration.Tests;
 

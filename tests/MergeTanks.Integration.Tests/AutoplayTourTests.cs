@@ -2,6 +2,8 @@ using MergeTanks.Campaign;
 using MergeTanks.Duel;
 using MergeTanks.Integration.Tests.Support;
 using MergeTanks.Meta;
+using MergeTanks.Profile;
+using MergeTanks.Scenes;
 using Microsoft.Extensions.Logging;
 
 namespace MergeTanks.Integration.Tests;

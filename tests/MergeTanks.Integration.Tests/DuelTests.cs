@@ -2,6 +2,9 @@ using MergeTanks.Duel;
 using MergeTanks.Integration.Tests.Support;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
+using MergeTanks.Scenes;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Integration.Tests;
 

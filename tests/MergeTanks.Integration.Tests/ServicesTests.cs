@@ -5,6 +5,7 @@ using MergeTanks.Campaign;
 using MergeTanks.Duel;
 using MergeTanks.Integration.Tests.Support;
 using MergeTanks.Meta;
+using MergeTanks.Profile;
 using MergeTanks.Tests.Meta.Assets;
 
 namespace MergeTanks.Integration.Tests;

@@ -1,5 +1,5 @@
 using MergeTanks.Integration.Tests.Support;
-using MergeTanks.Meta;
+using MergeTanks.Profile;
 using MergeTanks.Scenes;
 
 namespace MergeTanks.Integration.Tests;

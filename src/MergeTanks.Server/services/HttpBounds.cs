@@ -1,7 +1,6 @@
 using System.Threading.RateLimiting;
 using MergeTanks.Server.Protocol;
 using Microsoft.AspNetCore.Http.Features;
-using Microsoft.AspNetCore.RateLimiting;
 
 namespace MergeTanks.Server.Services;
 

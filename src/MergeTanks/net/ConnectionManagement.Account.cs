@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using MergeTanks.Meta;
 using MergeTanks.Protocol;
 
 namespace MergeTanks.Net;

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using MergeTanks.Duel;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Protocol;
 
 namespace MergeTanks.Net;

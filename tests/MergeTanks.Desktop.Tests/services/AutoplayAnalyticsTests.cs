@@ -1,5 +1,4 @@
 using System.Text.Json;
-using MergeTanks.Duel;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
 
@@ -54,7 +53,7 @@ public class AutoplayAnalyticsTests
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.Register("Empty", _ => { });
         if (returning)
-            new MergeTanks.Meta.StoryLineDataBase(host.Engine.Prefs).SetIsFirstLoginForAmozesh(true);
+            new MergeTanks.Profile.StoryLineDataBase(host.Engine.Prefs).SetIsFirstLoginForAmozesh(true);
         Autoplay.Attach(host.Engine);
         try
         {

@@ -1,10 +1,10 @@
 using System.Text;
 using MergeTanks.Campaign;
 using MergeTanks.Data;
-using MergeTanks.Duel;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Scenes;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Tests.Campaign;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Board;

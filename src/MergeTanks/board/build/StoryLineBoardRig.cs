@@ -26,7 +26,7 @@ public sealed class StoryLineBoardRig
     public static StoryLineBoardRig Build(Engine engine, BoardArt art, IStoryLineBoardReports reports, GameObject? parent = null)
     {
         var (builder, controller, touch) =
-            BoardRig.Make<StoryLineGenerateLevel, StoryLineGamePlayController, StoryLineMobileTouchManagement>(engine, art, parent, reports);
+            BoardObjects.Make<StoryLineGenerateLevel, StoryLineGamePlayController, StoryLineMobileTouchManagement>(engine, art, parent, reports);
         return new StoryLineBoardRig(builder, controller, touch);
     }
 }

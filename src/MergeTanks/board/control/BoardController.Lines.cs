@@ -1,4 +1,3 @@
-using MergeTanks.Platform;
 
 namespace MergeTanks.Board;
 

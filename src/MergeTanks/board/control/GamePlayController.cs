@@ -18,7 +18,6 @@ public sealed class GamePlayController : BoardController
     protected internal override void Awake()
     {
         Engine.Instances.Publish(this);
-        Reports ??= DuelBoardReports.Instance;
         base.Awake();
     }
 

@@ -1,9 +1,9 @@
 namespace MergeTanks.Board;
 
 /// <summary>
-/// What a board tells the game around it, and the one thing it asks: the duel's manager, HUD, tank spawner and sound
-/// player stand behind <see cref="DuelBoardReports"/>, the campaign's level manager behind its own receiver. Every
-/// call comes on the main thread, from inside the board's own step or sequence.
+/// What a board tells the game around it, and the one thing it asks. Each mode gives its boards a receiver: the duel's
+/// stands for its manager, HUD, tank spawner and sound player, the campaign's is its level manager. Every call comes
+/// on the main thread, from inside the board's own step or sequence.
 /// </summary>
 public interface IBoardReports
 {

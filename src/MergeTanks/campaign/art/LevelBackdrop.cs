@@ -1,5 +1,5 @@
 using System.Numerics;
-using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;

@@ -1,4 +1,5 @@
-using MergeTanks.Duel;
+using MergeTanks.Board;
+using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;
 

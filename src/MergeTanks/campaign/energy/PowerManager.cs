@@ -1,6 +1,6 @@
 using MergeTanks.Kit;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Campaign;
 

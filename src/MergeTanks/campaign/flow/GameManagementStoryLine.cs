@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using MergeTanks.Board;
-using MergeTanks.Duel;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using MergeTanks.Duel;
-using MergeTanks.Meta;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 
 namespace MergeTanks.Campaign;
 
@@ -34,12 +32,12 @@ public static class CampaignHudLayout
         var root = UiBuilder.Node(canvas, "Hud", Vector2.Zero);
         hud.Root = root;
         TopBar(root, hud, panels);
-        hud.firesGage = DuelHudLayout.Gage(root, new Vector2(GageX, StripY), GageCell, GagePitch);
+        hud.firesGage = HudPieces.Gage(root, new Vector2(GageX, StripY), GageCell, GagePitch);
         Abilities(root, hud, panels);
-        hud.combo = DuelHudLayout.Combo(root, -260);
+        hud.combo = HudPieces.Combo(root, -260);
         Intro(root, hud);
-        hud.TinyScoretxtBlocks = DuelHudLayout.PointsTemplate(0.4f);
-        hud.TinyDamageMe = DuelHudLayout.DamageTemplate("TinyDamageMe", 0.48f, TextAnchor.MiddleCenter);
+        hud.TinyScoretxtBlocks = HudPieces.PointsTemplate(0.4f);
+        hud.TinyDamageMe = HudPieces.DamageTemplate("TinyDamageMe", 0.48f, TextAnchor.MiddleCenter);
         return hud;
     }
 

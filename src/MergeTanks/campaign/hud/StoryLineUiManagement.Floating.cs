@@ -1,6 +1,5 @@
 using System.Numerics;
 using MergeTanks.Board;
-using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Platform;
 

@@ -1,7 +1,6 @@
-using MergeTanks.Duel;
 using MergeTanks.Kit;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Campaign;
 

@@ -1,5 +1,6 @@
 using MergeTanks.Data;
-using MergeTanks.Duel;
+using MergeTanks.Kit;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;
 

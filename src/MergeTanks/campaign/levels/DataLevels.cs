@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 using MergeTanks.Data;
-using MergeTanks.Duel;
+using MergeTanks.Kit;
 
 namespace MergeTanks.Campaign;
 

@@ -1,5 +1,5 @@
 using MergeTanks.Data;
-using MergeTanks.Duel;
+using MergeTanks.Kit;
 
 namespace MergeTanks.Campaign;
 

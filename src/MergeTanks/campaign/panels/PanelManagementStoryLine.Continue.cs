@@ -1,6 +1,5 @@
 using System.Collections;
 using MergeTanks.Kit;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;
@@ -68,7 +67,7 @@ public sealed partial class PanelManagementStoryLine
         }
         PlayResume();
         clickedToShowAd = false;
-        OnlineMenuPanelManagment.Close(PanelContinue);
+        AnimationControllerPanels.Close(PanelContinue);
     }
 
     /// <summary>The offer's "no thanks": the level is lost at once.</summary>
@@ -76,7 +75,7 @@ public sealed partial class PanelManagementStoryLine
     {
         PlayResume();
         clickedToShowAd = false;
-        OnlineMenuPanelManagment.Close(PanelContinue);
+        AnimationControllerPanels.Close(PanelContinue);
         Manager?.ShowResultLevel(false);
     }
 
@@ -87,7 +86,7 @@ public sealed partial class PanelManagementStoryLine
     public void ContinueVideoOpened()
     {
         PlayResume();
-        OnlineMenuPanelManagment.Close(PanelContinue);
+        AnimationControllerPanels.Close(PanelContinue);
     }
 
     /// <summary>A video opened from the offer ended without its reward: the level runs again and is lost, as when
@@ -105,7 +104,7 @@ public sealed partial class PanelManagementStoryLine
         StopSequence(_ring);
         StopSequence(_countdown);
         if (PanelContinue is { ActiveSelf: true })
-            OnlineMenuPanelManagment.Close(PanelContinue);
+            AnimationControllerPanels.Close(PanelContinue);
     }
 
     private IEnumerator ITimerNextLevel()
@@ -126,7 +125,7 @@ public sealed partial class PanelManagementStoryLine
             yield return _waitForfivePercentSecond;
         if (!clickedToShowAd)
         {
-            OnlineMenuPanelManagment.Close(PanelContinue);
+            AnimationControllerPanels.Close(PanelContinue);
             Manager?.ShowResultLevel(false);
         }
         clickedToShowAd = false;

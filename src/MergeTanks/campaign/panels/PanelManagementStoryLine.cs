@@ -1,6 +1,6 @@
 using MergeTanks.Kit;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Campaign;
 
@@ -114,7 +114,7 @@ public sealed partial class PanelManagementStoryLine : Component
     {
         new PowerData(Prefs, Engine.WallClock).SetWantTobuyPower(true);
         Scenes.Load(LevelScenes.Menu);
-        OnlineMenuPanelManagment.Close(NotEnoughPower);
+        AnimationControllerPanels.Close(NotEnoughPower);
     }
 
     /// <summary>Whether the game has a level after this one.</summary>

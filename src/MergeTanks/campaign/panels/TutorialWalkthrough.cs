@@ -1,8 +1,8 @@
 using System.Numerics;
 using MergeTanks.Board;
-using MergeTanks.Duel;
-using MergeTanks.Meta;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;
 

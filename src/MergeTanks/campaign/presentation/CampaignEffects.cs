@@ -1,4 +1,4 @@
-using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;

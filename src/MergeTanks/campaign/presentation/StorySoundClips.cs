@@ -1,5 +1,4 @@
 using MergeTanks.Duel;
-using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;
 

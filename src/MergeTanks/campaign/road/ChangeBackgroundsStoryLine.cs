@@ -1,6 +1,6 @@
 using System.Globalization;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Campaign;
 

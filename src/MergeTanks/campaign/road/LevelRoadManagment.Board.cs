@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using MergeTanks.Kit;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Campaign;
 
@@ -83,7 +83,7 @@ public sealed partial class LevelRoadManagment
     /// <summary>The board's close button: the buttons show their highlights again.</summary>
     public void CloseLevelBoardInfo()
     {
-        OnlineMenuPanelManagment.Close(infoLevelBoard);
+        AnimationControllerPanels.Close(infoLevelBoard);
         foreach (var button in Buttons)
             button.CheckLevels();
     }
@@ -96,7 +96,7 @@ public sealed partial class LevelRoadManagment
         var price = level.PowerNeed;
         if (powerManager == null || powerManager.value < price)
         {
-            OnlineMenuPanelManagment.Close(infoLevelBoard);
+            AnimationControllerPanels.Close(infoLevelBoard);
             ShowNotEnoughPower(level);
             return;
         }

@@ -1,6 +1,7 @@
 using MergeTanks.Kit;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;
 
@@ -14,8 +15,6 @@ public sealed partial class LevelRoadManagment : Component
 {
     public const string LevelScene = "GenerateLevel";
     public const string MenuScene = "InGame";
-    /// <summary>Where the menu's music stood when the player left the menu or the road ("saveMenuMusic").</summary>
-    public const string MenuMusicPositionKey = Duel.SoundsOnlineManagement.MenuMusicPositionKey;
 
     /// <summary>The road controller published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static LevelRoadManagment? instance => Engine.Current?.Instances.Find<LevelRoadManagment>();
@@ -110,7 +109,7 @@ public sealed partial class LevelRoadManagment : Component
     {
         Power.SetWantTobuyPower(true);
         Scenes.Load(MenuScene);
-        OnlineMenuPanelManagment.Close(NotEnoughPower);
+        AnimationControllerPanels.Close(NotEnoughPower);
     }
 
     /// <summary>The energy video: a rewarded video whose reward fills the meter.</summary>
@@ -120,7 +119,7 @@ public sealed partial class LevelRoadManagment : Component
     public void BackToMainMenu()
     {
         Scenes.Load(MenuScene);
-        Prefs.SetFloat(MenuMusicPositionKey, MenuMusic?.Time ?? 0f);
+        Prefs.SetFloat(GameDataBase.MenuMusicPositionKey, MenuMusic?.Time ?? 0f);
     }
 
     private PowerData Power => new(Prefs, Engine.WallClock);
@@ -130,7 +129,7 @@ public sealed partial class LevelRoadManagment : Component
     {
         if (YouAreHere == null || Geometry == null)
             return;
-        YouAreHere.Sprite = Duel.TankPortrait.Create(Duel.TankCatalogue.Of(Engine).LookOf(Profile.GetIdTank()));
+        YouAreHere.Sprite = TankPortrait.Create(TankCatalogue.Of(Engine).LookOf(Profile.GetIdTank()));
         var at = Geometry.Level(current);
         var side = at.X > 0 ? -1f : 1f;
         YouAreHere.Transform.LocalPosition = at + new System.Numerics.Vector2(side * 215f, -20f);
@@ -147,6 +146,6 @@ public sealed partial class LevelRoadManagment : Component
     {
         if (MenuMusic == null || !Profile.Getmusic())
             return;
-        MenuMusic.PlayFrom(Prefs.GetFloat(MenuMusicPositionKey, 0f));
+        MenuMusic.PlayFrom(Prefs.GetFloat(GameDataBase.MenuMusicPositionKey, 0f));
     }
 }

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;

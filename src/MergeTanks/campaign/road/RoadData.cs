@@ -1,4 +1,5 @@
 using MergeTanks.Data;
+using MergeTanks.Kit;
 
 namespace MergeTanks.Campaign;
 
@@ -37,24 +38,24 @@ public sealed class RoadData : IValidatedRecord
 
     public void Validate(string fileName)
     {
-        Duel.DataCheck.AtLeast(fileName, "levelCount", LevelCount, 1);
-        Duel.DataCheck.Positive(fileName, "rowHeight", RowHeight);
-        Duel.DataCheck.AtLeast(fileName, "topMargin", TopMargin, 0);
-        Duel.DataCheck.AtLeast(fileName, "bottomMargin", BottomMargin, 0);
-        Duel.DataCheck.AtLeast(fileName, "sway", Sway, 0);
-        Duel.DataCheck.Positive(fileName, "levelsPerSwing", LevelsPerSwing);
+        DataCheck.AtLeast(fileName, "levelCount", LevelCount, 1);
+        DataCheck.Positive(fileName, "rowHeight", RowHeight);
+        DataCheck.AtLeast(fileName, "topMargin", TopMargin, 0);
+        DataCheck.AtLeast(fileName, "bottomMargin", BottomMargin, 0);
+        DataCheck.AtLeast(fileName, "sway", Sway, 0);
+        DataCheck.Positive(fileName, "levelsPerSwing", LevelsPerSwing);
         if (Bands.Length != BandCount)
-            throw Duel.DataCheck.Refuse(fileName, "bands", $"must hold {BandCount} bands, one per background (found {Bands.Length})");
+            throw DataCheck.Refuse(fileName, "bands", $"must hold {BandCount} bands, one per background (found {Bands.Length})");
         var next = 1;
         for (var i = 0; i < Bands.Length; i++)
         {
             if (Bands[i].First != next)
-                throw Duel.DataCheck.Refuse(fileName, $"bands[{i}].first", $"must be {next}, right after the band below (found {Bands[i].First})");
+                throw DataCheck.Refuse(fileName, $"bands[{i}].first", $"must be {next}, right after the band below (found {Bands[i].First})");
             if (Bands[i].Last < Bands[i].First)
-                throw Duel.DataCheck.Refuse(fileName, $"bands[{i}].last", $"must not be below its first level {Bands[i].First} (found {Bands[i].Last})");
+                throw DataCheck.Refuse(fileName, $"bands[{i}].last", $"must not be below its first level {Bands[i].First} (found {Bands[i].Last})");
             next = Bands[i].Last + 1;
         }
         if (next != LevelCount + 1)
-            throw Duel.DataCheck.Refuse(fileName, $"bands[{Bands.Length - 1}].last", $"must be the last level, {LevelCount} (found {next - 1})");
+            throw DataCheck.Refuse(fileName, $"bands[{Bands.Length - 1}].last", $"must be the last level, {LevelCount} (found {next - 1})");
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;

@@ -1,4 +1,4 @@
-using MergeTanks.Meta;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Campaign;
 

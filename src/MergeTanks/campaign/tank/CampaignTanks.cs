@@ -1,4 +1,4 @@
-using MergeTanks.Duel;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;
 

@@ -1,5 +1,5 @@
-using MergeTanks.Duel;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;
 

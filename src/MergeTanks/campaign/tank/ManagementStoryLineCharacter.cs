@@ -1,7 +1,9 @@
 using System.Numerics;
-using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;
 

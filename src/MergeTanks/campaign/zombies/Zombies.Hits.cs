@@ -1,6 +1,6 @@
 using System.Collections;
-using MergeTanks.Duel;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;
 

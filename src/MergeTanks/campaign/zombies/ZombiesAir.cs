@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using MergeTanks.Duel;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;
 

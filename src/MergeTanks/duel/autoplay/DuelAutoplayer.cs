@@ -1,3 +1,5 @@
+using MergeTanks.Board;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using MergeTanks.Data;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Duel;
 

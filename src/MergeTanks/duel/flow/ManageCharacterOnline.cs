@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Duel;
 
@@ -10,9 +11,6 @@ namespace MergeTanks.Duel;
 /// </summary>
 public sealed class ManageCharacterOnline : Component
 {
-    /// <summary>The tank a stored id outside the catalogue falls back to.</summary>
-    public const int DefaultTankId = 1;
-
     public CharacterPack Characters = null!;
     public GameObject? Mytank, YouTank;
     public Character? _myCharacter, _youCharacter;
@@ -97,8 +95,8 @@ public sealed class ManageCharacterOnline : Component
     {
         if (id < 0 || id >= Characters.Characters.Count)
         {
-            Log.Error($"There is no tank {id} in the catalogue; tank {DefaultTankId} takes its place.");
-            id = DefaultTankId;
+            Log.Error($"There is no tank {id} in the catalogue; tank {TankCatalogue.DefaultTankId} takes its place.");
+            id = TankCatalogue.DefaultTankId;
         }
         var tank = Engine.Instantiate(Characters.Characters[id].Character);
         tank.Name = side;

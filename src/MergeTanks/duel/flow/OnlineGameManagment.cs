@@ -4,6 +4,7 @@ using MergeTanks.Campaign;
 using MergeTanks.Meta;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Duel;
 

@@ -1,4 +1,3 @@
-using MergeTanks.Meta;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Duel;

@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Duel;

@@ -1,5 +1,5 @@
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Duel;
 
@@ -12,9 +12,6 @@ namespace MergeTanks.Duel;
 /// </summary>
 public sealed class SoundsOnlineManagement : Component
 {
-    /// <summary>Where the menu music's playback position is kept for the level road, in seconds.</summary>
-    public const string MenuMusicPositionKey = "saveMenuMusic";
-
     /// <summary>The duel sound player published in the running engine (see <see cref="InstanceRegistry"/>).</summary>
     public static SoundsOnlineManagement? instance => Engine.Current?.Instances.Find<SoundsOnlineManagement>();
 
@@ -92,7 +89,7 @@ public sealed class SoundsOnlineManagement : Component
     public void MuteMusic() => BgMusic.Stop();
 
     /// <summary>Keeps the music's playback position for the level road, which continues the menu music from there.</summary>
-    public void SaveMusicMenu() => Prefs.SetFloat(MenuMusicPositionKey, BgMusic.Time);
+    public void SaveMusicMenu() => Prefs.SetFloat(GameDataBase.MenuMusicPositionKey, BgMusic.Time);
 
     /// <summary>The combo clip of a combo count of 1 or more.</summary>
     public AudioClip? ComboClip(int combo) => combo switch

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Duel;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Duel;
 

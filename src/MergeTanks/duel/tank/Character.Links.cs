@@ -1,4 +1,5 @@
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Duel;
 

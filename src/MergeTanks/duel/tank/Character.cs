@@ -1,5 +1,7 @@
 using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Duel;
 

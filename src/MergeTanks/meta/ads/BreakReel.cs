@@ -1,7 +1,8 @@
 using System.Numerics;
-using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
+using MergeTanks.Profile;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Meta;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using MergeTanks.Campaign;
-using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Meta;
 
@@ -27,9 +27,14 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
     /// <summary>True when an ad is ready to show.</summary>
     public bool IsLoaded => rewardedAd?.IsLoaded() == true;
 
-    private OnlineGameManagment? Duel => Engine.Instances.Find<OnlineGameManagment>();
-    private OnlineMenuPanelManagment? Menu => Duel?.onlineMenuManagment is { IsLive: true } menu ? menu : null;
-    private GameDataBase Profile => Duel?.DataBase ?? new GameDataBase(Prefs);
+    /// <summary>The scene's menu, whose profile accessor holds the stake; the scene's layout hands it over.</summary>
+    public OnlineMenuPanelManagment? Menu;
+
+    /// <summary>The energy meter that a full-energy break fills; the scene's layout hands it over.</summary>
+    public PowerManager? Energy;
+
+    private OnlineMenuPanelManagment? LiveMenu => Menu is { IsLive: true } menu ? menu : null;
+    private GameDataBase Profile => LiveMenu?.DataBase ?? new GameDataBase(Prefs);
 
     protected internal override void Awake()
     {
@@ -59,9 +64,9 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
     /// today.</summary>
     public void ClickToShowVideo()
     {
-        if (Profile.GetUserOfflineEnter() || Menu is { IsOnline: false })
+        if (Profile.GetUserOfflineEnter() || LiveMenu is { IsOnline: false })
         {
-            Menu?.PanelOfflineEnter?.SetActive(true);
+            LiveMenu?.PanelOfflineEnter?.SetActive(true);
             return;
         }
         if (Profile.GetRestOfVideoAd() <= 0)
@@ -119,13 +124,13 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
         switch (shown.Kind)
         {
             case RewardVideo.SpineAgain:
-                OnlineMenuPanelManagment.Close(Menu?.PanelWatcVideoAgainSpiner);
+                OnlineMenuPanelManagment.Close(LiveMenu?.PanelWatcVideoAgainSpiner);
                 break;
             case RewardVideo.defualt:
-                Menu?.SetDisableActiveMenu(EnumOnlinePanels.popUpVideoDailyVideo);
+                LiveMenu?.SetDisableActiveMenu(EnumOnlinePanels.popUpVideoDailyVideo);
                 break;
             case RewardVideo.win2x:
-                Menu?.SetDisableActiveMenu(EnumOnlinePanels.popUp2xWin);
+                LiveMenu?.SetDisableActiveMenu(EnumOnlinePanels.popUp2xWin);
                 break;
         }
     }
@@ -147,16 +152,16 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
                     RewardClaims.For(socket).ClaimVideo(hub);
                 break;
             case RewardVideo.win2x:
-                Menu?.SetDisableActiveMenu(EnumOnlinePanels.Win);
+                LiveMenu?.SetDisableActiveMenu(EnumOnlinePanels.Win);
                 profile.SetCoin(4 * profile.raise);
-                Menu?.UpdateUI();
+                LiveMenu?.UpdateUI();
                 break;
             case RewardVideo.power:
-                Duel?.powerManager?.GetRecciveReward();
+                Energy?.GetRecciveReward();
                 break;
             case RewardVideo.wheelGift:
                 profile.SetCoin(shown.Coins);
-                Menu?.UpdateUI();
+                LiveMenu?.UpdateUI();
                 break;
         }
     }
@@ -165,6 +170,6 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
     private void ClosedBreak(ShownBreak shown)
     {
         if (IsLive && shown is { Kind: RewardVideo.win2x, Paid: true })
-            Menu?.OkWin();
+            LiveMenu?.OkWin();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Meta;
 

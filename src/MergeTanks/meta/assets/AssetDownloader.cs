@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Text.Json.Nodes;
-using MergeTanks.Duel;
 using MergeTanks.Net;
 using MergeTanks.Platform;
 using MergeTanks.Protocol;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Meta;
 

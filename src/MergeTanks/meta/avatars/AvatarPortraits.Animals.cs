@@ -1,4 +1,3 @@
-using System.Numerics;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;

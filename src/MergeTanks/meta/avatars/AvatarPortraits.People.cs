@@ -1,4 +1,4 @@
-using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;

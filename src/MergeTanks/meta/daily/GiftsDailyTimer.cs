@@ -1,6 +1,6 @@
-using MergeTanks.Duel;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Meta;
 
@@ -39,13 +39,14 @@ public sealed partial class GiftsDailyTimer : Component
     private int _lastClock = -1;
     private (DailyCountdown, Action<int>, RewardSlot, Action)[]? _ticks;
 
-    private OnlineGameManagment? Duel => Engine.Instances.Find<OnlineGameManagment>();
     private ConnectionManagement? Hub => Engine.Instances.Find<ConnectionManagement>();
     private GameDataBase Data => Menu?.DataBase ?? (_ownData ??= new GameDataBase(Prefs));
     private GameDataBase? _ownData;
 
     /// <summary>Whole seconds of the unscaled clock.</summary>
     private int Clock => (int)Time.UnscaledNow;
+
+    protected internal override void Awake() => Engine.Instances.Publish(this);
 
     protected internal override void Start()
     {
@@ -112,7 +113,7 @@ public sealed partial class GiftsDailyTimer : Component
     /// <summary>The started-offline notice, in place of a claim.</summary>
     private void ShowOfflineNotice() => Menu?.PanelOfflineEnter?.SetActive(true);
 
-    private bool HasInternet() => Duel?.CheckNet?.CheckInternet() ?? true;
+    private bool HasInternet() => Engine.Instances.Find<CheckInternetConnection>()?.CheckInternet() ?? true;
 
     /// <summary>One running countdown: it writes what remains to the store and shows it; at zero it stops and asks.</summary>
     private static void Tick(DailyCountdown countdown, int now, Action<int> store, RewardSlot slot, Action ask)

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using MergeTanks.Duel;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Protocol;
 
 namespace MergeTanks.Meta;
@@ -53,7 +53,7 @@ public sealed class RewardClaims : Component
         data.SetAllowToShowGift(false);
     }
 
-    private GiftsDailyTimer? Daily => Engine.Instances.Find<OnlineGameManagment>() is { giftsDailyTimer: { IsLive: true } daily } ? daily : null;
+    private GiftsDailyTimer? Daily => Engine.Instances.Find<GiftsDailyTimer>();
 
     private void ResponseClickToGetGift(JsonNode? payload)
     {

@@ -1,7 +1,7 @@
-using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Protocol;
 
 namespace MergeTanks.Meta;

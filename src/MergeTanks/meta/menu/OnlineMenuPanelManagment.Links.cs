@@ -1,10 +1,11 @@
 using MergeTanks.Duel;
 using MergeTanks.Net;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Meta;
 
-// What the menu asks of the duel side of the scene: the duel manager, the socket hub, the sound player and the
-// connectivity check. Each call is skipped when its partner is not in the scene.
+// What the menu asks of the duel side of the scene: the duel manager, the board, the socket hub, the sound player and
+// the connectivity check. Each call is skipped when its partner is not in the scene.
 public sealed partial class OnlineMenuPanelManagment
 {
     private GameDataBase? _ownData;
@@ -31,11 +32,23 @@ public sealed partial class OnlineMenuPanelManagment
 
     private void SaveMusicMenu() => Sounds?.SaveMusicMenu();
 
+    private CheckInternetConnection? Net => Engine.Instances.Find<CheckInternetConnection>();
+
     /// <summary>Whether the platform reports a network; without a connectivity check in the scene, it is assumed.</summary>
-    private bool HasInternet() => Manager?.CheckNet?.CheckInternet() ?? true;
+    private bool HasInternet() => Net?.CheckInternet() ?? true;
 
     /// <summary>Whether the game server can be reached; without a connectivity check in the scene, it is assumed.</summary>
-    public bool IsOnline => Manager?.CheckNet?.GameServerOnline() ?? true;
+    public bool IsOnline => Net?.GameServerOnline() ?? true;
+
+    /// <summary>The seconds the duel manager has searched for an opponent, or null without a manager.</summary>
+    public int? SecondsSearched => Manager?.TimeFindMatch;
+
+    /// <summary>The duel board's blocks back to a fresh layout, as the menu shows it behind its panels.</summary>
+    private static void ResetBoard()
+    {
+        if (BoardManagment.instance is { IsLive: true } board)
+            board.ResetBlocks();
+    }
 
     private void SendEditName(string typed, string current) => Hub?.UserEditName(typed, current);
 

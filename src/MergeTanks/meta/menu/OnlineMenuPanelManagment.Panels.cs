@@ -1,4 +1,4 @@
-using MergeTanks.Board;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
@@ -84,20 +84,11 @@ public sealed partial class OnlineMenuPanelManagment
     public void GotoMenu()
     {
         SetActiveMenu(EnumOnlinePanels.MainMenu);
-        if (BoardManagment.instance is { IsLive: true } board)
-            board.ResetBlocks();
+        ResetBoard();
     }
 
     /// <summary>Closes a panel with its closing animation, or at once when it has none.</summary>
-    public static void Close(GameObject? panel)
-    {
-        if (panel == null)
-            return;
-        if (panel.GetComponent<AnimationControllerPanels>() is { } animation)
-            animation.OnDisablePanel();
-        else
-            panel.SetActive(false);
-    }
+    public static void Close(GameObject? panel) => AnimationControllerPanels.Close(panel);
 
     private static void Show(GameObject? panel) => panel?.SetActive(true);
 

@@ -1,4 +1,5 @@
 using MergeTanks.Data;
+using MergeTanks.Kit;
 
 namespace MergeTanks.Meta;
 
@@ -11,5 +12,5 @@ public sealed record RatingData(int AfterLevelWon) : IValidatedRecord
 
     public static RatingData Load() => _loaded ??= DesignerData.Load<RatingData>(FileName);
 
-    public void Validate(string fileName) => Duel.DataCheck.AtLeast(fileName, "afterLevelWon", AfterLevelWon, 0);
+    public void Validate(string fileName) => DataCheck.AtLeast(fileName, "afterLevelWon", AfterLevelWon, 0);
 }

@@ -1,4 +1,5 @@
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Meta;
 

@@ -1,4 +1,5 @@
 using MergeTanks.Data;
+using MergeTanks.Kit;
 
 namespace MergeTanks.Meta;
 
@@ -19,11 +20,11 @@ public sealed class ShopData : IValidatedRecord
 
     public void Validate(string fileName)
     {
-        Duel.DataCheck.AtLeast(fileName, "barSegments", BarSegments, 1);
-        Duel.DataCheck.AtLeast(fileName, "energyUnitPrice", EnergyUnitPrice, 1);
-        Duel.DataCheck.AtLeast(fileName, "bigPack.coins", BigPack.Coins, 0);
-        Duel.DataCheck.AtLeast(fileName, "bigPack.starsNeeded", BigPack.StarsNeeded, 1);
-        Duel.DataCheck.AtLeast(fileName, "shareCoins", ShareCoins, 0);
+        DataCheck.AtLeast(fileName, "barSegments", BarSegments, 1);
+        DataCheck.AtLeast(fileName, "energyUnitPrice", EnergyUnitPrice, 1);
+        DataCheck.AtLeast(fileName, "bigPack.coins", BigPack.Coins, 0);
+        DataCheck.AtLeast(fileName, "bigPack.starsNeeded", BigPack.StarsNeeded, 1);
+        DataCheck.AtLeast(fileName, "shareCoins", ShareCoins, 0);
     }
 }
 

@@ -1,6 +1,7 @@
 using MergeTanks.Kit;
 using MergeTanks.Campaign;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Meta;
 

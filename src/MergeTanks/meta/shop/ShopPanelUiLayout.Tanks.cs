@@ -1,7 +1,7 @@
 using MergeTanks.Kit;
 using System.Globalization;
-using MergeTanks.Duel;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Meta;
 

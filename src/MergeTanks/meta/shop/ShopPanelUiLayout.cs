@@ -1,6 +1,7 @@
-using MergeTanks.Duel;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Meta;
 

@@ -1,5 +1,6 @@
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Protocol;
 
 namespace MergeTanks.Meta;

@@ -1,4 +1,5 @@
 using MergeTanks.Data;
+using MergeTanks.Kit;
 
 namespace MergeTanks.Meta;
 
@@ -23,15 +24,15 @@ public sealed class DataPackValuesSpiner : IValidatedRecord
     public void Validate(string fileName)
     {
         if (Segments.Length < 2)
-            throw Duel.DataCheck.Refuse(fileName, "segments", $"must hold at least two segments (found {Segments.Length})");
-        Duel.DataCheck.Positive(fileName, "initSpeedMin", InitSpeedMin);
-        Duel.DataCheck.AtLeast(fileName, "initSpeedMax", InitSpeedMax, InitSpeedMin);
+            throw DataCheck.Refuse(fileName, "segments", $"must hold at least two segments (found {Segments.Length})");
+        DataCheck.Positive(fileName, "initSpeedMin", InitSpeedMin);
+        DataCheck.AtLeast(fileName, "initSpeedMax", InitSpeedMax, InitSpeedMin);
         for (var i = 0; i < items.Length; i++)
-            Duel.DataCheck.AtLeast(fileName, $"items[{i}].valueItem", items[i].valueItem, 0);
+            DataCheck.AtLeast(fileName, $"items[{i}].valueItem", items[i].valueItem, 0);
         // Each slice shows what it pays, so every prize on the wheel needs its coins.
         foreach (var kind in Segments.Distinct())
             if (kind != DataItemSpiner.none && CoinsOf(kind) <= 0)
-                throw Duel.DataCheck.Refuse(fileName, "items", $"needs a row with the coins of the {kind} segment");
+                throw DataCheck.Refuse(fileName, "items", $"needs a row with the coins of the {kind} segment");
     }
 
     /// <summary>The coins of a segment kind: its last row's, or 0 without one.</summary>

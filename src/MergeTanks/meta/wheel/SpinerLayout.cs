@@ -1,7 +1,7 @@
-using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Meta;
 
@@ -61,7 +61,6 @@ public sealed class SpinerLayout : Component
 
     private GameDataBase Data => Menu?.DataBase ?? (_ownData ??= new GameDataBase(Prefs));
     private GameDataBase? _ownData;
-    private OnlineGameManagment? Duel => Engine.Instances.Find<OnlineGameManagment>();
     private ConnectionManagement? Hub => Engine.Instances.Find<ConnectionManagement>();
 
     /// <summary>The segment a spin under way will stop on.</summary>
@@ -96,7 +95,7 @@ public sealed class SpinerLayout : Component
             data.SetAllowToShowSpinner(false);
             Spin();
         }
-        else if (!(Duel?.CheckNet?.CheckInternet() ?? true) || Hub == null)
+        else if (!(Engine.Instances.Find<CheckInternetConnection>()?.CheckInternet() ?? true) || Hub == null)
             Menu?.PanelNoInternet?.SetActive(true);
         else
         {

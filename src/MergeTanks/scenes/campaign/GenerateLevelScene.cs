@@ -1,9 +1,11 @@
 using System.Numerics;
 using MergeTanks.Board;
 using MergeTanks.Campaign;
-using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Scenes;
 

@@ -1,6 +1,7 @@
 using MergeTanks.Duel;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Scenes;
 

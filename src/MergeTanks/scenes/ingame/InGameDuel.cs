@@ -4,6 +4,8 @@ using MergeTanks.Duel;
 using MergeTanks.Meta;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Scenes;
 
@@ -18,7 +20,7 @@ internal static class InGameDuel
         manager.DataBase = new GameDataBase(engine.Prefs);
         manager.thresholdTimeNotFind = settings.thresholdTimeNotFind;
         var tanks = duel.AddComponent<ManageCharacterOnline>();
-        tanks.Characters = CharacterPack.Build(TankCatalogue.Of(engine));
+        tanks.Characters = DuelTanks.Build(TankCatalogue.Of(engine));
         manager.scManageCharacterOnline = tanks;
         manager.powerManager = duel.AddComponent(new PowerManager { IsOnline = true });
         manager.CheckNet = duel.AddComponent<CheckInternetConnection>();

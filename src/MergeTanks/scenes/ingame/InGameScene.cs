@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeTanks.Board;
 using MergeTanks.Duel;
-using MergeTanks.Meta;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Scenes;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Scenes;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using MergeTanks.Board;
+using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Scenes;

@@ -1,4 +1,4 @@
-using MergeTanks.Board;
+using MergeTanks.Duel;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Scenes;

@@ -1,5 +1,6 @@
 using MergeTanks.Campaign;
 using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 

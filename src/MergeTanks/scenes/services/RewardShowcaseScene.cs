@@ -1,6 +1,7 @@
 using MergeTanks.Duel;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Protocol;
 
 namespace MergeTanks.Scenes;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using MergeTanks.Duel;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Scenes;
 

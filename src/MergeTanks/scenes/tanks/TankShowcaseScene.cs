@@ -24,7 +24,7 @@ public static class TankShowcaseScene
         var camera = engine.Create("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Sky;
-        var pack = CharacterPack.Load();
+        var pack = DuelTanks.Load();
         var count = pack.Characters.Count;
         var ground = engine.Create("Ground").AddComponent<CustomDrawer>();
         ground.Paint = p => DrawGround(p, count);

@@ -1,6 +1,6 @@
 using MergeTanks.Board;
-using MergeTanks.Platform;
-using MergeTanks.Scenes;
+using MergeTanks.Duel;
+using MergeTanks.Kit;
 
 namespace MergeTanks.Tests.Board.Timer;
 

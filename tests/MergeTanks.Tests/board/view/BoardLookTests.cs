@@ -1,6 +1,7 @@
 using MergeTanks.Board;
+using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 using MergeTanks.Tests.Platform;
 
 namespace MergeTanks.Tests.Board.View;

@@ -1,4 +1,5 @@
 using MergeTanks.Board;
+using MergeTanks.Duel;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
 

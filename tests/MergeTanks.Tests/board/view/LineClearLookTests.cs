@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeTanks.Board;
+using MergeTanks.Duel;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Tests.Board.View;

@@ -1,6 +1,5 @@
-using System.Numerics;
 using MergeTanks.Campaign;
-using MergeTanks.Duel;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Tests.Campaign.Abilities;
 
@@ -33,7 +32,7 @@ public class AbilityTests
     [Fact]
     public void The_bomb_spends_one_and_fires_three_heavy_shells_of_the_whole_attack_one_second_apart()
     {
-        using var level = new CampaignFixture([CampaignFixture.Level(fields: "\"timeCommonZombie\": [30]")], profile: p => new MergeTanks.Meta.StoryLineDataBase(p).SetAbilityBoomb(2));
+        using var level = new CampaignFixture([CampaignFixture.Level(fields: "\"timeCommonZombie\": [30]")], profile: p => new MergeTanks.Profile.StoryLineDataBase(p).SetAbilityBoomb(2));
         level.TankReady();
         var shots = new List<(double At, int Damage)>();
         var start = level.Engine.Time.Now;
@@ -58,7 +57,7 @@ public class AbilityTests
     [Fact]
     public void A_wall_takes_five_blows_and_comes_down_at_the_sixth_and_the_zombies_then_walk_on()
     {
-        using var level = new CampaignFixture([CampaignFixture.Level(fields: "\"timeCommonZombie\": [0]")], profile: p => new MergeTanks.Meta.StoryLineDataBase(p).SetAbilityShield(1));
+        using var level = new CampaignFixture([CampaignFixture.Level(fields: "\"timeCommonZombie\": [0]")], profile: p => new MergeTanks.Profile.StoryLineDataBase(p).SetAbilityShield(1));
         level.TankReady();
         level.Panels.ClickShield_A();
         var wall = level.Engine.FindComponent<ShieldAbility>()!;

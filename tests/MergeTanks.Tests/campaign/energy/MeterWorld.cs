@@ -1,6 +1,6 @@
 using MergeTanks.Campaign;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Tests.Platform;
 
 namespace MergeTanks.Tests.Campaign;

@@ -1,7 +1,6 @@
 using MergeTanks.Campaign;
-using MergeTanks.Duel;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Scenes;
 
 namespace MergeTanks.Tests.Campaign.Level;

@@ -1,4 +1,3 @@
-using MergeTanks.Campaign;
 
 namespace MergeTanks.Tests.Campaign.Level;
 

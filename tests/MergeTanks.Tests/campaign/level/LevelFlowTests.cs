@@ -1,7 +1,8 @@
+using MergeTanks.Board;
 using MergeTanks.Campaign;
-using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Meta;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Tests.Campaign.Level;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeTanks.Campaign;
 using MergeTanks.Meta;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Tests.Campaign.Level;
 

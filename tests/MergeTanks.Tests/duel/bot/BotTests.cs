@@ -1,4 +1,3 @@
-using System.Globalization;
 using MergeTanks.Duel;
 using MergeTanks.Tests.Scenes.InGame;
 

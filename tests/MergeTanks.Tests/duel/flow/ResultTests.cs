@@ -1,5 +1,5 @@
 using MergeTanks.Duel;
-using MergeTanks.Meta;
+using MergeTanks.Profile;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Duel.Flow;

@@ -1,4 +1,3 @@
-using MergeTanks.Duel;
 using MergeTanks.Meta;
 using MergeTanks.Tests.Scenes.InGame;
 

@@ -1,4 +1,5 @@
 using MergeTanks.Duel;
+using MergeTanks.Profile;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Duel.Sound;
@@ -72,7 +73,7 @@ public class SoundGatingTests
         game.Host.RunSeconds(2.5);
         game.Sounds.SaveMusicMenu();
 
-        Assert.InRange(game.Prefs.GetFloat(SoundsOnlineManagement.MenuMusicPositionKey), 2.4f, 2.7f);
+        Assert.InRange(game.Prefs.GetFloat(GameDataBase.MenuMusicPositionKey), 2.4f, 2.7f);
     }
 
     [Fact]

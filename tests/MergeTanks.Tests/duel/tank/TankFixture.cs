@@ -1,6 +1,6 @@
-using System.Numerics;
 using MergeTanks.Duel;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Tests.Duel.Tank;
 
@@ -26,7 +26,7 @@ internal sealed class TankFixture : IDisposable
         var sounds = Engine.Create("SoundsOnlineManagement", _root).AddComponent<SoundsOnlineManagement>();
         sounds.Played += Sounds.Add;
         Duel = Engine.Create("Duel", _root).AddComponent<RecordingDuel>();
-        Pack = CharacterPack.Load();
+        Pack = DuelTanks.Load();
     }
 
     public HeadlessHost Host { get; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeTanks.Duel;
 using MergeTanks.Kit;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Tests.Duel.Tank;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using MergeTanks.Duel;
+using MergeTanks.Tank;
 using MergeTanks.Tests.Platform;
 
 namespace MergeTanks.Tests.Duel.Tank;

@@ -1,5 +1,6 @@
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 
 namespace MergeTanks.Tests.Meta.Ads;
 

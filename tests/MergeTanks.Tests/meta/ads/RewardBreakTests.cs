@@ -98,6 +98,26 @@ public class RewardBreakTests
         Assert.False(menu.IsLive, "the result leaves for the menu, which reloads the scene as OK does");
     }
 
+    /// <summary>The out-of-energy notice's first button closes the notice and opens the energy break, whose end fills
+    /// the meter the menu shows.</summary>
+    [Fact]
+    public void The_out_of_energy_notice_offers_the_break_that_fills_the_meter()
+    {
+        using var game = Menu();
+        game.Power.SetPowerValue(0);
+        var notice = game.Menu.PanelNotPower!;
+        notice.SetActive(true);
+        game.Host.RunSeconds(0.5);
+
+        notice.Find("Content/Card/Btn0")!.RequireComponent<UiButton>().Click();
+        game.Host.RunSeconds(BreakSeconds + 1);
+        game.Host.Engine.FindComponent<RewardBreakPanel>()!.Close();
+        game.Host.RunSeconds(1);
+
+        Assert.False(notice.ActiveSelf);
+        Assert.Equal(10, game.Power.GetPowerValue());
+    }
+
     /// <summary>The day's coin video pays its coins when the server grants its claim, once (a second answer, to no
     /// claim, pays nothing); a refusal or no answer pays nothing.</summary>
     [Theory]

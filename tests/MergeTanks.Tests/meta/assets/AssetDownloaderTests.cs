@@ -5,6 +5,7 @@ using System.Text;
 using MergeTanks.Campaign;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Scenes;
 using MergeTanks.Tests.Scenes.InGame;
 

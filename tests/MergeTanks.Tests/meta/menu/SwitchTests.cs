@@ -1,4 +1,3 @@
-using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Tests.Scenes.InGame;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using MergeTanks.Duel;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Scenes;
+using MergeTanks.Tank;
 using MergeTanks.Tests.Meta.Startup;
 using MergeTanks.Tests.Scenes.InGame;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Tests.Meta.Menu;
 using MergeTanks.Tests.Scenes.InGame;
 

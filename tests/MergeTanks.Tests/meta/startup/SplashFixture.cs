@@ -1,6 +1,6 @@
-using MergeTanks.Meta;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Scenes;
 using MergeTanks.Tests.Meta.Services;
 using MergeTanks.Tests.Scenes.InGame;

@@ -1,6 +1,7 @@
 using System.Runtime.Versioning;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Scenes;
 using MergeTanks.Tests.Platform;
 

@@ -1,4 +1,5 @@
 using MergeTanks.Meta;
+using MergeTanks.Profile;
 using MergeTanks.Scenes;
 
 namespace MergeTanks.Tests.Meta.Startup;

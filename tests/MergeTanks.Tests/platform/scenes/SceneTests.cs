@@ -1,5 +1,4 @@
 using MergeTanks.Platform;
-using MergeTanks.Tests.Platform;
 
 namespace MergeTanks.Tests.Platform.Scenes;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using MergeTanks.Platform;
-using MergeTanks.Tests.Platform;
 
 namespace MergeTanks.Tests.Platform.Sequences;
 

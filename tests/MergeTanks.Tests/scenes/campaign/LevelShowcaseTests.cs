@@ -1,6 +1,6 @@
 using MergeTanks.Campaign;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Scenes;
 
 namespace MergeTanks.Tests.Scenes.Campaign;

@@ -1,4 +1,3 @@
-using MergeTanks.Duel;
 
 namespace MergeTanks.Tests.Scenes.InGame;
 

@@ -2,6 +2,7 @@ using MergeTanks.Duel;
 using MergeTanks.Meta;
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Scenes;
 
 namespace MergeTanks.Tests.Scenes.InGame;

@@ -1,4 +1,4 @@
-using MergeTanks.Duel;
+using MergeTanks.Board;
 
 namespace MergeTanks.Tests.Scenes.InGame;
 

@@ -1,6 +1,6 @@
 using MergeTanks.Campaign;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
 using MergeTanks.Scenes;
 using MergeTanks.Tests.Meta.Services;
 
@@ -187,7 +187,7 @@ public class RoadTests
     [Fact]
     public void The_menu_music_plays_on_from_where_the_menu_left_it_and_back_keeps_the_place()
     {
-        using var road = new RoadFixture(prefs => prefs.SetFloat(LevelRoadManagment.MenuMusicPositionKey, 12.5f));
+        using var road = new RoadFixture(prefs => prefs.SetFloat(GameDataBase.MenuMusicPositionKey, 12.5f));
         road.Host.RunSeconds(1);
         var playing = road.Road.MenuMusic!.Time;
 
@@ -196,7 +196,7 @@ public class RoadTests
 
         Assert.Equal(12.5f + 1f + 1f / 60, playing, 1);
         Assert.Equal(LevelRoadManagment.MenuScene, road.Scene);
-        Assert.Equal(playing, road.Prefs.GetFloat(LevelRoadManagment.MenuMusicPositionKey), 1);
+        Assert.Equal(playing, road.Prefs.GetFloat(GameDataBase.MenuMusicPositionKey), 1);
     }
 
     [Fact]

@@ -1,8 +1,7 @@
 using System.Numerics;
 using MergeTanks.Kit;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;
 
@@ -45,7 +44,7 @@ public static partial class CampaignPanelsLayout
     }
 
     /// <summary>The first-run tutorial: the walkthrough and the play button that starts the zombies.</summary>
-    private static void Tutorial(GameObject canvas, PanelManagementStoryLine panels, Duel.TankLook tankLook, ZombieLook zombieLook)
+    private static void Tutorial(GameObject canvas, PanelManagementStoryLine panels, TankLook tankLook, ZombieLook zombieLook)
     {
         var panel = MenuStyle.Panel(canvas, "FirstLoginPanel", out var content, dim: 0.75f);
         var card = Card(content, "How to play", 1340, MenuPalette.Action, out _, 20);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using MergeTanks.Meta;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Campaign;
 
@@ -16,7 +16,7 @@ public static partial class CampaignPanelsLayout
 
     /// <summary>Builds the panels under <paramref name="canvas"/> (after the HUD, so they draw over it); the tutorial
     /// shows the tank and the zombie of <paramref name="tankLook"/> and <paramref name="zombieLook"/>.</summary>
-    public static void Build(GameObject canvas, PanelManagementStoryLine panels, Duel.TankLook tankLook, ZombieLook zombieLook)
+    public static void Build(GameObject canvas, PanelManagementStoryLine panels, TankLook tankLook, ZombieLook zombieLook)
     {
         Continue(canvas, panels);
         Win(canvas, panels);
@@ -63,7 +63,7 @@ public static partial class CampaignPanelsLayout
         text.Wrap = true;
         var shop = MenuStyle.Button(card, "BtnShop", "SHOP", new Vector2(-190, -230), new Vector2(340, 130), MenuPalette.Play, panels.GotoShop, 58);
         var close = MenuStyle.Button(card, "BtnClose", "CLOSE", new Vector2(190, -230), new Vector2(340, 130), MenuPalette.Action,
-            () => OnlineMenuPanelManagment.Close(panel), 58);
+            () => AnimationControllerPanels.Close(panel), 58);
         Keys(panel, shop, close);
         panels.NotEnoughPower = panel;
         panels.NoEnoughPower = panel;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using MergeTanks.Meta;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 
 namespace MergeTanks.Campaign;
 
@@ -53,7 +52,7 @@ public static class LevelBoardLayout
         var panel = MenuStyle.Panel(canvas, "NotEnoughPower", out var content);
         var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(860, NoticeHeight)).GameObject;
         MenuStyle.Ribbon(card, "Out of energy", NoticeHeight);
-        var close = CloseButton(card, NoticeHeight, () => OnlineMenuPanelManagment.Close(panel));
+        var close = CloseButton(card, NoticeHeight, () => AnimationControllerPanels.Close(panel));
         MenuStyle.Picture(card, "Icon", MenuIcons.Bolt, new Vector2(0, 200), new Vector2(170));
         var message = MenuStyle.Label(card, "Message", "", new Vector2(0, 10), new Vector2(760, 170), 44, MenuPalette.Cream);
         message.Wrap = true;

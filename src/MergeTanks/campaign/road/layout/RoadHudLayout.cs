@@ -1,7 +1,6 @@
 using System.Numerics;
-using MergeTanks.Meta;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 
 namespace MergeTanks.Campaign;
 

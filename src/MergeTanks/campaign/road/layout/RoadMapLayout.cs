@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using MergeTanks.Kit;
-using MergeTanks.Meta;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 
 namespace MergeTanks.Campaign;
 

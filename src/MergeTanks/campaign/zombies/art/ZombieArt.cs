@@ -1,5 +1,4 @@
 using System.Numerics;
-using MergeTanks.Duel;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;

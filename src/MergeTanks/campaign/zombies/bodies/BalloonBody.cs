@@ -1,5 +1,4 @@
-using MergeTanks.Data;
-using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;

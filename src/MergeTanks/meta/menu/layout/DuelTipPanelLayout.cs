@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeTanks.Board;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;

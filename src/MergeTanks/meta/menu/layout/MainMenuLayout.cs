@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeTanks.Campaign;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 
 namespace MergeTanks.Meta;
 

@@ -8,7 +8,7 @@ namespace MergeTanks.Meta;
 /// notice with its retry.</summary>
 public static class MenuNoticesLayout
 {
-    public static void Build(GameObject parent, OnlineMenuPanelManagment menu)
+    public static void Build(GameObject parent, OnlineMenuPanelManagment menu, PowerManager energy)
     {
         menu.PanelExit = NoticeLayout.Build(parent, "PanelExit", "Leave?", "Do you really want to quit Merge Tanks?", MenuIcons.Cross,
             out _, ("Quit", MenuPalette.Danger, menu.Exit), ("Stay", MenuPalette.Play, null));
@@ -16,7 +16,7 @@ public static class MenuNoticesLayout
             MenuIcons.Coin, out _, ("Shop", MenuPalette.Purple, menu.ShopForCoins), ("OK", MenuPalette.Play, null));
         menu.PanelNotPower = NoticeLayout.Build(parent, "PanelNotPower", "Out of energy",
             "Every duel costs 1 energy, and a won duel gives it back. It refills by itself: one unit every " + GameText.Span(PowerManager.RefillSeconds) + ".", MenuIcons.Bolt, out _,
-            ("Watch a break", MenuPalette.Purple, () => WatchForEnergy(menu)), ("Later", MenuPalette.Action, null));
+            ("Watch a break", MenuPalette.Purple, () => WatchForEnergy(menu, energy)), ("Later", MenuPalette.Action, null));
         menu.PanelNoInternet = NoticeLayout.Build(parent, "PanelNoInternet", "No internet",
             "Connect to the internet to play online.", MenuIcons.Cross);
         menu.PanelOfflineEnter = NoticeLayout.Build(parent, "PanelOfflineEnter", "Offline",
@@ -25,9 +25,9 @@ public static class MenuNoticesLayout
     }
 
     /// <summary>The energy video: a reward break whose end fills the meter.</summary>
-    private static void WatchForEnergy(OnlineMenuPanelManagment menu)
+    private static void WatchForEnergy(OnlineMenuPanelManagment menu, PowerManager energy)
     {
         OnlineMenuPanelManagment.Close(menu.PanelNotPower);
-        Duel.OnlineGameManagment.instance?.powerManager?.ShowVideoAdToFullPower();
+        energy.ShowVideoAdToFullPower();
     }
 }

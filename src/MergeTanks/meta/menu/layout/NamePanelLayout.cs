@@ -1,6 +1,6 @@
 using System.Numerics;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 
 namespace MergeTanks.Meta;
 

@@ -28,7 +28,7 @@ public sealed class SearchAnimationView : Drawable
     public UiText? Stake;
     public UiText? Seconds;
 
-    /// <summary>Tells whether the game server can be reached, and the stake.</summary>
+    /// <summary>Tells whether the game server can be reached, the stake and the seconds searched.</summary>
     public OnlineMenuPanelManagment? Menu;
 
     /// <summary>What the seconds line says after <paramref name="seconds"/> of searching.</summary>
@@ -42,7 +42,7 @@ public sealed class SearchAnimationView : Drawable
         if (Status != null)
             Status.Text = state == Found ? OpponentFound : Menu is { IsOnline: false } ? OfflineSearch : OnlineSearch;
         if (Seconds != null)
-            Seconds.Text = state != Found && Duel.OnlineGameManagment.instance is { IsLive: true } duel ? Searched(duel.TimeFindMatch) : "";
+            Seconds.Text = state != Found && Menu?.SecondsSearched is { } seconds ? Searched(seconds) : "";
         if (Stake != null && Menu != null)
             Stake.Text = "Stake: " + GameText.Count(Menu.DataBase.raise);
         if (Versus != null)

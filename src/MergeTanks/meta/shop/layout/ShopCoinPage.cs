@@ -1,7 +1,6 @@
 using MergeTanks.Kit;
 using System.Numerics;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
 
 namespace MergeTanks.Meta;
 

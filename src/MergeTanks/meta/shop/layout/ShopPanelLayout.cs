@@ -1,9 +1,8 @@
 using MergeTanks.Kit;
 using System.Numerics;
 using MergeTanks.Campaign;
-using MergeTanks.Duel;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Meta;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using MergeTanks.Duel;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
-using MergeTanks.Scenes;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Meta;
 

@@ -1,5 +1,6 @@
-using MergeTanks.Duel;
 using MergeTanks.Platform;
+using MergeTanks.Profile;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Meta;
 

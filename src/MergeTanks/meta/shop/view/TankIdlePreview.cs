@@ -1,6 +1,6 @@
 using System.Numerics;
-using MergeTanks.Duel;
 using MergeTanks.Platform;
+using MergeTanks.Tank;
 
 namespace MergeTanks.Meta;
 

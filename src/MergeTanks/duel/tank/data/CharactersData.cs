@@ -1,6 +1,0 @@
-using MergeTanks.Platform;
-
-namespace MergeTanks.Duel;
-
-/// <summary>One entry of the tank catalogue: the tank's name, its template, and the stat record its tanks share.</summary>
-public sealed record CharactersData(string CharacterName, Template Character, InfoCharacters Info);

@@ -1,9 +1,0 @@
-using System.Numerics;
-
-namespace MergeTanks.Duel;
-
-/// <summary>A point of the duel field, in world units.</summary>
-public sealed record FieldPoint(float X, float Y)
-{
-    public Vector2 ToVector() => new(X, Y);
-}

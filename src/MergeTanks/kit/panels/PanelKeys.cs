@@ -1,0 +1,39 @@
+using MergeTanks.Platform;
+
+namespace MergeTanks.Kit;
+
+/// <summary>
+/// The keyboard of a panel: Enter presses its <see cref="Confirm"/> button, Escape its <see cref="Cancel"/> button,
+/// the arrow keys its <see cref="Left"/> and <see cref="Right"/> buttons. Only the panel shown last takes the keys
+/// (see <see cref="PanelKeyRouter"/>).
+/// </summary>
+public sealed class PanelKeys : Component
+{
+    public UiButton? Confirm;
+    public UiButton? Cancel;
+    public UiButton? Left;
+    public UiButton? Right;
+
+    private PanelKeyRouter? _router;
+
+    protected internal override void OnEnable()
+    {
+        _router ??= Engine.FindComponent<PanelKeyRouter>();
+        _router?.Push(this);
+    }
+
+    protected internal override void OnDisable() => _router?.Remove(this);
+
+    /// <summary>Presses the button bound to a key that went down this frame; true if one was pressed.</summary>
+    internal bool Handle(Input input) =>
+        Press(input, Key.Enter, Confirm) || Press(input, Key.Escape, Cancel) || Press(input, Key.Left, Left)
+        || Press(input, Key.Right, Right);
+
+    private static bool Press(Input input, Key key, UiButton? button)
+    {
+        if (button == null || !input.GetKeyDown(key))
+            return false;
+        button.Click();
+        return true;
+    }
+}
