@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using MergeTanks.Server.Accounts;
+using MergeTanks.Server.OperatorConsole;
 using MergeTanks.Server.Services;
 
 namespace MergeTanks.Server.Hosting;
@@ -17,6 +18,9 @@ namespace MergeTanks.Server.Hosting;
 internal sealed record ServerSetting(string Key, string? Option, string? Help, string? Default,
     Func<GameServerOptions, string, GameServerOptions> Apply)
 {
+    /// <summary>False for a secret: it is refused on the command line, where every user of the machine can read it.</summary>
+    public bool OnCommandLine { get; init; } = true;
+
     private static readonly GameServerOptions Defaults = new();
 
     public static readonly IReadOnlyList<ServerSetting> All =
@@ -78,6 +82,11 @@ internal sealed record ServerSetting(string Key, string? Option, string? Help, s
             (o, v) => o with { Services = o.Services with { HttpRequestsPerSecond = v } }),
         Of("HttpBurst", null, null, Number(Defaults.Services.HttpBurst), Whole(1, 1_000_000),
             (o, v) => o with { Services = o.Services with { HttpBurst = v } }),
+        Of("ConsoleToken", null,
+            $"the operator's token for the console at /console, {ConsoleSettings.ShortestToken} characters or more;\n" +
+            $"none: the console is off (only in appsettings.json or {ServerConfiguration.EnvironmentPrefix}CONSOLETOKEN,\n" +
+            "never on the command line)",
+            null, Text, (o, v) => o with { Console = o.Console with { Token = v } }) with { OnCommandLine = false },
     ];
 
     /// <summary>A setting whose value <paramref name="parse"/> reads (or refuses, by the key) and <paramref name="put"/> places.</summary>
