@@ -49,7 +49,7 @@ internal sealed class ClusterPresence(ClusterNode node, TimeProvider clock, ILog
             player.Connection.Close("a newer connection of the same account is on another instance");
             return true;
         }
-        var older = held[(held.IndexOf('|') + 1)..];
+        var older = AddressIn(held);
         if (ClusterNode.InstanceOf(older) != node.Instance)
             node.Send(older, ClusterWire.Kind.Kick, player.Address, []);
         return true;
@@ -72,7 +72,16 @@ internal sealed class ClusterPresence(ClusterNode node, TimeProvider clock, ILog
         }
     }
 
-    private RedisKey Key(Player player) => node.Key("account:" + player.AccountId.ToString(CultureInfo.InvariantCulture));
+    private RedisKey Key(Player player) => KeyOf(node, player.AccountId);
 
     private static string Value(Player player) => $"{player.BoundMs:D15}|{player.Address}";
+
+    /// <summary>The key of an account's connection: its value ends in the connection's address.</summary>
+    public static RedisKey KeyOf(ClusterNode node, long accountId) => node.Key(AccountKeys + accountId.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>What every account key starts with, after the cluster's prefix.</summary>
+    public const string AccountKeys = "account:";
+
+    /// <summary>The address in a key's value.</summary>
+    public static string AddressIn(string value) => value[(value.IndexOf('|') + 1)..];
 }

@@ -124,7 +124,8 @@ public static class GameServerHost
                 var history = new ConsoleHistory(metrics, serviceMetrics, options.Clock);
                 app.Lifetime.ApplicationStopped.Register(history.Dispose);
                 var access = new ConsoleAccess(consoleToken, options.Console, options.Clock, loggers.CreateLogger<ConsoleAccess>());
-                new ConsoleEndpoints(access, history, metrics, serviceMetrics, services, cluster, instance).Map(app);
+                var consolePlayers = new ConsolePlayersApi(accounts, new ConsolePresence(players, cluster), serviceMetrics);
+                new ConsoleEndpoints(access, history, metrics, serviceMetrics, services, consolePlayers, cluster, instance).Map(app);
             }
 
             var server = new RunningGameServer(app, metrics, duel, accounts, store, cluster, options.DataFolder);

@@ -17,6 +17,9 @@ namespace MergeTanks.Server.Players;
 /// </summary>
 internal sealed class GameHub : ISocketIoHandler
 {
+    /// <summary>The connect_error a banned device gets, on every instance.</summary>
+    public const string BannedText = "This device is banned from the game server";
+
     private readonly Dictionary<string, Func<Player, JsonElement?, ValueTask>> routes;
     private readonly AccountBook accounts;
     private readonly DuelDesk duel;
@@ -81,11 +84,15 @@ internal sealed class GameHub : ISocketIoHandler
         var player = new Player(connection, deviceId, players.Instance, this);
         try
         {
-            if (!await accounts.BindAsync(player, secret))
+            switch (await accounts.BindAsync(player, secret))
             {
-                metrics.EventRefused();
-                connection.Warn("Refused {Remote}: the secret is not the one of device {Device}", connection.Remote, deviceId);
-                return SocketIoAdmission.Refuse("This device id belongs to another device");
+                case Binding.WrongSecret:
+                    metrics.EventRefused();
+                    connection.Warn("Refused {Remote}: the secret is not the one of device {Device}", connection.Remote, deviceId);
+                    return SocketIoAdmission.Refuse("This device id belongs to another device");
+                case Binding.Banned:
+                    connection.Warn("Refused {Remote}: device {Device} is banned", connection.Remote, deviceId);
+                    return SocketIoAdmission.Refuse(BannedText);
             }
         }
         catch (StoreUnavailableException e)

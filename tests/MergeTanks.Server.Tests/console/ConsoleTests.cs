@@ -3,6 +3,7 @@ using System.Net.Http.Headers;
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 using MergeTanks.Server.Hosting;
+using MergeTanks.Server.Players;
 using MergeTanks.Server.Tests.Protocol;
 using MergeTanks.Server.Tests.Support;
 
@@ -156,11 +157,75 @@ public class ConsoleTests
             return live.GetProperty("cluster").GetString() == cluster &&
                 instances.SequenceEqual([("console-a", 0, 0), ("console-b", 1, 0)]);
         }, "both instances, the player on the second, in the first one's live view");
+
+        // Found through the first instance, online on the second; banned there, refused by both.
+        using var found = await http.SendAsync(Request(HttpMethod.Get, "/console/api/players?device=device-console-cluster-1"));
+        var account = JsonDocument.Parse(await found.Content.ReadAsStringAsync()).RootElement;
+        Assert.Equal("console-b", account.GetProperty("online").GetString());
+        using var ban = await http.SendAsync(Request(HttpMethod.Post, $"/console/api/players/{account.GetProperty("id").GetInt64()}/ban"));
+        Assert.Equal(HttpStatusCode.OK, ban.StatusCode);
+        await Eventually.HoldsAsync(() => !player.Connected, "the banned player's connection on the other instance to close");
+        foreach (var instance in new[] { first, second })
+        {
+            var (refused, reply) = await RawClient.TryJoinAsync(instance.Url, Secrets.Auth("device-console-cluster-1"));
+            await using var _ = refused;
+            Assert.Equal($"44{{\"message\":\"{GameHub.BannedText}\"}}", reply);
+        }
     }
 
-    /// <summary>The page in a real browser: a wrong token, the right one, a player coming online, a push they receive.</summary>
+    [Theory]
+    [InlineData("Gary", HttpStatusCode.OK, null)]
+    [InlineData("gary", HttpStatusCode.BadRequest, "Another account is named \"gary\"")]
+    [InlineData("ab", HttpStatusCode.BadRequest, "A name has 4 to 10")]
+    [InlineData("Gary Oak", HttpStatusCode.BadRequest, "A name has 4 to 10")]
+    public async Task AnOperatorRenamesUnderThePlayersNameRule(string wanted, HttpStatusCode expected, string? problem)
+    {
+        await using var server = await StartAsync();
+        using var http = new HttpClient { BaseAddress = server.Url };
+        await using (await server.ConnectAsync("device-console-rename-1"))
+        await using (await server.ConnectAsync("device-console-rename-2"))
+        {
+        }
+        using var found = await http.SendAsync(Request(HttpMethod.Get, "/console/api/players?device=device-console-rename-2"));
+        var id = JsonDocument.Parse(await found.Content.ReadAsStringAsync()).RootElement.GetProperty("id").GetInt64();
+        if (wanted != "Gary")
+        {
+            using var first = Request(HttpMethod.Post, $"/console/api/players/{id - 1}/rename");
+            first.Content = new StringContent("""{"name":"Gary"}""");
+            (await http.SendAsync(first)).Dispose();
+        }
+
+        using var rename = Request(HttpMethod.Post, $"/console/api/players/{id}/rename");
+        rename.Content = new StringContent($$"""{"name":"{{wanted}}"}""");
+        using var response = await http.SendAsync(rename);
+        var body = JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement;
+
+        Assert.Equal(expected, response.StatusCode);
+        if (problem is null)
+            Assert.Equal(wanted, body.GetProperty("name").GetString());
+        else
+            Assert.Contains(problem, body.GetProperty("error").GetString());
+    }
+
+    [Theory]
+    [InlineData("/console/api/players?name=Nobody", HttpStatusCode.NotFound)]
+    [InlineData("/console/api/players", HttpStatusCode.BadRequest)]
+    [InlineData("/console/api/players/999999/ban", HttpStatusCode.NotFound)]
+    public async Task AMissingAccountOrQuestionIsSaidPlainly(string path, HttpStatusCode expected)
+    {
+        await using var server = await StartAsync();
+        using var http = new HttpClient { BaseAddress = server.Url };
+
+        using var response = await http.SendAsync(Request(path.EndsWith("/ban") ? HttpMethod.Post : HttpMethod.Get, path));
+
+        Assert.Equal(expected, response.StatusCode);
+        Assert.NotEmpty(JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.GetProperty("error").GetString()!);
+    }
+
+    /// <summary>The page in a real browser: a wrong token, the right one, a player coming online, a push they receive, the
+    /// player found, reset, banned (their connection closed and refused) and let back.</summary>
     [Fact]
-    public async Task AnOperatorSignsInSeesAPlayerComeOnlineAndSendsThemAPushInHeadlessChromium()
+    public async Task AnOperatorSignsInSeesAPlayerComeOnlinePushesFindsResetsAndBansThemInHeadlessChromium()
     {
         var folder = await NodeClientTests.InstalledFolderAsync();
         await using var server = await StartAsync();
@@ -177,8 +242,15 @@ public class ConsoleTests
         Assert.Equal("1", steps["playerOnline"].GetProperty("connections").GetString());
         Assert.Equal("Sent to 1 player.", steps["push"].GetProperty("result").GetString());
         Assert.Equal("Hello from the console", steps["push"].GetProperty("received").GetProperty("title").GetString());
+        Assert.Equal("120", steps["found"].GetProperty("coins").GetString());
+        Assert.Contains("online on", steps["found"].GetProperty("title").GetString());
+        Assert.Equal("0", steps["reset"].GetProperty("coins").GetString());
+        Assert.Equal(GameHub.BannedText, steps["banned"].GetProperty("refused").GetString());
+        Assert.True(steps["letBack"].GetProperty("connected").GetBoolean());
         Assert.Equal(0, steps["reloaded"].GetProperty("cookies").GetInt32());
         Assert.Equal(0, steps["outside"].GetProperty("requests").GetArrayLength());
         Assert.True(server.Logged("Push message", "through the console"));
+        Assert.True(server.Logged("reset through the console", "coins 120 -> 0"));
+        Assert.True(server.Logged($"Device {device}", "banned through the console"));
     }
 }

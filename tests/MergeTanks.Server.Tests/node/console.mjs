@@ -29,8 +29,12 @@ try {
   await page.locator("#signed-in").waitFor({ state: "visible" });
   report({ step: "signedIn", connections: await figure("connections").textContent() });
 
-  const player = io(url, { transports: ["websocket"], reconnection: false, auth: { deviceId, secret } });
-  await new Promise((resolve) => player.once("connect", resolve));
+  const connect = async () => {
+    const socket = io(url, { transports: ["websocket"], reconnection: false, forceNew: true, auth: { deviceId, secret } });
+    await new Promise((resolve) => socket.once("connect", resolve));
+    return socket;
+  };
+  let player = await connect();
   await page.locator('[data-figure="connections"] .value', { hasText: /^1$/ }).waitFor({ timeout: 10000 });
   report({ step: "playerOnline", connections: await figure("connections").textContent(),
     instances: await page.locator("#instances tbody tr").count() });
@@ -43,14 +47,48 @@ try {
   await page.locator("#push-result", { hasText: "Sent to" }).waitFor();
   report({ step: "push", result: await page.textContent("#push-result"), received: await pushed });
 
-  await page.reload();
-  await page.locator("#signed-in").waitFor({ state: "visible" });
-  report({ step: "reloaded", cookies: (await page.context().cookies()).length, stored: await page.evaluate(() => sessionStorage.length) });
-
+  player.emit("UpadteInfoToDatabase", { UserName: deviceId, Coin: 120, Cup: 0, NumberLose: 0, NumberWin: 0, TotalGames: 0, Avatar: 3, IdTank: 0 });
+  await new Promise((resolve) => player.once("ResponseUpadteInfoToDatabase", resolve));
+  await page.fill("#find", deviceId);
+  await page.click("#find-form button");
+  await page.locator("#account-name", { hasText: "online on" }).waitFor();
+  const field = (name) => page.locator(`[data-field="${name}"]`).textContent();
   if (screenshot) {
     await page.waitForTimeout(2500);
     await page.screenshot({ path: screenshot, fullPage: true });
   }
+  report({ step: "found", title: await page.textContent("#account-name"), coins: await field("Coins"),
+    online: await page.locator("#online tbody tr").count() });
+
+  // A change closes the player's connection, so that the game opens the account again as it now is.
+  const kicked = new Promise((resolve) => player.once("disconnect", resolve));
+  await page.click('[data-action="reset"]');
+  await page.click("#confirm-yes");
+  await page.locator("#account-result", { hasText: "reset" }).waitFor();
+  await kicked;
+  report({ step: "reset", coins: await field("Coins"), cups: await field("Cups") });
+  player = await connect();
+
+  const dropped = new Promise((resolve) => player.once("disconnect", resolve));
+  await page.click('[data-action="ban"]');
+  await page.click("#confirm-yes");
+  await page.locator("#account-result", { hasText: "Banned" }).waitFor();
+  await dropped;
+  const again = io(url, { transports: ["websocket"], reconnection: false, forceNew: true, auth: { deviceId, secret } });
+  const refused = await new Promise((resolve) => again.once("connect_error", (e) => resolve(e.message)));
+  again.close();
+  report({ step: "banned", title: await page.textContent("#account-name"), refused });
+
+  await page.click('[data-action="unban"]');
+  await page.click("#confirm-yes");
+  await page.locator("#account-result", { hasText: "Let back" }).waitFor();
+  player = await connect();
+  report({ step: "letBack", connected: player.connected });
+
+  await page.reload();
+  await page.locator("#signed-in").waitFor({ state: "visible" });
+  report({ step: "reloaded", cookies: (await page.context().cookies()).length, stored: await page.evaluate(() => sessionStorage.length) });
+
   player.close();
   report({ step: "outside", requests: outside });
 } finally {

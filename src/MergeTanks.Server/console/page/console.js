@@ -89,6 +89,7 @@ async function refresh() {
   drawFigures(live.now);
   drawCharts(live.history, live.every);
   drawInstances(live.instances);
+  await refreshLists();
 }
 
 function drawFigures(now) {
@@ -187,6 +188,128 @@ function drawInstances(instances) {
   document.querySelector("#instances tbody").replaceChildren(...rows);
 }
 
+// Players: one account shown at a time, found by name or device id or picked from a list.
+let shown = null;
+let pending = null;
+
+const when = (ms) => (ms ? new Date(ms).toLocaleString("en-GB") : "never");
+const until = (ms, now) => (ms <= now ? "due now" : "in " + Math.ceil((ms - now) / 60000) + " min");
+
+async function find(text) {
+  $("find-problem").textContent = "";
+  const query = text.length > 10 ? "device=" : "name="; // chosen names are 4 to 10 long, device ids longer
+  try {
+    let account;
+    try {
+      account = await api("players?" + query + encodeURIComponent(text));
+    } catch (e) {
+      // A device id is also looked up as a name: accounts start named by their device.
+      if (query !== "device=" || e.message === "signed out") throw e;
+      account = await api("players?name=" + encodeURIComponent(text));
+    }
+    showAccount(account);
+  } catch (e) {
+    if (e.message === "signed out") return;
+    $("account").hidden = true;
+    $("find-problem").textContent = e.message;
+  }
+}
+
+function showAccount(account) {
+  shown = account;
+  $("account").hidden = false;
+  const title = $("account-name");
+  title.replaceChildren(account.name);
+  for (const [on, cls, text] of [[account.online, "online", "online on " + account.online], [account.banned, "banned", "banned"]]) {
+    if (!on) continue;
+    const badge = document.createElement("span");
+    badge.className = "badge " + cls;
+    badge.textContent = text;
+    title.append(badge);
+  }
+  const now = Date.now();
+  const fields = [
+    ["Account", "#" + account.id], ["Device id", account.deviceId], ["Name chosen", account.nameChosen ? "yes" : "no (the device's)"],
+    ["Cups", number.format(account.cups)], ["Rank", "#" + number.format(account.rank)], ["Coins", number.format(account.coins)],
+    ["Wins", number.format(account.wins)], ["Losses", number.format(account.losses)], ["Games", number.format(account.games)],
+    ["Avatar", account.avatar], ["Tank", account.tank], ["Created", when(account.createdMs)],
+    ["Last seen", account.online ? "now" : when(account.lastSeenMs)], ["Daily gift", until(account.clocks.giftDueMs, now)],
+    ["Lucky wheel", until(account.clocks.wheelDueMs, now)],
+    ["Videos", account.clocks.videoWindowEndMs > now ? account.clocks.videosUsed + " used, window ends " + when(account.clocks.videoWindowEndMs) : "none used"],
+  ];
+  $("account-fields").replaceChildren(...fields.map(([name, value]) => {
+    const row = document.createElement("div");
+    const dt = document.createElement("dt");
+    dt.textContent = name;
+    const dd = document.createElement("dd");
+    dd.textContent = value;
+    dd.dataset.field = name;
+    row.append(dt, dd);
+    return row;
+  }));
+  document.querySelector('[data-action="ban"]').hidden = account.banned;
+  document.querySelector('[data-action="unban"]').hidden = !account.banned;
+}
+
+const questions = {
+  reset: (a) => `Set the cups (${number.format(a.cups)}) and coins (${number.format(a.coins)}) of ${a.name} to 0?`,
+  rename: (a) => `Rename ${a.name}?`,
+  ban: (a) => `Ban the device of ${a.name}? Its connection is closed and refused from now on, on every instance.`,
+  unban: (a) => `Let the device of ${a.name} connect again?`,
+};
+
+function ask(action) {
+  pending = action;
+  $("confirm").hidden = false;
+  $("confirm-text").textContent = questions[action](shown);
+  $("rename-row").hidden = action !== "rename";
+  $("confirm-yes").textContent = { reset: "Yes, reset", rename: "Rename", ban: "Yes, ban", unban: "Let back" }[action];
+  if (action === "rename") { $("new-name").value = shown.name; $("new-name").focus(); } else $("confirm-yes").focus();
+}
+
+async function act() {
+  const action = pending;
+  const result = $("account-result");
+  result.className = "";
+  try {
+    const options = { method: "POST" };
+    if (action === "rename") {
+      options.headers = { "Content-Type": "application/json" };
+      options.body = JSON.stringify({ name: $("new-name").value.trim() });
+    }
+    const account = await api(`players/${shown.id}/${action}`, options);
+    $("confirm").hidden = true;
+    pending = null;
+    showAccount(account);
+    result.textContent = { reset: "Cups and coins reset.", rename: "Renamed.", ban: "Banned.", unban: "Let back." }[action];
+    refreshLists().catch(showProblem);
+  } catch (e) {
+    if (e.message === "signed out") return;
+    result.className = "problem";
+    result.textContent = e.message;
+  }
+}
+
+async function refreshLists() {
+  const [online, top] = await Promise.all([api("players/online"), api("players/top")]);
+  fillList("online", online.map((a) => [a.name, [a.name, number.format(a.cups), a.online]]));
+  fillList("top", top.map((r) => [r.name, ["#" + r.rank, r.name, number.format(r.cups)]]));
+}
+
+function fillList(id, rows) {
+  document.querySelector(`#${id} tbody`).replaceChildren(...rows.map(([name, cells]) => {
+    const row = document.createElement("tr");
+    row.dataset.name = name;
+    row.addEventListener("click", () => { $("find").value = name; find(name); });
+    for (const text of cells) {
+      const cell = document.createElement("td");
+      cell.textContent = text;
+      row.append(cell);
+    }
+    return row;
+  }));
+}
+
 async function sendPush(event) {
   event.preventDefault();
   const message = { title: $("push-title").value, body: $("push-body").value };
@@ -216,6 +339,15 @@ document.addEventListener("DOMContentLoaded", () => {
   });
   $("sign-out").addEventListener("click", () => signOut(""));
   $("push-form").addEventListener("submit", sendPush);
+  $("find-form").addEventListener("submit", (event) => {
+    event.preventDefault();
+    const text = $("find").value.trim();
+    if (text) find(text);
+  });
+  for (const button of document.querySelectorAll("[data-action]"))
+    button.addEventListener("click", () => ask(button.dataset.action));
+  $("confirm-yes").addEventListener("click", act);
+  $("confirm-no").addEventListener("click", () => { $("confirm").hidden = true; pending = null; });
   const kept = sessionStorage.getItem(tokenKey);
   if (kept) signIn(kept); else $("token").focus();
 });
