@@ -11,7 +11,7 @@ namespace MergeTanks.Server.OperatorConsole;
 /// script. With no console token set, none of it exists.
 /// </summary>
 internal sealed class ConsoleEndpoints(ConsoleAccess access, ConsoleHistory history, ServerMetrics metrics, ServiceMetrics serviceMetrics,
-    PlayerServices services, ConsolePlayersApi players, ClusterNode? cluster, string instance)
+    PlayerServices services, ConsolePlayersApi players, ConsoleDesignsApi designs, ClusterNode? cluster, string instance)
 {
     public const string Path = "/console";
 
@@ -46,6 +46,7 @@ internal sealed class ConsoleEndpoints(ConsoleAccess access, ConsoleHistory hist
         api.MapGet("/live", Live);
         api.MapPost("/push", PushAsync);
         players.Map(api);
+        designs.Map(api);
         // Anything else under the API is refused like the rest without the token, and is unknown with it.
         api.Map("/{**rest}", () => Results.Json(new { error = "No such console call." }, statusCode: StatusCodes.Status404NotFound));
     }

@@ -125,7 +125,9 @@ public static class GameServerHost
                 app.Lifetime.ApplicationStopped.Register(history.Dispose);
                 var access = new ConsoleAccess(consoleToken, options.Console, options.Clock, loggers.CreateLogger<ConsoleAccess>());
                 var consolePlayers = new ConsolePlayersApi(accounts, new ConsolePresence(players, cluster), serviceMetrics);
-                new ConsoleEndpoints(access, history, metrics, serviceMetrics, services, consolePlayers, cluster, instance).Map(app);
+                var consoleDesigns = new ConsoleDesignsApi(services.Tanks, serviceMetrics, loggers.CreateLogger<ConsoleDesignsApi>());
+                new ConsoleEndpoints(access, history, metrics, serviceMetrics, services, consolePlayers, consoleDesigns, cluster, instance)
+                    .Map(app);
             }
 
             var server = new RunningGameServer(app, metrics, duel, accounts, store, cluster, options.DataFolder);

@@ -72,6 +72,58 @@ internal sealed partial class TankShelf(string folder, ServiceMetrics metrics, I
         await context.Response.Body.WriteAsync(bytes);
     }
 
+    /// <summary>The designs on offer with their files' bytes, in name order (for the operator's console).</summary>
+    public async Task<List<(string Name, byte[] Json)>> DesignsAsync()
+    {
+        var designs = new List<(string, byte[])>();
+        foreach (var name in Offered())
+        {
+            if (await ReadAsync(Path.Combine(Folder, name + Extension)) is { } bytes)
+                designs.Add((name, bytes));
+        }
+        return designs;
+    }
+
+    /// <summary>Writes a new design, whole or not at all; false when one of that name is there already.</summary>
+    public bool TryAdd(string name, byte[] json)
+    {
+        var path = Path.Combine(Folder, name + Extension);
+        var part = Path.Combine(Folder, $".{name}.{Guid.NewGuid():N}.part");
+        File.WriteAllBytes(part, json);
+        try
+        {
+            File.Move(part, path, overwrite: false);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            return false;
+        }
+        finally
+        {
+            File.Delete(part);
+        }
+        Forget();
+        return true;
+    }
+
+    /// <summary>Removes a design; false when there is none of that name.</summary>
+    public bool TryRemove(string name)
+    {
+        var path = Path.Combine(Folder, name + Extension);
+        if (!File.Exists(path))
+            return false;
+        File.Delete(path);
+        Forget();
+        return true;
+    }
+
+    /// <summary>The next list is read from the folder again.</summary>
+    private void Forget()
+    {
+        lock (gate)
+            listJson = null;
+    }
+
     private string ListJson()
     {
         lock (gate)

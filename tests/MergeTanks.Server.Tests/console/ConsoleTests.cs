@@ -207,6 +207,38 @@ public class ConsoleTests
             Assert.Contains(problem, body.GetProperty("error").GetString());
     }
 
+    [Fact]
+    public async Task ADesignAddedIsOfferedAndServedUntilItIsRemoved()
+    {
+        await using var server = await StartAsync();
+        using var http = new HttpClient { BaseAddress = server.Url };
+        await using var player = await server.ConnectAsync("device-console-design-1");
+        async Task<HttpStatusCode> Send(HttpMethod method, string name, string? body = null)
+        {
+            using var request = Request(method, "/console/api/designs/" + name);
+            if (body is not null)
+                request.Content = new StringContent(body);
+            using var response = await http.SendAsync(request);
+            return response.StatusCode;
+        }
+        const string design = """{ "nameTank": "Panda", /* a comment, as in tanks.json */ "hp": 1200 }""";
+
+        Assert.Equal(HttpStatusCode.OK, await Send(HttpMethod.Post, "Panda", design));
+        Assert.Equal(HttpStatusCode.Conflict, await Send(HttpMethod.Post, "Panda", design));
+        Assert.Equal(HttpStatusCode.BadRequest, await Send(HttpMethod.Post, "Pan.da", design));
+        Assert.Equal(HttpStatusCode.BadRequest, await Send(HttpMethod.Post, "Bamboo", "[1, 2]"));
+        Assert.Equal(design, await http.GetStringAsync("/tanks/Panda.json"));
+        var offered = await player.AskAsync("GetNewCharactersName", null, "ResponseGetNewCharactersName");
+        Assert.Equal("Panda", Assert.Single(offered.GetProperty("CharacterNames").EnumerateArray()).GetProperty("IdCharacter").GetString());
+
+        Assert.Equal(HttpStatusCode.OK, await Send(HttpMethod.Delete, "Panda"));
+        Assert.Equal(HttpStatusCode.NotFound, await Send(HttpMethod.Delete, "Panda"));
+        using var gone = await http.GetAsync("/tanks/Panda.json");
+        Assert.Equal(HttpStatusCode.NotFound, gone.StatusCode);
+        Assert.Empty(Directory.GetFiles(Path.Combine(server.DataFolder, "tanks")));
+        Assert.True(server.Logged("Tank design Panda", "added through the console"));
+    }
+
     [Theory]
     [InlineData("/console/api/players?name=Nobody", HttpStatusCode.NotFound)]
     [InlineData("/console/api/players", HttpStatusCode.BadRequest)]
@@ -242,6 +274,9 @@ public class ConsoleTests
         Assert.Equal("1", steps["playerOnline"].GetProperty("connections").GetString());
         Assert.Equal("Sent to 1 player.", steps["push"].GetProperty("result").GetString());
         Assert.Equal("Hello from the console", steps["push"].GetProperty("received").GetProperty("title").GetString());
+        Assert.Equal("The design is not a JSON object.", steps["badDesign"].GetProperty("problem").GetString());
+        Assert.Equal("Panda (Panda)", steps["designAdded"].GetProperty("title").GetString());
+        Assert.Equal("Removed Panda.", steps["designRemoved"].GetProperty("result").GetString());
         Assert.Equal("120", steps["found"].GetProperty("coins").GetString());
         Assert.Contains("online on", steps["found"].GetProperty("title").GetString());
         Assert.Equal("0", steps["reset"].GetProperty("coins").GetString());

@@ -47,6 +47,23 @@ try {
   await page.locator("#push-result", { hasText: "Sent to" }).waitFor();
   report({ step: "push", result: await page.textContent("#push-result"), received: await pushed });
 
+  const design = {
+    idCharacter: 9, nameTank: "Panda", hp: 1200, attack: 250, price: 3000,
+    look: { style: "Gorilla", hull: "#f2f2f2", turret: "#2b2b2b", barrel: "#333333", tread: "#2a2a2a", wheel: "#9a9a9a",
+      accent: "#e05a5a", detail: "#ffffff", eye: "#111111", length: 1.7, height: 0.45, turretWidth: 0.8, turretHeight: 0.48,
+      barrelLength: 0.8, barrelWidth: 0.15, wheels: 5 },
+  };
+  await page.fill("#design-name", "Bad");
+  await page.fill("#design-json", "{ not json");
+  await page.click("#design-form button");
+  await page.locator("#design-result.problem").waitFor();
+  report({ step: "badDesign", problem: await page.textContent("#design-result") });
+  await page.fill("#design-name", "Panda");
+  await page.fill("#design-json", JSON.stringify(design, null, 1));
+  await page.click("#design-form button");
+  await page.locator('[data-design="Panda"]').waitFor();
+  report({ step: "designAdded", title: await page.textContent('[data-design="Panda"] .title') });
+
   player.emit("UpadteInfoToDatabase", { UserName: deviceId, Coin: 120, Cup: 0, NumberLose: 0, NumberWin: 0, TotalGames: 0, Avatar: 3, IdTank: 0 });
   await new Promise((resolve) => player.once("ResponseUpadteInfoToDatabase", resolve));
   await page.fill("#find", deviceId);
@@ -84,6 +101,12 @@ try {
   await page.locator("#account-result", { hasText: "Let back" }).waitFor();
   player = await connect();
   report({ step: "letBack", connected: player.connected });
+
+  const removeButton = page.locator('[data-design="Panda"] button');
+  await removeButton.click();
+  await removeButton.click();
+  await page.locator('[data-design="Panda"]').waitFor({ state: "detached" });
+  report({ step: "designRemoved", result: await page.textContent("#design-result") });
 
   await page.reload();
   await page.locator("#signed-in").waitFor({ state: "visible" });

@@ -49,6 +49,7 @@ async function signIn(token) {
     }
     return;
   }
+  refreshDesigns().catch(showProblem);
   $("sign-in").hidden = true;
   $("signed-in").hidden = false;
   $("sign-out").hidden = false;
@@ -310,6 +311,138 @@ function fillList(id, rows) {
   }));
 }
 
+// Tank designs: previews drawn from each design's look, as the game draws a tank from side on (simplified).
+async function refreshDesigns() {
+  const designs = await api("designs");
+  $("designs-empty").hidden = designs.length > 0;
+  $("designs").replaceChildren(...designs.map((design) => {
+    const card = document.createElement("div");
+    card.className = "design";
+    card.dataset.design = design.name;
+    const canvas = document.createElement("canvas");
+    canvas.width = 460;
+    canvas.height = 220;
+    drawTank(canvas, design.data && design.data.look);
+    const title = document.createElement("div");
+    title.className = "title";
+    title.textContent = (design.data && typeof design.data.nameTank === "string" ? design.data.nameTank : "?") + " (" + design.name + ")";
+    const stats = document.createElement("div");
+    stats.className = "stats";
+    const d = design.data || {};
+    stats.textContent = `health ${d.hp ?? "?"}, attack ${d.attack ?? "?"}, price ${d.price ?? "?"}; ${number.format(design.bytes)} bytes`;
+    const remove = document.createElement("button");
+    remove.className = "danger";
+    remove.textContent = "Remove";
+    remove.addEventListener("click", () => removeDesign(design.name, remove));
+    card.append(canvas, title, stats, remove);
+    return card;
+  }));
+}
+
+function drawTank(canvas, look) {
+  const g = canvas.getContext("2d");
+  const { width, height } = canvas;
+  g.clearRect(0, 0, width, height);
+  const ok = look && ["length", "height", "turretWidth", "turretHeight", "barrelLength", "barrelWidth"].every((k) => typeof look[k] === "number");
+  if (!ok) {
+    g.fillStyle = "#8a93a5";
+    g.font = "22px sans-serif";
+    g.textAlign = "center";
+    g.fillText("no look to draw", width / 2, height / 2);
+    return;
+  }
+  const colour = (name, fallback) => (/^#[0-9a-fA-F]{6}([0-9a-fA-F]{2})?$/.test(look[name] || "") ? look[name] : fallback);
+  const unit = Math.min(width * 0.62 / Math.max(0.5, look.length + look.barrelLength * 0.6), height * 0.78 / (look.height + look.turretHeight + 0.3));
+  const ground = height - 18;
+  const hullW = look.length * unit, hullH = look.height * unit;
+  const left = (width - hullW - look.barrelLength * unit * 0.5) / 2;
+  const treadH = Math.max(10, hullH * 0.55);
+  // Tread and wheels.
+  g.fillStyle = colour("tread", "#2b2f33");
+  roundRect(g, left - 4, ground - treadH, hullW + 8, treadH, treadH / 2);
+  const wheels = Math.max(2, Math.min(10, Math.round(look.wheels || 4)));
+  g.fillStyle = colour("wheel", "#8a8f94");
+  for (let i = 0; i < wheels; i++) {
+    const x = left + treadH / 2 + (hullW - treadH) * (wheels === 1 ? 0.5 : i / (wheels - 1));
+    g.beginPath();
+    g.arc(x, ground - treadH / 2, treadH * 0.32, 0, Math.PI * 2);
+    g.fill();
+  }
+  // Hull, with an accent stripe.
+  const hullTop = ground - treadH - hullH * 0.85;
+  g.fillStyle = colour("hull", "#5f9e3f");
+  roundRect(g, left, hullTop, hullW, hullH, Math.min(14, hullH / 3));
+  g.fillStyle = colour("accent", "#f08a24");
+  g.fillRect(left + hullW * 0.08, hullTop + hullH * 0.45, hullW * 0.84, Math.max(3, hullH * 0.12));
+  // Turret, barrel and eye.
+  const turretW = look.turretWidth * unit, turretH = look.turretHeight * unit;
+  const turretLeft = left + hullW * 0.5 - turretW * 0.45;
+  const turretTop = hullTop - turretH + 2;
+  const barrelW = look.barrelWidth * unit, barrelL = look.barrelLength * unit;
+  g.fillStyle = colour("barrel", "#3f4a3a");
+  g.fillRect(turretLeft + turretW * 0.8, turretTop + turretH * 0.42 - barrelW / 2, barrelL, barrelW);
+  g.fillStyle = colour("turret", "#6fb04a");
+  roundRect(g, turretLeft, turretTop, turretW, turretH, turretH / 2.2);
+  g.fillStyle = colour("detail", "#f4f1e6");
+  g.beginPath();
+  g.arc(turretLeft + turretW * 0.62, turretTop + turretH * 0.42, Math.max(4, turretH * 0.2), 0, Math.PI * 2);
+  g.fill();
+  g.fillStyle = colour("eye", "#222222");
+  g.beginPath();
+  g.arc(turretLeft + turretW * 0.65, turretTop + turretH * 0.42, Math.max(2, turretH * 0.1), 0, Math.PI * 2);
+  g.fill();
+}
+
+function roundRect(g, x, y, w, h, r) {
+  g.beginPath();
+  g.roundRect(x, y, w, h, r);
+  g.fill();
+  g.strokeStyle = "rgba(20, 24, 34, 0.55)";
+  g.lineWidth = 2;
+  g.stroke();
+}
+
+async function addDesign(event) {
+  event.preventDefault();
+  const result = $("design-result");
+  result.className = "";
+  const name = $("design-name").value.trim();
+  try {
+    await api("designs/" + encodeURIComponent(name), {
+      method: "POST",
+      headers: { "Content-Type": "application/json" },
+      body: $("design-json").value,
+    });
+    result.textContent = `Added ${name}.`;
+    $("design-json").value = "";
+    $("design-name").value = "";
+    await refreshDesigns();
+  } catch (e) {
+    if (e.message === "signed out") return;
+    result.className = "problem";
+    result.textContent = e.message;
+  }
+}
+
+async function removeDesign(name, button) {
+  if (button.dataset.armed !== "yes") {
+    button.dataset.armed = "yes";
+    button.textContent = "Remove " + name + "?";
+    return;
+  }
+  const result = $("design-result");
+  try {
+    await api("designs/" + encodeURIComponent(name), { method: "DELETE" });
+    result.className = "";
+    result.textContent = `Removed ${name}.`;
+    await refreshDesigns();
+  } catch (e) {
+    if (e.message === "signed out") return;
+    result.className = "problem";
+    result.textContent = e.message;
+  }
+}
+
 async function sendPush(event) {
   event.preventDefault();
   const message = { title: $("push-title").value, body: $("push-body").value };
@@ -339,6 +472,7 @@ document.addEventListener("DOMContentLoaded", () => {
   });
   $("sign-out").addEventListener("click", () => signOut(""));
   $("push-form").addEventListener("submit", sendPush);
+  $("design-form").addEventListener("submit", addDesign);
   $("find-form").addEventListener("submit", (event) => {
     event.preventDefault();
     const text = $("find").value.trim();
