@@ -84,7 +84,7 @@ internal sealed record ServerSetting(string Key, string? Option, string? Help, s
             (o, v) => o with { Services = o.Services with { HttpBurst = v } }),
         Of("ConsoleToken", null,
             $"the operator's token for the console at /console, {ConsoleSettings.ShortestToken} characters or more;\n" +
-            $"none: the console is off (only in appsettings.json or {ServerConfiguration.EnvironmentPrefix}CONSOLETOKEN,\n" +
+            $"none: the console is off (only in appsettings.json or\n{ServerConfiguration.EnvironmentPrefix}CONSOLETOKEN, " +
             "never on the command line)",
             null, Text, (o, v) => o with { Console = o.Console with { Token = v } }) with { OnCommandLine = false },
     ];

@@ -28,14 +28,14 @@ try {
   await page.click("#sign-in-form button");
   await page.locator("#signed-in").waitFor({ state: "visible" });
   report({ step: "signedIn", connections: await figure("connections").textContent() });
-
   const connect = async () => {
     const socket = io(url, { transports: ["websocket"], reconnection: false, forceNew: true, auth: { deviceId, secret } });
     await new Promise((resolve) => socket.once("connect", resolve));
     return socket;
   };
+  const before = Number(await figure("connections").textContent());
   let player = await connect();
-  await page.locator('[data-figure="connections"] .value', { hasText: /^1$/ }).waitFor({ timeout: 10000 });
+  await page.locator('[data-figure="connections"] .value', { hasText: new RegExp(`^${before + 1}$`) }).waitFor({ timeout: 10000 });
   report({ step: "playerOnline", connections: await figure("connections").textContent(),
     instances: await page.locator("#instances tbody tr").count() });
 

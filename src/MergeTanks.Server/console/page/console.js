@@ -153,7 +153,7 @@ function line(canvas, values) {
   g.stroke();
   if (values.length < 2) return;
   const top = Math.max(1, ...values);
-  const slots = 450; // 15 minutes of samples across the width
+  const slots = Math.max(60, values.length); // the samples kept across the width (2 minutes at least)
   const step = width / (slots - 1);
   const x0 = width - (values.length - 1) * step;
   g.beginPath();
