@@ -82,11 +82,20 @@ public static class EventNames
     /// <summary>The operator's message to a player (<see cref="PushPayload"/>); the server sends it unasked.</summary>
     public const string PushMessage = "PushMessage";
 
+    /// <summary>A transfer code for the sender's account (<see cref="NamedRequest"/>), answered with <see cref="TransferCodeReply"/>.</summary>
+    public const string CreateTransferCode = "CreateTransferCode";
+    public const string CreateTransferCodeReply = "ResponseCreateTransferCode";
+
+    /// <summary>Takes over the account of a transfer code (<see cref="TransferCodeUse"/>), answered with <see cref="TransferUseReply"/>.</summary>
+    public const string UseTransferCode = "UseTransferCode";
+    public const string UseTransferCodeReply = "ResponseUseTransferCode";
+
     /// <summary>The events the game sends; the server routes every one of them.</summary>
     public static IReadOnlyList<string> FromClient { get; } =
     [
         CheckConnection, GetInfo, UpdateInfo, EditName, Leaderboard, GiftCheck, WheelCheck, VideoCheck, GiftClaim,
-        WheelClaim, VideoClaim, PlayOnline, GameFinished, Score, Damage, Broken, Repaired, NewTanks,
+        WheelClaim, VideoClaim, PlayOnline, GameFinished, Score, Damage, Broken, Repaired, NewTanks, CreateTransferCode,
+        UseTransferCode,
     ];
 
     /// <summary>The events the server sends; the game listens for every one of them.</summary>
@@ -94,6 +103,7 @@ public static class EventNames
     [
         CheckConnectionReply, GetInfoReply, UpdateInfoReply, EditNameReply, LeaderboardReply, GiftCheckReply,
         WheelCheckReply, VideoCheckReply, GiftClaimReply, WheelClaimReply, VideoClaimReply, RoomCreated, GameStarted,
-        ScoreRelay, DamageRelay, BrokenRelay, RepairedRelay, NewTanksReply, PushMessage,
+        ScoreRelay, DamageRelay, BrokenRelay, RepairedRelay, NewTanksReply, PushMessage, CreateTransferCodeReply,
+        UseTransferCodeReply,
     ];
 }

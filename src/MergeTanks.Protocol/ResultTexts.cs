@@ -11,4 +11,10 @@ public static class ResultTexts
 
     /// <summary>The answer to a new name that is taken or not allowed; any other answer is the accepted name.</summary>
     public const string NameTaken = "Isvalid";
+
+    /// <summary>A transfer code that is unknown, expired, used, or the account's own.</summary>
+    public const string NoCode = "NoCode";
+
+    /// <summary>Too many wrong transfer codes from one account: it must wait until the hour is over.</summary>
+    public const string TooMany = "TooMany";
 }

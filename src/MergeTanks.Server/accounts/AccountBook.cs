@@ -49,6 +49,8 @@ internal sealed partial class AccountBook
     {
         if (store.IsBanned(player.DeviceId))
             return Binding.Banned;
+        if (store.IsMovedAway(player.DeviceId))
+            return Binding.MovedAway;
         var account = store.FindByDevice(player.DeviceId);
         if (account is null)
         {

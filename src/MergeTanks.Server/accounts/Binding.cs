@@ -10,4 +10,7 @@ internal enum Binding
 
     /// <summary>The operator banned the device.</summary>
     Banned,
+
+    /// <summary>The device's account was moved to another install by a transfer code.</summary>
+    MovedAway,
 }

@@ -62,6 +62,23 @@ internal sealed class ClusterPresence(ClusterNode node, TimeProvider clock, ILog
         _ = node.Db.ScriptEvaluateAsync(ReleaseScript, [Key(player)], [Value(player)], CommandFlags.FireAndForget);
     }
 
+    /// <summary>The connection that took the account over by its transfer code holds it, whenever the other connected.</summary>
+    public async ValueTask MovedAsync(Player player, long previousAccount)
+    {
+        var mine = Value(player);
+        try
+        {
+            await node.Db.ScriptEvaluateAsync(ReleaseScript, [KeyOf(node, previousAccount)], [mine]);
+            var held = await node.Db.StringSetAndGetAsync(Key(player), mine, KeyLife);
+            if (!held.IsNull && AddressIn(held!) is var older && older != player.Address && ClusterNode.InstanceOf(older) != node.Instance)
+                node.Send(older, ClusterWire.Kind.Kick, player.Address, []);
+        }
+        catch (Exception e) when (e is RedisException or TimeoutException)
+        {
+            log.LogWarning("Could not tell the cluster that account {Id} moved to another install: {Problem}", player.AccountId, e.Message);
+        }
+    }
+
     /// <summary>Claims again the accounts of <paramref name="players"/> (after a Redis restart, or to renew their keys).</summary>
     public async Task ReclaimAsync(IEnumerable<Player> players)
     {

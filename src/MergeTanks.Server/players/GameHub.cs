@@ -20,6 +20,9 @@ internal sealed class GameHub : ISocketIoHandler
     /// <summary>The connect_error a banned device gets, on every instance.</summary>
     public const string BannedText = "This device is banned from the game server";
 
+    /// <summary>The connect_error of an install whose account was moved to another by a transfer code.</summary>
+    public const string MovedText = "This account was moved to another computer with a transfer code";
+
     private readonly Dictionary<string, Func<Player, JsonElement?, ValueTask>> routes;
     private readonly AccountBook accounts;
     private readonly DuelDesk duel;
@@ -34,6 +37,7 @@ internal sealed class GameHub : ISocketIoHandler
     {
         this.players = players;
         this.presence = presence;
+        accounts.Moved = (player, previous) => _ = presence.MovedAsync(player, previous).AsTask();
         this.accounts = accounts;
         this.duel = duel;
         this.services = services;
@@ -56,6 +60,8 @@ internal sealed class GameHub : ISocketIoHandler
             [EventNames.GiftClaim] = accounts.ClaimGift,
             [EventNames.WheelClaim] = accounts.ClaimWheel,
             [EventNames.VideoClaim] = accounts.ClaimVideo,
+            [EventNames.CreateTransferCode] = accounts.CreateTransferCode,
+            [EventNames.UseTransferCode] = accounts.UseTransferCode,
             [EventNames.PlayOnline] = duel.PlayOnline,
             [EventNames.GameFinished] = (player, _) => duel.FinishAsync(player),
         };
@@ -93,6 +99,9 @@ internal sealed class GameHub : ISocketIoHandler
                 case Binding.Banned:
                     connection.Warn("Refused {Remote}: device {Device} is banned", connection.Remote, deviceId);
                     return SocketIoAdmission.Refuse(BannedText);
+                case Binding.MovedAway:
+                    connection.Warn("Refused {Remote}: the account of device {Device} was moved to another install", connection.Remote, deviceId);
+                    return SocketIoAdmission.Refuse(MovedText);
             }
         }
         catch (StoreUnavailableException e)

@@ -102,6 +102,7 @@ internal sealed class PostgresAccountStore : SqlAccountStore
             CREATE UNIQUE INDEX IF NOT EXISTS accounts_by_device ON accounts (upper(device_id));
             CREATE INDEX IF NOT EXISTS accounts_by_cup ON accounts (cup DESC, id);
             {BansTable}
+            {TransferTables}
             """;
         command.ExecuteNonQuery();
         transaction.Commit();

@@ -4,7 +4,7 @@ namespace MergeTanks.Server.Storage;
 
 internal abstract partial class SqlAccountStore
 {
-    /// <summary>Banned devices, by the device id in capitals (so a ban holds whatever the letter case).</summary>
+    /// <summary>Banned devices, by the device id's key.</summary>
     protected const string BansTable = "CREATE TABLE IF NOT EXISTS bans (device_key TEXT PRIMARY KEY, banned_ms BIGINT NOT NULL);";
 
     public Account? FindById(long id) => ReadOne($"SELECT {Columns} FROM accounts WHERE id = @id", ("@id", id));
@@ -23,14 +23,15 @@ internal abstract partial class SqlAccountStore
         Execute("UPDATE accounts SET last_seen_ms = @now WHERE id = @id", ("@now", nowMs), ("@id", id));
 
     public bool IsBanned(string deviceId) =>
-        Scalar("SELECT COUNT(*) FROM bans WHERE device_key = @key", ("@key", BanKey(deviceId))) > 0;
+        Scalar("SELECT COUNT(*) FROM bans WHERE device_key = @key", ("@key", DeviceKey(deviceId))) > 0;
 
     public bool TryBan(string deviceId, long nowMs) =>
         Execute("INSERT INTO bans (device_key, banned_ms) VALUES (@key, @now) ON CONFLICT DO NOTHING",
-            ("@key", BanKey(deviceId)), ("@now", nowMs)) == 1;
+            ("@key", DeviceKey(deviceId)), ("@now", nowMs)) == 1;
 
     public bool TryUnban(string deviceId) =>
-        Execute("DELETE FROM bans WHERE device_key = @key", ("@key", BanKey(deviceId))) == 1;
+        Execute("DELETE FROM bans WHERE device_key = @key", ("@key", DeviceKey(deviceId))) == 1;
 
-    private static string BanKey(string deviceId) => deviceId.ToUpperInvariant();
+    /// <summary>A device id as the tables that key by it hold it: in capitals, so a row holds whatever the letter case.</summary>
+    private static string DeviceKey(string deviceId) => deviceId.ToUpperInvariant();
 }

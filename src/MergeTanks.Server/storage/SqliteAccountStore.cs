@@ -120,6 +120,7 @@ internal sealed class SqliteAccountStore : SqlAccountStore
         if (Scalar("SELECT COUNT(*) FROM pragma_table_info('accounts') WHERE name = 'last_seen_ms'") == 0)
             Execute("ALTER TABLE accounts ADD COLUMN last_seen_ms INTEGER NOT NULL DEFAULT 0;");
         Execute(BansTable);
+        Execute(TransferTables);
     }
 
     private static string KeepAside(string path, TimeProvider clock)

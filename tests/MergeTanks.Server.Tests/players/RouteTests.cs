@@ -54,6 +54,9 @@ public class RouteTests
         await Exchange(EventNames.Broken, new PacketMsg(me), EventNames.BrokenRelay, typeof(PacketMsg), hears: bob);
         await Exchange(EventNames.Repaired, new PacketMsg(me), EventNames.RepairedRelay, typeof(PacketMsg), hears: bob);
         await Exchange(EventNames.GameFinished, null, null, null);
+        await Exchange(EventNames.CreateTransferCode, new NamedRequest(me), EventNames.CreateTransferCodeReply, typeof(TransferCodeReply));
+        await Exchange(EventNames.UseTransferCode, new TransferCodeUse(me, "ABCDEFGHJKLM"), EventNames.UseTransferCodeReply,
+            typeof(TransferUseReply));
         await Exchange(EventNames.EditName, new NameChange("Routed", me), EventNames.EditNameReply, typeof(PacketMsg));
         await alice.EmitAsync("NoSuchEvent");
 
