@@ -34,7 +34,7 @@ internal sealed class RaylibInput(ILog log) : IInputSource
             if (Raylib.IsMouseButtonPressed(Buttons[b]))
                 NotePress(b);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if (KeyMap.FromRaylib((KeyboardKey)key) is var pressed and not Key.None)
+            if (KeyMap.FromRaylib((KeyboardKey)key) is var pressed and not Key.None && !(pressed == Key.Enter && FullscreenKeys.AltHeld()))
                 _state.KeyPressed[(int)pressed] = true;
         Span<char> units = stackalloc char[2];
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
@@ -55,6 +55,7 @@ internal sealed class RaylibInput(ILog log) : IInputSource
             _state.MouseHeld[b] = Raylib.IsMouseButtonDown(Buttons[b]);
         for (var k = 1; k < _state.KeyHeld.Length; k++)
             _state.KeyHeld[k] = Raylib.IsKeyDown(KeyMap.ToRaylib[k]);
+        _state.KeyHeld[(int)Key.Enter] &= !FullscreenKeys.AltHeld();
         if (IsTouchPlatform)
             PollTouches(_state.Touches);
         _state.HandOver(state);

@@ -12,7 +12,7 @@ public sealed class WindowSizeTests
     [InlineData(800, 500, 1080, 800, 500)] // both given: taken as they are, letterboxed
     public void Opens_portrait_at_the_size_asked_or_fitted_to_the_monitor(int? width, int? height, int monitorHeight, int expectedWidth, int expectedHeight)
     {
-        Assert.Equal((expectedWidth, expectedHeight), WindowSize.Choose(width, height, monitorHeight));
+        Assert.Equal((expectedWidth, expectedHeight), WindowSize.Choose(width, height, null, monitorHeight));
     }
 
     [Theory]
