@@ -14,7 +14,14 @@ public sealed record TilePalettes(IReadOnlyList<TilePalette> Palettes) : IValida
     public static TilePalettes Load() => _loaded ??= DesignerData.Load<TilePalettes>(FileName);
 
     /// <summary>The palette named <paramref name="name"/>, or the first one for a name the file does not have.</summary>
-    public TilePalette Named(string name) => Palettes.FirstOrDefault(p => p.Name == name) ?? Palettes[0];
+    public TilePalette Named(string name)
+    {
+        // Read by every tile as it draws: a plain loop, nothing allocated.
+        for (var i = 0; i < Palettes.Count; i++)
+            if (Palettes[i].Name == name)
+                return Palettes[i];
+        return Palettes[0];
+    }
 
     public void Validate(string fileName)
     {
