@@ -24,9 +24,9 @@ internal sealed class GameLoop(Engine engine, GameWindow window, WindowWatch wat
         {
             var began = Raylib.GetTime();
             overlay?.Frame(began, work);
-            watch.Frame(began);
             var box = window.Letterbox;
             input.Collect(box);
+            watch.Frame(began, input);
             var steps = limit is null ? clock.Advance(began) : 1;
             for (var i = 0; i < steps; i++)
                 engine.Step(HeadlessHost.FrameSeconds);

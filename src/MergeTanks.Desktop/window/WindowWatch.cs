@@ -7,10 +7,11 @@ namespace MergeTanks.Desktop;
 /// as the settings panel's is), and the window's size kept once the player has settled on one.</summary>
 internal sealed class WindowWatch(WindowControl control, PlayerSettings settings, WindowSizeKeeper? sizes)
 {
-    public void Frame(double now)
+    /// <summary>Called once per drawn frame, after the input of the frame is collected.</summary>
+    public void Frame(double now, RaylibInput input)
     {
         control.Observe();
-        if (FullscreenKeys.Pressed())
+        if (FullscreenKeys.Pressed(input))
             settings.Fullscreen = !control.Fullscreen;
         if (sizes?.Observe(now, (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), control.Windowed) is { } size)
             settings.WindowSize = size;
