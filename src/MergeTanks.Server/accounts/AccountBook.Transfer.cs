@@ -48,7 +48,7 @@ internal sealed partial class AccountBook
                 Answer(sender, ResultTexts.TooMany);
                 return;
             }
-            var digest = TransferCode.Read(typed) is { } code ? TransferCode.Digest(code) : null;
+            var digest = TransferCodeText.Read(typed) is { } code ? TransferCode.Digest(code) : null;
             var found = digest is null ? null : store.FindTransferCode(digest);
             if (found is not { } target || target.ExpiresMs <= now || target.AccountId == account.Id)
             {

@@ -17,12 +17,6 @@ namespace MergeTanks.Server.Players;
 /// </summary>
 internal sealed class GameHub : ISocketIoHandler
 {
-    /// <summary>The connect_error a banned device gets, on every instance.</summary>
-    public const string BannedText = "This device is banned from the game server";
-
-    /// <summary>The connect_error of an install whose account was moved to another by a transfer code.</summary>
-    public const string MovedText = "This account was moved to another computer with a transfer code";
-
     private readonly Dictionary<string, Func<Player, JsonElement?, ValueTask>> routes;
     private readonly AccountBook accounts;
     private readonly DuelDesk duel;
@@ -98,10 +92,10 @@ internal sealed class GameHub : ISocketIoHandler
                     return SocketIoAdmission.Refuse("This device id belongs to another device");
                 case Binding.Banned:
                     connection.Warn("Refused {Remote}: device {Device} is banned", connection.Remote, deviceId);
-                    return SocketIoAdmission.Refuse(BannedText);
+                    return SocketIoAdmission.Refuse(ConnectRefusals.Banned);
                 case Binding.MovedAway:
                     connection.Warn("Refused {Remote}: the account of device {Device} was moved to another install", connection.Remote, deviceId);
-                    return SocketIoAdmission.Refuse(MovedText);
+                    return SocketIoAdmission.Refuse(ConnectRefusals.MovedAway);
             }
         }
         catch (StoreUnavailableException e)

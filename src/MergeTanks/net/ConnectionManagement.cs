@@ -80,6 +80,8 @@ public sealed partial class ConnectionManagement : Component
         connection.On(this, EventNames.WheelCheckReply, ResponseCheckSpinerTime);
         RewardClaims.For(connection);
         connection.On(this, EventNames.VideoCheckReply, ResponseCheckVideoAdTime);
+        connection.On(this, EventNames.CreateTransferCodeReply, ResponseCreateTransferCode);
+        connection.On(this, EventNames.UseTransferCodeReply, ResponseUseTransferCode);
     }
 
     /// <summary>Sends the event when there is a connection; without one, nothing is sent.</summary>

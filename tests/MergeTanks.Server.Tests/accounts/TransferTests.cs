@@ -1,5 +1,5 @@
 using System.Text.Json;
-using MergeTanks.Server.Players;
+using MergeTanks.Protocol;
 using MergeTanks.Server.Tests.Support;
 
 namespace MergeTanks.Server.Tests.Accounts;
@@ -42,7 +42,7 @@ public class TransferTests
         Assert.Equal(("Alice", 4, 2), (Text(moved.GetProperty("InfoUser"), "UserName"), moved.GetProperty("InfoUser").GetProperty("Avatar").GetInt32(),
             moved.GetProperty("InfoUser").GetProperty("IdTank").GetInt32()));
         await Eventually.HoldsAsync(() => !old.Connected, "the old install's connection to close");
-        Assert.Equal($"44{{\"message\":\"{GameHub.MovedText}\"}}", await Refusal(server.Url, "device-transfer-old-1"));
+        Assert.Equal($"44{{\"message\":\"{ConnectRefusals.MovedAway}\"}}", await Refusal(server.Url, "device-transfer-old-1"));
         // The new install plays on as Alice, on this connection and the next.
         var info = await fresh.AskAsync("GetInfoFromDatabase", Requests.Device(fresh.DeviceId), "ResponseGetInfoFromDatabase");
         Assert.Equal("Alice", Text(info.GetProperty("InfoUser"), "UserName"));
@@ -114,8 +114,8 @@ public class TransferTests
 
         Assert.Equal("Carol", Text(moved.GetProperty("InfoUser"), "UserName"));
         await Eventually.HoldsAsync(() => !old.Connected, "the old install's connection, on the other instance, to close");
-        Assert.Equal($"44{{\"message\":\"{GameHub.MovedText}\"}}", await Refusal(cluster[0], "device-transfer-cold-3"));
-        Assert.Equal($"44{{\"message\":\"{GameHub.MovedText}\"}}", await Refusal(cluster[1], "device-transfer-cold-3"));
+        Assert.Equal($"44{{\"message\":\"{ConnectRefusals.MovedAway}\"}}", await Refusal(cluster[0], "device-transfer-cold-3"));
+        Assert.Equal($"44{{\"message\":\"{ConnectRefusals.MovedAway}\"}}", await Refusal(cluster[1], "device-transfer-cold-3"));
         await using var again = await GameClient.ConnectAsync(cluster[0], "device-transfer-cnew-3");
         var info = await again.AskAsync("GetInfoFromDatabase", Requests.Device(again.DeviceId), "ResponseGetInfoFromDatabase");
         Assert.Equal("Carol", Text(info.GetProperty("InfoUser"), "UserName"));

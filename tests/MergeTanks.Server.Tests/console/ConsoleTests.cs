@@ -3,7 +3,7 @@ using System.Net.Http.Headers;
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 using MergeTanks.Server.Hosting;
-using MergeTanks.Server.Players;
+using MergeTanks.Protocol;
 using MergeTanks.Server.Tests.Protocol;
 using MergeTanks.Server.Tests.Support;
 
@@ -169,7 +169,7 @@ public class ConsoleTests
         {
             var (refused, reply) = await RawClient.TryJoinAsync(instance.Url, Secrets.Auth("device-console-cluster-1"));
             await using var _ = refused;
-            Assert.Equal($"44{{\"message\":\"{GameHub.BannedText}\"}}", reply);
+            Assert.Equal($"44{{\"message\":\"{ConnectRefusals.Banned}\"}}", reply);
         }
     }
 
@@ -280,7 +280,7 @@ public class ConsoleTests
         Assert.Equal("120", steps["found"].GetProperty("coins").GetString());
         Assert.Contains("online on", steps["found"].GetProperty("title").GetString());
         Assert.Equal("0", steps["reset"].GetProperty("coins").GetString());
-        Assert.Equal(GameHub.BannedText, steps["banned"].GetProperty("refused").GetString());
+        Assert.Equal(ConnectRefusals.Banned, steps["banned"].GetProperty("refused").GetString());
         Assert.True(steps["letBack"].GetProperty("connected").GetBoolean());
         Assert.Equal(0, steps["reloaded"].GetProperty("cookies").GetInt32());
         Assert.Equal(0, steps["outside"].GetProperty("requests").GetArrayLength());

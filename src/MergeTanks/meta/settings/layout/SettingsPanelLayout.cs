@@ -10,7 +10,7 @@ namespace MergeTanks.Meta;
 /// menu's switch before the name and a volume slider; fullscreen, vsync and reduced motion an on/off button; the frame
 /// cap and the tiles' palette a button that steps through the choices, the palette with the seven tiles under it.
 /// Under the rows, the reset of the progress (which asks first) and the close button; Escape closes the panel.
-/// The card keeps room for one more row above the buttons, at <see cref="RowY"/>(8) (the tiles take the seventh's place).
+/// The last row, under the tiles, opens the panel "Another computer" (moving the progress by a transfer code).
 /// </summary>
 public static class SettingsPanelLayout
 {
@@ -47,6 +47,10 @@ public static class SettingsPanelLayout
         settings.ReducedMotion = ButtonRow(card, 5, "Reduced motion", settings.ClickReducedMotion);
         settings.TilePalette = ButtonRow(card, 6, "Tile colours", settings.ClickTilePalette, 370);
         TilePreview(card, RowY(6) - 104);
+
+        Name(card, "Another computer", new Vector2(NameX, RowY(8)), 520);
+        MenuStyle.Button(card, "BtnAnother", "Move", new Vector2(ControlRight - ControlSize.X * 0.5f, RowY(8)), ControlSize,
+            MenuPalette.Action, () => menu.PanelTransfer?.SetActive(true), 46);
 
         var reset = MenuStyle.Button(card, "BtnResetProgress", "Reset progress", new Vector2(-200, -CardHeight * 0.5f + 120), new Vector2(460, 130),
             MenuPalette.Danger, settings.AskResetProgress, 52);
