@@ -120,4 +120,30 @@ public class TransferTests
         var info = await again.AskAsync("GetInfoFromDatabase", Requests.Device(again.DeviceId), "ResponseGetInfoFromDatabase");
         Assert.Equal("Carol", Text(info.GetProperty("InfoUser"), "UserName"));
     }
+
+    /// <summary>The official client moves an account on one server and across two instances of a cluster.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task TheOfficialClientMovesAnAccount(bool acrossInstances)
+    {
+        var folder = await Protocol.NodeClientTests.InstalledFolderAsync();
+        await using var cluster = acrossInstances ? await TestCluster.StartAsync(2) : null;
+        await using var server = acrossInstances ? null : await TestServer.StartAsync();
+        var (first, second) = acrossInstances ? (cluster![0], cluster[1]) : (server!.Url, server.Url);
+        var (old, fresh) = ($"device-transfer-node-old-{acrossInstances}", $"device-transfer-node-new-{acrossInstances}");
+
+        using var node = ChildProcess.Start("node", ["transfer.mjs", first.ToString(), second.ToString(), old, Secrets.Of(old), fresh, Secrets.Of(fresh)],
+            folder, Protocol.NodeClientTests.NeedNode);
+        var exit = await node.ExitCodeAsync(TimeSpan.FromSeconds(60));
+
+        Assert.True(exit == 0, $"node exited with {exit}: {string.Join('\n', node.Lines)}\n{node.Errors}");
+        var steps = node.Lines.Select(l => JsonDocument.Parse(l).RootElement).ToDictionary(e => e.GetProperty("step").GetString()!);
+        Assert.Equal(3600, steps["code"].GetProperty("payload").GetProperty("Expires").GetInt32());
+        Assert.Equal("Ok", Text(steps["used"].GetProperty("payload"), "msg"));
+        Assert.Equal(old, Text(steps["used"].GetProperty("payload").GetProperty("InfoUser"), "UserName"));
+        Assert.Equal("io server disconnect", steps["oldClosed"].GetProperty("reason").GetString());
+        Assert.Equal(ConnectRefusals.MovedAway, steps["oldRefused"].GetProperty("message").GetString());
+        Assert.Equal(old, Text(steps["reopened"].GetProperty("payload").GetProperty("InfoUser"), "UserName"));
+    }
 }
