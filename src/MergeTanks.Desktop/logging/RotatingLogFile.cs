@@ -35,9 +35,6 @@ internal sealed class RotatingLogFile : IDisposable
     public long Limit { get; }
     public string PreviousPath => FilePath + ".1";
 
-    /// <summary>Whether lines still reach the file (false once it failed).</summary>
-    public bool Writing => _writer is not null;
-
     /// <summary>Opens (creating its folder) the file at <paramref name="path"/>, or says why not to
     /// <paramref name="report"/> (standard error when none is given) and returns null.</summary>
     public static RotatingLogFile? TryOpen(string path, string role = "the log file", long limit = DefaultLimit,

@@ -9,9 +9,14 @@ namespace MergeTanks.Platform;
 /// comes (for good, if none does), a device such as <c>/dev/zero</c> never ends, and a link may point anywhere; so
 /// reading takes regular files only, never waits on a pipe and stops at a size bound, and appending takes a regular
 /// file (made when missing) or a character device such as <c>/dev/null</c>. What is refused throws an
-/// <see cref="IOException"/> saying what the path is instead ("it is a named pipe, not a regular file"). The game server builds this file as well.
+/// <see cref="IOException"/> saying what the path is instead ("it is a named pipe, not a regular file"). The game
+/// server builds this file as well, for its own use only (the desktop game, which holds both, sees the game's).
 /// </summary>
+#if GAME_SERVER
+internal static class PlainFile
+#else
 public static class PlainFile
+#endif
 {
     /// <summary>The whole file, which must be a regular file of at most <paramref name="most"/> bytes (checked as it
     /// is read, so a file that grows meanwhile is refused too).</summary>
