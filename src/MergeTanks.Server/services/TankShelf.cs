@@ -49,8 +49,9 @@ internal sealed partial class TankShelf(string folder, ServiceMetrics metrics, I
     /// <summary>The folder the settings name (else <c>tanks</c> in the data folder), made when missing.</summary>
     public static string PrepareFolder(ServiceSettings settings, string dataFolder)
     {
-        if (settings.TanksFolder.Length == 0 && File.Exists(dataFolder))
-            throw new ServerStartException($"The data folder {dataFolder} cannot be used: it is a file, not a folder.");
+        if (settings.TanksFolder.Length == 0 && FileInTheWay(dataFolder) is { } file)
+            throw new ServerStartException($"The data folder {dataFolder} cannot be used: " +
+                (file == Path.GetFullPath(dataFolder) ? "it is a file, not a folder." : $"{file} is a file, not a folder."));
         var folder = settings.TanksFolder.Length > 0 ? settings.TanksFolder : Path.Combine(dataFolder, FolderName);
         try
         {
@@ -60,6 +61,15 @@ internal sealed partial class TankShelf(string folder, ServiceMetrics metrics, I
         {
             throw new ServerStartException($"The tanks folder {folder} cannot be used: {e.Message}", e);
         }
+    }
+
+    /// <summary>The file that stands where <paramref name="folder"/>, or a folder above it, should be; null when none.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (var path = Path.GetFullPath(folder); path is not null; path = Path.GetDirectoryName(path))
+            if (File.Exists(path))
+                return path;
+        return null;
     }
 
     public static bool IsName(string name) => NamePattern().IsMatch(name);

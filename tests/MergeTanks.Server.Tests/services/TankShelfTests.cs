@@ -90,9 +90,12 @@ public class TankShelfTests
         var file = Path.GetTempFileName();
         try
         {
-            var error = await Assert.ThrowsAsync<ServerStartException>(() => TestServer.StartAsync(o => o with { DataFolder = file }));
+            var itself = await Assert.ThrowsAsync<ServerStartException>(() => TestServer.StartAsync(o => o with { DataFolder = file }));
+            var below = Path.Combine(file, "server");
+            var within = await Assert.ThrowsAsync<ServerStartException>(() => TestServer.StartAsync(o => o with { DataFolder = below }));
 
-            Assert.Equal($"The data folder {file} cannot be used: it is a file, not a folder.", error.Message);
+            Assert.Equal($"The data folder {file} cannot be used: it is a file, not a folder.", itself.Message);
+            Assert.Equal($"The data folder {below} cannot be used: {file} is a file, not a folder.", within.Message);
         }
         finally
         {
