@@ -62,7 +62,7 @@ public static class PlainFile
 
     /// <summary>What is at <paramref name="path"/> (a link followed) when it is not a file this class opens for
     /// <paramref name="access"/>: "a named pipe", "a device", ...; null when it is (or nothing is there).</summary>
-    public static string? Refusal(string path, FileAccess access)
+    private static string? Refusal(string path, FileAccess access)
     {
         if (OperatingSystem.IsWindows())
             return Directory.Exists(path) ? "a folder" : null;
