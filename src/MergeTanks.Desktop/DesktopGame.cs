@@ -1,3 +1,4 @@
+using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
 
@@ -5,7 +6,8 @@ namespace MergeTanks.Desktop;
 
 /// <summary>
 /// Puts the desktop game together: settings and options, the log, the preference store, the engine with raylib's
-/// input, audio and fonts, the game's scenes, the window, and the main loop. Everything that can be checked without
+/// input, audio, fonts and window, the game's scenes, the window opened as the player's settings have it, and the
+/// main loop. Everything that can be checked without
 /// a window (options, the scene asked for) is checked before one opens.
 /// </summary>
 internal static class DesktopGame
@@ -70,6 +72,8 @@ internal static class DesktopGame
         var fonts = new FontLibrary();
         var audio = new RaylibAudioBackend(log);
         var input = new RaylibInput(log);
+        // A scripted run (a frame count, the autoplayer) plays on whether or not it has the focus.
+        var windowControl = new WindowControl(watchFocus: options.FrameLimit is null && !options.Autoplay);
         Engine? running = null;
         using var device = new DesktopDevice(settings, log, work => running?.MainThread.Post(work), crashes.TakeUnannounced());
         var engine = running = new Engine(new EngineServices
@@ -83,7 +87,9 @@ internal static class DesktopGame
             RethrowErrors = false,
             DevelopmentKeys = options.DevelopmentKeys,
             Device = device.Services,
+            Window = windowControl,
         });
+        var playerSettings = new PlayerSettings(engine);
         GameScenes.Register(engine);
         if (options.Autoplay)
             Autoplay.Attach(engine, tour: true);
@@ -93,9 +99,16 @@ internal static class DesktopGame
             return ExitCodes.CannotRun;
         }
 
-        using var window = GameWindow.Open(options, settings.Multisampling, log.File?.FilePath ?? "the log", log);
+        var sizeAsked = options.Width is not null || options.Height is not null;
+        using var window = GameWindow.Open(options, playerSettings.WindowSize, settings.Multisampling, log.File?.FilePath ?? "the log", log);
         if (window is null)
             return ExitCodes.CannotRun;
+        // A size on the command line asks for a window of that size, whatever the player last chose.
+        playerSettings.Apply(windowMode: !sizeAsked);
+        if (windowControl.Fullscreen)
+            log.Info("Fullscreen, as it was left (F11 or Alt+Enter for a window).");
+        var opened = (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        var watch = new WindowWatch(windowControl, playerSettings, options.FrameLimit is null ? new WindowSizeKeeper(opened) : null);
         try
         {
             log.Info($"Random seed {seed} (run again with --seed {seed} for the same game).");
@@ -105,7 +118,7 @@ internal static class DesktopGame
             using var server = OnlinePlay.Connect(engine, settings, seat, log, device.Analytics.Uploader.SendTo);
             engine.Scenes.Load(options.FirstScene);
             var overlay = options.ShowFps ? new FpsOverlay(fonts, log) : null;
-            return new GameLoop(engine, window, input, new DrawListPainter(new TextPainter(fonts)), options, log, overlay).Run();
+            return new GameLoop(engine, window, watch, input, new DrawListPainter(new TextPainter(fonts)), options, log, overlay).Run();
         }
         finally
         {

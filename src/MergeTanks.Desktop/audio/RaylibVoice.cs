@@ -9,9 +9,10 @@ internal sealed class RaylibVoice(RaylibAudioBackend owner, Sound alias, bool ow
 {
     private bool _playing;
     private bool _looping;
+    private bool _paused;
     private bool _disposed;
 
-    public bool IsPlaying => _playing && !_disposed && (_looping || Raylib.IsSoundPlaying(alias));
+    public bool IsPlaying => _playing && !_disposed && (_looping || _paused || Raylib.IsSoundPlaying(alias));
 
     public void Play(float volume, bool loop)
     {
@@ -23,9 +24,26 @@ internal sealed class RaylibVoice(RaylibAudioBackend owner, Sound alias, bool ow
         Raylib.PlaySound(alias);
     }
 
+    public void Pause()
+    {
+        if (!_playing || _disposed || _paused)
+            return;
+        _paused = true;
+        Raylib.PauseSound(alias);
+    }
+
+    public void Resume()
+    {
+        if (!_paused || _disposed)
+            return;
+        _paused = false;
+        Raylib.ResumeSound(alias);
+    }
+
     public void Stop()
     {
         _playing = false;
+        _paused = false;
         if (!_disposed)
             Raylib.StopSound(alias);
     }
@@ -38,7 +56,7 @@ internal sealed class RaylibVoice(RaylibAudioBackend owner, Sound alias, bool ow
 
     internal void KeepLooping()
     {
-        if (_playing && _looping && !Raylib.IsSoundPlaying(alias))
+        if (_playing && _looping && !_paused && !Raylib.IsSoundPlaying(alias))
             Raylib.PlaySound(alias);
     }
 

@@ -19,6 +19,7 @@ internal sealed class RaylibInput(ILog log) : IInputSource
 
     private readonly InputState _state = new();
     private readonly TouchTracker _touches = new();
+    private readonly bool[] _pressedThisRefresh = new bool[512];
     private Letterbox _box = Letterbox.Fit(VirtualScreen.Width, VirtualScreen.Height);
     private bool _hooked;
 
@@ -33,9 +34,14 @@ internal sealed class RaylibInput(ILog log) : IInputSource
         for (var b = 0; b < Buttons.Length; b++)
             if (Raylib.IsMouseButtonPressed(Buttons[b]))
                 NotePress(b);
+        Array.Clear(_pressedThisRefresh);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if (KeyMap.FromRaylib((KeyboardKey)key) is var pressed and not Key.None)
+        {
+            if ((uint)key < _pressedThisRefresh.Length)
+                _pressedThisRefresh[key] = true;
+            if (KeyMap.FromRaylib((KeyboardKey)key) is var pressed and not Key.None && !(pressed == Key.Enter && FullscreenKeys.AltHeld(this)))
                 _state.KeyPressed[(int)pressed] = true;
+        }
         Span<char> units = stackalloc char[2];
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
@@ -48,6 +54,9 @@ internal sealed class RaylibInput(ILog log) : IInputSource
         _state.Wheel += Raylib.GetMouseWheelMove();
     }
 
+    /// <summary>Whether the key went down since the last drawn frame, however quickly it was let go.</summary>
+    public bool WasPressed(KeyboardKey key) => (uint)key < _pressedThisRefresh.Length && _pressedThisRefresh[(int)key];
+
     public void Poll(InputState state)
     {
         _state.Pointer = _box.ToVirtual(Raylib.GetMousePosition());
@@ -55,6 +64,7 @@ internal sealed class RaylibInput(ILog log) : IInputSource
             _state.MouseHeld[b] = Raylib.IsMouseButtonDown(Buttons[b]);
         for (var k = 1; k < _state.KeyHeld.Length; k++)
             _state.KeyHeld[k] = Raylib.IsKeyDown(KeyMap.ToRaylib[k]);
+        _state.KeyHeld[(int)Key.Enter] &= !FullscreenKeys.AltHeld(this);
         if (IsTouchPlatform)
             PollTouches(_state.Touches);
         _state.HandOver(state);

@@ -4,13 +4,13 @@ using Raylib_cs;
 namespace MergeTanks.Desktop;
 
 /// <summary>
-/// The desktop main loop: per drawn frame, gather input, run the engine's fixed 1/60 s steps against the real clock,
+/// The desktop main loop: per drawn frame, look at the window (focus, the fullscreen keys, its size), gather input, run the engine's fixed 1/60 s steps against the real clock,
 /// build the frame's draw list and draw it. A run with a frame limit (--frames, --screenshot) steps exactly once per
 /// frame instead, so it shows the same picture however fast the machine is, and exits after the last frame. With an
 /// overlay (--fps) the frame statistics are drawn over each frame.
 /// </summary>
-internal sealed class GameLoop(Engine engine, GameWindow window, RaylibInput input, DrawListPainter painter, DesktopOptions options, ILog log,
-    FpsOverlay? overlay)
+internal sealed class GameLoop(Engine engine, GameWindow window, WindowWatch watch, RaylibInput input, DrawListPainter painter, DesktopOptions options,
+    ILog log, FpsOverlay? overlay)
 {
     private readonly DrawList _drawList = new();
 
@@ -26,6 +26,7 @@ internal sealed class GameLoop(Engine engine, GameWindow window, RaylibInput inp
             overlay?.Frame(began, work);
             var box = window.Letterbox;
             input.Collect(box);
+            watch.Frame(began, input);
             var steps = limit is null ? clock.Advance(began) : 1;
             for (var i = 0; i < steps; i++)
                 engine.Step(HeadlessHost.FrameSeconds);

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace MergeTanks.Desktop;
 
 /// <summary>
-/// The game's window: portrait, resizable, 60 frames a second with vsync, the full resolution of high-DPI screens,
+/// The game's window: portrait at first, resizable to any shape, 60 frames a second with vsync, the full resolution of high-DPI screens,
 /// and 4× multisampling when the driver offers it, unless OpenGL will draw in software (which spends several cores on
 /// it; the multisampling setting decides otherwise). It opens hidden at a safe size, is sized to what was asked or
 /// to the monitor, within what the display can show, and only then shown. Opening fails with one line on standard
@@ -13,7 +13,7 @@ namespace MergeTanks.Desktop;
 internal sealed class GameWindow : IDisposable
 {
     public const string Title = "Merge Tanks";
-    private const int FramesPerSecond = 60;
+    public const int FramesPerSecond = 60;
     private const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
 
     private GameWindow() { }
@@ -28,7 +28,7 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Opens the window, or prints why it cannot and returns null. <paramref name="multisampling"/>: on, off,
     /// or null to leave it off where OpenGL draws in software.</summary>
-    public static GameWindow? Open(DesktopOptions options, bool? multisampling, string logPath, ILog log)
+    public static GameWindow? Open(DesktopOptions options, (int Width, int Height)? kept, bool? multisampling, string logPath, ILog log)
     {
         if (DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable) is { } missing)
         {
@@ -47,7 +47,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(FramesPerSecond);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(WindowSize.DefaultWidth / 3, WindowSize.DefaultHeight / 3);
-        Place(options, log);
+        Place(options, kept, log);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(multisampled ? ", 4x multisampling" : "")}.");
         return new GameWindow();
@@ -71,13 +71,13 @@ internal sealed class GameWindow : IDisposable
         return false;
     }
 
-    /// <summary>Sizes the window as asked, or by the monitor, within what the display shows (a screenshot may be larger
+    /// <summary>Sizes the window as asked, or as the player left it last time, or by the monitor, within what the display shows (a screenshot may be larger
     /// than the screen, up to <see cref="WindowSize.ScreenshotMaxSide"/>), and centres it on the monitor.</summary>
-    private static void Place(DesktopOptions options, ILog log)
+    private static void Place(DesktopOptions options, (int Width, int Height)? kept, ILog log)
     {
         var monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
-        var asked = WindowSize.Choose(options.Width, options.Height, monitorHeight);
+        var asked = WindowSize.Choose(options.Width, options.Height, kept, monitorHeight);
         var onScreen = options.ScreenshotPath is null && monitorWidth > 0 && monitorHeight > 0;
         var (width, height) = onScreen
             ? WindowSize.Fit(asked, monitorWidth, monitorHeight)

@@ -1,6 +1,7 @@
 namespace MergeTanks.Desktop;
 
-/// <summary>The size the window opens at: portrait 9:16, as asked on the command line or fitted to the monitor.</summary>
+/// <summary>The size the window opens at: as asked on the command line, as the player left it, or portrait 9:16
+/// fitted to the monitor.</summary>
 internal static class WindowSize
 {
     public const int DefaultWidth = 540;
@@ -10,14 +11,16 @@ internal static class WindowSize
     public const double MonitorShare = 0.85;
 
     /// <summary>
-    /// Both sizes given: those. One given: the other follows 9:16. None: 9:16 at <see cref="MonitorShare"/> of
-    /// <paramref name="monitorHeight"/>, or 540 × 960 when the monitor's height is unknown (0).
+    /// Both sizes given: those. One given: the other follows 9:16. None: the size the player left the window at
+    /// (<paramref name="kept"/>), else 9:16 at <see cref="MonitorShare"/> of <paramref name="monitorHeight"/>, or
+    /// 540 × 960 when the monitor's height is unknown (0).
     /// </summary>
-    public static (int Width, int Height) Choose(int? width, int? height, int monitorHeight) => (width, height) switch
+    public static (int Width, int Height) Choose(int? width, int? height, (int Width, int Height)? kept, int monitorHeight) => (width, height) switch
     {
         ({ } w, { } h) => (w, h),
         ({ } w, null) => (w, Round(w * 16 / 9.0)),
         (null, { } h) => (Round(h * 9 / 16.0), h),
+        _ when kept is { } size => size,
         _ when monitorHeight > 0 => (Round(Round(monitorHeight * MonitorShare) * 9 / 16.0), Round(monitorHeight * MonitorShare)),
         _ => (DefaultWidth, DefaultHeight),
     };

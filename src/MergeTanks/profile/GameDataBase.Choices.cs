@@ -12,8 +12,8 @@ public sealed partial class GameDataBase
     private const string AvatarKey = "AvatarId";
     private const string OwnedAvatarPrefix = "Avatar:";
     private const string OwnedCharacterPrefix = "Character:";
-    private const string SoundKey = "Sound";
-    private const string MusicKey = "Music";
+    public const string SoundKey = "Sound";
+    public const string MusicKey = "Music";
 
     public string GetUserName() => _prefs.GetString(UserNameKey, "");
 

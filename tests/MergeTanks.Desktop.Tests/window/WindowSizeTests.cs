@@ -12,7 +12,44 @@ public sealed class WindowSizeTests
     [InlineData(800, 500, 1080, 800, 500)] // both given: taken as they are, letterboxed
     public void Opens_portrait_at_the_size_asked_or_fitted_to_the_monitor(int? width, int? height, int monitorHeight, int expectedWidth, int expectedHeight)
     {
-        Assert.Equal((expectedWidth, expectedHeight), WindowSize.Choose(width, height, monitorHeight));
+        Assert.Equal((expectedWidth, expectedHeight), WindowSize.Choose(width, height, null, monitorHeight));
+    }
+
+    [Theory]
+    [InlineData(null, null, 1200, 700)] // the size the player left the window at
+    [InlineData(720, null, 720, 1280)] // a size asked for wins
+    [InlineData(800, 500, 800, 500)]
+    public void Opens_as_the_player_left_it_unless_a_size_is_asked(int? width, int? height, int expectedWidth, int expectedHeight)
+    {
+        Assert.Equal((expectedWidth, expectedHeight), WindowSize.Choose(width, height, (1200, 700), 1080));
+    }
+
+    [Fact]
+    public void A_size_is_kept_once_the_player_has_stopped_resizing_and_only_as_a_window()
+    {
+        var keeper = new WindowSizeKeeper((540, 960));
+        Assert.Null(keeper.Observe(0.0, (540, 960), windowed: true)); // as it opened: nothing new
+        Assert.Null(keeper.Observe(1.0, (600, 900), windowed: true)); // a drag ...
+        Assert.Null(keeper.Observe(1.2, (700, 800), windowed: true));
+        Assert.Null(keeper.Observe(1.6, (700, 800), windowed: true)); // ... settling
+        Assert.Equal((700, 800), keeper.Observe(1.8, (700, 800), windowed: true));
+        Assert.Null(keeper.Observe(3.0, (700, 800), windowed: true)); // kept once
+
+        Assert.Null(keeper.Observe(4.0, (1920, 1080), windowed: false)); // fullscreen
+        Assert.Null(keeper.Observe(9.0, (1920, 1080), windowed: false));
+        Assert.Null(keeper.Observe(10.0, (700, 800), windowed: true)); // back as it was
+        Assert.Null(keeper.Observe(11.0, (700, 800), windowed: true));
+    }
+
+    [Theory]
+    [InlineData(true, true, false, true)]
+    [InlineData(false, true, false, false)] // focus lost
+    [InlineData(false, false, false, true)] // never had it: a window system that gives none
+    [InlineData(true, true, true, false)] // minimised
+    [InlineData(false, false, true, false)]
+    public void The_window_is_in_sight_when_focused_and_not_minimised(bool focused, bool focusSeen, bool minimised, bool inSight)
+    {
+        Assert.Equal(inSight, WindowControl.InSight(focused, focusSeen, minimised));
     }
 
     [Theory]

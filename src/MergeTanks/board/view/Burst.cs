@@ -66,7 +66,7 @@ public sealed class Burst : Drawable
         var fade = Fade(t);
         if (t < 0.4f)
         {
-            var flash = 1f - t / 0.4f;
+            var flash = (1f - t / 0.4f) * Engine.Look.Flash;
             p.FillCircle(Vector2.Zero, 0.35f + 0.35f * grow, Color.WithAlpha(0.7f * flash));
             p.FillCircle(Vector2.Zero, 0.2f + 0.25f * grow, Color.White.WithAlpha(0.9f * flash));
         }

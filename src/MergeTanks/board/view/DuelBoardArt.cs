@@ -50,20 +50,20 @@ public static class DuelBoardArt
             objectBoomb2 = Overlay("objectBoomb2", OverlaySprites.Bomb(2), cellSize),
             effects = new EffectsData
             {
-                EffectSumNumbers = Effect("EffectSumNumbers", Color.White, BurstStyle.Burst, 0),
-                EffectBaseBlue = Effect("EffectBaseBlue", BoardPalette.Of(1), BurstStyle.Burst, 1),
-                EffectBaseLightBlue = Effect("EffectBaseLightBlue", BoardPalette.Of(2), BurstStyle.Burst, 2),
-                EffectBaseGreen = Effect("EffectBaseGreen", BoardPalette.Of(3), BurstStyle.Burst, 3),
-                EffectBaseYellow = Effect("EffectBaseYellow", BoardPalette.Of(4), BurstStyle.Burst, 4),
-                EffectBaseRed = Effect("EffectBaseRed", BoardPalette.Of(5), BurstStyle.Burst, 5),
-                EffectBasePurple = Effect("EffectBasePurple", BoardPalette.Of(7), BurstStyle.Burst, 7),
+                EffectSumNumbers = Effect("EffectSumNumbers", BurstStyle.Burst, 0),
+                EffectBaseBlue = Effect("EffectBaseBlue", BurstStyle.Burst, 1),
+                EffectBaseLightBlue = Effect("EffectBaseLightBlue", BurstStyle.Burst, 2),
+                EffectBaseGreen = Effect("EffectBaseGreen", BurstStyle.Burst, 3),
+                EffectBaseYellow = Effect("EffectBaseYellow", BurstStyle.Burst, 4),
+                EffectBaseRed = Effect("EffectBaseRed", BurstStyle.Burst, 5),
+                EffectBasePurple = Effect("EffectBasePurple", BurstStyle.Burst, 7),
             },
-            EffectBlue = Effect("EffectBlue", BoardPalette.Of(1), BurstStyle.Halo, 1),
-            EffectLightBlue = Effect("EffectLightBlue", BoardPalette.Of(2), BurstStyle.Halo, 2),
-            EffectGreen = Effect("EffectGreen", BoardPalette.Of(3), BurstStyle.Halo, 3),
-            EffectYellow = Effect("EffectYellow", BoardPalette.Of(4), BurstStyle.Halo, 4),
-            EffectRed = Effect("EffectRed", BoardPalette.Of(5), BurstStyle.Halo, 5),
-            EffectPink = Effect("EffectPink", BoardPalette.Of(6), BurstStyle.Halo, 6),
+            EffectBlue = Effect("EffectBlue", BurstStyle.Halo, 1),
+            EffectLightBlue = Effect("EffectLightBlue", BurstStyle.Halo, 2),
+            EffectGreen = Effect("EffectGreen", BurstStyle.Halo, 3),
+            EffectYellow = Effect("EffectYellow", BurstStyle.Halo, 4),
+            EffectRed = Effect("EffectRed", BurstStyle.Halo, 5),
+            EffectPink = Effect("EffectPink", BurstStyle.Halo, 6),
         };
     }
 
@@ -107,12 +107,13 @@ public static class DuelBoardArt
         go.AddComponent<DropFade>();
     });
 
-    /// <summary>An effect that plays once and removes itself; <paramref name="number"/> turns its sparks so that the
-    /// bursts of different numbers differ.</summary>
-    private static Template Effect(string name, Color color, BurstStyle style, int number) => new(name, go =>
+    /// <summary>An effect that plays once and removes itself, in the colour of <paramref name="number"/> as the chosen
+    /// palette has it when the effect starts (white for 0); the number also turns its sparks so that the bursts of
+    /// different numbers differ.</summary>
+    private static Template Effect(string name, BurstStyle style, int number) => new(name, go =>
     {
         var burst = go.AddComponent<Burst>();
-        burst.Color = color;
+        burst.Color = number == 0 ? Color.White : BoardPalette.Of(number);
         burst.Style = style;
         burst.Spin = number * 17f;
         burst.SortingOrder = style == BurstStyle.Halo ? HaloOrder : BurstOrder;

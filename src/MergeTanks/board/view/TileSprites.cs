@@ -6,7 +6,8 @@ namespace MergeTanks.Board;
 
 /// <summary>
 /// The number tiles: a rounded tile standing on a darker base edge, lit by a sheen along its top, with a thin dark
-/// rim, and its number drawn large with a dark outline so the board can be played by the digits alone.
+/// rim, and its number drawn large with a dark outline so the board can be played by the digits alone. The colour is
+/// the chosen palette's, read as the tile draws.
 /// </summary>
 public static class TileSprites
 {
@@ -15,9 +16,8 @@ public static class TileSprites
 
     public static Sprite Tile(int number)
     {
-        var color = BoardPalette.Of(number);
         var label = number.ToString(CultureInfo.InvariantCulture);
-        return new Sprite($"Tile{number}", (p, size, _) => Draw(p, size, color, label));
+        return new Sprite($"Tile{number}", (p, size, _) => Draw(p, size, BoardPalette.Of(number), label));
     }
 
     private static void Draw(Painter p, Vector2 size, Color color, string label)

@@ -3,16 +3,21 @@ using MergeTanks.Platform;
 namespace MergeTanks.Campaign;
 
 /// <summary>The level's own keys, beside the board's: Escape or P pauses (the open panels answer their own keys), and
-/// 1, 2 and 3 use healing, the wall and the bomb, like their buttons.</summary>
+/// 1, 2 and 3 use healing, the wall and the bomb, like their buttons. The level pauses too when the window goes out
+/// of the player's sight (loses the focus, is minimised).</summary>
 public sealed class LevelKeys : Component
 {
     public PanelManagementStoryLine Panels = null!;
 
+    private bool _inSight = true;
+
     protected internal override void Update()
     {
+        var wasInSight = _inSight;
+        _inSight = Engine.Window.HasFocus;
         if (AnyPanelOpen())
             return;
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P))
+        if ((wasInSight && !_inSight) || Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P))
             Panels.btnPause?.Click();
         else if (Input.GetKeyDown(Key.D1))
             StoryLevel.Hud?.AbilityHp?.Click();

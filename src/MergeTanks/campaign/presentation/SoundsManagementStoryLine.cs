@@ -34,7 +34,7 @@ public sealed class SoundsManagementStoryLine : Component
         Engine.Instances.Publish(this);
         database ??= new GameDataBase(Prefs);
         AudioShot ??= GameObject.AddComponent<AudioSource>();
-        MusicBg ??= GameObject.AddComponent(new AudioSource { Loop = true, Volume = 0.55f });
+        MusicBg ??= GameObject.AddComponent(new AudioSource { Loop = true, Volume = 0.55f, IsMusic = true });
         MusicIsUnMute = database.Getmusic();
     }
 

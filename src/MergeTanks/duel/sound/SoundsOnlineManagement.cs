@@ -34,7 +34,7 @@ public sealed class SoundsOnlineManagement : Component
     {
         Engine.Instances.Publish(this);
         other ??= GameObject.AddComponent<AudioSource>();
-        BgMusic ??= GameObject.AddComponent(new AudioSource { Loop = true });
+        BgMusic ??= GameObject.AddComponent(new AudioSource { Loop = true, IsMusic = true });
     }
 
     protected internal override void Start()

@@ -25,19 +25,20 @@ public sealed partial class OnlineMenuPanelManagment
             MuteMusic();
     }
 
-    /// <summary>Moves the settings drawer down when it is up, and up when it is down.</summary>
+    /// <summary>The gear: opens the settings panel when it is put away, and closes it when it is open.</summary>
     public void SettingUpAndDown()
     {
         var wasUp = isUp;
         isUp = !isUp;
-        if (animSetting == null)
+        if (PanelSettings == null)
             return;
-        animSetting.ResetTrigger("Up");
-        animSetting.ResetTrigger("Down");
-        animSetting.SetTrigger(wasUp ? "Down" : "Up");
+        if (wasUp)
+            PanelSettings.SetActive(true);
+        else
+            Close(PanelSettings);
     }
 
-    /// <summary>The menu's quit button (and Escape): the leave question, with the settings drawer folded away.</summary>
+    /// <summary>The menu's quit button (and Escape): the leave question, with the settings panel put away.</summary>
     public void AskExit()
     {
         if (!isUp)

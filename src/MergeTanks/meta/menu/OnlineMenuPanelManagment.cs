@@ -60,8 +60,8 @@ public sealed partial class OnlineMenuPanelManagment : Component
     /// <summary>The menu's name text.</summary>
     public UiText? UserName;
 
-    /// <summary>The settings drawer (triggers "Up", "Down").</summary>
-    public Animator? animSetting;
+    /// <summary>The settings panel, opened by the gear.</summary>
+    public GameObject? PanelSettings;
 
     public UiText? txtCup, txtgold, txtRaise;
 
@@ -89,7 +89,7 @@ public sealed partial class OnlineMenuPanelManagment : Component
     /// <summary>Wipes the preference store when the controller is created.</summary>
     public bool DeveloperMode;
 
-    /// <summary>The settings drawer is up.</summary>
+    /// <summary>The settings panel is put away (closed).</summary>
     public bool isUp;
 
     protected internal override void Awake()

@@ -11,6 +11,7 @@ public sealed class AudioSource : Component
     private AudioClip? _clip;
     private float _volume = 1f;
     private bool _mute;
+    private bool _isMusic;
     private PlayingVoice? _main;
     private bool _loopAfterTail;
 
@@ -44,6 +45,18 @@ public sealed class AudioSource : Component
         set
         {
             _mute = value;
+            RefreshVolume();
+        }
+    }
+
+    /// <summary>The source plays music: the music volume sets its loudness, not the sound volume, and it holds still
+    /// while the window is out of the player's sight.</summary>
+    public bool IsMusic
+    {
+        get => _isMusic;
+        set
+        {
+            _isMusic = value;
             RefreshVolume();
         }
     }

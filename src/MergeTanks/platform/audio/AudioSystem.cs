@@ -2,8 +2,10 @@ namespace MergeTanks.Platform;
 
 /// <summary>
 /// The engine's audio: it starts voices for <see cref="AudioSource"/>s, sets their loudness (source volume, one-shot
-/// scale, mute and the master <see cref="Volume"/>), releases them when they are over and lets the backend refill
-/// its buffers once per frame. Without a device everything runs the same, silently.
+/// scale, mute, the player's <see cref="MusicVolume"/> or <see cref="SoundVolume"/> and the master <see cref="Volume"/>),
+/// releases them when they are over and lets the backend refill its buffers once per frame. While the window is out
+/// of the player's sight (no focus, minimised) music holds still and plays on from there when it is back. Without a
+/// device everything runs the same, silently.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -14,6 +16,9 @@ public sealed class AudioSystem
     private readonly Engine _engine;
     private readonly List<PlayingVoice> _voices = new();
     private float _volume = 1f;
+    private float _musicVolume = 1f;
+    private float _soundVolume = 1f;
+    private bool _musicHeld;
 
     internal AudioSystem(Engine engine, IAudioBackend backend)
     {
@@ -36,11 +41,37 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>The loudness in [0, 1] of every music source.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = Math.Clamp(value, 0f, 1f);
+            RefreshVolume(null);
+        }
+    }
+
+    /// <summary>The loudness in [0, 1] of every source that is not music.</summary>
+    public float SoundVolume
+    {
+        get => _soundVolume;
+        set
+        {
+            _soundVolume = Math.Clamp(value, 0f, 1f);
+            RefreshVolume(null);
+        }
+    }
+
+    /// <summary>True while music holds still because the window is out of sight.</summary>
+    public bool MusicHeld => _musicHeld;
+
     internal PlayingVoice Start(AudioSource owner, AudioClip clip, float volumeScale, bool loop)
     {
         var voice = new PlayingVoice(owner, clip, volumeScale, loop, _engine.Time.UnscaledNow, Backend.CreateVoice(clip));
         _voices.Add(voice);
         voice.Voice.Play(VolumeOf(voice), loop);
+        HoldIfMusic(voice);
         return voice;
     }
 
@@ -52,6 +83,7 @@ public sealed class AudioSystem
         var voice = new PlayingVoice(owner, clip, 1f, loop, _engine.Time.UnscaledNow - seconds, Backend.CreateVoice(clip, from));
         _voices.Add(voice);
         voice.Voice.Play(VolumeOf(voice), loop: false);
+        HoldIfMusic(voice);
         return voice;
     }
 
@@ -75,6 +107,7 @@ public sealed class AudioSystem
     internal void Update()
     {
         var now = _engine.Time.UnscaledNow;
+        HoldMusic(!_engine.Window.HasFocus, now);
         var kept = 0;
         for (var i = 0; i < _voices.Count; i++)
         {
@@ -88,6 +121,27 @@ public sealed class AudioSystem
         Backend.Update();
     }
 
+    private void HoldMusic(bool hold, double now)
+    {
+        if (hold == _musicHeld)
+            return;
+        _musicHeld = hold;
+        foreach (var v in _voices)
+            if (v.Owner.IsMusic)
+            {
+                if (hold)
+                    v.Pause(now);
+                else
+                    v.Resume(now);
+            }
+    }
+
+    private void HoldIfMusic(PlayingVoice voice)
+    {
+        if (_musicHeld && voice.Owner.IsMusic)
+            voice.Pause(_engine.Time.UnscaledNow);
+    }
+
     private float VolumeOf(PlayingVoice v) =>
-        v.Owner.Mute ? 0f : Math.Clamp(v.Owner.Volume * v.VolumeScale * _volume, 0f, 1f);
+        v.Owner.Mute ? 0f : Math.Clamp(v.Owner.Volume * v.VolumeScale * (v.Owner.IsMusic ? _musicVolume : _soundVolume) * _volume, 0f, 1f);
 }

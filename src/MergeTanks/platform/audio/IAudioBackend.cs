@@ -22,6 +22,11 @@ public interface IAudioVoice : IDisposable
     void Stop();
     void SetVolume(float volume);
     bool IsPlaying { get; }
+
+    /// <summary>Holds the voice where it is; <see cref="Resume"/> plays on from there.</summary>
+    void Pause() { }
+
+    void Resume() { }
 }
 
 /// <summary>Audio for hosts without a device: every voice is silent and stops when its clip would have ended.</summary>

@@ -35,6 +35,10 @@ public sealed partial class Engine
     public IPreferenceStore Prefs { get; }
     public IWallClock WallClock => Services.WallClock;
     public DeviceServices Device => Services.Device;
+    public IGameWindow Window => Services.Window;
+
+    /// <summary>How the player wants the game to move and look (reduced motion, the tiles' palette).</summary>
+    public LookChoices Look { get; } = new();
     public bool DevelopmentKeys => Services.DevelopmentKeys;
     public ILog Log { get; }
     public SceneManager Scenes { get; }

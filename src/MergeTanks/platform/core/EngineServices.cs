@@ -1,7 +1,7 @@
 namespace MergeTanks.Platform;
 
 /// <summary>
-/// What a host plugs into the engine: the platform's input, audio, text metrics, storage, log, random source and calendar clock.
+/// What a host plugs into the engine: the platform's input, audio, text metrics, storage, log, random source, calendar clock and window.
 /// The defaults are the headless ones (no input, silent audio, approximate text metrics, memory store).
 /// </summary>
 public sealed record EngineServices
@@ -13,6 +13,7 @@ public sealed record EngineServices
     public ILog Log { get; init; } = new ConsoleLog(echo: false);
     public IRandomSource Random { get; init; } = new SeededRandom(1);
     public IWallClock WallClock { get; init; } = new SystemWallClock();
+    public IGameWindow Window { get; init; } = new HeadlessWindow();
 
     /// <summary>Ads, analytics, links, clipboard, vibration and the settings behind them.</summary>
     public DeviceServices Device { get; init; } = new();

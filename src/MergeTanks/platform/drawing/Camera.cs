@@ -50,7 +50,7 @@ public sealed class Camera : Component
 
     private Vector2 ShakeOffset()
     {
-        if (!IsShaking)
+        if (!IsShaking || Engine.Look.ReducedMotion)
             return Vector2.Zero;
         var t = (float)(Time.Now - _shakeStart);
         var fade = 1f - t / _shakeDuration;

@@ -52,6 +52,7 @@ public static class InGameUiLayout
             MenuNoticesLayout.Build(panel, menu, energy);
             DuelTipPanelLayout.Build(panel, menu);
             RateUsPanelLayout.Build(panel, menu);
+            SettingsPanelLayout.Build(panel, menu);
         }
         finally
         {

@@ -8,7 +8,8 @@ namespace MergeTanks.Scenes;
 /// <summary>
 /// Development scenes: the menu's panels at the moments a player sees them, to look at and to screenshot, on the
 /// profile of a player some way in (named, a tank and avatars bought, a few levels won), written into the store when
-/// the scene loads. "MenuHome" is the menu itself with its settings drawer out; "MenuShop" the shop's tanks;
+/// the scene loads. "MenuHome" is the menu itself; "MenuSettings" its settings panel, with the music turned down and
+/// the colour-blind-safe tiles chosen; "MenuShop" the shop's tanks;
 /// "MenuCoins" its coin tab; "MenuTankInfo" a tank's card opened over the shop; "MenuNoCoins" the not-enough-coins
 /// notice over it; "MenuShare" the gift tab just after sharing, with its note; "MenuAvatars" the avatar panel;
 /// "MenuName" the name entry with a refused name; "MenuRating" the rating panel.
@@ -16,7 +17,7 @@ namespace MergeTanks.Scenes;
 public static class MenuShowcaseScene
 {
     public static readonly string[] Names =
-        ["MenuHome", "MenuShop", "MenuCoins", "MenuTankInfo", "MenuNoCoins", "MenuShare", "MenuAvatars", "MenuName", "MenuRating"];
+        ["MenuHome", "MenuSettings", "MenuShop", "MenuCoins", "MenuTankInfo", "MenuNoCoins", "MenuShare", "MenuAvatars", "MenuName", "MenuRating"];
 
     public static void Register(Engine engine)
     {
@@ -61,7 +62,12 @@ public static class MenuShowcaseScene
             switch (Moment)
             {
                 case "MenuHome":
+                    break;
+                case "MenuSettings":
                     menu.SettingUpAndDown();
+                    var settings = menu.PanelSettings!.GetComponent<SettingsPanel>()!.Settings;
+                    settings.MusicVolume = 0.6f;
+                    settings.TilePalette = settings.NextTilePalette();
                     break;
                 case "MenuShop":
                     shop.ClickTabTank();

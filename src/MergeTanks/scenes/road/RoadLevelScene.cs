@@ -28,7 +28,7 @@ public static class RoadLevelScene
             var road = controller.AddComponent<LevelRoadManagment>();
             var meter = road.powerManager = engine.Create("PowerManager", canvas).AddComponent(new PowerManager { IsOnline = false });
             meter.adStory = engine.Create("GoogleAdManagerStoryLine", canvas).AddComponent(new GoogleAdManagerStoryLine { powerManager = meter });
-            road.MenuMusic = controller.AddComponent(new AudioSource { Loop = true, Clip = SoundOnlineGameClips.Shared.BgMenu });
+            road.MenuMusic = controller.AddComponent(new AudioSource { Loop = true, IsMusic = true, Clip = SoundOnlineGameClips.Shared.BgMenu });
 
             var view = RoadMapLayout.Build(canvas, road, geometry);
             var keyboard = controller.AddComponent<RoadKeyboard>();

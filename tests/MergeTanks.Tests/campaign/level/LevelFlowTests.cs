@@ -2,6 +2,7 @@ using MergeTanks.Board;
 using MergeTanks.Campaign;
 using MergeTanks.Kit;
 using MergeTanks.Meta;
+using MergeTanks.Platform;
 using MergeTanks.Profile;
 
 namespace MergeTanks.Tests.Campaign.Level;
@@ -233,6 +234,24 @@ public class LevelFlowTests
         level.Host.RunSeconds(1);
         Assert.True(zombie.Transform.Position.X < x);
         Assert.False(level.Panels.panelPause!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_level_pauses_when_the_window_goes_out_of_sight_and_stays_paused_when_it_is_back()
+    {
+        using var level = new CampaignFixture([CampaignFixture.Level()]);
+        level.Host.RunSeconds(3);
+        var window = (HeadlessWindow)level.Engine.Window;
+
+        window.HasFocus = false;
+        level.Host.RunSeconds(1);
+        Assert.True(level.Panels.panelPause!.ActiveSelf);
+        Assert.Equal(0f, level.Engine.Time.TimeScale);
+
+        window.HasFocus = true;
+        level.Host.RunSeconds(1);
+        Assert.True(level.Panels.panelPause.ActiveSelf);
+        Assert.Equal(0f, level.Engine.Time.TimeScale);
     }
 
     [Fact]

@@ -97,20 +97,20 @@ public class PanelSwitchingTests
     }
 
     [Fact]
-    public void Escape_on_the_menu_asks_whether_to_leave_and_folds_the_settings_drawer_away()
+    public void The_quit_button_asks_whether_to_leave_with_the_settings_panel_put_away()
     {
         using var game = new InGameFixture();
         var menu = game.Menu;
         menu.SettingUpAndDown();
         game.Host.RunSeconds(0.5);
-        Assert.Equal("Down", menu.animSetting!.CurrentState);
+        Assert.True(menu.PanelSettings!.ActiveSelf);
 
-        Press(game, Key.Escape);
+        menu.AskExit();
         game.Host.RunSeconds(0.5);
 
         Assert.True(menu.PanelExit!.ActiveSelf);
         Assert.True(menu.isUp);
-        Assert.Equal("Up", menu.animSetting.CurrentState);
+        Assert.False(menu.PanelSettings.ActiveSelf);
     }
 
     internal static void Press(InGameFixture game, Key key)

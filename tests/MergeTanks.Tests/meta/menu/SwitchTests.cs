@@ -1,4 +1,3 @@
-using MergeTanks.Platform;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Menu;
@@ -40,41 +39,6 @@ public class SwitchTests
         Assert.Equal(["BgMenu"], played);
         Assert.True(game.Sounds.BgMusic.IsPlaying);
         Assert.Same(menu.SpMusic, menu.ImgMusic.Sprite);
-    }
-
-    [Fact]
-    public void The_settings_drawer_starts_up_and_each_tap_moves_it_the_other_way()
-    {
-        using var game = new InGameFixture();
-        var menu = game.Menu;
-        var drawer = menu.animSetting!;
-        Assert.True(menu.isUp);
-        Assert.Equal(0f, drawer.Transform.LocalScale.Y);
-
-        menu.SettingUpAndDown();
-        game.Host.RunSeconds(0.4);
-        Assert.False(menu.isUp);
-        Assert.Equal("Down", drawer.CurrentState);
-        Assert.Equal(1f, drawer.Transform.LocalScale.Y);
-
-        menu.SettingUpAndDown();
-        game.Host.RunSeconds(0.4);
-        Assert.Equal("Up", drawer.CurrentState);
-        Assert.Equal(0f, drawer.Transform.LocalScale.Y);
-    }
-
-    [Fact]
-    public void The_open_drawer_names_its_switches_and_keeps_clear_of_the_title_and_the_tagline()
-    {
-        using var game = new InGameFixture();
-        game.Menu.SettingUpAndDown();
-        game.Host.RunSeconds(0.4);
-        var drawer = game.Menu.animSetting!.GameObject;
-        var menu = game.Menu.PanelMenu!;
-
-        Assert.Equal(["Music", "Sound"], new[] { "BtnMusicCaption", "BtnSoundCaption" }.Select(c => drawer.Find(c)!.GetComponent<UiText>()!.Text));
-        var tray = ScreenBox.Of(drawer.Find("Tray")!.GetComponent<UiImage>()!);
-        Assert.All(new[] { "Title", "Tagline" }, text => Assert.False(ScreenBox.Overlap(tray, ScreenBox.Of(menu.Find(text)!.GetComponent<UiText>()!)), text));
     }
 
     [Theory]

@@ -32,8 +32,11 @@ internal sealed class FakeAudioBackend : IAudioBackend
         public bool Loop { get; private set; }
         public bool Disposed { get; private set; }
         public bool IsPlaying { get; private set; }
+        public bool Paused { get; private set; }
 
         public void Play(float volume, bool loop) => (Volume, Loop, IsPlaying) = (volume, loop, true);
+        public void Pause() => Paused = true;
+        public void Resume() => Paused = false;
         public void Stop() => IsPlaying = false;
         public void SetVolume(float volume) => Volume = volume;
         public void Dispose() => (Disposed, IsPlaying) = (true, false);

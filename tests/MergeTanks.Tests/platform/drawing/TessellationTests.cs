@@ -60,6 +60,19 @@ public class TessellationTests
     }
 
     [Fact]
+    public void With_reduced_motion_a_camera_shake_leaves_the_picture_still()
+    {
+        var scene = new DrawScene();
+        scene.Host.Engine.Look.ReducedMotion = true;
+        scene.Shape("dot", Vector2.Zero, p => p.FillRect(new Rect(-0.5f, -0.5f, 1, 1), Red));
+        scene.Camera.Shake(0.5f, 0.3f);
+
+        scene.Host.RunFrames(3);
+        var (min, max) = Picture.Bounds(scene.Draw());
+        AssertNear(new(540, 960), (min + max) / 2);
+    }
+
+    [Fact]
     public void Curves_get_more_pieces_when_bigger_on_screen_and_stay_close_to_the_true_circle()
     {
         int Triangles(float radius, out DrawList list)

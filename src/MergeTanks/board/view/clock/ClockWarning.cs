@@ -38,7 +38,7 @@ public sealed class ClockWarning : Component
             pulse = MathF.Sin(MathF.PI * Animator.NormalizedTime);
         }
         Transform.LocalScale = new Vector2(1f + Swell * pulse);
-        Glow.Color = Red.WithAlpha(0.65f * pulse);
+        Glow.Color = Red.WithAlpha(0.65f * pulse * Engine.Look.Flash);
         Digits.Color = _warned ? Color.Lerp(Red, Color.White, pulse * 0.6f) : Color.White;
     }
 }

@@ -7,9 +7,8 @@ namespace MergeTanks.Meta;
 
 /// <summary>
 /// The main menu panel: the painted sky, the top bar (avatar or edit-name button, name, cups, coins, energy and the
-/// settings drawer with the music and sound switches), the title and emblem, the big play button, the way to the
-/// campaign's level road and the shop, avatar and leaderboard buttons. Enter plays; Escape folds the settings drawer
-/// when it is out, else asks whether to quit.
+/// gear of the settings panel), the title and emblem, the big play button, the way to the campaign's level road and
+/// the shop, avatar and leaderboard buttons. Enter plays; Escape asks whether to quit.
 /// </summary>
 public static class MainMenuLayout
 {
@@ -20,8 +19,8 @@ public static class MainMenuLayout
     /// <summary>The width the title and the tagline keep to.</summary>
     public const float TitleWidth = 700f;
 
-    /// <summary>Where the settings drawer hangs, under the gear at the top bar's right end.</summary>
-    private const float DrawerX = 465f;
+    /// <summary>Where the settings gear sits, at the top bar's right end.</summary>
+    private const float GearX = 465f;
 
     public static GameObject Build(GameObject canvas, OnlineMenuPanelManagment menu, PowerManager energy, GiftsDailyTimer daily,
         Func<ShopPanelUiLayout?> shop)
@@ -33,7 +32,6 @@ public static class MainMenuLayout
         backdrop.Paint = p => MenuBackdrop.Draw(p, panel.Engine.Time.UnscaledNow);
         MenuEmblem.Build(panel, MenuBackdrop.RayCentre);
 
-        // The title and the tagline keep to the middle, clear of the settings drawer along the right edge.
         var title = MenuStyle.Label(panel, "Title", "MERGE TANKS", new Vector2(0, 650), new Vector2(TitleWidth, 160), 120);
         title.Shadow = Color.Black.WithAlpha(0.5f);
         MenuStyle.Label(panel, "Tagline", "Merge numbers. Fire tanks. Win.", new Vector2(0, 560), new Vector2(TitleWidth, 64), 44, MenuPalette.Cream);
@@ -131,34 +129,8 @@ public static class MainMenuLayout
         (watch.Menu, watch.Badge) = (menu, badge.GameObject);
     }
 
-    /// <summary>The gear and the drawer under it with the music and sound switches, each named under it; the drawer
-    /// hangs along the right edge, beside the title, and starts folded up.</summary>
-    private static void BuildSettings(GameObject panel, OnlineMenuPanelManagment menu)
-    {
-        var drawer = UiBuilder.Node(panel, "SettingsDrawer", new Vector2(DrawerX, TopBarY - 40));
-        var tray = UiBuilder.Image(drawer, "Tray", new Vector2(0, -235), new Vector2(146, 390), MenuPalette.Night.WithAlpha(0.92f), 60);
-        tray.OutlineColor = MenuPalette.Gold;
-        tray.OutlineWidth = 5;
-        Switch(drawer, "BtnMusic", MenuIcons.Music, "Music", -110, MenuPalette.Purple, menu.ClickMusic, out menu.ImgMusic);
-        Switch(drawer, "BtnSound", MenuIcons.Sound, "Sound", -300, MenuPalette.Cyan, menu.ClickSound, out menu.ImgSound);
-        (menu.SpMusic, menu.SpMutemusic, menu.SpSound, menu.SpMuteSound) = (MenuIcons.Music, MenuIcons.MusicOff, MenuIcons.Sound, MenuIcons.SoundOff);
-
-        var animator = drawer.AddComponent<Animator>();
-        animator.Controller = AnimatorPose.Controller("SettingsDrawer", "Up", "Up", "Down", "Down", 0.25f);
-        var pose = drawer.AddComponent<AnimatorPose>();
-        pose.Animator = animator;
-        pose.StateB = "Down";
-        pose.PositionA = pose.PositionB = drawer.Transform.LocalPosition;
-        pose.ScaleA = new Vector2(1, 0);
-        menu.animSetting = animator;
-        MenuStyle.IconButton(panel, "BtnSetting", MenuIcons.Gear, new Vector2(DrawerX, TopBarY), 110, MenuPalette.Action,
+    /// <summary>The gear at the top bar's right end, which opens the settings panel.</summary>
+    private static void BuildSettings(GameObject panel, OnlineMenuPanelManagment menu) =>
+        MenuStyle.IconButton(panel, "BtnSetting", MenuIcons.Gear, new Vector2(GearX, TopBarY), 110, MenuPalette.Action,
             menu.SettingUpAndDown, out _);
-    }
-
-    /// <summary>A switch of the drawer: its round button, whose icon shows the setting on or off, and its name under it.</summary>
-    private static void Switch(GameObject drawer, string name, Sprite icon, string caption, float y, Color tone, Action flip, out UiImage image)
-    {
-        MenuStyle.IconButton(drawer, name, icon, new Vector2(0, y), 104, tone, flip, out image);
-        MenuStyle.Label(drawer, name + "Caption", caption, new Vector2(0, y - 78), new Vector2(136, 44), 34, MenuPalette.Cream);
-    }
 }

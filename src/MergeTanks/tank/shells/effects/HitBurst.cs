@@ -51,7 +51,7 @@ public sealed class HitBurst : ParticleEffect
             p.StrokeCircle(Vector2.Zero, Size * (0.5f + 1.3f * ring), 0.035f * (1f - ring) + 0.008f, Color.White.WithAlpha(0.75f * (1f - ring)));
         }
         if (t < FlashSeconds)
-            ArtShapes.Star(p, Vector2.Zero, Size * (0.8f + 0.6f * t / FlashSeconds), Color.White.WithAlpha(1f - t / FlashSeconds), seed * 37f);
+            ArtShapes.Star(p, Vector2.Zero, Size * (0.8f + 0.6f * t / FlashSeconds), Color.White.WithAlpha((1f - t / FlashSeconds) * Engine.Look.Flash), seed * 37f);
     }
 
     private void DrawSparks(Painter p, float t, float k, int seed)

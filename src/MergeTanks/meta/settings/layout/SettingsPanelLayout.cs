@@ -1,0 +1,107 @@
+using System.Numerics;
+using MergeTanks.Board;
+using MergeTanks.Kit;
+using MergeTanks.Platform;
+
+namespace MergeTanks.Meta;
+
+/// <summary>
+/// The settings panel: a card of rows, each a name on the left and its control on the right. Music and sound have the
+/// menu's switch before the name and a volume slider; fullscreen, vsync and reduced motion an on/off button; the frame
+/// cap and the tiles' palette a button that steps through the choices, the palette with the seven tiles under it.
+/// Under the rows, the reset of the progress (which asks first) and the close button; Escape closes the panel.
+/// The card keeps room for one more row above the buttons, at <see cref="RowY"/>(8) (the tiles take the seventh's place).
+/// </summary>
+public static class SettingsPanelLayout
+{
+    public const float CardWidth = 960f;
+    public const float CardHeight = 1500f;
+    public const float RowStep = 132f;
+
+    private const float FirstRowY = 560f;
+    private const float NameX = -420f;
+    private const float ControlRight = 430f;
+    private static readonly Vector2 ControlSize = new(260, 96);
+
+    public static GameObject Build(GameObject parent, OnlineMenuPanelManagment menu)
+    {
+        var panel = MenuStyle.Panel(parent, "PanelSettings", out var content);
+        var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(CardWidth, CardHeight)).GameObject;
+        MenuStyle.Ribbon(card, "Settings", CardHeight);
+        var settings = panel.AddComponent<SettingsPanel>();
+        settings.Menu = menu;
+
+        (settings.MusicVolume, settings.MusicPercent) = VolumeRow(card, 0, "Music", MenuIcons.Music, MenuPalette.Purple, menu.ClickMusic,
+            out menu.ImgMusic);
+        settings.MusicVolume.Moved += settings.MoveMusic;
+        settings.MusicVolume.Released += v => settings.Settings.MusicVolume = v;
+        (settings.SoundVolume, settings.SoundPercent) = VolumeRow(card, 1, "Sound", MenuIcons.Sound, MenuPalette.Cyan, menu.ClickSound,
+            out menu.ImgSound);
+        settings.SoundVolume.Moved += settings.MoveSound;
+        settings.SoundVolume.Released += v => settings.Settings.SoundVolume = v;
+        (menu.SpMusic, menu.SpMutemusic, menu.SpSound, menu.SpMuteSound) = (MenuIcons.Music, MenuIcons.MusicOff, MenuIcons.Sound, MenuIcons.SoundOff);
+
+        settings.Fullscreen = ButtonRow(card, 2, "Fullscreen (F11)", settings.ClickFullscreen);
+        settings.FrameCap = ButtonRow(card, 3, "Frame cap", settings.ClickFrameCap);
+        settings.Vsync = ButtonRow(card, 4, "Vsync", settings.ClickVsync);
+        settings.ReducedMotion = ButtonRow(card, 5, "Reduced motion", settings.ClickReducedMotion);
+        settings.TilePalette = ButtonRow(card, 6, "Tile colours", settings.ClickTilePalette, 370);
+        TilePreview(card, RowY(6) - 104);
+
+        var reset = MenuStyle.Button(card, "BtnResetProgress", "Reset progress", new Vector2(-200, -CardHeight * 0.5f + 120), new Vector2(460, 130),
+            MenuPalette.Danger, settings.AskResetProgress, 52);
+        var close = MenuStyle.Button(card, "BtnClose", "Close", new Vector2(250, -CardHeight * 0.5f + 120), new Vector2(340, 130),
+            MenuPalette.Action, menu.SettingUpAndDown, 56);
+        MenuStyle.OneTextSize([reset, close]);
+        panel.GetComponent<PanelKeys>()!.Cancel = close;
+
+        settings.PanelResetProgress = NoticeLayout.Build(panel, "PanelResetProgress", "Reset progress?",
+            "Coins, cups, tanks, avatars, levels and rewards start over, as on a first start. Your settings stay.", MenuIcons.Cross,
+            out _, ("Reset", MenuPalette.Danger, settings.ResetProgress), ("Keep", MenuPalette.Action, null));
+        menu.PanelSettings = panel;
+        return panel;
+    }
+
+    /// <summary>The height of row <paramref name="row"/> on the card, counted from the top.</summary>
+    public static float RowY(int row) => FirstRowY - row * RowStep;
+
+    /// <summary>Colours a button as <see cref="MenuStyle.Button"/> does, in another tone.</summary>
+    public static void Tint(UiButton button, Color tone)
+    {
+        var image = button.GetComponent<UiImage>()!;
+        image.Color = tone.Shade(0.1f);
+        image.BottomColor = tone.Shade(-0.3f);
+    }
+
+    /// <summary>A row with the menu's switch, the name, a volume slider and the volume in per cent.</summary>
+    private static (Slider, UiText) VolumeRow(GameObject card, int row, string name, Sprite icon, Color tone, Action flip, out UiImage switchImage)
+    {
+        var y = RowY(row);
+        MenuStyle.IconButton(card, "Btn" + name, icon, new Vector2(NameX + 40, y), 96, tone, flip, out switchImage);
+        Name(card, name, new Vector2(NameX + 110, y), 220);
+        var slider = Slider.Build(card, name + "Volume", new Vector2(105, y), 340, tone);
+        var percent = MenuStyle.Label(card, name + "Percent", "", new Vector2(ControlRight - 30, y), new Vector2(120, 64), 42, MenuPalette.Cream);
+        return (slider, percent);
+    }
+
+    private static UiButton ButtonRow(GameObject card, int row, string name, Action press, float width = 0)
+    {
+        var y = RowY(row);
+        Name(card, name, new Vector2(NameX, y), 520);
+        var size = width > 0 ? ControlSize with { X = width } : ControlSize;
+        return MenuStyle.Button(card, "Btn" + name.Split(' ')[0], "", new Vector2(ControlRight - size.X * 0.5f, y), size, SettingsPanel.OffColor,
+            press, 46);
+    }
+
+    private static void Name(GameObject card, string text, Vector2 left, float width) =>
+        MenuStyle.Label(card, text.Split(' ')[0] + "Name", text, left + new Vector2(width * 0.5f, 0), new Vector2(width, 70), 48,
+            alignment: TextAnchor.MiddleLeft);
+
+    /// <summary>The seven tiles in the chosen palette, so the choice shows on the panel itself.</summary>
+    private static void TilePreview(GameObject card, float y)
+    {
+        const float tile = 92f;
+        for (var n = 1; n <= BoardPalette.Count; n++)
+            MenuStyle.Picture(card, "Tile" + n, TileSprites.Tile(n), new Vector2((n - 4) * (tile + 14), y), new Vector2(tile));
+    }
+}
