@@ -105,6 +105,8 @@ internal static class DesktopGame
             return ExitCodes.CannotRun;
         // A size on the command line asks for a window of that size, whatever the player last chose.
         playerSettings.Apply(windowMode: !sizeAsked);
+        if (windowControl.Fullscreen)
+            log.Info("Fullscreen, as it was left (F11 or Alt+Enter for a window).");
         var opened = (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         var watch = new WindowWatch(windowControl, playerSettings, options.FrameLimit is null ? new WindowSizeKeeper(opened) : null);
         try

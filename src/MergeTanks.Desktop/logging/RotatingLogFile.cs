@@ -1,40 +1,54 @@
 using System.Globalization;
 using System.Text;
+using MergeTanks.Platform;
 
 namespace MergeTanks.Desktop;
 
 /// <summary>
-/// An append-only log file that stays small: when a line would take it past <see cref="Limit"/> bytes, the file is
-/// renamed to <c>NAME.1</c> (replacing the older one) and a fresh file is started. Each line is flushed as written.
+/// An append-only file of lines that stays small: when a line would take it past <see cref="Limit"/> bytes, the file
+/// is renamed to <c>NAME.1</c> (replacing the older one) and a fresh file is started. Each line is written through
+/// as it comes. Writing never throws: when the file cannot take a line (a full disk), that is said once to
+/// <c>report</c>, and the lines of the rest of the run are dropped, so the game plays on. A path that is a named pipe,
+/// a socket or a folder is never opened (a pipe would hold the game until someone reads it).
 /// </summary>
 internal sealed class RotatingLogFile : IDisposable
 {
     public const long DefaultLimit = 1024 * 1024;
 
-    private StreamWriter _writer;
+    private readonly Action<string> _report;
+    private StreamWriter? _writer;
 
-    private RotatingLogFile(string path, long limit)
+    private RotatingLogFile(string path, string role, long limit, Action<string> report)
     {
         FilePath = path;
+        Role = role;
         Limit = limit;
+        _report = report;
         _writer = OpenWriter();
     }
 
     public string FilePath { get; }
+
+    /// <summary>What the file is, for the player: "the log file", "the analytics file".</summary>
+    public string Role { get; }
+
     public long Limit { get; }
     public string PreviousPath => FilePath + ".1";
 
-    /// <summary>Opens (creating its folder) the log at <paramref name="path"/>, or returns null when it cannot be written.</summary>
-    public static RotatingLogFile? TryOpen(string path, long limit = DefaultLimit)
+    /// <summary>Opens (creating its folder) the file at <paramref name="path"/>, or says why not to
+    /// <paramref name="report"/> (standard error when none is given) and returns null.</summary>
+    public static RotatingLogFile? TryOpen(string path, string role = "the log file", long limit = DefaultLimit,
+        Action<string>? report = null)
     {
+        report ??= line => Console.Error.WriteLine("[warn] " + line);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            return new RotatingLogFile(path, limit);
+            return new RotatingLogFile(path, role, limit, report);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[warn] Cannot write the log file {path}: {e.Message}");
+            report($"Cannot write {role} {path}: {e.Message}");
             return null;
         }
     }
@@ -45,21 +59,40 @@ internal sealed class RotatingLogFile : IDisposable
     /// <summary>Appends <paramref name="text"/> as it is (it should end its line), rotating first when it would not fit.</summary>
     public void Append(string text)
     {
-        if (_writer.BaseStream.Length > 0 && _writer.BaseStream.Length + Encoding.UTF8.GetByteCount(text) > Limit)
-            Rotate();
-        _writer.Write(text);
+        if (_writer is not { } writer)
+            return;
+        try
+        {
+            if (writer.BaseStream.Length > 0 && writer.BaseStream.Length + Encoding.UTF8.GetByteCount(text) > Limit)
+                writer = Rotate(writer);
+            writer.Write(text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Stop();
+            _report($"{char.ToUpperInvariant(Role[0])}{Role[1..]} {FilePath} cannot be written ({e.Message}); " +
+                "the rest of this run's lines are not kept in it.");
+        }
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose() => Stop();
 
-    private void Rotate()
+    /// <summary>Closes the file, dropping what it could not take (closing the writer would try to write it again).</summary>
+    private void Stop()
     {
-        _writer.Dispose();
+        var writer = _writer;
+        _writer = null;
+        writer?.BaseStream.Dispose();
+    }
+
+    private StreamWriter Rotate(StreamWriter writer)
+    {
+        _writer = null;
+        writer.BaseStream.Dispose();
         File.Move(FilePath, PreviousPath, overwrite: true);
-        _writer = OpenWriter();
+        return _writer = OpenWriter();
     }
 
     private StreamWriter OpenWriter() =>
-        new(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete),
-            new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+        new(PlainFile.OpenAppend(FilePath), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
 }

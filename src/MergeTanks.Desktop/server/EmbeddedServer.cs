@@ -88,9 +88,9 @@ public sealed class EmbeddedServer : IDisposable
                 "afresh, with no accounts");
             return await StartUnlessPortTakenAsync(options, started, log, again: true);
         }
-        catch (IOException e) when (e is not ServerStartException { KeptAside: not null })
+        catch (IOException e) when (options.Port != 0 && e is not ServerStartException { KeptAside: not null })
         {
-            return null;
+            return null; // most likely its port is taken; on any free port, what failed is said as it is
         }
     }
 

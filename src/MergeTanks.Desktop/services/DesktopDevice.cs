@@ -15,7 +15,7 @@ internal sealed class DesktopDevice : IDisposable
     public DesktopDevice(GameSettings settings, ILog log, Action<Action> onMainThread, string? unannouncedCrash)
     {
         Analytics = new JsonLinesAnalytics(settings.DataFolder, settings.Analytics,
-            new AnalyticsUploader(line => onMainThread(() => log.Info(line))));
+            new AnalyticsUploader(line => onMainThread(() => log.Info(line))), report: log.Warn);
         _rumble = new GamepadRumble(log);
         Services = new DeviceServices
         {

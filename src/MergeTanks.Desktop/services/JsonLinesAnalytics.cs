@@ -7,7 +7,7 @@ namespace MergeTanks.Desktop;
 /// The desktop's analytics: every event and user property is one JSON line in <c>DATA/analytics/events.jsonl</c>
 /// (at 1 MB it moves to <c>events.jsonl.1</c>, as the log does) and is handed to <see cref="AnalyticsUploader"/>
 /// for the game server. Switched off by the analytics setting, it records and sends nothing. A file that cannot be
-/// written leaves the upload working.
+/// written (a full disk) is said once and leaves the upload and the game working.
 /// </summary>
 internal sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 {
@@ -17,13 +17,15 @@ internal sealed class JsonLinesAnalytics : IAnalytics, IDisposable
     private readonly RotatingLogFile? _file;
     private readonly Func<DateTime> _now;
 
-    public JsonLinesAnalytics(string dataFolder, bool enabled, AnalyticsUploader uploader, Func<DateTime>? now = null)
+    /// <param name="report">Told once when the file cannot be written (standard error when none is given).</param>
+    public JsonLinesAnalytics(string dataFolder, bool enabled, AnalyticsUploader uploader, Func<DateTime>? now = null,
+        Action<string>? report = null)
     {
         Enabled = enabled;
         Uploader = uploader;
         _now = now ?? (() => DateTime.UtcNow);
         if (enabled)
-            _file = RotatingLogFile.TryOpen(Path.Combine(dataFolder, FolderName, FileName));
+            _file = RotatingLogFile.TryOpen(Path.Combine(dataFolder, FolderName, FileName), "the analytics file", report: report);
     }
 
     public bool Enabled { get; }

@@ -5,9 +5,9 @@ namespace MergeTanks.Server.OperatorConsole;
 
 /// <summary>
 /// The console's tank designs: those on offer, each with its data for the page's preview, and an operator's adding
-/// and removing one. A design added is held to the rules of the tanks folder's files (its name, its size) and must be
-/// JSON, so a typing slip is said at once instead of the game refusing the design later; it is written whole or not
-/// at all. File work runs off the socket threads. Every change is logged.
+/// and removing one. A design added is held to the rules of the tanks folder's files (its name, its size, a name a
+/// player can read) and must be JSON, so a typing slip is said at once instead of the game refusing the design later;
+/// it is written whole or not at all, on the folder's own threads. Every change is logged.
 /// </summary>
 internal sealed class ConsoleDesignsApi(TankShelf shelf, ServiceMetrics metrics, ILogger log)
 {
@@ -25,7 +25,8 @@ internal sealed class ConsoleDesignsApi(TankShelf shelf, ServiceMetrics metrics,
 
     private async Task<IResult> ListAsync()
     {
-        var designs = await Task.Run(shelf.DesignsAsync);
+        if (await shelf.DesignsAsync() is not { } designs)
+            return Problem(StatusCodes.Status503ServiceUnavailable, "The tanks folder does not answer; try again later.");
         return Results.Json(designs.Select(design => new { name = design.Name, bytes = design.Json.Length, data = Data(design.Json) }));
     }
 
@@ -33,25 +34,24 @@ internal sealed class ConsoleDesignsApi(TankShelf shelf, ServiceMetrics metrics,
     {
         if (await HttpBounds.ReadBodyAsync(context, TankShelf.MaxDesignBytes, metrics) is not { } body)
             return Results.Empty;
-        if (!TankShelf.IsName(name))
-            return Problem(StatusCodes.Status400BadRequest, "A design's name has 1 to 32 letters, digits, '_' or '-'.");
         if (Data(body) is null)
             return Problem(StatusCodes.Status400BadRequest, "The design is not a JSON object.");
-        var by = context.Connection.RemoteIpAddress?.ToString() ?? "an unknown address";
-        if (!await Task.Run(() => shelf.TryAdd(name, body)))
-            return Problem(StatusCodes.Status409Conflict, $"There is a design named {name} already: remove it first.");
-        log.LogInformation("Tank design {Name} ({Bytes} bytes) added through the console by {By}", name, body.Length, by);
+        if (await shelf.AddAsync(name, body) is { } problem)
+            return Problem(problem.StartsWith("There is a design", StringComparison.Ordinal) ? StatusCodes.Status409Conflict
+                : StatusCodes.Status400BadRequest, problem);
+        log.LogInformation("Tank design {Name} ({Bytes} bytes) added through the console by {By}", name, body.Length, By(context));
         return Results.Json(new { name, bytes = body.Length });
     }
 
     private async Task<IResult> RemoveAsync(string name, HttpContext context)
     {
-        if (!TankShelf.IsName(name) || !await Task.Run(() => shelf.TryRemove(name)))
+        if (!await shelf.RemoveAsync(name))
             return Problem(StatusCodes.Status404NotFound, "There is no such design.");
-        log.LogInformation("Tank design {Name} removed through the console by {By}", name,
-            context.Connection.RemoteIpAddress?.ToString() ?? "an unknown address");
+        log.LogInformation("Tank design {Name} removed through the console by {By}", name, By(context));
         return Results.Json(new { name });
     }
+
+    private static string By(HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "an unknown address";
 
     /// <summary>The design's data as the page reads it, or null when it is not a JSON object.</summary>
     private static JsonElement? Data(byte[] json)

@@ -32,7 +32,17 @@ internal sealed record PushMessage(string? To, string Title, string Json)
             return null;
         }
         using (document)
-            return Read(document.RootElement, out problem);
+        {
+            try
+            {
+                return Read(document.RootElement, out problem);
+            }
+            catch (InvalidOperationException)
+            {
+                // A field name that does not decode; string values are checked as they are read.
+                return Bad("The body holds a field name that is not text (a lone surrogate escape such as \"\\ud800\").", out problem);
+            }
+        }
     }
 
     private static PushMessage? Read(JsonElement root, out string problem)

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace MergeTanks.Desktop.Tests;
 
 public sealed class RotatingLogFileTests
@@ -31,5 +33,35 @@ public sealed class RotatingLogFileTests
         File.WriteAllText(temp["taken"], "a file where the logs folder should be");
 
         Assert.Null(RotatingLogFile.TryOpen(temp["taken/game.log"]));
+    }
+
+    [Fact]
+    public async Task A_pipe_in_its_place_is_refused_at_once_with_one_line_naming_the_file()
+    {
+        using var temp = new TempFolder();
+        var path = temp["events.jsonl"];
+        Process.Start("mkfifo", path)!.WaitForExit();
+        var reports = new List<string>();
+
+        var file = await Task.Run(() => RotatingLogFile.TryOpen(path, "the analytics file", report: reports.Add))
+            .WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Null(file);
+        Assert.Equal($"Cannot write the analytics file {path}: it is a named pipe, not a regular file", Assert.Single(reports));
+    }
+
+    [Fact]
+    public void A_full_disk_is_said_once_and_the_lines_after_it_are_dropped_without_an_error()
+    {
+        using var temp = new TempFolder();
+        var path = temp["game.log"];
+        File.CreateSymbolicLink(path, "/dev/full");
+        var reports = new List<string>();
+
+        using (var log = RotatingLogFile.TryOpen(path, report: reports.Add)!)
+            for (var i = 0; i < 3; i++)
+                log.Write("info", $"line {i}");
+
+        Assert.StartsWith($"The log file {path} cannot be written (No space left on device)", Assert.Single(reports));
     }
 }

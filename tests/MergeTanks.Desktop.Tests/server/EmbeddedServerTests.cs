@@ -27,6 +27,18 @@ public class EmbeddedServerTests
         Assert.DoesNotContain(log.Lines, l => l.Contains("is taken"));
     }
 
+    [Fact]
+    public async Task AStartThatCannotHappenOnAnyPortSaysWhy()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp["data"], "a file where the data folder should be");
+
+        var error = await Assert.ThrowsAsync<MergeTanks.Server.Hosting.ServerStartException>(() =>
+            EmbeddedServer.StartOrJoinAsync(temp["data/server"], _ => { }, new RecordingLog(), FreePort()));
+
+        Assert.Contains($"{temp["data"]} is a file, not a folder", error.Message);
+    }
+
     private static int FreePort()
     {
         using var probe = new TcpListener(IPAddress.Loopback, 0);

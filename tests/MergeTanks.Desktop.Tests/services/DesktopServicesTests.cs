@@ -87,6 +87,24 @@ public class DesktopServicesTests
         Assert.False(Directory.Exists(offFolder["analytics"]));
     }
 
+    [Fact]
+    public void On_a_full_disk_analytics_say_so_once_and_still_go_to_the_server()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder["analytics"]);
+        File.CreateSymbolicLink(folder["analytics/events.jsonl"], "/dev/full");
+        var reports = new List<string>();
+
+        using (var analytics = new JsonLinesAnalytics(folder.Path, true, new AnalyticsUploader(_ => { }), report: reports.Add))
+        {
+            analytics.LogEvent("PlayerHasPlayOnline");
+            analytics.LogEvent("PlayerFinishOnline");
+            Assert.Equal(2, analytics.Uploader.Pending);
+        }
+
+        Assert.StartsWith("The analytics file", Assert.Single(reports));
+    }
+
     private sealed class FakeMotor : IRumbleMotor
     {
         public List<int> Rumbles { get; } = new();

@@ -1,3 +1,6 @@
+using MergeTanks.Meta;
+using MergeTanks.Platform;
+
 namespace MergeTanks.Desktop.Tests;
 
 /// <summary>
@@ -83,6 +86,36 @@ public sealed class DesktopWindowTests
             new Dictionary<string, string?> { ["MERGETANKS_LOG_LEVEL"] = "debug" });
         Assert.True(chatty.ExitCode == 0, $"Exit code {chatty.ExitCode}. Errors:\n{chatty.Errors}");
         Assert.Contains("[debug] ", chatty.Errors);
+    }
+
+    [Fact]
+    public async Task The_window_opens_as_the_player_left_it_and_a_size_asked_for_opens_a_window_of_that_size()
+    {
+        RequireDisplay();
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp["data"]);
+        using (var prefs = new SqlitePreferenceStore(temp["data/" + DesktopGame.PreferencesFileName], new RecordingLog()))
+        {
+            prefs.SetInt(PlayerSettings.WindowWidthKey, 600);
+            prefs.SetInt(PlayerSettings.WindowHeightKey, 500);
+        }
+        string[] args = ["--scene", "MenuHome", "--server", "http://127.0.0.1:1", "--data-dir", temp["data"], "--frames", "5"];
+
+        var kept = await DesktopProcess.RunAsync([.. args, "--screenshot", temp["kept.png"]], temp.Path);
+        Assert.True(kept.ExitCode == 0, $"Exit code {kept.ExitCode}. Errors:\n{kept.Errors}");
+        var picture = Png.Read(temp["kept.png"]);
+        Assert.Equal((600, 500), (picture.Width, picture.Height));
+        Assert.DoesNotContain("Fullscreen", kept.Errors);
+
+        using (var prefs = new SqlitePreferenceStore(temp["data/" + DesktopGame.PreferencesFileName], new RecordingLog()))
+            prefs.SetBool(PlayerSettings.FullscreenKey, true);
+        var full = await DesktopProcess.RunAsync(args, temp.Path);
+        Assert.Contains("[info] Fullscreen, as it was left", full.Errors);
+
+        var asked = await DesktopProcess.RunAsync([.. args, "--width", "360", "--screenshot", temp["asked.png"]], temp.Path);
+        picture = Png.Read(temp["asked.png"]);
+        Assert.Equal((360, 640), (picture.Width, picture.Height));
+        Assert.DoesNotContain("Fullscreen", asked.Errors);
     }
 
     [Fact]

@@ -79,6 +79,9 @@ public class PushTests
     [InlineData("""{"title":"Hi","data":{"n":5}}""", "\"data\" must be an object")]
     [InlineData("""["Hi"]""", "one JSON object")]
     [InlineData("Hi", "not JSON")]
+    [InlineData("""{"\ud800":"Hi"}""", "field name that is not text")]
+    [InlineData("""{"title":"Hi","data":{"\udfff":"x"}}""", "field name that is not text")]
+    [InlineData("""{"title":"\ud800"}""", "\"title\" must be a string")]
     public async Task AMessageThatIsNotOneIsRefusedSayingWhy(string body, string problem)
     {
         await using var server = await TestServer.StartAsync(o => o with { Services = o.Services with { PushToken = Token } });

@@ -1,4 +1,5 @@
 using System.Net;
+using MergeTanks.Server.Hosting;
 using MergeTanks.Server.Tests.Support;
 
 namespace MergeTanks.Server.Tests.Services;
@@ -30,6 +31,76 @@ public class TankShelfTests
             Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("/tanks/" + path)).StatusCode);
         Assert.Contains("mergetanks_tank_designs_served_total 1\n", await http.GetStringAsync("/metrics"));
         Assert.True(server.Logged("bad name.json", "is not offered"));
+    }
+
+    [Fact]
+    public async Task PlantedPipesDevicesAndLinksOutOfTheFolderAreNeitherListedNorServedAndTheServerGoesOn()
+    {
+        await using var server = await TestServer.StartAsync();
+        var tanks = Path.Combine(server.DataFolder, "tanks");
+        File.WriteAllText(Path.Combine(tanks, "Panda.json"), """{"nameTank":"Panda"}""");
+        File.CreateSymbolicLink(Path.Combine(tanks, "Alias.json"), "Panda.json");
+        SpecialFiles.Pipe(Path.Combine(tanks, "Pipe.json"));
+        File.CreateSymbolicLink(Path.Combine(tanks, "Zero.json"), "/dev/zero");
+        File.WriteAllText(Path.Combine(server.DataFolder, "Secret.json"), "{}");
+        File.CreateSymbolicLink(Path.Combine(tanks, "Secret.json"), Path.Combine(server.DataFolder, "Secret.json"));
+        await using var player = await server.ConnectAsync("device-tanks-0002");
+        using var http = new HttpClient { BaseAddress = server.Url, Timeout = TimeSpan.FromSeconds(10) };
+
+        var pipes = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => http.GetAsync("/tanks/Pipe.json")));
+        var list = await player.AskAsync("GetNewCharactersName", null, "ResponseGetNewCharactersName");
+
+        Assert.All(pipes, answer => Assert.Equal(HttpStatusCode.NotFound, answer.StatusCode));
+        Assert.Equal("""{"CharacterNames":[{"IdCharacter":"Alias"},{"IdCharacter":"Panda"}]}""", list.GetRawText());
+        Assert.Equal("""{"nameTank":"Panda"}""", await http.GetStringAsync("/tanks/Alias.json"));
+        foreach (var path in new[] { "Zero.json", "Secret.json" })
+            Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("/tanks/" + path)).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("/health")).StatusCode);
+        Assert.True(server.Logged("Pipe.json", "is not offered", "a named pipe, not a regular file"));
+        Assert.True(server.Logged("Zero.json", "is not offered", "outside the tanks folder"));
+        Assert.True(server.Logged("Secret.json", "is not offered", "outside the tanks folder"));
+    }
+
+    [Fact]
+    public async Task ADesignWhoseNameNoPlayerCouldReadIsNeitherListedNorServed()
+    {
+        await using var server = await TestServer.StartAsync();
+        var tanks = Path.Combine(server.DataFolder, "tanks");
+        var designs = new Dictionary<string, string>
+        {
+            ["Good"] = "Dino Rex", ["Bell"] = "Bell\\u0007", ["Escape"] = "\\u001b[31mRed", ["Blank"] = "\\u200b\\u200b",
+            ["Bidi"] = "\\u202eknaT", ["Lone"] = "\\ud800Tank", ["Spaced"] = " Dino  Rex",
+        };
+        foreach (var (file, name) in designs)
+            File.WriteAllText(Path.Combine(tanks, file + ".json"), $$"""{"nameTank":"{{name}}"}""");
+        File.WriteAllText(Path.Combine(tanks, "Unnamed.json"), "not JSON: the game's to refuse");
+        await using var player = await server.ConnectAsync("device-tanks-0003");
+        using var http = new HttpClient { BaseAddress = server.Url };
+
+        var list = await player.AskAsync("GetNewCharactersName", null, "ResponseGetNewCharactersName");
+
+        Assert.Equal("""{"CharacterNames":[{"IdCharacter":"Good"},{"IdCharacter":"Unnamed"}]}""", list.GetRawText());
+        Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("/tanks/Bidi.json")).StatusCode);
+        Assert.Equal(designs.Count - 1, server.Log.Count(line => line.Contains("is not offered: its \"nameTank\"", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public async Task ADataFolderThatIsAFileIsSaidToBeOne()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var itself = await Assert.ThrowsAsync<ServerStartException>(() => TestServer.StartAsync(o => o with { DataFolder = file }));
+            var below = Path.Combine(file, "server");
+            var within = await Assert.ThrowsAsync<ServerStartException>(() => TestServer.StartAsync(o => o with { DataFolder = below }));
+
+            Assert.Equal($"The data folder {file} cannot be used: it is a file, not a folder.", itself.Message);
+            Assert.Equal($"The data folder {below} cannot be used: {file} is a file, not a folder.", within.Message);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

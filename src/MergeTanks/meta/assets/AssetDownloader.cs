@@ -133,10 +133,15 @@ public sealed class AssetDownloader : Component
     {
         if (_catalogue?.KeptPath(name) is not { } path)
             return;
+        // Written beside it and moved into place, so whatever stood there (a broken copy, a pipe) is replaced whole
+        // and never opened.
+        var written = path + ".new";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, json);
+            File.Delete(written);
+            File.WriteAllText(written, json);
+            File.Move(written, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

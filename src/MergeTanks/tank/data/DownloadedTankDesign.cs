@@ -15,6 +15,9 @@ public static partial class DownloadedTankDesign
     /// <summary>The most a design file may weigh.</summary>
     public const int MaxBytes = 64 * 1024;
 
+    /// <summary>The longest name a tank shows.</summary>
+    public const int LongestShownName = 24;
+
     /// <summary>Names travel in addresses and file names: letters, digits, '_' and '-', 1 to 32 of them.</summary>
     public static bool IsValidName(string name) => NamePattern().IsMatch(name);
 
@@ -27,7 +30,9 @@ public static partial class DownloadedTankDesign
         using var stream = new MemoryStream(Encoding.UTF8.GetBytes(json));
         var design = DesignerData.Parse<TankDesign>(stream, fileName);
         design.Validate(fileName, "tank");
-        Within(fileName, "nameTank length", design.NameTank.Trim().Length, 1, 24);
+        if (!ShownNamePattern().IsMatch(design.NameTank))
+            throw new DesignerDataException($"{fileName}: nameTank must be 1 to {LongestShownName} letters, digits, '_' or '-' " +
+                "(as a player's name), in words parted by single spaces.");
         Within(fileName, "hp", design.Hp, 1, 5000);
         Within(fileName, "attack", design.Attack, 1, 1000);
         Within(fileName, "repareTime", design.RepareTime, 0, 30);
@@ -58,4 +63,9 @@ public static partial class DownloadedTankDesign
 
     [GeneratedRegex("^[A-Za-z0-9_-]{1,32}$")]
     private static partial Regex NamePattern();
+
+    /// <summary>The name a tank shows: the characters of a player's name, in words parted by single spaces, so that
+    /// none shows blank, hides a letter, turns the text around or writes control sequences into the log.</summary>
+    [GeneratedRegex(@"^(?=.{1,24}\z)[A-Za-z0-9_-]+( [A-Za-z0-9_-]+)*\z")]
+    private static partial Regex ShownNamePattern();
 }

@@ -110,7 +110,7 @@ public sealed class TankCatalogue : Component
                 continue;
             try
             {
-                Offer(name, System.IO.File.ReadAllText(file));
+                Offer(name, PlainFile.ReadAllText(file, DownloadedTankDesign.MaxBytes));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -7,6 +7,7 @@ using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Profile;
 using MergeTanks.Scenes;
+using MergeTanks.Tests.Platform;
 using MergeTanks.Tests.Scenes.InGame;
 
 namespace MergeTanks.Tests.Meta.Assets;
@@ -98,6 +99,32 @@ public sealed class AssetDownloaderTests : IDisposable
         Assert.Equal(good, File.ReadAllText(Path.Combine(_data, AssetDownloader.CacheFolderName, "Panda.json")));
     }
 
+    /// <summary>Files planted among the kept designs are refused with a line each; the game starts with the rest, and a
+    /// pipe where a design is kept is replaced by the good copy when it is downloaded.</summary>
+    [Fact]
+    public Task Kept_designs_that_are_a_pipe_or_a_device_are_refused_and_the_pipe_is_replaced_by_the_download() =>
+        Task.Run(() => // the whole game on one thread, so that a start that hangs fails the test
+        {
+            Keep("Panda", TankDesigns.Design(5, "Panda"));
+            SpecialFiles.Pipe(KeptFile("Pipe"));
+            SpecialFiles.LinkTo(KeptFile("Zero"), "/dev/zero");
+            using var assets = new DesignServer("Pipe.json", TankDesigns.Design(6, "Pipe"));
+            using var game = Game(assets.Address);
+
+            game.Socket!.Receive("ResponseGetNewCharactersName", """{"CharacterNames":[{"IdCharacter":"Pipe"}]}""");
+            var waited = Stopwatch.StartNew();
+            while (game.Tanks.Characters.Characters.Count < 7 && waited.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                game.Host.RunFrames(1);
+                Thread.Sleep(5);
+            }
+
+            Assert.Equal(["Panda", "Pipe"], game.Tanks.Characters.Characters.Skip(5).Select(t => t.Info.NameTank));
+            Assert.Single(game.Log.Recent, l => l.StartsWith("Tank Pipe could not be read", StringComparison.Ordinal) && l.Contains("named pipe"));
+            Assert.Single(game.Log.Recent, l => l.StartsWith("Tank Zero could not be read", StringComparison.Ordinal) && l.Contains("device"));
+            Assert.Equal(TankDesigns.Design(6, "Pipe"), File.ReadAllText(KeptFile("Pipe")));
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+
     public void Dispose()
     {
         if (Directory.Exists(_data))
@@ -106,6 +133,8 @@ public sealed class AssetDownloaderTests : IDisposable
 
     private InGameFixture Game(string assetServer = "") =>
         new(device: new DeviceServices { Settings = new GameSettings { DataFolder = _data, AssetServerAddress = assetServer } });
+
+    private string KeptFile(string name) => Path.Combine(_data, AssetDownloader.CacheFolderName, name + ".json");
 
     private void Keep(string name, string json)
     {
