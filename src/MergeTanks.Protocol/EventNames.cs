@@ -88,7 +88,7 @@ public static class EventNames
     public const string CreateRoomReply = "ResponseCreatePrivateRoom";
 
     /// <summary>Joining a friend's room: <see cref="JoinRoomRequest"/>; both players then hear <see cref="GameStarted"/>,
-    /// or the joiner a <see cref="RoomRefusal"/>.</summary>
+    /// or the joiner a <see cref="JoinRoomReply"/> saying why not (and, to a join that told its coins, the stake first).</summary>
     public const string JoinRoom = "JoinPrivateRoom";
     public const string JoinRoomReply = "ResponseJoinPrivateRoom";
 

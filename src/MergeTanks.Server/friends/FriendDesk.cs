@@ -115,6 +115,7 @@ internal sealed class FriendDesk
         }
         var code = RoomCodes.Read(text);
         Searcher? room;
+        var told = false;
         try
         {
             room = code is null ? null : await rooms.FindAsync(code);
@@ -123,9 +124,10 @@ internal sealed class FriendDesk
                 Refuse(player, ResultTexts.NoRoom); // one's own room: no guess, not counted
                 return;
             }
-            if (room is not null && Payload.TryInt(payload, nameof(JoinRoomRequest.Coins), out var coins) && coins < room.Stake)
+            told = Payload.TryInt(payload, nameof(JoinRoomRequest.Coins), out var coins);
+            if (room is not null && told && coins < room.Stake)
             {
-                player.Connection.Emit(EventNames.JoinRoomReply, new RoomRefusal(ResultTexts.Short, room.Stake));
+                player.Connection.Emit(EventNames.JoinRoomReply, new JoinRoomReply(ResultTexts.Short, room.Stake));
                 return;
             }
             if (room is not null && !CreatorWaits(room))
@@ -150,6 +152,8 @@ internal sealed class FriendDesk
         MovedOn(player);
         var seat = duel.Hold(player, wanted with { Stake = room.Stake });
         log.LogInformation("{Player} joins private room {Code}", player, code);
+        if (told)
+            player.Connection.Emit(EventNames.JoinRoomReply, new JoinRoomReply(ResultTexts.Ok, room.Stake));
         duel.Launch(new MatchStart(room, seat));
     }
 
@@ -361,5 +365,5 @@ internal sealed class FriendDesk
         return ++state.WrongCodes > WrongCodeLimit;
     }
 
-    private static void Refuse(Player player, string why) => player.Connection.Emit(EventNames.JoinRoomReply, new RoomRefusal(why));
+    private static void Refuse(Player player, string why) => player.Connection.Emit(EventNames.JoinRoomReply, new JoinRoomReply(why));
 }

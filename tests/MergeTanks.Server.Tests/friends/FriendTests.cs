@@ -113,7 +113,7 @@ public class FriendTests
     }
 
     [Fact]
-    public async Task AJoinerShortOfTheStakeIsToldItAndTheRoomWaits()
+    public async Task AJoinerThatTellsItsCoinsHearsTheStakeAndIsRefusedWhenShort()
     {
         await using var server = await TestServer.StartAsync();
         await using var alice = await server.ConnectAsync("device-room-alice");
@@ -122,8 +122,10 @@ public class FriendTests
 
         var reply = await bob.AskAsync("JoinPrivateRoom", Join(bob.DeviceId, code, coins: 1499), "ResponseJoinPrivateRoom");
         Assert.Equal("{\"msg\":\"Short\",\"Raise\":1500}", reply.GetRawText());
-        await bob.EmitAsync("JoinPrivateRoom", Join(bob.DeviceId, code, coins: 1500));
+        reply = await bob.AskAsync("JoinPrivateRoom", Join(bob.DeviceId, code, coins: 1500), "ResponseJoinPrivateRoom");
+        Assert.Equal("{\"msg\":\"Ok\",\"Raise\":1500}", reply.GetRawText());
         await alice.NextAsync("GameHasStarted");
+        await bob.NextAsync("GameHasStarted");
     }
 
     [Theory]

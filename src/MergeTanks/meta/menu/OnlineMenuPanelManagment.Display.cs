@@ -15,6 +15,7 @@ public sealed partial class OnlineMenuPanelManagment
         SetText(txtCup, GameText.Count(data.GetCup()));
         ShowAvatar(MyAvatar, data.GetAvatarId());
         ShowSwitches(data.GetSound(), data.Getmusic());
+        ShowEmoteSwitch();
         SetText(txtRaise, Kit.GameText.Count(data.raise));
         ShowPlayHint();
         Log.Debug(data.raise.ToString(CultureInfo.InvariantCulture));

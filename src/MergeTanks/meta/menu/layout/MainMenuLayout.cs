@@ -131,17 +131,18 @@ public static class MainMenuLayout
         (watch.Menu, watch.Badge) = (menu, badge.GameObject);
     }
 
-    /// <summary>The gear and the drawer under it with the music and sound switches, each named under it; the drawer
+    /// <summary>The gear and the drawer under it with the music, sound and emote switches, each named under it; the drawer
     /// hangs along the right edge, beside the title, and starts folded up.</summary>
     private static void BuildSettings(GameObject panel, OnlineMenuPanelManagment menu)
     {
         var drawer = UiBuilder.Node(panel, "SettingsDrawer", new Vector2(DrawerX, TopBarY - 40));
-        var tray = UiBuilder.Image(drawer, "Tray", new Vector2(0, -235), new Vector2(146, 390), MenuPalette.Night.WithAlpha(0.92f), 60);
+        var tray = UiBuilder.Image(drawer, "Tray", new Vector2(0, -330), new Vector2(146, 580), MenuPalette.Night.WithAlpha(0.92f), 60);
         tray.OutlineColor = MenuPalette.Gold;
         tray.OutlineWidth = 5;
         Switch(drawer, "BtnMusic", MenuIcons.Music, "Music", -110, MenuPalette.Purple, menu.ClickMusic, out menu.ImgMusic);
         Switch(drawer, "BtnSound", MenuIcons.Sound, "Sound", -300, MenuPalette.Cyan, menu.ClickSound, out menu.ImgSound);
         (menu.SpMusic, menu.SpMutemusic, menu.SpSound, menu.SpMuteSound) = (MenuIcons.Music, MenuIcons.MusicOff, MenuIcons.Sound, MenuIcons.SoundOff);
+        Switch(drawer, "BtnEmotes", EmoteArt.All[0], "Emotes", -490, MenuPalette.Gold, menu.ClickEmotes, out menu.ImgEmotes);
 
         var animator = drawer.AddComponent<Animator>();
         animator.Controller = AnimatorPose.Controller("SettingsDrawer", "Up", "Up", "Down", "Down", 0.25f);
