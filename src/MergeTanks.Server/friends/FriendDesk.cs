@@ -236,7 +236,7 @@ internal sealed class FriendDesk
             var state = player.Friends;
             (code, search) = (state.RoomCode, player.Search);
             state.RoomCode = null;
-            if (state.TheirRematch is not null)
+            if (state.TheirRematch is not null || state.MyRematch is not null)
                 tell = state.LastPartner;
             state.Forget();
         }
@@ -246,9 +246,20 @@ internal sealed class FriendDesk
             Gone(tell, player.Address);
     }
 
-    /// <summary>"GameHasFinish": the player's room closes (its last match's rematch stays open).</summary>
+    /// <summary>
+    /// "GameHasFinish": the player's room closes. The end of a match leaves its rematch open; but once a rematch was
+    /// asked for, by either side, it is the player leaving the result, and the rematch is off, as after a new search.
+    /// </summary>
     public void Finished(Player player)
     {
+        bool asked;
+        lock (player.DuelGate)
+            asked = player.Friends.MyRematch is not null || player.Friends.TheirRematch is not null;
+        if (asked)
+        {
+            MovedOn(player);
+            return;
+        }
         string? code;
         Searcher? search;
         lock (player.DuelGate)
@@ -308,19 +319,23 @@ internal sealed class FriendDesk
             GiveUp(player, from, null);
     }
 
-    /// <summary>The player's rematch with <paramref name="partner"/> is off: its held seat (<paramref name="seat"/>, or any) goes, and it hears "Gone".</summary>
+    /// <summary>
+    /// The player's rematch with <paramref name="partner"/> is off: the seat it holds for it (only <paramref name="seat"/>,
+    /// when given) goes, and a player who asked, or was asked, hears "Gone".
+    /// </summary>
     private void GiveUp(Player player, string partner, Searcher? seat)
     {
         Searcher? held;
         lock (player.DuelGate)
         {
-            held = player.Friends.MyRematch;
-            if (player.Friends.LastPartner != partner || held is null || (seat is not null && held != seat) ||
-                player.Search?.Token != held.Token)
+            var state = player.Friends;
+            held = state.MyRematch;
+            if (state.LastPartner != partner || (seat is not null && held != seat) || (held is null && state.TheirRematch is null))
                 return;
-            player.Friends.MyRematch = null;
+            (state.MyRematch, state.TheirRematch) = (null, null);
         }
-        duel.Release(player, held);
+        if (held is not null)
+            duel.Release(player, held);
         player.Connection.Emit(EventNames.AskRematchReply, new RematchReply(msg: ResultTexts.Gone));
     }
 

@@ -161,6 +161,7 @@ public class FriendTests
     [InlineData("searching")]
     [InlineData("dropped after the ask")]
     [InlineData("searching after the ask")]
+    [InlineData("finished after the ask")]
     public async Task ARematchWithAPartnerGoneOrTooLateIsGone(string why)
     {
         await using var server = await TestServer.StartAsync();
@@ -175,6 +176,8 @@ public class FriendTests
         }
         if (why.StartsWith("dropped"))
             await bob.DisconnectAsync();
+        else if (why.StartsWith("finished"))
+            await bob.EmitAsync("GameHasFinish"); // bob leaves the result
         else if (why.StartsWith("searching"))
             {
             await bob.EmitAsync("PlayOnline", Requests.PlayOnline(bob.DeviceId));
@@ -187,6 +190,25 @@ public class FriendTests
 
         Assert.Equal("{\"msg\":\"Gone\"}", (await alice.NextAsync("ResponseAskRematch"))!.Value.GetRawText());
         await Eventually.HoldsAsync(() => server.Running.Metrics.Searching == (why.StartsWith("searching") ? 1 : 0), "alice's seat to go");
+    }
+
+    [Fact]
+    public async Task AnAskerWhoLeavesTheResultTakesTheRematchBackAndThePartnerHearsItIsGone()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (alice, bob) = await FinishedMatchAsync(server);
+        await using var _ = alice;
+        await using var __ = bob;
+        await alice.EmitAsync("AskRematch", Requests.Named(alice.DeviceId));
+        await bob.NextAsync("ResponseAskRematch");
+
+        await alice.EmitAsync("GameHasFinish");
+        Assert.Equal("{\"msg\":\"Gone\"}", (await bob.NextAsync("ResponseAskRematch"))!.Value.GetRawText());
+        await bob.EmitAsync("AskRematch", Requests.Named(bob.DeviceId));
+
+        Assert.Equal("{\"msg\":\"Gone\"}", (await bob.NextAsync("ResponseAskRematch"))!.Value.GetRawText());
+        Assert.DoesNotContain("GameHasStarted", alice.Unread().Concat(bob.Unread()));
+        Assert.Equal(0, server.Running.Metrics.Searching);
     }
 
     [Fact]

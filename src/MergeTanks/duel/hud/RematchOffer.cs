@@ -62,6 +62,17 @@ public sealed class RematchOffer : Component
             Show(Stage.Asked);
     }
 
+    /// <summary>
+    /// The player leaves the result panel: a rematch asked for (by either side) is taken back, so that the server
+    /// tells the opponent and starts nothing after it.
+    /// </summary>
+    public void Withdraw()
+    {
+        if (Now is Stage.Asked or Stage.TheyAsked)
+            Engine.Instances.Find<ConnectionManagement>()?.EndGame();
+        Now = Stage.Gone;
+    }
+
     /// <summary>The server: the opponent asks for a rematch.</summary>
     public void OpponentAsks()
     {

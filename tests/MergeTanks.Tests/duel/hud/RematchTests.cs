@@ -59,6 +59,25 @@ public class RematchTests
         Assert.Equal((RematchOffer.Stage.TooLate, "Too late for a rematch"), (offer.Now, Line(game)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_the_result_with_a_rematch_asked_takes_it_back(bool asked)
+    {
+        using var game = new InGameFixture(coins: 5000);
+        FinishedHumanDuel(game);
+        if (asked)
+            Button(game).Click();
+        else
+            game.Socket!.Receive("ResponseAskRematch", """{"UserName":"Rival"}""");
+        var finishes = game.Socket!.SentNames.Count(n => n == "GameHasFinish");
+
+        (game.Menu.PanelWin!.ActiveSelf ? (Action)game.Menu.OkWin : game.Menu.Oklose)();
+        game.Host.RunFrames(2);
+
+        Assert.Equal(finishes + 1, game.Socket.SentNames.Count(n => n == "GameHasFinish"));
+    }
+
     [Fact]
     public void A_bot_duel_offers_no_rematch()
     {
