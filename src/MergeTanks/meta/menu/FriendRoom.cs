@@ -10,8 +10,8 @@ namespace MergeTanks.Meta;
 /// on the clipboard) until the friend joins or the player cancels; or type a friend's code and join, at the room's
 /// stake. The field takes typing as soon as the panel opens; Enter joins with the code typed, or makes a room while
 /// the field is empty. A code that cannot be a room's, a room that is not there, too many wrong codes, a stake above
-/// the coins and a server that does not answer are each said plainly, and nothing is spent. The match screen takes
-/// over when the server starts the match.
+/// the coins and a server that does not answer are each said plainly, and nothing is spent. A room nobody joined
+/// closes after the server's 10 minutes. The match screen takes over when the server starts the match.
 /// </summary>
 public sealed class FriendRoom : Component
 {
@@ -31,6 +31,10 @@ public sealed class FriendRoom : Component
     public const string NoAnswer = "The server did not answer: try again";
     public const string NoRoom = "No room waits under this code: check it with your friend";
     public const string TooMany = "Too many wrong codes: try again in a minute";
+    public const string RoomClosed = "Your room closed after 10 minutes: make another";
+
+    /// <summary>How long the server keeps a room waiting for the friend.</summary>
+    public const float RoomSeconds = 10 * 60;
 
     /// <summary>The friend room panel published in the running engine.</summary>
     public static FriendRoom? instance => Engine.Current?.Instances.Find<FriendRoom>();
@@ -127,6 +131,7 @@ public sealed class FriendRoom : Component
             CopyNote.Text = copied ? CopiedNote : NotCopiedNote;
         if (StakeNote != null)
             StakeNote.Text = $"Stake {GameText.Count(Menu?.DataBase.raise ?? 0)} coins: your friend needs as many";
+        _askedAt = Time.Now;
         Show(Stage.Waiting, "Waiting for your friend...");
     }
 
@@ -161,11 +166,13 @@ public sealed class FriendRoom : Component
             GameObject.SetActive(false);
             return;
         }
-        if (Now is Stage.Making or Stage.Joining or Stage.Starting && Time.Now - _askedAt > ServerReplies.TimeoutSeconds)
+        var waited = Time.Now - _askedAt;
+        if (Now is Stage.Making or Stage.Joining or Stage.Starting && waited > ServerReplies.TimeoutSeconds ||
+            Now is Stage.Waiting && waited > RoomSeconds)
         {
-            if (Now == Stage.Making)
+            if (Now is Stage.Making or Stage.Waiting)
                 Hub?.EndGame();
-            Show(Stage.Choose, NoAnswer);
+            Show(Stage.Choose, Now is Stage.Waiting ? RoomClosed : NoAnswer);
         }
     }
 

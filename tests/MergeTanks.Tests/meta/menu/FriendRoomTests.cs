@@ -1,4 +1,5 @@
 using MergeTanks.Meta;
+using MergeTanks.Net;
 using MergeTanks.Platform;
 using MergeTanks.Tests.Scenes.InGame;
 
@@ -112,16 +113,20 @@ public class FriendRoomTests
         Assert.Equal(("GameHasFinish", FriendRoom.Stage.Choose), (game.Socket.Sent[^1].Event, room.Now));
     }
 
-    [Fact]
-    public void A_room_the_server_does_not_answer_for_is_given_up_and_said()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_room_the_server_does_not_answer_for_or_nobody_joins_is_given_up_and_said(bool made)
     {
         using var game = new InGameFixture();
         var room = Open(game);
         Type(game, "\n");
+        if (made)
+            game.Socket!.Receive("ResponseCreatePrivateRoom", """{"Code":"K7QXM2"}""");
 
-        game.Host.RunSeconds(5.5);
+        game.Host.RunSeconds(made ? FriendRoom.RoomSeconds + 0.5 : ServerReplies.TimeoutSeconds + 0.5);
 
-        Assert.Equal((FriendRoom.Stage.Choose, FriendRoom.NoAnswer), (room.Now, room.Message!.Text));
+        Assert.Equal((FriendRoom.Stage.Choose, made ? FriendRoom.RoomClosed : FriendRoom.NoAnswer), (room.Now, room.Message!.Text));
         Assert.Equal("GameHasFinish", game.Socket!.Sent[^1].Event);
         game.Socket.Receive("ResponseCreatePrivateRoom", """{"Code":"K7QXM2"}""");
         Assert.Equal(FriendRoom.Stage.Choose, room.Now);
