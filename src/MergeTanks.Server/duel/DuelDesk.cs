@@ -14,7 +14,8 @@ namespace MergeTanks.Server.Duel;
 /// dropped connection takes the player out of the search or ends its match, and tells the opponent, wherever it is.
 /// Relays never wait on a queue: the sender's own receive loop passes each one straight to its partner (while it has
 /// one), so no search, however large, delays a match, within the sender's relay budget, so that no sender can flood
-/// its partner off the server.
+/// its partner off the server. A seat can also be held out of the lobby (<see cref="Hold"/>) and a pair found
+/// elsewhere started as the lobby starts its own (<see cref="Launch"/>): the friend desk's private rooms and rematches.
 /// <para>
 /// A player's search and partner change under its own lock only, never with another player's lock held, from its
 /// receive loop (its own requests and its drop) and from where pairs and the cluster's messages arrive.

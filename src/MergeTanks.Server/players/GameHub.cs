@@ -14,7 +14,7 @@ namespace MergeTanks.Server.Players;
 /// <summary>
 /// Admits Socket.IO clients and routes their events. A client must name its device in the handshake's auth data
 /// (<c>{"deviceId": "..."}</c>); its connection is then bound to that device's account. Each known event goes to the
-/// account book or the duel desk; unknown events are ignored.
+/// account book, the duel desk or the friend desk; unknown events are ignored.
 /// </summary>
 internal sealed class GameHub : ISocketIoHandler
 {
@@ -28,8 +28,8 @@ internal sealed class GameHub : ISocketIoHandler
     private readonly LocalPlayers players;
     private readonly IPresence presence;
 
-    public GameHub(AccountBook accounts, DuelDesk duel, FriendDesk friends, PlayerServices services, ServerMetrics metrics, ILogger<GameHub> log,
-        LocalPlayers players, IPresence presence)
+    public GameHub(AccountBook accounts, DuelDesk duel, FriendDesk friends, PlayerServices services, ServerMetrics metrics,
+        ILogger<GameHub> log, LocalPlayers players, IPresence presence)
     {
         this.players = players;
         this.presence = presence;
