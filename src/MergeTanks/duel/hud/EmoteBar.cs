@@ -1,5 +1,6 @@
 using MergeTanks.Net;
 using MergeTanks.Platform;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Duel;
 
@@ -20,6 +21,9 @@ public sealed class EmoteBar : Component
 
     /// <summary>How long a bubble stays over its tank.</summary>
     public const float BubbleSeconds = 2.5f;
+
+    /// <summary>The emotes there are, numbered from 0, as the server relays them.</summary>
+    public const int EmoteCount = EmotePacket.Count;
 
     public UiButton? Toggle;
     public GameObject? Row;
@@ -66,8 +70,6 @@ public sealed class EmoteBar : Component
         if (!Muted)
             Theirs?.Show(emote);
     }
-
-    public const int EmoteCount = 8;
 
     protected internal override void Update()
     {
