@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Server.Friends;
 
@@ -8,19 +9,16 @@ namespace MergeTanks.Server.Friends;
 /// </summary>
 internal static class RoomCodes
 {
-    public const string Alphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
-    public const int Length = 6;
-
-    public static string New() => string.Create(Length, 0, static (span, _) =>
+    public static string New() => string.Create(RoomCode.Length, 0, static (span, _) =>
     {
         for (var i = 0; i < span.Length; i++)
-            span[i] = Alphabet[RandomNumberGenerator.GetInt32(Alphabet.Length)];
+            span[i] = RoomCode.Alphabet[RandomNumberGenerator.GetInt32(RoomCode.Alphabet.Length)];
     });
 
     /// <summary>The code as rooms are kept under it (upper case), or null for text that cannot be a code.</summary>
     public static string? Read(string text)
     {
         var code = text.Trim().ToUpperInvariant();
-        return code.Length == Length && code.All(c => Alphabet.Contains(c)) ? code : null;
+        return code.Length == RoomCode.Length && code.All(c => RoomCode.Alphabet.Contains(c)) ? code : null;
     }
 }

@@ -1,3 +1,5 @@
+using MergeTanks.Protocol;
+
 namespace MergeTanks.Meta;
 
 /// <summary>
@@ -6,9 +8,6 @@ namespace MergeTanks.Meta;
 /// </summary>
 public static class RoomCodeRule
 {
-    public const int Length = 6;
-    public const string Alphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
-
     /// <summary>The code in capitals, as the server keeps it.</summary>
     public static string Normal(string typed) => typed.Trim().ToUpperInvariant();
 
@@ -20,9 +19,9 @@ public static class RoomCodeRule
             return "Type the 6-character code your friend sees";
         if (code.Any(c => c is 'O' or 'I' or '0' or '1'))
             return "Codes have no O, I, 0 or 1: check that character";
-        if (code.Any(c => !Alphabet.Contains(c)))
+        if (code.Any(c => !RoomCode.Alphabet.Contains(c)))
             return "A code has only letters and the digits 2 to 9";
-        if (code.Length != Length)
+        if (code.Length != RoomCode.Length)
             return $"A code has 6 characters; this one has {code.Length}";
         return null;
     }

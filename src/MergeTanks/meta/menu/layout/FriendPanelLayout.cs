@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeTanks.Kit;
 using MergeTanks.Platform;
+using MergeTanks.Protocol;
 
 namespace MergeTanks.Meta;
 
@@ -33,7 +34,7 @@ public static class FriendPanelLayout
         input.FontSize = 84;
         input.CornerRadius = 30;
         input.Placeholder = "K7QXM2";
-        input.MaxLength = RoomCodeRule.Length + 2; // room to type one too many, so the player is told
+        input.MaxLength = RoomCode.Length + 2; // room to type one too many, so the player is told
         input.CharacterFilter = RoomCodeRule.Typeable;
         input.OutlineColor = MenuPalette.Ink;
         input.FocusedOutlineColor = MenuPalette.Gold;
