@@ -3,19 +3,14 @@ using MergeTanks.Platform;
 namespace MergeTanks.Duel;
 
 /// <summary>
-/// The bot's emotes, as a person sends them: now and then (every <see cref="MinWait"/> to <see cref="MaxWait"/>
-/// seconds), by how the duel stands (a laugh or sunglasses when ahead, an angry face or tears when behind, a smile
-/// when level), and now and then an answer to the player's emote a moment after it. Its draws come from the game's
-/// random source.
+/// The bot's emotes, as a person sends them: now and then (the wait of <see cref="EmoteSettings"/>), by how the duel
+/// stands (a laugh or sunglasses when ahead, an angry face, tears or a gasp when behind, a smile or a thumbs-up when
+/// close), and sometimes an answer to the player's emote a moment after it. Its draws come from the game's random
+/// source.
 /// </summary>
 public sealed class BotEmotes : Component
 {
-    public const float MinWait = 9f;
-    public const float MaxWait = 20f;
-
-    /// <summary>How often the bot answers an emote of the player (out of 1), and after how long.</summary>
-    public const float AnswerChance = 0.5f;
-    public const float AnswerDelay = 1.2f;
+    public EmoteSettings Settings = null!;
 
     private const int Smile = 0, Laugh = 1, Wow = 2, Angry = 3, Cry = 4, Cool = 5, ThumbsUp = 6, Heart = 7;
 
@@ -28,7 +23,7 @@ public sealed class BotEmotes : Component
     /// <summary>The player sent <paramref name="emote"/>: the bot may answer it.</summary>
     public void Heard(int emote)
     {
-        if (Random.Range(0f, 1f) >= AnswerChance)
+        if (Random.Range(0f, 1f) >= Settings.botAnswerChance)
             return;
         _answer = emote switch
         {
@@ -38,7 +33,7 @@ public sealed class BotEmotes : Component
             ThumbsUp => ThumbsUp,
             _ => Smile,
         };
-        _answerAt = Time.Now + AnswerDelay;
+        _answerAt = Time.Now + Settings.botAnswerDelay;
     }
 
     protected internal override void Update()
@@ -50,7 +45,7 @@ public sealed class BotEmotes : Component
         }
         var now = Time.Now;
         if (double.IsNaN(_next))
-            _next = now + Random.Range(MinWait, MaxWait);
+            _next = now + Random.Range(Settings.botMinWait, Settings.botMaxWait);
         var bar = GetComponent<EmoteBar>();
         if (!double.IsNaN(_answerAt) && now >= _answerAt)
         {
@@ -59,7 +54,7 @@ public sealed class BotEmotes : Component
         }
         else if (now >= _next)
         {
-            _next = now + Random.Range(MinWait, MaxWait);
+            _next = now + Random.Range(Settings.botMinWait, Settings.botMaxWait);
             bar?.OpponentSent(ByStanding(duel));
         }
     }
@@ -68,11 +63,10 @@ public sealed class BotEmotes : Component
     private int ByStanding(OnlineGameManagment duel)
     {
         var lead = (Engine.Instances.Find<UiOnlineManagement>()?.OpponentTotal ?? 0) - duel.ScoreMe;
-        return lead switch
-        {
-            > 150 => Random.Range(0, 2) == 0 ? Laugh : Cool,
-            < -150 => Random.Range(0, 3) switch { 0 => Angry, 1 => Cry, _ => Wow },
-            _ => Random.Range(0, 2) == 0 ? Smile : ThumbsUp,
-        };
+        if (lead > Settings.botMoodLead)
+            return Random.Range(0, 2) == 0 ? Laugh : Cool;
+        if (lead < -Settings.botMoodLead)
+            return Random.Range(0, 3) switch { 0 => Angry, 1 => Cry, _ => Wow };
+        return Random.Range(0, 2) == 0 ? Smile : ThumbsUp;
     }
 }

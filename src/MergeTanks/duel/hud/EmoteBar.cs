@@ -19,9 +19,6 @@ public sealed class EmoteBar : Component
     /// <summary>The shortest time between two emotes of one player.</summary>
     public const float GapSeconds = 2f;
 
-    /// <summary>How long a bubble stays over its tank.</summary>
-    public const float BubbleSeconds = 2.5f;
-
     /// <summary>The emotes there are, numbered from 0, as the server relays them.</summary>
     public const int EmoteCount = EmotePacket.Count;
 
@@ -33,9 +30,6 @@ public sealed class EmoteBar : Component
     public EmoteBubble? Mine, Theirs;
 
     private double _lastSent = double.NegativeInfinity;
-
-    /// <summary>The emote the opponent (or the bot) showed last, or -1; for the bot's replies and the tests.</summary>
-    public int LastTheirs { get; private set; } = -1;
 
     public bool Muted => Prefs.GetBool(MutedKey, false);
 
@@ -66,7 +60,6 @@ public sealed class EmoteBar : Component
     {
         if (emote is < 0 or >= EmoteCount || Duel is not { MatchUnderWay: true })
             return;
-        LastTheirs = emote;
         if (!Muted)
             Theirs?.Show(emote);
     }

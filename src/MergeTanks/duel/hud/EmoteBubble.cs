@@ -3,10 +3,13 @@ using MergeTanks.Platform;
 
 namespace MergeTanks.Duel;
 
-/// <summary>A speech bubble over a tank that shows one emote for <see cref="EmoteBar.BubbleSeconds"/>, popping in; a newer emote takes its place.</summary>
+/// <summary>A speech bubble over a tank that shows one emote for <see cref="Seconds"/>, popping in; a newer emote takes its place.</summary>
 public sealed class EmoteBubble : Component
 {
     public UiImage? Picture;
+
+    /// <summary>How long an emote stays (the designer's "bubbleSeconds").</summary>
+    public float Seconds;
 
     private double _until;
 
@@ -16,7 +19,7 @@ public sealed class EmoteBubble : Component
     public void Show(int emote)
     {
         Shown = emote;
-        _until = Time.Now + EmoteBar.BubbleSeconds;
+        _until = Time.Now + Seconds;
         if (Picture != null)
             Picture.Sprite = EmoteArt.All[emote];
         GameObject.SetActive(true);

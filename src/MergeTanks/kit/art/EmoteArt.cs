@@ -31,9 +31,6 @@ public static class EmoteArt
         p.Line(At(-0.72f, -0.72f, u), At(0.72f, 0.72f, u), u * 0.12f, Color.Hex("#ef4444"));
     });
 
-    /// <summary>What each emote says, for the keys' hints and the logs.</summary>
-    public static readonly string[] Names = ["Smile", "Laugh", "Wow", "Angry", "Cry", "Cool", "Thumbs up", "Heart"];
-
     /// <summary>A white speech bubble whose tail points down at the middle of its box's bottom.</summary>
     public static readonly Sprite Bubble = new("EmoteBubble", (p, size, _) =>
     {

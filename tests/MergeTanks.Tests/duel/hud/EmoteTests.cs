@@ -27,7 +27,7 @@ public class EmoteTests
         bar.Buttons[7].Click();
         Assert.Equal(7, bar.Mine.Shown);
         Assert.Equal(2, Emotes(game).Count);
-        game.Host.RunSeconds(EmoteBar.BubbleSeconds + 0.1);
+        game.Host.RunSeconds(EmoteSettings.Load().bubbleSeconds + 0.1);
         Assert.Equal(-1, bar.Mine.Shown);
     }
 
@@ -78,9 +78,25 @@ public class EmoteTests
             previous = bar.Theirs.Shown;
         }
 
-        Assert.InRange(seen.Count, 60 / (int)BotEmotes.MaxWait, 60 / (int)BotEmotes.MinWait + 1);
+        var settings = EmoteSettings.Load();
+        Assert.InRange(seen.Count, (int)(60 / settings.botMaxWait), (int)(60 / settings.botMinWait) + 1);
         Press(game, Key.D8);
         Assert.Empty(Emotes(game));
+    }
+
+    [Theory]
+    [InlineData("bubbleSeconds", "0", "bubbleSeconds must be more than 0")]
+    [InlineData("botMaxWait", "5", "botMaxWait at least botMinWait")]
+    [InlineData("botAnswerChance", "1.5", "botAnswerChance must be from 0 to 1")]
+    public void An_emotes_file_with_a_number_out_of_range_is_refused_naming_it(string field, string value, string said)
+    {
+        var json = $$"""{"bubbleSeconds":2.5,"botMinWait":9,"botMaxWait":20,"botAnswerChance":0.5,"botAnswerDelay":1,"botMoodLead":150}""";
+        json = System.Text.RegularExpressions.Regex.Replace(json, $"\"{field}\":[0-9.]+", $"\"{field}\":{value}");
+
+        var refused = Assert.Throws<MergeTanks.Data.DesignerDataException>(() =>
+            MergeTanks.Data.DesignerData.Parse<EmoteSettings>(new MemoryStream(System.Text.Encoding.UTF8.GetBytes(json)), EmoteSettings.FileName));
+        Assert.StartsWith("data/emotes.json: ", refused.Message);
+        Assert.Contains(said, refused.Message);
     }
 
     private static EmoteBar Bar(InGameFixture game) => game.Host.Engine.FindComponent<EmoteBar>()!;

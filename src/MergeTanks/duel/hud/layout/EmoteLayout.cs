@@ -19,10 +19,10 @@ public static class EmoteLayout
     /// <summary>Where the bubbles stand: over the player's tank (left) and the opponent's (right).</summary>
     public static readonly Vector2 BubbleMine = new(-445, 640), BubbleTheirs = new(445, 640);
 
-    public static EmoteBar Build(GameObject panelGame)
+    public static EmoteBar Build(GameObject panelGame, EmoteSettings settings)
     {
         var bar = UiBuilder.Node(panelGame, "Emotes", Vector2.Zero).AddComponent<EmoteBar>();
-        bar.GameObject.AddComponent<BotEmotes>();
+        bar.GameObject.AddComponent(new BotEmotes { Settings = settings });
         bar.Toggle = MenuStyle.IconButton(bar.GameObject, "BtnEmotes", EmoteArt.All[0], new Vector2(ToggleX, DuelHudLayout.GageY), 100,
             MenuPalette.Action, bar.FlipRow, out _);
 
@@ -48,17 +48,17 @@ public static class EmoteLayout
         }
         row.GameObject.SetActive(false);
 
-        bar.Mine = Bubble(bar.GameObject, "BubbleMine", BubbleMine);
-        bar.Theirs = Bubble(bar.GameObject, "BubbleTheirs", BubbleTheirs);
+        bar.Mine = Bubble(bar.GameObject, "BubbleMine", BubbleMine, settings);
+        bar.Theirs = Bubble(bar.GameObject, "BubbleTheirs", BubbleTheirs, settings);
         return bar;
     }
 
-    private static EmoteBubble Bubble(GameObject parent, string name, Vector2 at)
+    private static EmoteBubble Bubble(GameObject parent, string name, Vector2 at, EmoteSettings settings)
     {
         var frame = UiBuilder.Image(parent, name, at, new Vector2(170, 180), Color.White);
         frame.Sprite = EmoteArt.Bubble;
         frame.RaycastTarget = false;
-        var bubble = frame.GameObject.AddComponent<EmoteBubble>();
+        var bubble = frame.GameObject.AddComponent(new EmoteBubble { Seconds = settings.bubbleSeconds });
         bubble.Picture = UiBuilder.Image(frame.GameObject, "Picture", new Vector2(0, 14), new Vector2(116), Color.White);
         bubble.Picture.RaycastTarget = false;
         MenuStyle.Pop(frame.GameObject, 0.4f, 0.25f);
