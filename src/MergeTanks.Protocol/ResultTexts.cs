@@ -11,4 +11,16 @@ public static class ResultTexts
 
     /// <summary>The answer to a new name that is taken or not allowed; any other answer is the accepted name.</summary>
     public const string NameTaken = "Isvalid";
+
+    /// <summary>A private room's code that names no room waiting (unknown, expired, used, or the joiner's own).</summary>
+    public const string NoRoom = "NoRoom";
+
+    /// <summary>Too many wrong room codes from one connection: its joins are refused for the rest of the minute.</summary>
+    public const string TooMany = "TooMany";
+
+    /// <summary>The joiner has fewer coins than the room's stake (only when the join told its coins).</summary>
+    public const string Short = "Short";
+
+    /// <summary>A rematch that cannot be: the partner left, or the time for it is over.</summary>
+    public const string Gone = "Gone";
 }

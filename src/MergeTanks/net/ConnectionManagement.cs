@@ -46,6 +46,7 @@ public sealed partial class ConnectionManagement : Component
 
     protected internal override void Update()
     {
+        TakeHeldStart();
         if (socket is { IsLive: true })
             return;
         FindSocket();
@@ -80,6 +81,7 @@ public sealed partial class ConnectionManagement : Component
         connection.On(this, EventNames.WheelCheckReply, ResponseCheckSpinerTime);
         RewardClaims.For(connection);
         connection.On(this, EventNames.VideoCheckReply, ResponseCheckVideoAdTime);
+        RegisterFriends(connection);
     }
 
     /// <summary>Sends the event when there is a connection; without one, nothing is sent.</summary>

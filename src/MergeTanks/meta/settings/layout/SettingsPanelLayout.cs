@@ -10,7 +10,7 @@ namespace MergeTanks.Meta;
 /// menu's switch before the name and a volume slider; fullscreen, vsync and reduced motion an on/off button; the frame
 /// cap and the tiles' palette a button that steps through the choices, the palette with the seven tiles under it.
 /// Under the rows, the reset of the progress (which asks first) and the close button; Escape closes the panel.
-/// The card keeps room for one more row above the buttons, at <see cref="RowY"/>(8) (the tiles take the seventh's place).
+/// Under the tiles, whether the opponent's emotes show in duels.
 /// </summary>
 public static class SettingsPanelLayout
 {
@@ -47,6 +47,7 @@ public static class SettingsPanelLayout
         settings.ReducedMotion = ButtonRow(card, 5, "Reduced motion", settings.ClickReducedMotion);
         settings.TilePalette = ButtonRow(card, 6, "Tile colours", settings.ClickTilePalette, 370);
         TilePreview(card, RowY(6) - 104);
+        settings.Emotes = ButtonRow(card, 8, "Emotes in duels", menu.ClickEmotes);
 
         var reset = MenuStyle.Button(card, "BtnResetProgress", "Reset progress", new Vector2(-200, -CardHeight * 0.5f + 120), new Vector2(460, 130),
             MenuPalette.Danger, settings.AskResetProgress, 52);
