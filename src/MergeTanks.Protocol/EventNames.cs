@@ -82,6 +82,26 @@ public static class EventNames
     /// <summary>The operator's message to a player (<see cref="PushPayload"/>); the server sends it unasked.</summary>
     public const string PushMessage = "PushMessage";
 
+    /// <summary>A private room for a friend: <see cref="MatchRequest"/>, answered with <see cref="RoomCode"/>; the room
+    /// waits for the friend who joins by its code.</summary>
+    public const string CreateRoom = "CreatePrivateRoom";
+    public const string CreateRoomReply = "ResponseCreatePrivateRoom";
+
+    /// <summary>Joining a friend's room: <see cref="JoinRoomRequest"/>; both players then hear <see cref="GameStarted"/>,
+    /// or the joiner a <see cref="JoinRoomReply"/> saying why not (and, to a join that told its coins, the stake first).</summary>
+    public const string JoinRoom = "JoinPrivateRoom";
+    public const string JoinRoomReply = "ResponseJoinPrivateRoom";
+
+    /// <summary>Another match with the same opponent, shortly after one ended: <see cref="NamedRequest"/>; the partner
+    /// hears <see cref="RematchReply"/> naming the asker, the asker <see cref="RematchReply"/> with
+    /// <see cref="ResultTexts.Gone"/> when it cannot be.</summary>
+    public const string AskRematch = "AskRematch";
+    public const string AskRematchReply = "ResponseAskRematch";
+
+    /// <summary>A quick emote to the opponent of the match: <see cref="EmotePacket"/>, relayed under its reply name.</summary>
+    public const string SendEmote = "SendEmote";
+    public const string SendEmoteReply = "ResponseSendEmote";
+
     /// <summary>A transfer code for the sender's account (<see cref="NamedRequest"/>), answered with <see cref="TransferCodeReply"/>.</summary>
     public const string CreateTransferCode = "CreateTransferCode";
     public const string CreateTransferCodeReply = "ResponseCreateTransferCode";
@@ -94,8 +114,8 @@ public static class EventNames
     public static IReadOnlyList<string> FromClient { get; } =
     [
         CheckConnection, GetInfo, UpdateInfo, EditName, Leaderboard, GiftCheck, WheelCheck, VideoCheck, GiftClaim,
-        WheelClaim, VideoClaim, PlayOnline, GameFinished, Score, Damage, Broken, Repaired, NewTanks, CreateTransferCode,
-        UseTransferCode,
+        WheelClaim, VideoClaim, PlayOnline, GameFinished, Score, Damage, Broken, Repaired, NewTanks,
+        CreateRoom, JoinRoom, AskRematch, SendEmote, CreateTransferCode, UseTransferCode,
     ];
 
     /// <summary>The events the server sends; the game listens for every one of them.</summary>
@@ -103,7 +123,7 @@ public static class EventNames
     [
         CheckConnectionReply, GetInfoReply, UpdateInfoReply, EditNameReply, LeaderboardReply, GiftCheckReply,
         WheelCheckReply, VideoCheckReply, GiftClaimReply, WheelClaimReply, VideoClaimReply, RoomCreated, GameStarted,
-        ScoreRelay, DamageRelay, BrokenRelay, RepairedRelay, NewTanksReply, PushMessage, CreateTransferCodeReply,
-        UseTransferCodeReply,
+        ScoreRelay, DamageRelay, BrokenRelay, RepairedRelay, NewTanksReply, PushMessage,
+        CreateRoomReply, JoinRoomReply, AskRematchReply, SendEmoteReply, CreateTransferCodeReply, UseTransferCodeReply,
     ];
 }

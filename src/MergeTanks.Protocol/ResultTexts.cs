@@ -12,9 +12,19 @@ public static class ResultTexts
     /// <summary>The answer to a new name that is taken or not allowed; any other answer is the accepted name.</summary>
     public const string NameTaken = "Isvalid";
 
+    /// <summary>A private room's code that names no room waiting (unknown, expired, used, or the joiner's own).</summary>
+    public const string NoRoom = "NoRoom";
+
+    /// <summary>Too many wrong codes: a connection's room codes (its joins are refused for the rest of the minute), an
+    /// account's transfer codes (refused until the hour is over).</summary>
+    public const string TooMany = "TooMany";
+
+    /// <summary>The joiner has fewer coins than the room's stake (only when the join told its coins).</summary>
+    public const string Short = "Short";
+
+    /// <summary>A rematch that cannot be: the partner left, or the time for it is over.</summary>
+    public const string Gone = "Gone";
+
     /// <summary>A transfer code that is unknown, expired, used, or the account's own.</summary>
     public const string NoCode = "NoCode";
-
-    /// <summary>Too many wrong transfer codes from one account: it must wait until the hour is over.</summary>
-    public const string TooMany = "TooMany";
 }

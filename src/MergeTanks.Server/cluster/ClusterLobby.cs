@@ -184,7 +184,7 @@ internal sealed class ClusterLobby : ILobby
     /// Sends the start to each side's instance, addressed to that side (so it goes through the lane of that player's
     /// relays); this instance's own sides start last, after the others were sent theirs.
     /// </summary>
-    private void Announce(MatchStart match)
+    public void Announce(MatchStart match)
     {
         var here = false;
         var payload = ClusterWire.StartPayload(match);

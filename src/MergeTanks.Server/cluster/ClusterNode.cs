@@ -76,6 +76,9 @@ internal sealed class ClusterNode : IAsyncDisposable
 
     public string Instance { get; }
 
+    /// <summary>The desk that takes the rematch messages for this instance's players.</summary>
+    public Friends.FriendDesk? Friends { get; set; }
+
     /// <summary>The cluster's name: the prefix of its keys and channels.</summary>
     public string Name { get; }
 
@@ -241,6 +244,13 @@ internal sealed class ClusterNode : IAsyncDisposable
                 break;
             case ClusterWire.Kind.Pushed:
                 push!.Answered(record.To, record.Payload);
+                break;
+            case ClusterWire.Kind.RematchAsk:
+                if (ClusterWire.SearcherOf(Encoding.UTF8.GetString(record.Payload)) is { } seat)
+                    Friends?.ReceiveAsk(to, Encoding.ASCII.GetString(record.From), seat);
+                break;
+            case ClusterWire.Kind.RematchGone:
+                Friends?.ReceiveGone(to, Encoding.ASCII.GetString(record.From));
                 break;
         }
     }

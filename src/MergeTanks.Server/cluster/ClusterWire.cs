@@ -32,6 +32,12 @@ internal static class ClusterWire
 
         /// <summary>How many players a push message reached (the payload, a 32-bit count), for the request at To.</summary>
         Pushed = 6,
+
+        /// <summary>The player at From asks the one at To for a rematch; the payload is From's seat line.</summary>
+        RematchAsk = 7,
+
+        /// <summary>The rematch the player at To asked of the one at From cannot be.</summary>
+        RematchGone = 8,
     }
 
     public readonly ref struct Record(Kind kind, ReadOnlySpan<byte> to, ReadOnlySpan<byte> from, ReadOnlySpan<byte> payload)

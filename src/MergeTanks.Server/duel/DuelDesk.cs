@@ -14,7 +14,8 @@ namespace MergeTanks.Server.Duel;
 /// dropped connection takes the player out of the search or ends its match, and tells the opponent, wherever it is.
 /// Relays never wait on a queue: the sender's own receive loop passes each one straight to its partner (while it has
 /// one), so no search, however large, delays a match, within the sender's relay budget, so that no sender can flood
-/// its partner off the server.
+/// its partner off the server. A seat can also be held out of the lobby (<see cref="Hold"/>) and a pair found
+/// elsewhere started as the lobby starts its own (<see cref="Launch"/>): the friend desk's private rooms and rematches.
 /// <para>
 /// A player's search and partner change under its own lock only, never with another player's lock held, from its
 /// receive loop (its own requests and its drop) and from where pairs and the cluster's messages arrive.
@@ -59,24 +60,50 @@ internal sealed class DuelDesk : IAsyncDisposable
     /// <summary>"PlayOnline", read where it arrives: out of any match, into the search, within the player's share of the lobby's work.</summary>
     public ValueTask PlayOnline(Player player, JsonElement? payload)
     {
-        if (!guard.Names(player, EventNames.PlayOnline, payload, nameof(MatchRequest.UserName)))
+        if (!TryReadSeat(player, EventNames.PlayOnline, payload, withStake: true, out var seat))
             return ValueTask.CompletedTask;
+        var searcher = Hold(player, seat);
+        player.Connection.Emit(EventNames.RoomCreated);
+        return lobby.EnterAsync(player, searcher);
+    }
+
+    /// <summary>
+    /// The seat a request asks for: the sender's name, cups, avatar and tank, and, <paramref name="withStake"/>, one of
+    /// the stakes ("Raise"; otherwise the seat's stake is 0, for the caller to set). False, and logged, for a request
+    /// that names someone else or has an unusable field.
+    /// </summary>
+    public bool TryReadSeat(Player player, string eventName, JsonElement? payload, bool withStake, out Searcher seat)
+    {
+        seat = null!;
+        if (!guard.Names(player, eventName, payload, nameof(MatchRequest.UserName)))
+            return false;
+        var stake = 0;
         if (!Payload.TryCount(payload, nameof(MatchRequest.Cup), out var cup) ||
             !Payload.TryCount(payload, nameof(MatchRequest.AvatarId), out var avatar) ||
-            !Payload.TryCount(payload, nameof(MatchRequest.Raise), out var stake) ||
+            (withStake && !Payload.TryCount(payload, nameof(MatchRequest.Raise), out stake)) ||
             !Payload.TryCount(payload, nameof(MatchRequest.CharacterId), out var tank))
         {
-            guard.Malformed(player, EventNames.PlayOnline, $"\"{nameof(MatchRequest.Cup)}\", \"{nameof(MatchRequest.AvatarId)}\", " +
-                $"\"{nameof(MatchRequest.Raise)}\" and \"{nameof(MatchRequest.CharacterId)}\" must be whole numbers of 0 or more");
-            return ValueTask.CompletedTask;
+            return guard.Malformed(player, eventName, $"\"{nameof(MatchRequest.Cup)}\", \"{nameof(MatchRequest.AvatarId)}\", " +
+                (withStake ? $"\"{nameof(MatchRequest.Raise)}\" " : "") +
+                $"and \"{nameof(MatchRequest.CharacterId)}\" must be whole numbers of 0 or more");
         }
-        if (!settings.Stakes.Contains(stake))
+        if (withStake && !settings.Stakes.Contains(stake))
         {
-            guard.Malformed(player, EventNames.PlayOnline,
+            return guard.Malformed(player, eventName,
                 $"\"{nameof(MatchRequest.Raise)}\" must be one of the stakes {string.Join(", ", settings.Stakes)}");
-            return ValueTask.CompletedTask;
         }
-        var searcher = new Searcher(player.Address, player.Name, cup, avatar, stake, tank, NowMs) { Token = Interlocked.Increment(ref tokens) };
+        seat = new Searcher(player.Address, player.Name, cup, avatar, stake, tank, NowMs);
+        return true;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="seat"/> the player's search, out of any match and any earlier search, but not in the
+    /// lobby: the player then waits for a start named to it (a random pair once it enters the lobby, a friend's
+    /// join, a rematch). Gives the seat with its token.
+    /// </summary>
+    public Searcher Hold(Player player, Searcher seat)
+    {
+        var searcher = seat with { Token = Interlocked.Increment(ref tokens) };
         IOpponent? left;
         Searcher? replaced;
         lock (player.DuelGate)
@@ -92,9 +119,18 @@ internal sealed class DuelDesk : IAsyncDisposable
         if (replaced is not null)
             lobby.Leave(replaced);
         Publish();
-        player.Connection.Emit(EventNames.RoomCreated);
-        return lobby.EnterAsync(player, searcher);
+        return searcher;
     }
+
+    /// <summary>Ends the player's search when it still is <paramref name="seat"/>.</summary>
+    public void Release(Player player, Searcher seat)
+    {
+        if (player.Search?.Token == seat.Token)
+            Leave(player);
+    }
+
+    /// <summary>Starts a pair found outside the lobby, on the instance of each side, as the lobby starts its pairs.</summary>
+    public void Launch(MatchStart match) => lobby.Announce(match);
 
     /// <summary>A relay, on the sender's receive loop: checked, then straight on to the partner.</summary>
     public void Relay(Player player, Relay relay, JsonElement? payload)
@@ -184,6 +220,7 @@ internal sealed class DuelDesk : IAsyncDisposable
                         player.Search = null;
                         Interlocked.Decrement(ref searching);
                         player.Partner = opponent;
+                        player.Friends.Began(match, other.Address);
                         Interlocked.Increment(ref opponent is LocalOpponent ? ref withLocalPartner : ref withRemotePartner);
                         joined = true;
                         early = player.EarlyRelays.Where(r => r.From == other.Address).Select(r => r.Frame).ToArray();
@@ -260,6 +297,7 @@ internal sealed class DuelDesk : IAsyncDisposable
         if (player.Partner is not { } partner)
             return null;
         player.Partner = null;
+        player.Friends.Ended(NowMs);
         Interlocked.Decrement(ref partner is LocalOpponent ? ref withLocalPartner : ref withRemotePartner);
         return partner;
     }

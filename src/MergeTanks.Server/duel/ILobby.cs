@@ -16,4 +16,7 @@ internal interface ILobby : IAsyncDisposable
 
     /// <summary>Takes <paramref name="searcher"/> out, unless it was paired already.</summary>
     void Leave(Searcher searcher);
+
+    /// <summary>Hands <paramref name="match"/>, a pair found elsewhere, to the instance of each side, as a pair of the lobby's own.</summary>
+    void Announce(MatchStart match);
 }

@@ -37,6 +37,8 @@ internal sealed class LocalLobby : ILobby
 
     public void Leave(Searcher searcher) => queue.Post(() => matchmaker.Remove(searcher.Address, searcher.Token));
 
+    public void Announce(MatchStart match) => started(match);
+
     public async ValueTask DisposeAsync()
     {
         await tick.DisposeAsync();

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.HttpOverrides;
 using MergeTanks.Server.Accounts;
 using MergeTanks.Server.Cluster;
 using MergeTanks.Server.Duel;
+using MergeTanks.Server.Friends;
 using MergeTanks.Server.Monitoring;
 using MergeTanks.Server.OperatorConsole;
 using MergeTanks.Server.Players;
@@ -76,6 +77,10 @@ public static class GameServerHost
                 : new ClusterLobby(cluster, options.Pairing, options.Clock, duelLog);
             var duel = new DuelDesk(options.Pairing, options.Clock, guard, metrics, duelLog, players, lobby,
                 cluster is null ? null : (at, from) => new RemoteOpponent(cluster, at, from));
+            var friends = new FriendDesk(duel, cluster is null ? new LocalRooms(options.Clock) : new ClusterRooms(cluster), players, guard,
+                options.Clock, loggers.CreateLogger<FriendDesk>(), cluster is null ? null : new ClusterRematch(cluster));
+            if (cluster is not null)
+                cluster.Friends = friends;
             IPresence presence = cluster is null
                 ? new SinglePresence()
                 : new ClusterPresence(cluster, options.Clock, loggers.CreateLogger<ClusterPresence>());
@@ -83,7 +88,7 @@ public static class GameServerHost
             var clusterPush = cluster is null ? null : new ClusterPush(cluster, pushDesk, loggers.CreateLogger<ClusterPush>());
             var services = new PlayerServices(options.Services, pushToken, tanksFolder, serviceMetrics, loggers, pushDesk,
                 clusterPush ?? (IPushReach)pushDesk);
-            var hub = new GameHub(accounts, duel, services, metrics, loggers.CreateLogger<GameHub>(), players, presence);
+            var hub = new GameHub(accounts, duel, friends, services, metrics, loggers.CreateLogger<GameHub>(), players, presence);
             if (cluster is not null)
                 await cluster.RunAsync(players, duel, clusterPush!, async () =>
                 {

@@ -2,6 +2,7 @@ using System.Text.Json;
 using MergeTanks.Protocol;
 using MergeTanks.Server.Accounts;
 using MergeTanks.Server.Duel;
+using MergeTanks.Server.Friends;
 using MergeTanks.Server.Messages;
 using MergeTanks.Server.Monitoring;
 using MergeTanks.Server.Protocol;
@@ -13,27 +14,29 @@ namespace MergeTanks.Server.Players;
 /// <summary>
 /// Admits Socket.IO clients and routes their events. A client must name its device in the handshake's auth data
 /// (<c>{"deviceId": "..."}</c>); its connection is then bound to that device's account. Each known event goes to the
-/// account book or the duel desk; unknown events are ignored.
+/// account book, the duel desk or the friend desk; unknown events are ignored.
 /// </summary>
 internal sealed class GameHub : ISocketIoHandler
 {
     private readonly Dictionary<string, Func<Player, JsonElement?, ValueTask>> routes;
     private readonly AccountBook accounts;
     private readonly DuelDesk duel;
+    private readonly FriendDesk friends;
     private readonly PlayerServices services;
     private readonly ServerMetrics metrics;
     private readonly ILogger log;
     private readonly LocalPlayers players;
     private readonly IPresence presence;
 
-    public GameHub(AccountBook accounts, DuelDesk duel, PlayerServices services, ServerMetrics metrics, ILogger<GameHub> log,
-        LocalPlayers players, IPresence presence)
+    public GameHub(AccountBook accounts, DuelDesk duel, FriendDesk friends, PlayerServices services, ServerMetrics metrics,
+        ILogger<GameHub> log, LocalPlayers players, IPresence presence)
     {
         this.players = players;
         this.presence = presence;
         accounts.Moved = (player, previous) => _ = presence.MovedAsync(player, previous).AsTask();
         this.accounts = accounts;
         this.duel = duel;
+        this.friends = friends;
         this.services = services;
         this.metrics = metrics;
         this.log = log;
@@ -56,8 +59,20 @@ internal sealed class GameHub : ISocketIoHandler
             [EventNames.VideoClaim] = accounts.ClaimVideo,
             [EventNames.CreateTransferCode] = accounts.CreateTransferCode,
             [EventNames.UseTransferCode] = accounts.UseTransferCode,
-            [EventNames.PlayOnline] = duel.PlayOnline,
-            [EventNames.GameFinished] = (player, _) => duel.FinishAsync(player),
+            [EventNames.PlayOnline] = (player, payload) =>
+            {
+                friends.MovedOn(player);
+                return duel.PlayOnline(player, payload);
+            },
+            [EventNames.GameFinished] = (player, _) =>
+            {
+                friends.Finished(player);
+                return duel.FinishAsync(player);
+            },
+            [EventNames.CreateRoom] = friends.CreateRoom,
+            [EventNames.JoinRoom] = friends.JoinRoom,
+            [EventNames.AskRematch] = friends.AskRematch,
+            [EventNames.SendEmote] = friends.SendEmote,
         };
         foreach (var relay in Relay.All)
             routes[relay.Request] = (player, payload) =>
@@ -135,6 +150,7 @@ internal sealed class GameHub : ISocketIoHandler
     {
         metrics.Disconnected();
         services.Left(player);
+        friends.MovedOn(player);
         duel.Drop(player);
         players.Remove(player);
         presence.Release(player);

@@ -60,6 +60,9 @@ internal sealed class Player(SocketIoConnection connection, string deviceId, str
         set => partner = value;
     }
 
+    /// <summary>Its private room, its last match's rematch, its emotes and wrong room codes; changed under <see cref="DuelGate"/>.</summary>
+    public Friends.FriendState Friends { get; } = new();
+
     /// <summary>The places this player's requests take on the queues (see <see cref="QueuedRequestLimit"/>).</summary>
     public SemaphoreSlim QueueSlots { get; } = new(QueuedRequestLimit);
 

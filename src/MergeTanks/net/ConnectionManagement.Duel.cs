@@ -54,6 +54,8 @@ public sealed partial class ConnectionManagement
             first = false;
         else
             return;
+        if (HoldForNextScene(payload))
+            return;
         var (avatar, tank) = first ? (packet.AvatarIdTwo, packet.IdCharacterTwo) : (packet.AvatarIdOne, packet.IdCharacterOne);
         if (!PacketReader.TryInteger(avatar, out var avatarId) || !PacketReader.TryInteger(tank, out var tankId))
         {

@@ -46,6 +46,7 @@ public sealed partial class ConnectionManagement : Component
 
     protected internal override void Update()
     {
+        TakeHeldStart();
         if (socket is { IsLive: true })
             return;
         FindSocket();
@@ -82,6 +83,7 @@ public sealed partial class ConnectionManagement : Component
         connection.On(this, EventNames.VideoCheckReply, ResponseCheckVideoAdTime);
         connection.On(this, EventNames.CreateTransferCodeReply, ResponseCreateTransferCode);
         connection.On(this, EventNames.UseTransferCodeReply, ResponseUseTransferCode);
+        RegisterFriends(connection);
     }
 
     /// <summary>Sends the event when there is a connection; without one, nothing is sent.</summary>

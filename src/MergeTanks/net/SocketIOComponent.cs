@@ -18,6 +18,12 @@ public abstract class SocketIOComponent : Component
 {
     private readonly Dictionary<string, List<(Component Owner, Action<JsonNode?> Handler)>> _handlers = new();
 
+    /// <summary>
+    /// A match start (its "GameHasStarted" payload, and the stake) that arrived as a scene ended, for the next scene's
+    /// hub to start: the connection is what outlives the scene.
+    /// </summary>
+    public (JsonNode? Payload, int Stake)? HeldStart { get; set; }
+
     /// <summary>Whether events sent now can reach the server.</summary>
     public virtual bool IsConnected => true;
 

@@ -88,6 +88,13 @@ public class ClusterTests
     }
 
     [Fact]
+    public async Task FriendsOnTwoInstancesMeetByCodeAndRematch()
+    {
+        await using var cluster = await TestCluster.StartAsync(2);
+        await Friends.OfficialClientFriends.PlayAsync(cluster[0], cluster[1], "two");
+    }
+
+    [Fact]
     public async Task AnAccountIsOneAcrossInstances()
     {
         await using var cluster = await TestCluster.StartAsync(2);

@@ -53,7 +53,11 @@ public class RouteTests
         await Exchange(EventNames.Damage, new PacketDamage(1, me), EventNames.DamageRelay, typeof(PacketDamage), hears: bob);
         await Exchange(EventNames.Broken, new PacketMsg(me), EventNames.BrokenRelay, typeof(PacketMsg), hears: bob);
         await Exchange(EventNames.Repaired, new PacketMsg(me), EventNames.RepairedRelay, typeof(PacketMsg), hears: bob);
+        await Exchange(EventNames.SendEmote, new EmotePacket(me, 3), EventNames.SendEmoteReply, typeof(EmotePacket), hears: bob);
         await Exchange(EventNames.GameFinished, null, null, null);
+        await Exchange(EventNames.AskRematch, new NamedRequest(me), EventNames.AskRematchReply, typeof(RematchReply), hears: bob);
+        await Exchange(EventNames.CreateRoom, new MatchRequest(me, 20, 3, 1000, 2), EventNames.CreateRoomReply, typeof(RoomCode));
+        await Exchange(EventNames.JoinRoom, new JoinRoomRequest(me, 20, 3, 2, "AAAAAA"), EventNames.JoinRoomReply, typeof(JoinRoomReply));
         await Exchange(EventNames.CreateTransferCode, new NamedRequest(me), EventNames.CreateTransferCodeReply, typeof(TransferCodeReply));
         await Exchange(EventNames.UseTransferCode, new TransferCodeUse(me, "ABCDEFGHJKLM"), EventNames.UseTransferCodeReply,
             typeof(TransferUseReply));

@@ -43,6 +43,13 @@ public class NodeClientTests
         await Eventually.HoldsAsync(() => server.Running.Metrics.Connections == 0, "the Node client to be gone");
     }
 
+    [Fact]
+    public async Task TwoFriendsOnTheOfficialClientMeetByCodeAndRematch()
+    {
+        await using var server = await TestServer.StartAsync();
+        await Friends.OfficialClientFriends.PlayAsync(server.Url, server.Url, "one");
+    }
+
     /// <summary>The folder of the Node scripts, with the official client and the browser driver installed (npm ci when it is not there yet, or was left half installed).</summary>
     internal static async Task<string> InstalledFolderAsync()
     {

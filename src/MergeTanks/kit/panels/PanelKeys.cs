@@ -4,7 +4,8 @@ namespace MergeTanks.Kit;
 
 /// <summary>
 /// The keyboard of a panel: Enter presses its <see cref="Confirm"/> button, Escape its <see cref="Cancel"/> button,
-/// the arrow keys its <see cref="Left"/> and <see cref="Right"/> buttons. Only the panel shown last takes the keys
+/// the arrow keys its <see cref="Left"/> and <see cref="Right"/> buttons, and the keys of <see cref="More"/> theirs.
+/// Only the panel shown last takes the keys
 /// (see <see cref="PanelKeyRouter"/>).
 /// </summary>
 public sealed class PanelKeys : Component
@@ -13,6 +14,9 @@ public sealed class PanelKeys : Component
     public UiButton? Cancel;
     public UiButton? Left;
     public UiButton? Right;
+
+    /// <summary>Buttons on keys of their own (a letter that opens a side panel).</summary>
+    public (Key Key, UiButton Button)[] More = [];
 
     private PanelKeyRouter? _router;
 
@@ -27,7 +31,7 @@ public sealed class PanelKeys : Component
     /// <summary>Presses the button bound to a key that went down this frame; true if one was pressed.</summary>
     internal bool Handle(Input input) =>
         Press(input, Key.Enter, Confirm) || Press(input, Key.Escape, Cancel) || Press(input, Key.Left, Left)
-        || Press(input, Key.Right, Right);
+        || Press(input, Key.Right, Right) || More.Any(more => Press(input, more.Key, more.Button));
 
     private static bool Press(Input input, Key key, UiButton? button)
     {

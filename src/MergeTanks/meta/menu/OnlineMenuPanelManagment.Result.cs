@@ -62,6 +62,7 @@ public sealed partial class OnlineMenuPanelManagment
 
     private void LeaveResult(EnumOnlinePanels panel)
     {
+        Engine.Instances.Find<Duel.RematchOffer>()?.Withdraw();
         SetDisableActiveMenu(panel);
         GotoMenu();
         UpdateUI();

@@ -36,7 +36,7 @@ public sealed class PlayerSettings(Engine engine)
         Kept.Float(MusicVolumeKey), Kept.Float(SoundVolumeKey), Kept.Bool(FullscreenKey), Kept.Int(WindowWidthKey),
         Kept.Int(WindowHeightKey), Kept.Int(FrameCapKey), Kept.Bool(VsyncKey), Kept.Text(TilePaletteKey),
         Kept.Bool(ReducedMotionKey), Kept.Bool(GameDataBase.MusicKey), Kept.Bool(GameDataBase.SoundKey),
-        Kept.Text(DeviceIdentity.PreferenceKey), Kept.Text(DeviceSecret.PreferenceKey),
+        Kept.Text(DeviceIdentity.PreferenceKey), Kept.Text(DeviceSecret.PreferenceKey), Kept.Bool(Duel.EmoteBar.MutedKey),
     ];
 
     private IPreferenceStore Prefs => engine.Prefs;

@@ -6,7 +6,7 @@ namespace MergeTanks.Meta;
 
 /// <summary>
 /// The settings panel's controller: the music and sound volumes (their switches are the menu's), fullscreen, the frame
-/// cap, vsync, reduced motion, the tiles' palette, and the reset of the progress behind a question. Every choice is
+/// cap, vsync, reduced motion, the tiles' palette, the opponent's emotes, and the reset of the progress behind a question. Every choice is
 /// stored and takes effect at once; a volume is heard while its slider moves and stored when it is let go. The rows
 /// show the state as it is each frame, so fullscreen toggled by its keys shows too.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class SettingsPanel : Component
     public OnlineMenuPanelManagment? Menu;
     public Slider MusicVolume = null!, SoundVolume = null!;
     public UiText MusicPercent = null!, SoundPercent = null!;
-    public UiButton Fullscreen = null!, FrameCap = null!, Vsync = null!, ReducedMotion = null!, TilePalette = null!;
+    public UiButton Fullscreen = null!, FrameCap = null!, Vsync = null!, ReducedMotion = null!, TilePalette = null!, Emotes = null!;
 
     /// <summary>The question before the progress is reset.</summary>
     public GameObject? PanelResetProgress;
@@ -79,6 +79,7 @@ public sealed class SettingsPanel : Component
         ShowSwitch(ReducedMotion, settings.ReducedMotion);
         SetLabel(FrameCap, FrameCapText(settings.FrameCap));
         SetLabel(TilePalette, settings.TilePalette);
+        ShowSwitch(Emotes, !Prefs.GetBool(Duel.EmoteBar.MutedKey, false));
     }
 
     private static void ShowVolume(Slider slider, UiText percent, float volume)

@@ -42,6 +42,7 @@ public static class InGameUiLayout
 
             var panel = MainMenuLayout.Build(canvas, menu, energy, daily, () => manager.shopPanelUiLayout);
             StakePanelLayout.Build(panel, menu);
+            FriendPanelLayout.Build(panel, menu);
             SearchPanelLayout.Build(panel, menu, avatars);
             NamePanelLayout.Build(panel, menu);
             AvatarPanelLayout.Build(panel, menu, avatars);

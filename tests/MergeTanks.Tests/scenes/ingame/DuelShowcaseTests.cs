@@ -13,6 +13,10 @@ public class DuelShowcaseTests
     [InlineData("DuelLeft", "PresenceNotice")]
     [InlineData("DuelWin", "PanelWin")]
     [InlineData("DuelLose", "PanelLose")]
+    [InlineData("DuelFriend", "ChoosePage")]
+    [InlineData("DuelFriendCode", "WaitPage")]
+    [InlineData("DuelRematch", "BtnRematch")]
+    [InlineData("DuelEmotes", "BubbleTheirs")]
     public void Each_duel_showcase_shows_its_moment_within_four_seconds_at_normal_speed(string scene, string shown)
     {
         var host = new HeadlessHost(new EngineServices

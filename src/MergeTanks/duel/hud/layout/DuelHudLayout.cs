@@ -42,6 +42,7 @@ public static class DuelHudLayout
         hud.firesGage = HudPieces.Gage(panelGame, new Vector2(0, GageY), GageCell, GagePitch);
         hud.combo = HudPieces.Combo(panelGame, ComboY);
         BuildPresenceNotice(panelGame, hud);
+        EmoteLayout.Build(panelGame, EmoteSettings.Load());
         hud.TinyScoretxtBlocks = HudPieces.PointsTemplate(0.42f);
         hud.TinyDamageMe = HudPieces.DamageTemplate("TinyDamageMe", 0.5f, TextAnchor.MiddleLeft);
         hud.TinyDamageYou = HudPieces.DamageTemplate("TinyDamageYou", 0.5f, TextAnchor.MiddleRight);

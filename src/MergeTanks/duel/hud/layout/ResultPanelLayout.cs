@@ -8,7 +8,9 @@ namespace MergeTanks.Duel;
 /// <summary>
 /// The win and lose panels over the game panel: the verdict, the coin counter under a caption that says what it counts
 /// (the coins won, up to twice the stake; or the coins lost, the stake), the cups won or lost, the balance the coins
-/// fly to or from, and OK and "PLAY AGAIN", one size. Enter is OK, Escape too.
+/// fly to or from, and OK and "PLAY AGAIN", one size; after a duel against a human "Rematch" between them, with a line
+/// under the row that tells how the rematch goes (see <see cref="RematchOffer"/>). Enter is OK, Escape too, R asks
+/// for the rematch.
 /// </summary>
 public static class ResultPanelLayout
 {
@@ -27,14 +29,17 @@ public static class ResultPanelLayout
 
     public static void Build(GameObject parent, OnlineMenuPanelManagment menu)
     {
-        menu.PanelWin = Build(parent, menu, true, "PanelWin", "Victory!", MenuIcons.Cup, WinCaption, "+5", MenuPalette.Gold,
-            menu.OkWin, menu.ClickRetryWin, out menu.txtCoinRecciveWin);
-        menu.PanelLose = Build(parent, menu, false, "PanelLose", "Defeat", MenuIcons.Cross, LoseCaption, "-3", Color.Hex("#94a3b8"),
-            menu.Oklose, menu.ClickRetryLose, out menu.txtCoinRecciveLose);
+        var rematch = UiBuilder.Node(parent, "Rematch", Vector2.Zero).AddComponent<RematchOffer>();
+        menu.PanelWin = Build(parent, menu, rematch, true, "PanelWin", "Victory!", MenuIcons.Cup, WinCaption, "+5", MenuPalette.Gold,
+            menu.OkWin, menu.ClickRetryWin, out menu.txtCoinRecciveWin, out var winRow);
+        menu.PanelLose = Build(parent, menu, rematch, false, "PanelLose", "Defeat", MenuIcons.Cross, LoseCaption, "-3", Color.Hex("#94a3b8"),
+            menu.Oklose, menu.ClickRetryLose, out menu.txtCoinRecciveLose, out var loseRow);
+        rematch.Rows = [winRow, loseRow];
     }
 
-    private static GameObject Build(GameObject parent, OnlineMenuPanelManagment menu, bool win, string name, string verdict, Sprite icon,
-        string caption, string cups, Color rim, Action ok, Action retry, out UiText? counter)
+    private static GameObject Build(GameObject parent, OnlineMenuPanelManagment menu, RematchOffer rematch, bool win, string name,
+        string verdict, Sprite icon, string caption, string cups, Color rim, Action ok, Action retry, out UiText? counter,
+        out RematchOffer.Row row)
     {
         var panel = MenuStyle.Panel(parent, name, out var content, dim: 0.7f);
         var card = MenuStyle.Card(content, "Card", new Vector2(0, -20), new Vector2(900, CardHeight), rim).GameObject;
@@ -55,8 +60,14 @@ public static class ResultPanelLayout
 
         var okButton = MenuStyle.Button(card, "BtnOk", "OK", new Vector2(-200, -390), ButtonSize, MenuPalette.Action, ok, ButtonFont);
         var again = MenuStyle.Button(card, "BtnRetry", "PLAY AGAIN", new Vector2(200, -390), ButtonSize, MenuPalette.Play, retry, ButtonFont);
+        var rematchButton = MenuStyle.Button(card, "BtnRematch", RematchOffer.Label, new Vector2(0, -390), new Vector2(270, ButtonSize.Y), MenuPalette.Gold,
+            rematch.Ask, ButtonFont);
+        rematchButton.GameObject.SetActive(false);
+        var line = MenuStyle.Label(card, "RematchLine", "", new Vector2(0, -495), new Vector2(820, 56), 42, MenuPalette.Gold);
+        row = new RematchOffer.Row(okButton, rematchButton, again, line);
         var keys = panel.GetComponent<PanelKeys>()!;
         (keys.Confirm, keys.Cancel) = (okButton, okButton);
+        keys.More = [(Key.R, rematchButton)];
 
         var presentation = panel.AddComponent<ResultPresentation>();
         (presentation.IWin, presentation.Menu, presentation.Balance, presentation.Cups, presentation.Retry) = (win, menu, wallet, cupsPill, again);

@@ -6,18 +6,22 @@ namespace MergeTanks.Meta;
 
 /// <summary>
 /// The stake panel: the stake between a minus and a plus button, three marks for 500, 1000 and 1500, what a win pays
-/// and the energy the duel costs, and the play button that starts the search. The arrow keys change the stake, Enter plays, Escape closes.
+/// and the energy the duel costs, the play button that starts the search, and under it "Play a friend". The arrow
+/// keys change the stake, Enter plays, F plays a friend, Escape closes.
 /// </summary>
 public static class StakePanelLayout
 {
-    private const float CardHeight = 940f;
+    private const float CardHeight = 1040f;
+
+    /// <summary>The button under the play button that opens the friend room panel (the F key too).</summary>
+    public const string FriendLabel = "Play a friend (F)";
 
     private static readonly int[] Stakes = [OnlineMenuPanelManagment.MinRaise, 1000, OnlineMenuPanelManagment.MaxRaise];
 
     public static GameObject Build(GameObject parent, OnlineMenuPanelManagment menu)
     {
         var panel = MenuStyle.Panel(parent, "PanelRaise", out var content);
-        var card = MenuStyle.Card(content, "Card", new Vector2(0, -40), new Vector2(900, CardHeight)).GameObject;
+        var card = MenuStyle.Card(content, "Card", new Vector2(0, -60), new Vector2(900, CardHeight)).GameObject;
         MenuStyle.Ribbon(card, "Your stake", CardHeight);
         MenuStyle.Label(card, "Hint", "Winner takes double!", new Vector2(0, 320), new Vector2(800, 60), 44, MenuPalette.Cream);
 
@@ -53,8 +57,11 @@ public static class StakePanelLayout
         marks.PlayImage = play.GetComponent<UiImage>();
         var close = MenuStyle.IconButton(card, "BtnClose", MenuIcons.Cross, new Vector2(410, CardHeight * 0.5f - 40), 96, MenuPalette.Danger,
             () => OnlineMenuPanelManagment.Close(panel), out _);
+        var friend = MenuStyle.Button(card, "BtnPlayFriend", FriendLabel, new Vector2(0, -465), new Vector2(460, 96), MenuPalette.Action,
+            menu.OpenFriendRoom, 46);
         var keys = panel.GetComponent<PanelKeys>()!;
         (keys.Confirm, keys.Cancel, keys.Left, keys.Right) = (play, close, less, more);
+        keys.More = [(Key.F, friend)];
         menu.PanelRaise = panel;
         return panel;
     }
