@@ -1,7 +1,7 @@
 namespace MergeTanks.Kit;
 
 /// <summary>Hands the keyboard to the panel shown last: the <see cref="PanelKeys"/> of open panels, in the order they
-/// were shown.</summary>
+/// were shown. That panel's main button is where the gamepad's focus goes first.</summary>
 public sealed class PanelKeyRouter : Platform.Component
 {
     private readonly List<PanelKeys> _open = new();
@@ -20,8 +20,10 @@ public sealed class PanelKeyRouter : Platform.Component
         {
             if (!_open[i].IsActiveAndEnabled)
                 continue;
+            Engine.Ui.PadFocus.Default = _open[i].Confirm;
             _open[i].Handle(Input);
             return;
         }
+        Engine.Ui.PadFocus.Default = null;
     }
 }

@@ -5,7 +5,7 @@ namespace MergeTanks.Platform;
 /// <summary>
 /// Builds the frame's picture: the main camera's background, then the world's drawables in sorting order (ties in the
 /// order they were added), then the canvases in their sort order, each in hierarchy order (a parent before its
-/// children, later siblings on top). Reuses its buffers, so a steady frame allocates nothing.
+/// children, later siblings on top), and last the gamepad's focus ring. Reuses its buffers, so a steady frame allocates nothing.
 /// </summary>
 public sealed class Renderer
 {
@@ -86,6 +86,12 @@ public sealed class Renderer
         }
         _uiOrder.Clear();
         _uiClips.Clear();
+        if (_engine.Ui.PadFocus.Ring is { } focused)
+        {
+            var box = UiFocus.Box(focused);
+            _painter.Begin(list, _engine.Ui.LocalToScreen(box.Transform));
+            FocusRing.Draw(_painter, box.LocalRect, _engine.Time.UnscaledNow);
+        }
         _painter.End();
     }
 
