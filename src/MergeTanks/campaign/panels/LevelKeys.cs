@@ -1,15 +1,26 @@
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Campaign;
 
 /// <summary>The level's own keys, beside the board's: Escape or P pauses (the open panels answer their own keys), and
-/// 1, 2 and 3 use healing, the wall and the bomb, like their buttons.</summary>
+/// 1, 2 and 3 use healing, the wall and the bomb, like their buttons, which show their prompts.</summary>
 public sealed class LevelKeys : Component
 {
     public PanelManagementStoryLine Panels = null!;
 
+    private bool _prompted;
+
     protected internal override void Update()
     {
+        if (!_prompted && StoryLevel.Hud is { } hud)
+        {
+            _prompted = true;
+            KeyPrompt.Attach(Panels.btnPause, Key.Escape);
+            KeyPrompt.Attach(hud.AbilityHp, Key.D1);
+            KeyPrompt.Attach(hud.AbilityShield, Key.D2);
+            KeyPrompt.Attach(hud.AbilityBoomb, Key.D3);
+        }
         if (AnyPanelOpen())
             return;
         if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P))

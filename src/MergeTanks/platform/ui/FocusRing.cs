@@ -5,14 +5,14 @@ namespace MergeTanks.Platform;
 public static class FocusRing
 {
     private static readonly Color Band = new(255, 236, 120);
-    private static readonly Color Shadow = new(20, 24, 40, 200);
+    private static readonly Color Shadow = new(20, 24, 40, 210);
 
     public static void Draw(Painter p, Rect box, double now)
     {
-        var breath = 6f + 3f * MathF.Sin((float)(now * Math.Tau * 0.8));
-        var ring = new Rect(box.X - breath, box.Y - breath, box.Width + 2 * breath, box.Height + 2 * breath);
-        var radius = MathF.Min(36f, MathF.Min(ring.Width, ring.Height) * 0.5f);
-        p.StrokeRoundedRect(ring, radius, 12f, Shadow);
-        p.StrokeRoundedRect(ring, radius, 6f, Band);
+        var gap = 14f + 4f * MathF.Sin((float)(now * Math.Tau * 0.8));
+        var ring = new Rect(box.X - gap, box.Y - gap, box.Width + 2 * gap, box.Height + 2 * gap);
+        var radius = MathF.Min(48f, MathF.Min(ring.Width, ring.Height) * 0.5f);
+        p.StrokeRoundedRect(ring, radius, 20f, Shadow);
+        p.StrokeRoundedRect(ring, radius, 10f, Band);
     }
 }

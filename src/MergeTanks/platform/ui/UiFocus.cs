@@ -8,8 +8,9 @@ namespace MergeTanks.Platform;
 /// focus: active, interactable, and on top at their centre (a panel over the menu hides the menu's buttons), or, in
 /// a scroll view, hidden by the view's edge only, which scrolls to show the one focused. The focus shows while the
 /// pad is what the player used last and no world control claimed its arrows (<see cref="Input.ClaimPadDirections"/>);
-/// it goes first to <see cref="Default"/> (the open panel's main button), else to the button nearest to where it was,
-/// and the push that brings it back only shows it. Runs in the input phase, after the pointer.
+/// it goes first to <see cref="Default"/> (the open panel's main button, again whenever another panel comes on top),
+/// else to the button nearest to where it was (to the middle of <see cref="Panel"/> when it was not in that panel),
+/// and the push that shows it only shows it. Runs in the input phase, after the pointer.
 /// </summary>
 public sealed class UiFocus
 {
@@ -25,6 +26,8 @@ public sealed class UiFocus
     private readonly List<(UiButton Button, UiScrollView? Clip)> _reachable = new();
     private Vector2 _lastAt = new(VirtualScreen.Width * 0.5f, VirtualScreen.Height * 0.5f);
     private UiScrollView? _focusedClip;
+    private GameObject? _chosenIn;
+    private bool _moved;
 
     internal UiFocus(UiSystem ui) => _ui = ui;
 
@@ -36,6 +39,9 @@ public sealed class UiFocus
 
     /// <summary>The button the focus goes to first when it can (set each frame by whoever knows the open panel).</summary>
     public UiButton? Default { get; set; }
+
+    /// <summary>The panel shown on top, when known: a focus that is not in it starts again near its middle.</summary>
+    public GameObject? Panel { get; set; }
 
     /// <summary>Gives the focus to <paramref name="button"/> (it shows once the pad is used).</summary>
     public void FocusOn(UiButton button)
@@ -50,12 +56,14 @@ public sealed class UiFocus
         Ring = null;
         if (input.LastDevice != InputDevice.Pad || input.PadDirectionsClaimed || input.KeyboardCaptured)
             return;
-        if (Focused == null || !Reaches(Focused, _focusedClip))
+        if (Focused == null || !Reaches(Focused, _focusedClip) || Panel != _chosenIn)
         {
+            _chosenIn = Panel;
+            _moved = false;
             Collect();
             var chosen = Default is { } preferred && _reachable.FindIndex(r => r.Button == preferred) is var d and >= 0
                 ? _reachable[d]
-                : Nearest(_lastAt);
+                : Nearest(Panel is { IsDestroyed: false } panel && !Within(Focused, panel.Transform) ? Centre(panel) : _lastAt);
             if (chosen.Button == null)
             {
                 Focused = null;
@@ -64,6 +72,8 @@ public sealed class UiFocus
             Take(chosen);
             wasShown = false;
         }
+        else if (!_moved && Default != null && Focused != Default && Reaches(Default, null))
+            Take((Default, null)); // a panel's main button that came in after the others
         var arrow = input.PadArrow;
         if (arrow != Key.None)
             input.TakePadKey(arrow);
@@ -78,7 +88,10 @@ public sealed class UiFocus
         {
             Collect();
             if (Ahead(Way(arrow)) is { Button: not null } next)
+            {
                 Take(next);
+                _moved = true;
+            }
             Ring = Focused;
         }
         else if (pressed)
@@ -119,6 +132,9 @@ public sealed class UiFocus
         }
         return UiSystem.HandlerOf(_ui.TopmostAt(at)) == button;
     }
+
+    private static Vector2 Centre(GameObject panel) =>
+        panel.GetComponent<UiElement>() is { } box ? Centre(box) : Vector2.Transform(Vector2.Zero, panel.Engine.Ui.LocalToScreen(panel.Transform));
 
     private static bool Within(UiElement? element, Transform ancestor)
     {

@@ -5,13 +5,6 @@ namespace MergeTanks.Tests.Platform;
 
 public class PadTests
 {
-    private static void Tap(HeadlessHost host, PadButton button)
-    {
-        host.Input.SetPad(button, true);
-        host.Input.SetPad(button, false);
-        host.RunFrames(1);
-    }
-
     /// <summary>The times (seconds from the first frame) at which the pad pressed an arrow, over the next frames.</summary>
     private static List<string> Arrows(HeadlessHost host, int frames)
     {
@@ -38,7 +31,9 @@ public class PadTests
         var host = new HeadlessHost();
         var input = host.Engine.Input;
 
-        Tap(host, button);
+        host.Input.SetPad(button, true);
+        host.Input.SetPad(button, false);
+        host.RunFrames(1);
         Assert.True(input.GetPadButtonDown(button));
         Assert.True(input.GetKeyDown(key));
         host.RunFrames(1);
@@ -89,7 +84,7 @@ public class PadTests
         host.RunFrames(1);
         Assert.Equal(InputDevice.Pointer, input.LastDevice);
 
-        Tap(host, PadButton.B);
+        PadPlayer.Press(host, PadButton.B);
         Assert.Equal(InputDevice.Pad, input.LastDevice);
         host.Input.SetKey(Key.Space, true);
         host.RunFrames(1);
