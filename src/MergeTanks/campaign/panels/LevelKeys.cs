@@ -13,7 +13,8 @@ public sealed class LevelKeys : Component
 
     protected internal override void Update()
     {
-        if (!_prompted && StoryLevel.Hud is { } hud)
+        // The caps come with the first key or pad button: a player with a mouse never needs them.
+        if (!_prompted && Input.LastDevice != InputDevice.Pointer && StoryLevel.Hud is { } hud)
         {
             _prompted = true;
             KeyPrompt.Attach(Panels.btnPause, Key.Escape);

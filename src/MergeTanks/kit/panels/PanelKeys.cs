@@ -31,7 +31,7 @@ public sealed class PanelKeys : Component
     /// <summary>Presses the button bound to a key that went down this frame; true if one was pressed.</summary>
     internal bool Handle(Input input)
     {
-        if ((Confirm, Cancel) != _prompted)
+        if ((Confirm, Cancel) != _prompted && input.LastDevice != InputDevice.Pointer)
         {
             _prompted = (Confirm, Cancel);
             if (Confirm != Cancel)

@@ -43,13 +43,6 @@ public sealed class UiFocus
     /// <summary>The panel shown on top, when known: a focus that is not in it starts again near its middle.</summary>
     public GameObject? Panel { get; set; }
 
-    /// <summary>Gives the focus to <paramref name="button"/> (it shows once the pad is used).</summary>
-    public void FocusOn(UiButton button)
-    {
-        Focused = button;
-        _focusedClip = null;
-    }
-
     internal void Process(Input input)
     {
         var wasShown = Ring != null;
