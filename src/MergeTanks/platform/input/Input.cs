@@ -51,8 +51,9 @@ public sealed partial class Input
         !KeyboardCaptured && ((_now.KeyHeld[(int)key] && !_before.KeyHeld[(int)key]) || _padKeyDown[(int)key]);
     public bool GetKeyUp(Key key) => !KeyboardCaptured && !_now.KeyHeld[(int)key] && _before.KeyHeld[(int)key];
 
-    /// <summary>Key edges for the text input itself, which reads keys while it holds the keyboard.</summary>
-    internal bool RawKeyDown(Key key) => _now.KeyHeld[(int)key] && !_before.KeyHeld[(int)key];
+    /// <summary>Key edges for the text input itself, which reads keys while it holds the keyboard (the pad's too: its
+    /// A submits the field and its B leaves it).</summary>
+    internal bool RawKeyDown(Key key) => (_now.KeyHeld[(int)key] && !_before.KeyHeld[(int)key]) || _padKeyDown[(int)key];
 
     internal void BeginFrame()
     {
