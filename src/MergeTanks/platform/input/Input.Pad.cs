@@ -13,10 +13,10 @@ namespace MergeTanks.Platform;
 /// </summary>
 public sealed partial class Input
 {
-    public const float StickPush = 0.5f;
-    public const float StickRest = 0.3f;
-    public const double RepeatDelay = 0.4;
-    public const double RepeatInterval = 0.12;
+    private const float StickPush = 0.5f;
+    private const float StickRest = 0.3f;
+    private const double RepeatDelay = 0.4;
+    private const double RepeatInterval = 0.12;
 
     /// <summary>The keys the pad's buttons press.</summary>
     private static readonly (PadButton Button, Key Key)[] PadKeys =
@@ -49,8 +49,6 @@ public sealed partial class Input
 
     /// <summary>True when a world control took the pad's arrows on the frame before.</summary>
     public bool PadDirectionsClaimed { get; private set; }
-
-    public Vector2 Stick => _now.Stick;
 
     /// <summary>The pad's button that presses <paramref name="key"/>, if one does (the first, for Escape: B).</summary>
     public static PadButton? PadButtonFor(Key key)
