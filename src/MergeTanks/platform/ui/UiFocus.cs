@@ -14,7 +14,10 @@ namespace MergeTanks.Platform;
 /// </summary>
 public sealed class UiFocus
 {
-    /// <summary>A button is chosen that way when it lies ahead; what lies to the side counts this much more.</summary>
+    /// <summary>A button is chosen that way when it lies ahead, within this many times as far to the side as ahead
+    /// (a push does not leap across the screen); what lies to the side counts <see cref="SideWeight"/> times more.</summary>
+    private const float Reach = 2f;
+
     private const float SideWeight = 2f;
 
     /// <summary>Room kept between a focused button in a scroll view and the view's edge.</summary>
@@ -158,9 +161,10 @@ public sealed class UiFocus
                 continue;
             var offset = Centre(candidate.Button) - from;
             var along = Vector2.Dot(offset, way);
-            if (along <= 1f)
+            var across = MathF.Abs(way.X * offset.Y - way.Y * offset.X);
+            if (along <= 1f || across > Reach * along)
                 continue;
-            var score = along + SideWeight * MathF.Abs(way.X * offset.Y - way.Y * offset.X);
+            var score = along + SideWeight * across;
             if (score < bestScore)
                 (best, bestScore) = (candidate, score);
         }
