@@ -78,6 +78,18 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void A_push_does_not_leap_to_a_button_far_off_to_the_side()
+    {
+        var grid = new Grid();
+        foreach (var name in new[] { "r0c1", "r0c2", "r1c1", "r1c2" })
+            grid.Buttons[name].GameObject.SetActive(false);
+        grid.Add("low", new Vector2(-200, -800), grid.Scene.Canvas);
+        grid.Focus.Default = grid.Buttons["r0c0"];
+
+        Assert.Equal("r0c0 r0c0 r1c0 low", grid.Walk("R R D D"));
+    }
+
+    [Fact]
     public void A_presses_the_button_with_the_ring_and_nothing_else_hears_it_while_B_goes_on_to_the_game_as_Escape()
     {
         var grid = new Grid();
