@@ -118,7 +118,7 @@ internal sealed class DuelDesk : IAsyncDisposable
                 Player.RelayBytesPerSecond);
             return;
         }
-        partner.Relay(SocketIoFrames.Event(relay.ReplyStart, raw));
+        partner.Relay(relay.ReplyStart, raw);
     }
 
     /// <summary>
