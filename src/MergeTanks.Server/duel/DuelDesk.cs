@@ -102,7 +102,7 @@ internal sealed class DuelDesk : IAsyncDisposable
         if (!guard.Names(player, relay.Request, payload, relay.SenderField))
             return;
         if (relay.ValueField is { } field &&
-            !(relay.ValueIsText ? Payload.TryString(payload, field, out _) : Payload.TryInt(payload, field, out _)))
+            !(relay.ValueIsText ? Payload.IsText(payload, field) : Payload.TryInt(payload, field, out _)))
         {
             guard.Malformed(player, relay.Request, $"\"{field}\" is missing or not a JSON {(relay.ValueIsText ? "string" : "integer")}");
             return;
