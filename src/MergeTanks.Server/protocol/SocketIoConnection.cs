@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Pipelines;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using MergeTanks.Server.Monitoring;
 
@@ -24,6 +25,7 @@ public sealed partial class SocketIoConnection
 
     private readonly PipeReader input;
     private readonly PipeWriter output;
+    private readonly Socket? socket;
     private readonly Action abortTransport;
     private readonly SocketIoSettings settings;
     private readonly ServerMetrics metrics;
@@ -48,10 +50,12 @@ public sealed partial class SocketIoConnection
     private bool flushing;
     private bool closed;
 
+    /// <param name="socket">The connection's socket, when it is written directly rather than through the transport's output.</param>
     /// <param name="abortTransport">Drops the TCP connection at once, for a client that does not read what is left to send.</param>
-    internal SocketIoConnection(IDuplexPipe transport, SocketIoSettings settings, ServerMetrics metrics, ILogger log, string remote,
-        Action abortTransport)
+    internal SocketIoConnection(IDuplexPipe transport, Socket? socket, SocketIoSettings settings, ServerMetrics metrics, ILogger log,
+        string remote, Action abortTransport)
     {
+        this.socket = socket;
         this.abortTransport = abortTransport;
         input = transport.Input;
         output = transport.Output;
@@ -280,13 +284,10 @@ public sealed partial class SocketIoConnection
                 }
                 if (taken is null)
                     break;
-                output.Write(taken.AsSpan(0, count));
+                await WriteAsync(taken.AsMemory(0, count));
                 ArrayPool<byte>.Shared.Return(taken);
-                var result = await output.FlushAsync(running.Token);
                 lock (writing)
                     queuedBytes -= count;
-                if (result.IsCompleted || result.IsCanceled)
-                    throw new IOException("the connection is gone");
             }
             await output.CompleteAsync();
             Volatile.Write(ref closedCleanly, true);
@@ -300,6 +301,24 @@ public sealed partial class SocketIoConnection
             receiving.Cancel();
             sent.TrySetResult();
         }
+    }
+
+    /// <summary>
+    /// Hands the bytes to the kernel: on the socket itself, which takes them at once unless its buffer is full (no
+    /// hand-off to a send loop), or else through the transport's output.
+    /// </summary>
+    private async ValueTask WriteAsync(ReadOnlyMemory<byte> bytes)
+    {
+        if (socket is null)
+        {
+            output.Write(bytes.Span);
+            var result = await output.FlushAsync(running.Token);
+            if (result.IsCompleted || result.IsCanceled)
+                throw new IOException("the connection is gone");
+            return;
+        }
+        while (!bytes.IsEmpty)
+            bytes = bytes[await socket.SendAsync(bytes, SocketFlags.None, running.Token)..];
     }
 
     private async Task HeartbeatLoopAsync()

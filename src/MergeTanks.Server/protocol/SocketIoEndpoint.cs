@@ -1,6 +1,7 @@
 using System.IO.Pipelines;
 using System.Net;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http.Features;
 using MergeTanks.Server.Monitoring;
 
@@ -69,9 +70,15 @@ public sealed class SocketIoEndpoint(SocketIoSettings settings)
             await next(connection);
             return;
         }
-        await connection.Transport.Output.WriteAsync(WebSocketHandshake.Switching(key));
+        // Written on the socket itself from here on, the transport's output left idle until the connection ends.
+        var socket = connection.Features.Get<IConnectionSocketFeature>()?.Socket;
+        var switching = WebSocketHandshake.Switching(key);
+        if (socket is null)
+            await connection.Transport.Output.WriteAsync(switching);
+        else
+            await socket.SendAsync(switching);
         var remote = connection.RemoteEndPoint is IPEndPoint ip ? ip.Address + ":" + ip.Port : "?";
-        await RunAsync(connection.Transport, remote, connection.Abort);
+        await RunAsync(connection.Transport, socket, remote, connection.Abort);
     };
 
     /// <summary>The route for what reaches the HTTP server.</summary>
@@ -105,11 +112,11 @@ public sealed class SocketIoEndpoint(SocketIoSettings settings)
             : context.Connection.RemoteIpAddress + ":" + context.Connection.RemotePort;
         var pipes = new DuplexPipe(PipeReader.Create(stream, new StreamPipeReaderOptions(leaveOpen: true)),
             PipeWriter.Create(stream, new StreamPipeWriterOptions(leaveOpen: true)));
-        await RunAsync(pipes, remote, context.Abort);
+        await RunAsync(pipes, null, remote, context.Abort);
     }
 
-    private Task RunAsync(IDuplexPipe transport, string remote, Action abort) =>
-        new SocketIoConnection(transport, settings, metrics!, log!, remote, abort).RunAsync(handler!, stopping);
+    private Task RunAsync(IDuplexPipe transport, System.Net.Sockets.Socket? socket, string remote, Action abort) =>
+        new SocketIoConnection(transport, socket, settings, metrics!, log!, remote, abort).RunAsync(handler!, stopping);
 
     private static Task RejectAsync(HttpContext context, int code, string message)
     {
