@@ -25,59 +25,69 @@ public sealed partial class SocketIoConnection
             {
                 var read = await input.ReadAsync(receiving.Token);
                 var buffer = read.Buffer;
-                while (WebSocketFrames.TryReadHeader(buffer, out var frame, out var broken))
+                WriteTurn.Begin();
+                try
                 {
-                    if (broken || !frame.IsControl && (frame.Opcode == WebSocketFrames.Continuation) != (message is not null))
+                    while (WebSocketFrames.TryReadHeader(buffer, out var frame, out var broken))
                     {
-                        Warn("{Connection} ({Remote}) broke the WebSocket protocol", Id, Remote);
-                        closeStatus = WebSocketCloseStatus.ProtocolError;
-                        return;
-                    }
-                    if (!frame.IsControl && count + frame.Length > settings.MaxFrameBytes)
-                    {
-                        Warn("{Connection} ({Remote}) sent a frame over {Limit} bytes", Id, Remote, settings.MaxFrameBytes);
-                        closeStatus = WebSocketCloseStatus.MessageTooBig;
-                        return;
-                    }
-                    var length = (int)frame.Length;
-                    if (buffer.Length < frame.Size + length)
-                        break;
-                    var payload = buffer.Slice(frame.Size, length);
-                    buffer = buffer.Slice(frame.Size + length);
-                    if (frame.IsControl)
-                    {
-                        if (!Control(frame, payload))
-                            return;
-                        continue;
-                    }
-                    if (message is null)
-                        (message, binary) = (ArrayPool<byte>.Shared.Rent(length), frame.Opcode == WebSocketFrames.Binary);
-                    else if (message.Length < count + length)
-                        message = Grow(message, count, count + length);
-                    payload.CopyTo(message.AsSpan(count));
-                    WebSocketFrames.Unmask(message.AsSpan(count, length), frame.Mask);
-                    count += length;
-                    if (!frame.Final)
-                        continue;
-                    var (whole, size) = (message, count);
-                    (message, count) = (null, 0);
-                    try
-                    {
-                        if (binary)
-                            Malformed("{Connection} sent a binary frame, which this server does not take; ignored");
-                        else if (!Utf8.IsValid(whole.AsSpan(0, size)))
+                        if (broken || !frame.IsControl && (frame.Opcode == WebSocketFrames.Continuation) != (message is not null))
                         {
-                            Warn("{Connection} ({Remote}) sent a text frame that is not UTF-8", Id, Remote);
-                            closeStatus = WebSocketCloseStatus.InvalidPayloadData;
+                            Warn("{Connection} ({Remote}) broke the WebSocket protocol", Id, Remote);
+                            closeStatus = WebSocketCloseStatus.ProtocolError;
                             return;
                         }
-                        else if (!await ReadEngineFrameAsync(whole.AsMemory(0, size), handler))
+                        if (!frame.IsControl && count + frame.Length > settings.MaxFrameBytes)
+                        {
+                            Warn("{Connection} ({Remote}) sent a frame over {Limit} bytes", Id, Remote, settings.MaxFrameBytes);
+                            closeStatus = WebSocketCloseStatus.MessageTooBig;
+                            return;
+                        }
+                        var length = (int)frame.Length;
+                        if (buffer.Length < frame.Size + length)
+                            break;
+                        var payload = buffer.Slice(frame.Size, length);
+                        buffer = buffer.Slice(frame.Size + length);
+                        if (frame.IsControl)
+                        {
+                            if (!Control(frame, payload))
+                                return;
+                            continue;
+                        }
+                        if (message is null)
+                            (message, binary) = (ArrayPool<byte>.Shared.Rent(length), frame.Opcode == WebSocketFrames.Binary);
+                        else if (message.Length < count + length)
+                            message = Grow(message, count, count + length);
+                        payload.CopyTo(message.AsSpan(count));
+                        WebSocketFrames.Unmask(message.AsSpan(count, length), frame.Mask);
+                        count += length;
+                        if (!frame.Final)
+                            continue;
+                        var handling = ReadMessageAsync(message, count, binary, handler);
+                        (message, count) = (null, 0);
+                        bool goOn;
+                        if (handling.IsCompletedSuccessfully)
+                            goOn = handling.Result;
+                        else
+                        {
+                            // The turn ends before the wait: what it framed goes out now, and the rest of the read
+                            // is handled in a turn of the thread that goes on.
+                            WriteTurn.End();
+                            try
+                            {
+                                goOn = await handling;
+                            }
+                            finally
+                            {
+                                WriteTurn.Begin();
+                            }
+                        }
+                        if (!goOn)
                             return;
                     }
-                    finally
-                    {
-                        ArrayPool<byte>.Shared.Return(whole);
-                    }
+                }
+                finally
+                {
+                    WriteTurn.End();
                 }
                 if (read.IsCompleted || read.IsCanceled)
                     return;
@@ -88,6 +98,30 @@ public sealed partial class SocketIoConnection
         {
             if (message is not null)
                 ArrayPool<byte>.Shared.Return(message);
+        }
+    }
+
+    /// <summary>A whole message, in a buffer of the pool that goes back there once it is handled; false when it ends the connection.</summary>
+    private async ValueTask<bool> ReadMessageAsync(byte[] message, int size, bool binary, ISocketIoHandler handler)
+    {
+        try
+        {
+            if (binary)
+            {
+                Malformed("{Connection} sent a binary frame, which this server does not take; ignored");
+                return true;
+            }
+            if (!Utf8.IsValid(message.AsSpan(0, size)))
+            {
+                Warn("{Connection} ({Remote}) sent a text frame that is not UTF-8", Id, Remote);
+                closeStatus = WebSocketCloseStatus.InvalidPayloadData;
+                return false;
+            }
+            return await ReadEngineFrameAsync(message.AsMemory(0, size), handler);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(message);
         }
     }
 

@@ -135,7 +135,7 @@ public sealed partial class SocketIoConnection
         }
         if (reason is not null)
             log.LogInformation("Closing {Connection} ({Remote}): {Reason}", Id, Remote, reason);
-        if (write)
+        if (write && !WriteTurn.Defer(this))
             _ = FlushAsync();
         receiving.CancelAfter(CloseHandshakeLimit);
         return true;
@@ -166,7 +166,10 @@ public sealed partial class SocketIoConnection
             }
         }
         if (write)
-            _ = FlushAsync();
+        {
+            if (!WriteTurn.Defer(this))
+                _ = FlushAsync();
+        }
         else if (Close($"the client leaves more than {settings.SendBufferBytes} bytes unread", WebSocketCloseStatus.PolicyViolation, false))
             metrics.SlowReaderDropped();
     }
@@ -196,6 +199,9 @@ public sealed partial class SocketIoConnection
         pendingBytes += size;
         queuedBytes += size;
     }
+
+    /// <summary>Writes what was framed during a turn (see <see cref="WriteTurn"/>).</summary>
+    internal void WriteDeferred() => _ = FlushAsync();
 
     /// <summary>True when the caller is to write what is pending: no one else is writing; call under <see cref="writing"/>.</summary>
     private bool StartWriting()
