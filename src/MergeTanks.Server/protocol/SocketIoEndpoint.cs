@@ -1,5 +1,6 @@
 using System.IO.Pipelines;
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http.Features;
@@ -73,10 +74,17 @@ public sealed class SocketIoEndpoint(SocketIoSettings settings)
         // Written on the socket itself from here on, the transport's output left idle until the connection ends.
         var socket = connection.Features.Get<IConnectionSocketFeature>()?.Socket;
         var switching = WebSocketHandshake.Switching(key);
-        if (socket is null)
-            await connection.Transport.Output.WriteAsync(switching);
-        else
-            await socket.SendAsync(switching);
+        try
+        {
+            if (socket is null)
+                await connection.Transport.Output.WriteAsync(switching);
+            else
+                await socket.SendAsync(switching);
+        }
+        catch (Exception e) when (e is SocketException or IOException or ObjectDisposedException)
+        {
+            return; // the client left during its own handshake
+        }
         var remote = connection.RemoteEndPoint is IPEndPoint ip ? ip.Address + ":" + ip.Port : "?";
         await RunAsync(connection.Transport, socket, remote, connection.Abort);
     };
@@ -115,7 +123,7 @@ public sealed class SocketIoEndpoint(SocketIoSettings settings)
         await RunAsync(pipes, null, remote, context.Abort);
     }
 
-    private Task RunAsync(IDuplexPipe transport, System.Net.Sockets.Socket? socket, string remote, Action abort) =>
+    private Task RunAsync(IDuplexPipe transport, Socket? socket, string remote, Action abort) =>
         new SocketIoConnection(transport, socket, settings, metrics!, log!, remote, abort).RunAsync(handler!, stopping);
 
     private static Task RejectAsync(HttpContext context, int code, string message)
