@@ -4,7 +4,6 @@ using MergeTanks.Protocol;
 using MergeTanks.Server.Messages;
 using MergeTanks.Server.Monitoring;
 using MergeTanks.Server.Players;
-using MergeTanks.Server.Protocol;
 
 namespace MergeTanks.Server.Duel;
 
