@@ -78,6 +78,9 @@ internal sealed record ServerSetting(string Key, string? Option, string? Help, s
             (o, v) => o with { Services = o.Services with { HttpRequestsPerSecond = v } }),
         Of("HttpBurst", null, null, Number(Defaults.Services.HttpBurst), Whole(1, 1_000_000),
             (o, v) => o with { Services = o.Services with { HttpBurst = v } }),
+        Of("SocketThreads", "--socket-threads", "threads that wait for socket events and handle them\n(DOTNET_SYSTEM_NET_SOCKETS_THREAD_COUNT, when set, wins)",
+            $"half the processors, at least 2: {Number(GameServerOptions.DefaultSocketThreads)} here", Whole(1, 10_000),
+            (o, v) => o with { SocketThreads = v }),
     ];
 
     /// <summary>A setting whose value <paramref name="parse"/> reads (or refuses, by the key) and <paramref name="put"/> places.</summary>
