@@ -12,9 +12,10 @@ cd "$(dirname "$0")"
 stop_at_exit=()
 trap 'for ((i = ${#stop_at_exit[@]} - 1; i >= 0; i--)); do eval "${stop_at_exit[i]}" || true; done' EXIT
 
-# Xvfb, Mesa's OpenGL drivers, the X libraries GLFW opens (monitors, cursors, input), a TrueType font, and xdotool,
-# which clicks and types into the window for the input tests.
-packages=(xvfb libgl1-mesa-dri libglx-mesa0 libxrandr2 libxcursor1 libxi6 libxinerama1 fonts-dejavu-core xdotool)
+# Xvfb, Mesa's OpenGL drivers, the X libraries GLFW opens (monitors, cursors, input), a TrueType font, xdotool,
+# which clicks and types into the window for the input tests, and ip, which lets the packaged game's test bring up
+# the loopback of its own network.
+packages=(xvfb libgl1-mesa-dri libglx-mesa0 libxrandr2 libxcursor1 libxi6 libxinerama1 fonts-dejavu-core xdotool iproute2)
 
 missing_packages() {
   local missing=()
@@ -137,6 +138,10 @@ fi
 provide_node
 provide_browser
 provide_cluster_servers
+
+# The Linux packages, which the window tests start where the .NET installation is hidden.
+./package.sh linux-x64 server-linux-x64
+export MERGETANKS_TEST_PACKAGES=$PWD/dist
 
 status=0
 dotnet test MergeTanks.slnx "$@" || status=$?

@@ -24,11 +24,12 @@ internal sealed class BareMatchLoad : IMatchLoad
 
     /// <summary>
     /// <paramref name="pairs"/> pairs join, each player on <paramref name="serverOf"/> its index, and are paired:
-    /// players are named "load-device-" + their index, and pair i plays at 10,000 × i cups, where no one else is.
+    /// players are named "load-device-" + their index (from <paramref name="first"/> on), and pair i plays at
+    /// 10,000 × i cups, where no one else is.
     /// </summary>
-    public static async Task<BareMatchLoad> StartAsync(Func<int, Uri> serverOf, int pairs, CancellationToken stop)
+    public static async Task<BareMatchLoad> StartAsync(Func<int, Uri> serverOf, int pairs, CancellationToken stop, int first = 0)
     {
-        var players = Enumerable.Range(0, pairs * 2).Select(i => new BarePlayer(i)).ToArray();
+        var players = Enumerable.Range(first, pairs * 2).Select(i => new BarePlayer(i)).ToArray();
         foreach (var batch in players.Select((p, i) => (p, i)).Chunk(50))
             await Task.WhenAll(batch.Select(x => x.p.ConnectAsync(serverOf(x.i), stop)));
         await Task.WhenAll(players.Select(p => p.Matched)).WaitAsync(TimeSpan.FromSeconds(120), stop);

@@ -12,10 +12,19 @@ internal static class RelayBench
 {
     private const double TargetP99 = 10, LimitP99 = 50;
 
+    /// <summary>Pairs that join first, apart from the timed ones: what a server makes once, on its first connections, comes with them.</summary>
+    private const int EarlyPairs = 50;
+
+    /// <summary>The early pairs' first index: their names and cups are none of the timed players'.</summary>
+    private const int EarlyIndex = 100_000;
+
     public static async Task<int> RunAsync(BenchOptions o)
     {
         using var server = o.Reference ? ServerUnderTest.StartReference() : ServerUnderTest.StartGameServer(o.ServerDll);
         using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(10));
+        await Task.Delay(1000);
+        var startBytes = server.ResidentBytes;
+        await using var early = await BareMatchLoad.StartAsync(_ => server.Url, EarlyPairs, stop.Token, EarlyIndex);
         await Task.Delay(1000);
         var idleBytes = server.ResidentBytes;
         var watch = Stopwatch.StartNew();
@@ -24,8 +33,11 @@ internal static class RelayBench
         Console.WriteLine($"{(o.Reference ? "reference relay server" : "game server")}, {(o.Official ? $"official client in {o.Workers} Node workers" : "bare WebSocket players")}: " +
             $"{load.Players} players connected and paired in {o.Pairs} matches in {watch.Elapsed.TotalSeconds:F1} s");
         await Task.Delay(1000);
-        var perConnection = (server.ResidentBytes - idleBytes) / (double)load.Players;
-        Console.WriteLine($"server memory: {idleBytes / 1048576.0:F0} MiB idle, {perConnection / 1024:F1} KiB more per connection");
+        var endBytes = server.ResidentBytes;
+        var perConnection = (endBytes - idleBytes) / (double)load.Players;
+        var withEarly = (endBytes - startBytes) / (double)(load.Players + early.Players);
+        Console.WriteLine($"server memory: {startBytes / 1048576.0:F0} MiB idle, {idleBytes / 1048576.0:F0} MiB with {early.Players} players, " +
+            $"{perConnection / 1024:F1} KiB more per connection beyond them ({withEarly / 1024:F1} KiB counting them)");
         Console.WriteLine("rate/player  offered/s  relayed/s    p50 ms    p99 ms    max ms  missing  server CPU  µs CPU/relay  load CPU");
 
         TimeSpan LoadCpu() => official?.CpuTime ?? Process.GetCurrentProcess().TotalProcessorTime;

@@ -3,14 +3,6 @@ using MergeTanks.Server.Hosting;
 
 // The standalone game server: settings from appsettings.json beside the program, then MERGETANKS_SERVER_* environment
 // variables, then the command line. It runs until Ctrl+C or SIGTERM; a start that cannot happen exits with 2.
-// Socket events are handled on the threads that wait for them, a few of them: a relay then costs no hand-off and
-// few wake-ups. Read by the runtime when the first socket is made, so set before anything else.
-foreach (var (name, value) in new[] { ("DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS", "1"), ("DOTNET_SYSTEM_NET_SOCKETS_THREAD_COUNT", "2") })
-{
-    if (Environment.GetEnvironmentVariable(name) is null)
-        Environment.SetEnvironmentVariable(name, value);
-}
-
 if (args.Contains("--help"))
 {
     Console.WriteLine(ServerConfiguration.Help);
@@ -22,6 +14,17 @@ RunningGameServer server;
 try
 {
     options = ServerConfiguration.Read(args);
+    // Socket events are handled on the threads that wait for them (SocketThreads of them): a relay then costs no
+    // hand-off. Read by the runtime when the first socket is made, so set before the server starts.
+    foreach (var (name, value) in new[]
+    {
+        ("DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS", "1"),
+        ("DOTNET_SYSTEM_NET_SOCKETS_THREAD_COUNT", $"{options.SocketThreads ?? GameServerOptions.DefaultSocketThreads}"),
+    })
+    {
+        if (Environment.GetEnvironmentVariable(name) is null)
+            Environment.SetEnvironmentVariable(name, value);
+    }
     server = await GameServerHost.StartAsync(options);
 }
 catch (Exception e) when (e is FormatException or ServerStartException)

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace MergeTanks.Desktop;
 
 /// <summary>
-/// The window's mouse, keyboard and (on touch platforms) fingers, in virtual pixels through the letterbox.
+/// The window's mouse, keyboard, gamepad and (on touch platforms) fingers, in virtual pixels through the letterbox.
 /// raylib refreshes its input once per drawn frame, and a drawn frame may run no engine step (fast monitors) or
 /// several, so <see cref="Collect"/> gathers every drawn frame's presses, typing and wheel, and the next
 /// <see cref="Poll"/> hands them over with the held state: the engine then shows a press even when it was let go
@@ -22,6 +22,7 @@ internal sealed class RaylibInput(ILog log) : IInputSource
     private readonly bool[] _pressedThisRefresh = new bool[512];
     private Letterbox _box = Letterbox.Fit(VirtualScreen.Width, VirtualScreen.Height);
     private bool _hooked;
+    private int _pad = -1;
 
     public bool IsTouchPlatform { get; } = OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
 
@@ -52,6 +53,10 @@ internal sealed class RaylibInput(ILog log) : IInputSource
                 _state.Typed.Add(units[i]);
         }
         _state.Wheel += Raylib.GetMouseWheelMove();
+        _pad = PadMap.Connected();
+        if (_pad >= 0)
+            for (var b = 0; b < PadMap.ToRaylib.Length; b++)
+                _state.PadPressed[b] |= Raylib.IsGamepadButtonPressed(_pad, PadMap.ToRaylib[b]);
     }
 
     /// <summary>Whether the key went down since the last drawn frame, however quickly it was let go.</summary>
@@ -65,6 +70,11 @@ internal sealed class RaylibInput(ILog log) : IInputSource
         for (var k = 1; k < _state.KeyHeld.Length; k++)
             _state.KeyHeld[k] = Raylib.IsKeyDown(KeyMap.ToRaylib[k]);
         _state.KeyHeld[(int)Key.Enter] &= !FullscreenKeys.AltHeld(this);
+        for (var b = 0; b < PadMap.ToRaylib.Length; b++)
+            _state.PadHeld[b] = _pad >= 0 && Raylib.IsGamepadButtonDown(_pad, PadMap.ToRaylib[b]);
+        _state.Stick = _pad >= 0
+            ? new System.Numerics.Vector2(Raylib.GetGamepadAxisMovement(_pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(_pad, GamepadAxis.LeftY))
+            : default;
         if (IsTouchPlatform)
             PollTouches(_state.Touches);
         _state.HandOver(state);

@@ -1,4 +1,5 @@
 using MergeTanks.Server.Duel;
+using MergeTanks.Server.Protocol;
 
 namespace MergeTanks.Server.Cluster;
 
@@ -9,7 +10,8 @@ internal sealed class RemoteOpponent(ClusterNode node, string address, string fr
 
     public string Address => address;
 
-    public void Relay(byte[] frame) => outbox.Post(ClusterWire.Kind.Relay, address, from, frame);
+    public void Relay(byte[] start, ReadOnlySpan<byte> payload) =>
+        outbox.Post(ClusterWire.Kind.Relay, address, from, SocketIoFrames.Event(start, payload));
 
     public void Left(string who) => outbox.Post(ClusterWire.Kind.Left, address, who, []);
 }

@@ -4,7 +4,6 @@ using MergeTanks.Protocol;
 using MergeTanks.Server.Messages;
 using MergeTanks.Server.Monitoring;
 using MergeTanks.Server.Players;
-using MergeTanks.Server.Protocol;
 
 namespace MergeTanks.Server.Duel;
 
@@ -138,7 +137,7 @@ internal sealed class DuelDesk : IAsyncDisposable
         if (!guard.Names(player, relay.Request, payload, relay.SenderField))
             return;
         if (relay.ValueField is { } field &&
-            !(relay.ValueIsText ? Payload.TryString(payload, field, out _) : Payload.TryInt(payload, field, out _)))
+            !(relay.ValueIsText ? Payload.IsText(payload, field) : Payload.TryInt(payload, field, out _)))
         {
             guard.Malformed(player, relay.Request, $"\"{field}\" is missing or not a JSON {(relay.ValueIsText ? "string" : "integer")}");
             return;
@@ -154,7 +153,7 @@ internal sealed class DuelDesk : IAsyncDisposable
                 Player.RelayBytesPerSecond);
             return;
         }
-        partner.Relay(SocketIoFrames.Event(relay.ReplyStart, raw));
+        partner.Relay(relay.ReplyStart, raw);
     }
 
     /// <summary>

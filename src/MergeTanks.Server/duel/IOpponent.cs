@@ -9,8 +9,8 @@ internal interface IOpponent
     /// <summary>Where the opponent is connected: "INSTANCE/CONNECTION".</summary>
     string Address { get; }
 
-    /// <summary>Passes on a relay frame, whole, to the opponent's client.</summary>
-    void Relay(byte[] frame);
+    /// <summary>Passes on a relay to the opponent's client: the event that <paramref name="start"/> begins, with this payload (JSON text).</summary>
+    void Relay(byte[] start, ReadOnlySpan<byte> payload);
 
     /// <summary>Tells the opponent that the player at <paramref name="from"/> is out of their match (or never joined it).</summary>
     void Left(string from);

@@ -221,7 +221,7 @@ internal sealed class FriendDesk
                 return ValueTask.CompletedTask;
             player.Friends.LastEmoteMs = now;
         }
-        partner.Relay(SocketIoFrames.Event(EmoteStart, JsonMarshal.GetRawUtf8Value(payload!.Value)));
+        partner.Relay(EmoteStart, JsonMarshal.GetRawUtf8Value(payload!.Value));
         return ValueTask.CompletedTask;
     }
 

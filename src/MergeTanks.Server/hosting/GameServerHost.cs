@@ -32,13 +32,15 @@ public static class GameServerHost
         var consoleToken = OperatorToken.From(options.Console.Token, "ConsoleToken", ConsoleSettings.ShortestToken);
         var tanksFolder = TankShelf.PrepareFolder(options.Services, options.DataFolder);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        var socketIo = new SocketIoEndpoint(options.Socket);
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             // What Kestrel reads ahead of a connection that is held back (see SerialQueue.PostWithinAsync): a frame or
             // two, not the megabyte it would buffer by default for each.
             kestrel.Limits.MaxRequestBufferSize = Math.Max(64 * 1024, 2L * options.Socket.MaxFrameBytes);
-            kestrel.Listen(address, options.Port);
+            // A Socket.IO client's connection is taken before HTTP: its frames are read off the socket's own pipes.
+            kestrel.Listen(address, options.Port, listen => listen.Use(socketIo.Take));
         });
         // A frame is read, handled and answered on the thread that received it: a relay costs no hand-off between
         // threads. Nothing the server does on that thread blocks (account work has its own queue).
@@ -107,7 +109,9 @@ public static class GameServerHost
                 app.UseForwardedHeaders(forwarded);
             }
             app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
-            app.MapSocketIo(hub, options.Socket, metrics);
+            socketIo.Serve(hub, metrics, loggers.CreateLogger<SocketIoConnection>(),
+                app.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping);
+            socketIo.MapSocketIo(app);
             app.Map("/health", context =>
             {
                 var problem = !store.IsReachable ? "unavailable: the accounts database cannot be reached"

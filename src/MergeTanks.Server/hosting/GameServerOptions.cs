@@ -43,6 +43,19 @@ public sealed record GameServerOptions
     /// </summary>
     public IReadOnlyList<System.Net.IPAddress> TrustedProxies { get; init; } = [];
 
+    /// <summary>
+    /// The threads that wait for socket events and handle them where they arrive (a relay is read, checked and
+    /// written on one of them). Read by the runtime when the process makes its first socket, so only the standalone
+    /// program applies it; null: <see cref="DefaultSocketThreads"/>.
+    /// </summary>
+    public int? SocketThreads { get; init; }
+
+    /// <summary>
+    /// Half the processors, at least two: the other half is left to the kernel's side of the sockets (which on
+    /// loopback carries the clients' too) and to the server's queues.
+    /// </summary>
+    public static int DefaultSocketThreads => Math.Max(2, Environment.ProcessorCount / 2);
+
     public SocketIoSettings Socket { get; init; } = new();
     public PairingSettings Pairing { get; init; } = new();
     public RewardSettings Rewards { get; init; } = new();

@@ -82,6 +82,9 @@ internal sealed record ServerSetting(string Key, string? Option, string? Help, s
             (o, v) => o with { Services = o.Services with { HttpRequestsPerSecond = v } }),
         Of("HttpBurst", null, null, Number(Defaults.Services.HttpBurst), Whole(1, 1_000_000),
             (o, v) => o with { Services = o.Services with { HttpBurst = v } }),
+        Of("SocketThreads", "--socket-threads", "threads that wait for socket events and handle them\n(DOTNET_SYSTEM_NET_SOCKETS_THREAD_COUNT, when set, wins)",
+            $"half the processors, at least 2: {Number(GameServerOptions.DefaultSocketThreads)} here", Whole(1, 10_000),
+            (o, v) => o with { SocketThreads = v }),
         Of("ConsoleToken", null,
             $"the operator's token for the console at /console, {ConsoleSettings.ShortestToken} characters or more;\n" +
             $"none: the console is off (only in appsettings.json or\n{ServerConfiguration.EnvironmentPrefix}CONSOLETOKEN, " +

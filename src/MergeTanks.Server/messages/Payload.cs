@@ -32,6 +32,16 @@ internal static class Payload
         }
     }
 
+    /// <summary>Whether the field is a JSON string with text in it (see <see cref="TryText"/>), without making a string of it.</summary>
+    public static bool IsText(JsonElement? payload, string field) =>
+        TryField(payload, field, out var element) && element.ValueKind == JsonValueKind.String &&
+        // The document's reader checked the bytes; only an escape can stand for no text.
+        (!System.Runtime.InteropServices.JsonMarshal.GetRawUtf8Value(element).Contains((byte)'\\') || TryText(element, out _));
+
+    /// <summary>Whether the field is a JSON string whose text is <paramref name="expected"/>, compared where it lies.</summary>
+    public static bool Is(JsonElement? payload, string field, string expected) =>
+        TryField(payload, field, out var element) && element.ValueKind == JsonValueKind.String && element.ValueEquals(expected);
+
     public static bool TryInt(JsonElement? payload, string field, out int value)
     {
         value = 0;

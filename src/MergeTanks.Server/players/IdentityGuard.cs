@@ -13,6 +13,8 @@ internal sealed class IdentityGuard(ServerMetrics metrics)
 {
     public bool Names(Player player, string eventName, JsonElement? payload, string field)
     {
+        if (Payload.Is(payload, field, player.Name))
+            return true;
         if (!Payload.TryString(payload, field, out var named))
             return Malformed(player, eventName, $"\"{field}\" is missing or not a JSON string");
         return named == player.Name || Refuse(player, eventName, named);

@@ -2,64 +2,149 @@ using System.Buffers;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 using MergeTanks.Server.Messages;
 
 namespace MergeTanks.Server.Protocol;
 
 public sealed partial class SocketIoConnection
 {
-    private const int FirstBufferBytes = 512;
-
-    /// <summary>A buffer grown past this for one large frame goes back to the pool once the frame is handled.</summary>
-    private const int KeptBufferBytes = 4096;
-
-    /// <summary>Reads frames until the client closes, leaves, sends a frame over the limit or the connection drops.</summary>
+    /// <summary>
+    /// Reads frames until the client closes, leaves, breaks the protocol, sends a message over the limit or the
+    /// connection drops. A message is unmasked into a buffer of the pool that fits it and handed on, and the next is
+    /// read once it is handled; the buffer goes back to the pool, so an idle connection holds none.
+    /// </summary>
     private async Task ReceiveLoopAsync(ISocketIoHandler handler)
     {
-        var buffer = ArrayPool<byte>.Shared.Rent(FirstBufferBytes);
+        byte[]? message = null; // a message that comes in fragments, while they come
+        var count = 0;
+        var binary = false;
         try
         {
             while (true)
             {
-                var count = 0;
-                ValueWebSocketReceiveResult result;
-                do
+                var read = await input.ReadAsync(receiving.Token);
+                var buffer = read.Buffer;
+                WriteTurn.Begin();
+                try
                 {
-                    if (count == buffer.Length)
-                        buffer = Grow(buffer);
-                    result = await socket.ReceiveAsync(buffer.AsMemory(count), receiving.Token);
-                    count += result.Count;
-                    if (count > settings.MaxFrameBytes)
+                    while (WebSocketFrames.TryReadHeader(buffer, out var frame, out var broken))
                     {
-                        Warn("{Connection} ({Remote}) sent a frame over {Limit} bytes", Id, Remote, settings.MaxFrameBytes);
-                        closeStatus = WebSocketCloseStatus.MessageTooBig;
-                        return;
+                        if (broken || !frame.IsControl && (frame.Opcode == WebSocketFrames.Continuation) != (message is not null))
+                        {
+                            Warn("{Connection} ({Remote}) broke the WebSocket protocol", Id, Remote);
+                            closeStatus = WebSocketCloseStatus.ProtocolError;
+                            return;
+                        }
+                        if (!frame.IsControl && count + frame.Length > settings.MaxFrameBytes)
+                        {
+                            Warn("{Connection} ({Remote}) sent a frame over {Limit} bytes", Id, Remote, settings.MaxFrameBytes);
+                            closeStatus = WebSocketCloseStatus.MessageTooBig;
+                            return;
+                        }
+                        var length = (int)frame.Length;
+                        if (buffer.Length < frame.Size + length)
+                            break;
+                        var payload = buffer.Slice(frame.Size, length);
+                        buffer = buffer.Slice(frame.Size + length);
+                        if (frame.IsControl)
+                        {
+                            if (!Control(frame, payload))
+                                return;
+                            continue;
+                        }
+                        if (message is null)
+                            (message, binary) = (ArrayPool<byte>.Shared.Rent(length), frame.Opcode == WebSocketFrames.Binary);
+                        else if (message.Length < count + length)
+                            message = Grow(message, count, count + length);
+                        payload.CopyTo(message.AsSpan(count));
+                        WebSocketFrames.Unmask(message.AsSpan(count, length), frame.Mask);
+                        count += length;
+                        if (!frame.Final)
+                            continue;
+                        var handling = ReadMessageAsync(message, count, binary, handler);
+                        (message, count) = (null, 0);
+                        bool goOn;
+                        if (handling.IsCompletedSuccessfully)
+                            goOn = handling.Result;
+                        else
+                        {
+                            // The turn ends before the wait: what it framed goes out now, and the rest of the read
+                            // is handled in a turn of the thread that goes on.
+                            WriteTurn.End();
+                            try
+                            {
+                                goOn = await handling;
+                            }
+                            finally
+                            {
+                                WriteTurn.Begin();
+                            }
+                        }
+                        if (!goOn)
+                            return;
                     }
-                } while (!result.EndOfMessage);
-
-                if (result.MessageType == WebSocketMessageType.Close)
-                    return;
-                if (result.MessageType == WebSocketMessageType.Binary)
-                    Malformed("{Connection} sent a binary frame, which this server does not take; ignored");
-                else if (!await ReadEngineFrameAsync(buffer.AsMemory(0, count), handler))
-                    return;
-                if (buffer.Length > KeptBufferBytes)
-                {
-                    ArrayPool<byte>.Shared.Return(buffer);
-                    buffer = ArrayPool<byte>.Shared.Rent(FirstBufferBytes);
                 }
+                finally
+                {
+                    WriteTurn.End();
+                }
+                if (read.IsCompleted || read.IsCanceled)
+                    return;
+                input.AdvanceTo(buffer.Start, buffer.End);
             }
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            if (message is not null)
+                ArrayPool<byte>.Shared.Return(message);
         }
     }
 
-    private byte[] Grow(byte[] buffer)
+    /// <summary>A whole message, in a buffer of the pool that goes back there once it is handled; false when it ends the connection.</summary>
+    private async ValueTask<bool> ReadMessageAsync(byte[] message, int size, bool binary, ISocketIoHandler handler)
     {
-        var grown = ArrayPool<byte>.Shared.Rent(Math.Min(buffer.Length * 2, settings.MaxFrameBytes + 1));
-        buffer.CopyTo(grown, 0);
+        try
+        {
+            if (binary)
+            {
+                Malformed("{Connection} sent a binary frame, which this server does not take; ignored");
+                return true;
+            }
+            if (!Utf8.IsValid(message.AsSpan(0, size)))
+            {
+                Warn("{Connection} ({Remote}) sent a text frame that is not UTF-8", Id, Remote);
+                closeStatus = WebSocketCloseStatus.InvalidPayloadData;
+                return false;
+            }
+            return await ReadEngineFrameAsync(message.AsMemory(0, size), handler);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(message);
+        }
+    }
+
+    /// <summary>A close, ping or pong; false when it ends the connection (the client's close).</summary>
+    private bool Control(WebSocketFrames.Header frame, ReadOnlySequence<byte> payload)
+    {
+        if (frame.Opcode == WebSocketFrames.Close)
+            return false;
+        if (frame.Opcode == WebSocketFrames.Ping)
+        {
+            Span<byte> data = stackalloc byte[WebSocketFrames.MaxControlBytes];
+            data = data[..(int)payload.Length];
+            payload.CopyTo(data);
+            WebSocketFrames.Unmask(data, frame.Mask);
+            Send(WebSocketFrames.Pong, data, default, default, default);
+        }
+        return true;
+    }
+
+    private static byte[] Grow(byte[] buffer, int used, int needed)
+    {
+        var grown = ArrayPool<byte>.Shared.Rent(Math.Max(needed, 2 * buffer.Length));
+        buffer.AsSpan(0, used).CopyTo(grown);
         ArrayPool<byte>.Shared.Return(buffer);
         return grown;
     }
@@ -147,7 +232,7 @@ public sealed partial class SocketIoConnection
         }
         using var array = TryParseJson(data);
         if (array is not { RootElement: { ValueKind: JsonValueKind.Array } root } || root.GetArrayLength() == 0 ||
-            !Payload.TryText(root[0], out var name))
+            !EventName(root[0], out var name))
         {
             Malformed("{Connection} sent a malformed event: {Data}", Clip(data.Span));
             return;
@@ -165,6 +250,20 @@ public sealed partial class SocketIoConnection
         {
             log.LogError(e, "The session of {Connection} failed on the event {Event}", Id, name);
         }
+    }
+
+    /// <summary>The event's name; the last one's text is kept, as a client sends the same few names over and over.</summary>
+    private bool EventName(JsonElement element, out string name)
+    {
+        if (element.ValueKind == JsonValueKind.String && element.ValueEquals(lastEvent))
+        {
+            name = lastEvent;
+            return true;
+        }
+        if (!Payload.TryText(element, out name))
+            return false;
+        lastEvent = name;
+        return true;
     }
 
     /// <summary>Counts a frame or packet that is unusable and warns of it, within the connection's budget.</summary>

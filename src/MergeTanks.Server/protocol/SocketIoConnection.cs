@@ -1,48 +1,64 @@
-using System.Collections.Concurrent;
+using System.Buffers;
+using System.Buffers.Binary;
+using System.IO.Pipelines;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using MergeTanks.Server.Monitoring;
 
 namespace MergeTanks.Server.Protocol;
 
 /// <summary>
-/// One client on the WebSocket transport, from the Engine.IO open packet to the close. Two loops run per
-/// connection: the receive loop (reads frames in order and hands them to the session) and the heartbeat (ping, wait
-/// for the pong, repeat); what is queued to send goes out on one thread at a time (see <see cref="Pump"/>). A socket
-/// that is not admitted within the connect timeout, and a client that lets more than the send buffer's bytes pile up
-/// unread, are closed. <see cref="Emit"/>, <see cref="Close"/> and <see cref="Warn"/> may be called from any thread.
+/// One client on the WebSocket transport, from the Engine.IO open packet to the close, over the connection's byte
+/// pipes. Two loops run per connection: the receive loop (reads frames in order and hands them to the session) and
+/// the heartbeat (ping, wait for the pong, repeat). What is sent is framed into a pending buffer, which one thread at
+/// a time writes to the connection (see <see cref="FlushAsync"/>): whatever piles up while a write is under way goes
+/// out in the next one. A socket that is not admitted within the connect timeout, and a client that lets more than
+/// the send buffer's bytes pile up unread, are closed. <see cref="Emit"/>, <see cref="Close"/> and <see cref="Warn"/>
+/// may be called from any thread.
 /// </summary>
 public sealed partial class SocketIoConnection
 {
     private static readonly TimeSpan CloseHandshakeLimit = TimeSpan.FromSeconds(2);
 
-    /// <summary>What a queued frame costs beyond its bytes (the array and its place in the queue), counted against the buffer.</summary>
-    private const int FrameOverheadBytes = 48;
+    /// <summary>The pending buffer's first size: a few frames of a duel.</summary>
+    private const int FirstPendingBytes = 1024;
 
-    private readonly WebSocket socket;
+    private readonly PipeReader input;
+    private readonly PipeWriter output;
+    private readonly Socket? socket;
     private readonly Action abortTransport;
     private readonly SocketIoSettings settings;
     private readonly ServerMetrics metrics;
     private readonly ILogger log;
-    private readonly ConcurrentQueue<byte[]> outgoing = new();
     private readonly WarningBudget warnings = new();
     private readonly CancellationTokenSource receiving = new();
     private readonly CancellationTokenSource running = new();
     private readonly TaskCompletionSource sent = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private TaskCompletionSource? pendingPong;
-    private long queuedBytes;
-    private int pumping;
-    private volatile bool finishing;
     private volatile ISocketIoSession? session;
     private WebSocketCloseStatus closeStatus = WebSocketCloseStatus.NormalClosure;
-    private int closed;
     private bool closedCleanly;
+    private string lastEvent = "";
 
+    // Under writing: the frames not yet handed to the connection (a pooled buffer, held only while there are any),
+    // the bytes framed and not yet written out, whether a thread is writing, and whether the close is framed (nothing
+    // after it is).
+    private readonly Lock writing = new();
+    private byte[]? pending;
+    private int pendingBytes;
+    private long queuedBytes;
+    private bool flushing;
+    private bool closed;
+
+    /// <param name="socket">The connection's socket, when it is written directly rather than through the transport's output.</param>
     /// <param name="abortTransport">Drops the TCP connection at once, for a client that does not read what is left to send.</param>
-    internal SocketIoConnection(WebSocket socket, SocketIoSettings settings, ServerMetrics metrics, ILogger log, string remote,
-        Action abortTransport)
+    internal SocketIoConnection(IDuplexPipe transport, Socket? socket, SocketIoSettings settings, ServerMetrics metrics, ILogger log,
+        string remote, Action abortTransport)
     {
-        this.abortTransport = abortTransport;
         this.socket = socket;
+        this.abortTransport = abortTransport;
+        input = transport.Input;
+        output = transport.Output;
         this.settings = settings;
         this.metrics = metrics;
         this.log = log;
@@ -71,6 +87,12 @@ public sealed partial class SocketIoConnection
     internal void EmitFrame(byte[] frame) => Send(frame);
 
     /// <summary>
+    /// Queues the event that <paramref name="start"/> begins (<see cref="SocketIoFrames.EventStart"/>) with a payload
+    /// already in JSON text: framed straight from the caller's bytes, as a relay passes them on.
+    /// </summary>
+    internal void EmitEvent(byte[] start, ReadOnlySpan<byte> payloadJson) => Send(start, ","u8, payloadJson, "]"u8);
+
+    /// <summary>
     /// Logs a warning about this connection within its budget (see <see cref="WarningBudget"/>); one held back is
     /// only counted, in "mergetanks_warnings_suppressed_total".
     /// </summary>
@@ -95,36 +117,99 @@ public sealed partial class SocketIoConnection
     /// </summary>
     public void Close(string reason) => Close(reason, WebSocketCloseStatus.NormalClosure, session is not null);
 
-    /// <summary>A null <paramref name="reason"/> is the end the client chose, which is not logged.</summary>
-    private void Close(string? reason, WebSocketCloseStatus status, bool sayDisconnect)
+    /// <summary>A null <paramref name="reason"/> is the end the client chose, which is not logged. False when it was closed already.</summary>
+    private bool Close(string? reason, WebSocketCloseStatus status, bool sayDisconnect)
     {
-        if (Interlocked.Exchange(ref closed, 1) != 0)
-            return;
+        bool write;
+        lock (writing)
+        {
+            if (closed)
+                return false;
+            if (sayDisconnect)
+                Frame(WebSocketFrames.Text, SocketIoFrames.Disconnect);
+            Span<byte> code = stackalloc byte[2];
+            BinaryPrimitives.WriteUInt16BigEndian(code, (ushort)status);
+            Frame(WebSocketFrames.Close, code);
+            closed = true;
+            write = StartWriting();
+        }
         if (reason is not null)
             log.LogInformation("Closing {Connection} ({Remote}): {Reason}", Id, Remote, reason);
-        closeStatus = status;
-        if (sayDisconnect)
-        {
-            Interlocked.Add(ref queuedBytes, SocketIoFrames.Disconnect.Length + FrameOverheadBytes);
-            outgoing.Enqueue(SocketIoFrames.Disconnect);
-        }
-        finishing = true;
-        Pump();
+        if (write && !WriteTurn.Defer(this))
+            _ = FlushAsync();
         receiving.CancelAfter(CloseHandshakeLimit);
+        return true;
     }
 
-    private void Send(byte[] frame)
+    private void Send(ReadOnlySpan<byte> frame) => Send(WebSocketFrames.Text, frame, default, default, default);
+
+    private void Send(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b, ReadOnlySpan<byte> c, ReadOnlySpan<byte> d) =>
+        Send(WebSocketFrames.Text, a, b, c, d);
+
+    /// <summary>Frames <paramref name="a"/> + <paramref name="b"/> + <paramref name="c"/> + <paramref name="d"/> and sees it written.</summary>
+    private void Send(byte opcode, ReadOnlySpan<byte> a, ReadOnlySpan<byte> b, ReadOnlySpan<byte> c, ReadOnlySpan<byte> d)
     {
-        if (Volatile.Read(ref closed) != 0)
-            return;
-        if (Interlocked.Add(ref queuedBytes, frame.Length + FrameOverheadBytes) > settings.SendBufferBytes)
+        bool write;
+        lock (writing)
         {
-            metrics.SlowReaderDropped();
-            Close($"the client leaves more than {settings.SendBufferBytes} bytes unread", WebSocketCloseStatus.PolicyViolation, false);
-            return;
+            if (closed)
+                return;
+            var length = a.Length + b.Length + c.Length + d.Length;
+            if (queuedBytes + WebSocketFrames.HeaderSize(length) + length > settings.SendBufferBytes)
+                write = false;
+            else
+            {
+                Frame(opcode, a, b, c, d);
+                if (!StartWriting())
+                    return;
+                write = true;
+            }
         }
-        outgoing.Enqueue(frame);
-        Pump();
+        if (write)
+        {
+            if (!WriteTurn.Defer(this))
+                _ = FlushAsync();
+        }
+        else if (Close($"the client leaves more than {settings.SendBufferBytes} bytes unread", WebSocketCloseStatus.PolicyViolation, false))
+            metrics.SlowReaderDropped();
+    }
+
+    /// <summary>Adds one whole frame to the pending buffer; call under <see cref="writing"/>.</summary>
+    private void Frame(byte opcode, ReadOnlySpan<byte> a, ReadOnlySpan<byte> b = default, ReadOnlySpan<byte> c = default,
+        ReadOnlySpan<byte> d = default)
+    {
+        var length = a.Length + b.Length + c.Length + d.Length;
+        var size = WebSocketFrames.HeaderSize(length) + length;
+        if (pending is null || pending.Length - pendingBytes < size)
+        {
+            var grown = ArrayPool<byte>.Shared.Rent(Math.Max(pendingBytes + size, Math.Max(FirstPendingBytes, 2 * (pending?.Length ?? 0))));
+            if (pending is not null)
+            {
+                pending.AsSpan(0, pendingBytes).CopyTo(grown);
+                ArrayPool<byte>.Shared.Return(pending);
+            }
+            pending = grown;
+        }
+        var to = pending.AsSpan(pendingBytes, size);
+        var at = WebSocketFrames.WriteHeader(to, opcode, length);
+        a.CopyTo(to[at..]);
+        b.CopyTo(to[(at += a.Length)..]);
+        c.CopyTo(to[(at += b.Length)..]);
+        d.CopyTo(to[(at += c.Length)..]);
+        pendingBytes += size;
+        queuedBytes += size;
+    }
+
+    /// <summary>Writes what was framed during a turn (see <see cref="WriteTurn"/>).</summary>
+    internal void WriteDeferred() => _ = FlushAsync();
+
+    /// <summary>True when the caller is to write what is pending: no one else is writing; call under <see cref="writing"/>.</summary>
+    private bool StartWriting()
+    {
+        if (flushing)
+            return false;
+        flushing = true;
+        return true;
     }
 
     /// <summary>Runs the connection until it ends; the session, if any, hears of it last.</summary>
@@ -162,6 +247,7 @@ public sealed partial class SocketIoConnection
                 abortTransport();
             running.Cancel();
             await heartbeat;
+            await input.CompleteAsync();
             if (session is { } ended)
                 Disconnect(ended);
         }
@@ -180,57 +266,65 @@ public sealed partial class SocketIoConnection
     }
 
     /// <summary>
-    /// Starts sending what is queued unless a send is under way. Whoever finds the connection idle sends on its own
-    /// thread until the queue is empty (a relay goes out without waiting for another thread); one sender at a time.
+    /// Writes what is pending to the connection, on the thread that found no write under way (a relay goes out on the
+    /// sender's thread, without a hand-off), until nothing is pending; frames that come meanwhile go out together in
+    /// the next write. Once the close is written, the connection's output ends.
     /// </summary>
-    private void Pump()
-    {
-        if (Interlocked.CompareExchange(ref pumping, 1, 0) == 0)
-            _ = PumpAsync();
-    }
-
-    private async Task PumpAsync()
+    private async Task FlushAsync()
     {
         try
         {
-            do
+            while (true)
             {
-                while (outgoing.TryDequeue(out var frame))
+                byte[]? taken;
+                int count;
+                lock (writing)
                 {
-                    await socket.SendAsync(frame, WebSocketMessageType.Text, true, running.Token);
-                    Interlocked.Add(ref queuedBytes, -(frame.Length + FrameOverheadBytes));
+                    (taken, count) = (pending, pendingBytes);
+                    (pending, pendingBytes) = (null, 0);
+                    if (taken is null && !closed)
+                    {
+                        flushing = false;
+                        return;
+                    }
                 }
-                if (finishing)
-                {
-                    await CloseOutputAsync();
-                    return;
-                }
-                Volatile.Write(ref pumping, 0);
-            } while ((!outgoing.IsEmpty || finishing) && Interlocked.CompareExchange(ref pumping, 1, 0) == 0);
+                if (taken is null)
+                    break;
+                await WriteAsync(taken.AsMemory(0, count));
+                ArrayPool<byte>.Shared.Return(taken);
+                lock (writing)
+                    queuedBytes -= count;
+            }
+            await output.CompleteAsync();
+            Volatile.Write(ref closedCleanly, true);
+            sent.TrySetResult();
         }
-        catch (Exception e) when (e is OperationCanceledException or WebSocketException or IOException or ObjectDisposedException)
+        catch (Exception e)
         {
+            log.LogDebug("Connection {Connection} could not write: {Message}", Id, e.Message);
+            lock (writing)
+                closed = true;
             receiving.Cancel();
             sent.TrySetResult();
         }
     }
 
-    /// <summary>The WebSocket close, once everything queued before it has gone out.</summary>
-    private async Task CloseOutputAsync()
+    /// <summary>
+    /// Hands the bytes to the kernel: on the socket itself, which takes them at once unless its buffer is full (no
+    /// hand-off to a send loop), or else through the transport's output.
+    /// </summary>
+    private async ValueTask WriteAsync(ReadOnlyMemory<byte> bytes)
     {
-        try
+        if (socket is null)
         {
-            if (socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
-            {
-                using var limit = new CancellationTokenSource(CloseHandshakeLimit);
-                await socket.CloseOutputAsync(closeStatus, null, limit.Token);
-            }
-            Volatile.Write(ref closedCleanly, true);
+            output.Write(bytes.Span);
+            var result = await output.FlushAsync(running.Token);
+            if (result.IsCompleted || result.IsCanceled)
+                throw new IOException("the connection is gone");
+            return;
         }
-        finally
-        {
-            sent.TrySetResult();
-        }
+        while (!bytes.IsEmpty)
+            bytes = bytes[await socket.SendAsync(bytes, SocketFlags.None, running.Token)..];
     }
 
     private async Task HeartbeatLoopAsync()

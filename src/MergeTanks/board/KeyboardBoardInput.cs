@@ -10,8 +10,9 @@ namespace MergeTanks.Board;
 /// happens while the board controller is disabled. A lock block cannot be picked. A key swap counts as the player's
 /// progress, as a touch swipe does. The cursor shows once a key has been used and hides again when the mouse is
 /// pressed. While the UI lies over the cursor's cell (a panel over the board), and on the frame after it goes, the
-/// keys are the panel's and do nothing here: the key that closes a panel does not also pick a block. It plays the
-/// board controller on its own object.
+/// keys are the panel's and do nothing here: the key that closes a panel does not also pick a block. The gamepad
+/// plays it through the same keys (the d-pad or the stick moves the cursor, A picks, B drops), and while the board
+/// takes the keys it keeps the pad's arrows from the UI's focus. It plays the board controller on its own object.
 /// </summary>
 public sealed class KeyboardBoardInput : Component
 {
@@ -57,6 +58,7 @@ public sealed class KeyboardBoardInput : Component
         _coveredBefore = covered;
         if (!controller.IsActiveAndEnabled || panelsKeys)
             return;
+        Input.ClaimPadDirections();
         if (Input.GetKeyDown(Key.Escape))
             Drop(controller);
         else if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))

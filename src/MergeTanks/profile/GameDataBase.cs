@@ -60,10 +60,14 @@ public sealed partial class GameDataBase
         cup = GetCup();
     }
 
+    /// <summary>Switches music and sound on, as on a first start, where the player has not chosen: a choice made in
+    /// the settings is kept over every start-up.</summary>
     public void Reset()
     {
-        Setmusic(true);
-        SetSound(true);
+        if (!_prefs.HasKey(MusicKey))
+            Setmusic(true);
+        if (!_prefs.HasKey(SoundKey))
+            SetSound(true);
     }
 
     public void SetRaise(int delta) => raise += delta;

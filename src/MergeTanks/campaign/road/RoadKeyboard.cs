@@ -6,7 +6,8 @@ namespace MergeTanks.Campaign;
 /// The road from the keyboard: Up and Down (or W and S) move a ring from level to level among the open ones and keep
 /// it in view, Home and End go to level 1 and to the current level, Page Up and Page Down scroll a screen; the bottom
 /// bar's button (Enter) opens the ringed level, which is the current level until a key moves the ring. The keys rest
-/// while a panel of the road is open.
+/// while a panel of the road is open. The gamepad's d-pad and stick move the ring the same way (and are kept from the
+/// UI's focus meanwhile), A opens the level and B goes back.
 /// </summary>
 public sealed class RoadKeyboard : Component
 {
@@ -30,6 +31,7 @@ public sealed class RoadKeyboard : Component
     {
         if (Road is not { View: { } view } road || PanelOpen(road))
             return;
+        Input.ClaimPadDirections();
         if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W))
             Select(Selected + 1, showRing: true);
         else if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S))

@@ -1,7 +1,7 @@
 namespace MergeTanks.Kit;
 
 /// <summary>Hands the keyboard to the panel shown last: the <see cref="PanelKeys"/> of open panels, in the order they
-/// were shown.</summary>
+/// were shown. The gamepad's focus starts on that panel's first button.</summary>
 public sealed class PanelKeyRouter : Platform.Component
 {
     private readonly List<PanelKeys> _open = new();
@@ -20,8 +20,11 @@ public sealed class PanelKeyRouter : Platform.Component
         {
             if (!_open[i].IsActiveAndEnabled)
                 continue;
-            _open[i].Handle(Input);
+            var top = _open[i];
+            (Engine.Ui.PadFocus.Default, Engine.Ui.PadFocus.Panel) = (top.First ?? top.Confirm ?? top.Cancel, top.GameObject);
+            top.Handle(Input);
             return;
         }
+        (Engine.Ui.PadFocus.Default, Engine.Ui.PadFocus.Panel) = (null, null);
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class Engine
         Log = Services.Log;
         Random = Services.Random;
         Prefs = Services.Prefs;
-        Input = new Input(Services.InputSource);
+        Input = new Input(Services.InputSource, Time);
         Sequences = new SequenceRunner(this);
         Timers = new TimerRunner(this);
         Tweens = new TweenRunner(this);

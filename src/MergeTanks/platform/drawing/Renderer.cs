@@ -5,7 +5,7 @@ namespace MergeTanks.Platform;
 /// <summary>
 /// Builds the frame's picture: the main camera's background, then the world's drawables in sorting order (ties in the
 /// order they were added), then the canvases in their sort order, each in hierarchy order (a parent before its
-/// children, later siblings on top). Reuses its buffers, so a steady frame allocates nothing.
+/// children, later siblings on top), the gamepad's focus ring right after the button it is around. Reuses its buffers, so a steady frame allocates nothing.
 /// </summary>
 public sealed class Renderer
 {
@@ -74,6 +74,7 @@ public sealed class Renderer
         if (camera != null)
             DrawWorld(list, camera.DrawMatrix());
         _engine.Ui.CollectDrawOrder(_uiOrder, _uiClips);
+        var ring = _engine.Ui.PadFocus.Ring is { } focused ? UiFocus.Box(focused) : null;
         UiScrollView? clip = null;
         var clipRect = default(Rect);
         for (var i = 0; i < _uiOrder.Count; i++)
@@ -82,11 +83,24 @@ public sealed class Renderer
             if (_uiClips[i] is { } view && view != clip)
                 clipRect = view.ScreenRect();
             clip = _uiClips[i];
-            Draw(list, c, _engine.Ui.LocalToScreen(c.Transform), clip != null ? clipRect : null);
+            var toScreen = _engine.Ui.LocalToScreen(c.Transform);
+            Draw(list, c, toScreen, clip != null ? clipRect : null);
+            if (c == ring)
+                DrawRing(list, ring, toScreen, clip != null ? clipRect : null);
         }
         _uiOrder.Clear();
         _uiClips.Clear();
         _painter.End();
+    }
+
+    /// <summary>The gamepad's focus ring, right over its button's box and under what the button holds (its label,
+    /// its key's cap).</summary>
+    private void DrawRing(DrawList list, UiElement box, Matrix3x2 toScreen, Rect? screenClip)
+    {
+        _painter.Begin(list, toScreen);
+        if (screenClip is { } clipBox)
+            _painter.ClipToScreen(clipBox);
+        FocusRing.Draw(_painter, box.LocalRect, _engine.Time.UnscaledNow);
     }
 
     private void DrawWorld(DrawList list, Matrix3x2 worldToScreen)

@@ -9,9 +9,10 @@ namespace MergeTanks.Platform;
 /// go again in between (a touchpad tap, a quick key), with the pointer where it went down. A button let go that
 /// quickly stays down one frame more with the pointer where it now is, so a drag that began and ended between two
 /// frames still reaches its end; its release comes on the frame after. A key let go that quickly is released on the
-/// next frame.</para>
+/// next frame, and so is a gamepad button.</para>
+/// <para>The gamepad plays through the keys (see <c>Input.Pad.cs</c>).</para>
 /// </summary>
-public sealed class Input
+public sealed partial class Input
 {
     private readonly IInputSource _source;
     private readonly InputState _now = new();
@@ -19,7 +20,11 @@ public sealed class Input
     private readonly InputState _polled = new();
     private readonly bool[] _heldOver = new bool[InputState.MouseButtonCount];
 
-    internal Input(IInputSource source) => _source = source;
+    internal Input(IInputSource source, GameTime time)
+    {
+        _source = source;
+        _time = time;
+    }
 
     public bool IsTouchPlatform => _source.IsTouchPlatform;
     public Vector2 PointerPosition => _now.Pointer;
@@ -41,11 +46,14 @@ public sealed class Input
     public bool GetMouseButtonUp(int button) => !_now.MouseHeld[button] && _before.MouseHeld[button];
 
     public bool GetKey(Key key) => !KeyboardCaptured && _now.KeyHeld[(int)key];
-    public bool GetKeyDown(Key key) => !KeyboardCaptured && _now.KeyHeld[(int)key] && !_before.KeyHeld[(int)key];
+    /// <summary>True on the frame <paramref name="key"/> went down, or the gamepad pressed it (see <c>Input.Pad.cs</c>).</summary>
+    public bool GetKeyDown(Key key) =>
+        !KeyboardCaptured && ((_now.KeyHeld[(int)key] && !_before.KeyHeld[(int)key]) || _padKeyDown[(int)key]);
     public bool GetKeyUp(Key key) => !KeyboardCaptured && !_now.KeyHeld[(int)key] && _before.KeyHeld[(int)key];
 
-    /// <summary>Key edges for the text input itself, which reads keys while it holds the keyboard.</summary>
-    internal bool RawKeyDown(Key key) => _now.KeyHeld[(int)key] && !_before.KeyHeld[(int)key];
+    /// <summary>Key edges for the text input itself, which reads keys while it holds the keyboard (the pad's too: its
+    /// A submits the field and its B leaves it).</summary>
+    internal bool RawKeyDown(Key key) => (_now.KeyHeld[(int)key] && !_before.KeyHeld[(int)key]) || _padKeyDown[(int)key];
 
     internal void BeginFrame()
     {
@@ -53,6 +61,8 @@ public sealed class Input
         _source.Poll(_polled);
         _polled.CopyTo(_now);
         LatchPresses();
+        NoteDevice();
+        ReadPad();
         PointerOverUi = false;
         KeyboardCaptured = false;
     }
@@ -75,5 +85,7 @@ public sealed class Input
             _now.Pointer = _polled.PressedAt;
         for (var k = 0; k < _now.KeyHeld.Length; k++)
             _now.KeyHeld[k] |= _polled.KeyPressed[k];
+        for (var b = 0; b < _now.PadHeld.Length; b++)
+            _now.PadHeld[b] |= _polled.PadPressed[b];
     }
 }

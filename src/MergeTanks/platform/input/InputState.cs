@@ -22,6 +22,13 @@ public sealed class InputState
     /// <summary>Keys that went down since the last poll, whether or not they are still held.</summary>
     public readonly bool[] KeyPressed = new bool[(int)Key.Count];
 
+    /// <summary>The gamepad's buttons held (none without a pad), and those that went down since the last poll.</summary>
+    public readonly bool[] PadHeld = new bool[(int)PadButton.Count];
+    public readonly bool[] PadPressed = new bool[(int)PadButton.Count];
+
+    /// <summary>The gamepad's left stick, each axis -1..1: x to the right, y down (as the screen's).</summary>
+    public Vector2 Stick;
+
     public readonly List<char> Typed = new();
     public readonly List<Touch> Touches = new();
     public float Wheel;
@@ -39,6 +46,7 @@ public sealed class InputState
     {
         Array.Clear(MousePressed);
         Array.Clear(KeyPressed);
+        Array.Clear(PadPressed);
         Typed.Clear();
         Touches.Clear();
         Wheel = 0;
@@ -52,6 +60,9 @@ public sealed class InputState
         Array.Copy(MousePressed, other.MousePressed, MouseButtonCount);
         other.PressedAt = PressedAt;
         Array.Copy(KeyPressed, other.KeyPressed, KeyPressed.Length);
+        Array.Copy(PadHeld, other.PadHeld, PadHeld.Length);
+        Array.Copy(PadPressed, other.PadPressed, PadPressed.Length);
+        other.Stick = Stick;
         other.Typed.Clear();
         other.Typed.AddRange(Typed);
         other.Touches.Clear();

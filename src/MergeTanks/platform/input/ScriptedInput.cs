@@ -3,8 +3,8 @@ using System.Numerics;
 namespace MergeTanks.Platform;
 
 /// <summary>
-/// Input driven by code (tests, the autoplayer, replays): press and release the pointer and keys, type text, put
-/// fingers down. Held state lasts until released; presses, typed text and touches are delivered on the next frame
+/// Input driven by code (tests, the autoplayer, replays): press and release the pointer, keys and gamepad buttons,
+/// push the stick, type text, put fingers down. Held state lasts until released; presses, typed text and touches are delivered on the next frame
 /// only, so a press and its release between two frames still arrive, as a quick tap does on a device.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
@@ -35,6 +35,17 @@ public sealed class ScriptedInput : IInputSource
             _state.KeyPressed[(int)key] = true;
         _state.KeyHeld[(int)key] = held;
     }
+
+    /// <summary>Holds or lets go a gamepad button (a press unless it is held already).</summary>
+    public void SetPad(PadButton button, bool held)
+    {
+        if (held && !_state.PadHeld[(int)button])
+            _state.PadPressed[(int)button] = true;
+        _state.PadHeld[(int)button] = held;
+    }
+
+    /// <summary>Puts the gamepad's left stick at <paramref name="stick"/> (x right, y down, -1..1), until moved again.</summary>
+    public void MoveStick(Vector2 stick) => _state.Stick = stick;
 
     /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the player) on the next frame.</summary>
     public void TurnWheel(float notches) => _state.Wheel += notches;

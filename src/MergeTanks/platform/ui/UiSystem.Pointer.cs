@@ -56,6 +56,7 @@ public sealed partial class UiSystem
             input.KeyboardCaptured = true;
             FocusedInput.HandleKeys(input);
         }
+        PadFocus.Process(input);
     }
 
     internal void Focus(UiTextInput field)
@@ -145,7 +146,7 @@ public sealed partial class UiSystem
         return handler;
     }
 
-    private UiElement? TopmostAt(Vector2 screenPoint)
+    internal UiElement? TopmostAt(Vector2 screenPoint)
     {
         CollectDrawOrder(_hitOrder, _hitClips);
         UiElement? hit = null;
@@ -175,7 +176,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The nearest button or text input on the hit element's object or above it, up to its canvas.</summary>
-    private static UiElement? HandlerOf(UiElement? hit)
+    internal static UiElement? HandlerOf(UiElement? hit)
     {
         if (hit == null)
             return null;

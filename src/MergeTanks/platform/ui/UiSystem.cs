@@ -15,7 +15,14 @@ public sealed partial class UiSystem
     private readonly List<Canvas> _canvases = new();
     private int _registered;
 
-    internal UiSystem(Engine engine) => _engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        _engine = engine;
+        PadFocus = new UiFocus(this);
+    }
+
+    /// <summary>The gamepad's focus among the buttons.</summary>
+    public UiFocus PadFocus { get; }
 
     internal void Register(Component c)
     {
@@ -32,13 +39,14 @@ public sealed partial class UiSystem
 
     /// <summary>Fills <paramref name="into"/> with the active UI elements and drawables of every active canvas, in
     /// the order they are drawn, and <paramref name="clips"/> (when given) with the scroll view each one is seen
-    /// through (null for none). The children of a scroll view's content that lie outside the view are left out.</summary>
-    internal void CollectDrawOrder(List<Component> into, List<UiScrollView?>? clips = null)
+    /// through (null for none). The children of a scroll view's content that lie outside the view are left out
+    /// unless <paramref name="cullScrolled"/> is false.</summary>
+    internal void CollectDrawOrder(List<Component> into, List<UiScrollView?>? clips = null, bool cullScrolled = true)
     {
         SortCanvases();
         foreach (var canvas in _canvases)
             if (canvas.IsActiveAndEnabled)
-                Collect(canvas.GameObject, canvas, into, clips, null, null);
+                Collect(canvas.GameObject, canvas, into, clips, null, null, cullScrolled);
     }
 
     /// <summary>The matrix from an object's local space to virtual-screen pixels, through the transforms between it
@@ -60,7 +68,7 @@ public sealed partial class UiSystem
     }
 
     private static void Collect(GameObject go, Canvas canvas, List<Component> into, List<UiScrollView?>? clips,
-        UiScrollView? clip, UiScrollView? cullChildren)
+        UiScrollView? clip, UiScrollView? cullChildren, bool cullScrolled)
     {
         // A nested canvas draws its own subtree in its own turn.
         if (!go.ActiveSelf || go.Canvas != canvas)
@@ -81,10 +89,10 @@ public sealed partial class UiSystem
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
-            if (cullChildren != null && cullChildren.Hides(child))
+            if (cullScrolled && cullChildren != null && cullChildren.Hides(child))
                 continue;
             var content = scroll != null && child.GameObject == scroll.Content;
-            Collect(child.GameObject, canvas, into, clips, scroll ?? clip, content ? scroll : null);
+            Collect(child.GameObject, canvas, into, clips, scroll ?? clip, content ? scroll : null, cullScrolled);
         }
     }
 

@@ -1,5 +1,6 @@
 using MergeTanks.Board;
 using MergeTanks.Platform;
+using MergeTanks.Tests.Platform;
 
 namespace MergeTanks.Tests.Board.View;
 
@@ -9,12 +10,7 @@ internal static class KeyboardPlayer
     public static void Press(HeadlessHost host, params Key[] keys)
     {
         foreach (var key in keys)
-        {
-            host.Input.SetKey(key, true);
-            host.RunFrames(1);
-            host.Input.SetKey(key, false);
-            host.RunFrames(1);
-        }
+            PadPlayer.Tap(host, held => host.Input.SetKey(key, held));
     }
 
     /// <summary>Walks the cursor to <paramref name="cell"/>, picks the block there and moves it one cell that way.</summary>

@@ -42,7 +42,8 @@ public class StartupOnlineTests
         Assert.StartsWith("""{"UserName":"Ann","Coin":300,""", game.Payload("UpadteInfoToDatabase"));
         Assert.Equal("""{"UserName":"Ann"}""", game.Payload("VideoAdTimerhasCheck"));
         var data = game.Data;
-        Assert.Equal(("Ann", true, false, true), (data.GetUserName(), data.GetEditedName(), data.GetFirstEnter(), data.Getmusic()));
+        // The music the player turned off stays off: the start-up switches on only what was never chosen.
+        Assert.Equal(("Ann", true, false, false), (data.GetUserName(), data.GetEditedName(), data.GetFirstEnter(), data.Getmusic()));
         // The account's coins and cups are only logged: the device keeps its own.
         Assert.Equal((300, 0), (data.GetCoin(), data.GetCup()));
         Assert.Contains("Coin: 9999", game.Log.Recent);

@@ -72,16 +72,26 @@ public class UiTextInputTests
         Assert.Equal(["changed abcde"], _events);
     }
 
-    [Fact]
-    public void Enter_submits_and_leaves_the_field_and_escape_leaves_it_without_submitting()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Enter_submits_and_leaves_the_field_and_escape_leaves_it_without_submitting(bool pad)
     {
+        void Press(Key key, PadButton button)
+        {
+            if (pad)
+                PadPlayer.Press(_scene.Host, button);
+            else
+                Tap(key);
+        }
+
         Click(Centre);
         Type("Ann");
-        Tap(Key.Enter);
+        Press(Key.Enter, PadButton.A);
         Assert.False(_field.IsFocused);
 
         Click(Centre);
-        Tap(Key.Escape);
+        Press(Key.Escape, PadButton.B);
 
         Assert.False(_field.IsFocused);
         Assert.Equal(["changed Ann", "submitted Ann"], _events);

@@ -30,7 +30,8 @@ public static class MenuEmblem
         DrawShield(p);
     }
 
-    private static void DrawShield(Painter p)
+    /// <summary>The gold-rimmed shield, about 400 by 460 around the origin (the game's icon shows it too).</summary>
+    public static void DrawShield(Painter p)
     {
         Span<Vector2> outline = [new(0, 230), new(200, 170), new(190, -60), new(0, -230), new(-190, -60), new(-200, 170)];
         p.FillPolygon(outline, MenuPalette.Ink);

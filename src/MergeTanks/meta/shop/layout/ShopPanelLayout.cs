@@ -48,6 +48,8 @@ public static class ShopPanelLayout
 
         var keys = panel.GetComponent<PanelKeys>()!;
         (keys.Confirm, keys.Cancel) = (close, close);
+        // The pad starts on the first tank rather than on the way out.
+        keys.First = shop.CharactersInShop.FirstOrDefault()?.GetComponent<UiButton>();
         shop.BasePanelShop = panel;
         TankInfoPanelLayout.Build(parent, shop, tanks);
         return shop;
