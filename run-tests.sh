@@ -3,8 +3,8 @@
 #
 # The window tests open a real window. Without a display (DISPLAY unset) this starts a virtual one, Xvfb with Mesa's
 # software OpenGL, installing it first (Debian/Ubuntu, as root) when it is missing; Node.js and npm likewise for the
-# server's protocol tests, and PostgreSQL, Redis and nginx for its cluster tests (started on loopback, stopped at the end;
-# the server's tests then run once more with their accounts in PostgreSQL). Exits with dotnet test's code.
+# server's protocol tests, Chromium for the operator console's, and PostgreSQL, Redis and nginx for its cluster tests
+# (started on loopback, stopped at the end; the server's tests then run once more with their accounts in PostgreSQL). Exits with dotnet test's code.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -87,6 +87,21 @@ provide_node() {
   fi
 }
 
+# The operator console's test drives its page in Debian's headless Chromium (through playwright-core, which npm installs
+# with the Socket.IO client).
+provide_browser() {
+  command -v chromium >/dev/null && return
+  if [[ $(id -u) -eq 0 ]] && command -v apt-get >/dev/null; then
+    echo "run-tests: installing chromium for the operator console's browser test" >&2
+    export DEBIAN_FRONTEND=noninteractive
+    apt-get update -qq </dev/null
+    apt-get install -y -qq --no-install-recommends chromium </dev/null >/dev/null
+  else
+    echo "run-tests: the operator console's test needs Chromium: install it (e.g. sudo apt-get install chromium)." >&2
+    exit 3
+  fi
+}
+
 # The server's cluster tests run it against real PostgreSQL and Redis servers: one of each, on loopback, on free ports,
 # with their files in a temporary folder (tests/local-servers.sh starts them).
 provide_cluster_servers() {
@@ -121,6 +136,7 @@ if [[ -z "${DISPLAY:-}" && "$(uname -s)" == Linux ]]; then
   provide_display
 fi
 provide_node
+provide_browser
 provide_cluster_servers
 
 # The Linux packages, which the window tests start where the .NET installation is hidden.

@@ -102,12 +102,20 @@ public static class EventNames
     public const string SendEmote = "SendEmote";
     public const string SendEmoteReply = "ResponseSendEmote";
 
+    /// <summary>A transfer code for the sender's account (<see cref="NamedRequest"/>), answered with <see cref="TransferCodeReply"/>.</summary>
+    public const string CreateTransferCode = "CreateTransferCode";
+    public const string CreateTransferCodeReply = "ResponseCreateTransferCode";
+
+    /// <summary>Takes over the account of a transfer code (<see cref="TransferCodeUse"/>), answered with <see cref="TransferUseReply"/>.</summary>
+    public const string UseTransferCode = "UseTransferCode";
+    public const string UseTransferCodeReply = "ResponseUseTransferCode";
+
     /// <summary>The events the game sends; the server routes every one of them.</summary>
     public static IReadOnlyList<string> FromClient { get; } =
     [
         CheckConnection, GetInfo, UpdateInfo, EditName, Leaderboard, GiftCheck, WheelCheck, VideoCheck, GiftClaim,
         WheelClaim, VideoClaim, PlayOnline, GameFinished, Score, Damage, Broken, Repaired, NewTanks,
-        CreateRoom, JoinRoom, AskRematch, SendEmote,
+        CreateRoom, JoinRoom, AskRematch, SendEmote, CreateTransferCode, UseTransferCode,
     ];
 
     /// <summary>The events the server sends; the game listens for every one of them.</summary>
@@ -116,6 +124,6 @@ public static class EventNames
         CheckConnectionReply, GetInfoReply, UpdateInfoReply, EditNameReply, LeaderboardReply, GiftCheckReply,
         WheelCheckReply, VideoCheckReply, GiftClaimReply, WheelClaimReply, VideoClaimReply, RoomCreated, GameStarted,
         ScoreRelay, DamageRelay, BrokenRelay, RepairedRelay, NewTanksReply, PushMessage,
-        CreateRoomReply, JoinRoomReply, AskRematchReply, SendEmoteReply,
+        CreateRoomReply, JoinRoomReply, AskRematchReply, SendEmoteReply, CreateTransferCodeReply, UseTransferCodeReply,
     ];
 }

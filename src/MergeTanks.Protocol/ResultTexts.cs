@@ -15,7 +15,8 @@ public static class ResultTexts
     /// <summary>A private room's code that names no room waiting (unknown, expired, used, or the joiner's own).</summary>
     public const string NoRoom = "NoRoom";
 
-    /// <summary>Too many wrong room codes from one connection: its joins are refused for the rest of the minute.</summary>
+    /// <summary>Too many wrong codes: a connection's room codes (its joins are refused for the rest of the minute), an
+    /// account's transfer codes (refused until the hour is over).</summary>
     public const string TooMany = "TooMany";
 
     /// <summary>The joiner has fewer coins than the room's stake (only when the join told its coins).</summary>
@@ -23,4 +24,7 @@ public static class ResultTexts
 
     /// <summary>A rematch that cannot be: the partner left, or the time for it is over.</summary>
     public const string Gone = "Gone";
+
+    /// <summary>A transfer code that is unknown, expired, used, or the account's own.</summary>
+    public const string NoCode = "NoCode";
 }

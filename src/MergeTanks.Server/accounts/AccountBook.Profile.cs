@@ -20,11 +20,16 @@ internal sealed partial class AccountBook
             guard.Refuse(player, EventNames.GetInfo, deviceId);
             return;
         }
-        var account = store.Find(player.AccountId);
-        var p = account.Profile;
-        player.Connection.Emit(EventNames.GetInfoReply, new AccountReply(new AccountInfo(account.Name, account.NameEdited, p.IdTank,
-            p.Coin, p.Cup, WinCount: p.NumberWin, LoseCount: p.NumberLose, TotalGame: p.TotalGames, p.Avatar)));
+        player.Connection.Emit(EventNames.GetInfoReply, new AccountReply(Info(store.Find(player.AccountId))));
     });
+
+    /// <summary>The account as the game reads it ("InfoUser").</summary>
+    private static AccountInfo Info(Account account)
+    {
+        var p = account.Profile;
+        return new AccountInfo(account.Name, account.NameEdited, p.IdTank, p.Coin, p.Cup, WinCount: p.NumberWin,
+            LoseCount: p.NumberLose, TotalGame: p.TotalGames, p.Avatar);
+    }
 
     /// <summary>"UpadteInfoToDatabase": stores the profile copy, then answers "Ok".</summary>
     public ValueTask UpdateInfo(Player player, JsonElement? payload) =>

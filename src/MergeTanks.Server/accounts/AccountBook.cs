@@ -41,12 +41,16 @@ internal sealed partial class AccountBook
 
     /// <summary>
     /// Binds <paramref name="player"/> to its device's account, made on first sight and named by the device id, when
-    /// <paramref name="secret"/> is that account's device secret; false, and nothing changed, when it is not. An
-    /// account made before devices had secrets takes the first one presented. An older connection of the same account
-    /// is closed: one account plays on one connection.
+    /// <paramref name="secret"/> is that account's device secret and the device is not banned; when not, says which,
+    /// and nothing changed. An account made before devices had secrets takes the first one presented. An older
+    /// connection of the same account is closed: one account plays on one connection.
     /// </summary>
-    public Task<bool> BindAsync(Player player, string secret) => queue.Ask(() => Patiently(player, () =>
+    public Task<Binding> BindAsync(Player player, string secret) => queue.Ask(() => Patiently(player, () =>
     {
+        if (store.IsBanned(player.DeviceId))
+            return Binding.Banned;
+        if (store.IsMovedAway(player.DeviceId))
+            return Binding.MovedAway;
         var account = store.FindByDevice(player.DeviceId);
         if (account is null)
         {
@@ -62,19 +66,30 @@ internal sealed partial class AccountBook
             account = store.Find(account.Id);
         }
         if (!DeviceSecret.Matches(account.SecretDigest!, secret))
-            return false;
+            return Binding.WrongSecret;
         player.AccountId = account.Id;
         player.Name = account.Name;
         if (online.Remove(account.Id, out var older))
             older.Connection.Close("the same account connected again");
         online[account.Id] = player;
-        return true;
+        store.Seen(account.Id, NowMs);
+        return Binding.Bound;
     }));
 
     public void Unbind(Player player) => queue.Post(() =>
     {
         if (online.TryGetValue(player.AccountId, out var bound) && bound == player)
+        {
             online.Remove(player.AccountId);
+            try
+            {
+                store.Seen(player.AccountId, NowMs);
+            }
+            catch (StoreUnavailableException)
+            {
+                // When it left is for the operator's eyes only: not worth holding the queue for.
+            }
+        }
     });
 
     /// <summary>Stops taking requests and finishes the ones already queued (their writes and replies); none waits for an unreachable database any more.</summary>

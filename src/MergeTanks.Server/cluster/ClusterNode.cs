@@ -92,6 +92,9 @@ internal sealed class ClusterNode : IAsyncDisposable
     /// <summary>The cluster as the last heartbeats told: instances alive, players searching, matches under way.</summary>
     public (int Instances, long Searching, long Matches) Counts { get; private set; }
 
+    /// <summary>Each instance as the last heartbeats told, this one too, for the operator's console.</summary>
+    public IReadOnlyList<InstanceBeat> Beats { get; private set; } = [];
+
     public RedisKey Key(string name) => prefix + name;
 
     /// <summary>
@@ -308,6 +311,7 @@ internal sealed class ClusterNode : IAsyncDisposable
     {
         var (instances, searching, playing) = (0, 0L, 0L);
         var goneNow = new List<string>();
+        var told = new List<InstanceBeat>();
         lock (seen)
         {
             for (var i = 0; i < names.Count; i++)
@@ -324,6 +328,7 @@ internal sealed class ClusterNode : IAsyncDisposable
                     else
                     {
                         seen[name] = (incarnation, misses + 1);
+                        told.Add(new InstanceBeat(name, 0, 0, 0, misses + 1));
                     }
                     continue;
                 }
@@ -335,11 +340,15 @@ internal sealed class ClusterNode : IAsyncDisposable
                 seen[name] = (fields[0], 0);
                 gone.TryRemove(name, out _);
                 instances++;
-                searching += long.Parse(fields[1], CultureInfo.InvariantCulture);
-                playing += long.Parse(fields[2], CultureInfo.InvariantCulture);
+                var beat = new InstanceBeat(name, long.Parse(fields[3], CultureInfo.InvariantCulture),
+                    long.Parse(fields[1], CultureInfo.InvariantCulture), long.Parse(fields[2], CultureInfo.InvariantCulture), 0);
+                told.Add(beat);
+                searching += beat.Searching;
+                playing += beat.Playing;
             }
         }
         Counts = (instances, searching, playing / 2);
+        Beats = told;
         foreach (var name in goneNow)
         {
             if (name == Instance)

@@ -49,7 +49,7 @@ internal sealed class ClusterPresence(ClusterNode node, TimeProvider clock, ILog
             player.Connection.Close("a newer connection of the same account is on another instance");
             return true;
         }
-        var older = held[(held.IndexOf('|') + 1)..];
+        var older = AddressIn(held);
         if (ClusterNode.InstanceOf(older) != node.Instance)
             node.Send(older, ClusterWire.Kind.Kick, player.Address, []);
         return true;
@@ -62,6 +62,23 @@ internal sealed class ClusterPresence(ClusterNode node, TimeProvider clock, ILog
         _ = node.Db.ScriptEvaluateAsync(ReleaseScript, [Key(player)], [Value(player)], CommandFlags.FireAndForget);
     }
 
+    /// <summary>The connection that took the account over by its transfer code holds it, whenever the other connected.</summary>
+    public async ValueTask MovedAsync(Player player, long previousAccount)
+    {
+        var mine = Value(player);
+        try
+        {
+            await node.Db.ScriptEvaluateAsync(ReleaseScript, [KeyOf(node, previousAccount)], [mine]);
+            var held = await node.Db.StringSetAndGetAsync(Key(player), mine, KeyLife);
+            if (!held.IsNull && AddressIn(held!) is var older && older != player.Address && ClusterNode.InstanceOf(older) != node.Instance)
+                node.Send(older, ClusterWire.Kind.Kick, player.Address, []);
+        }
+        catch (Exception e) when (e is RedisException or TimeoutException)
+        {
+            log.LogWarning("Could not tell the cluster that account {Id} moved to another install: {Problem}", player.AccountId, e.Message);
+        }
+    }
+
     /// <summary>Claims again the accounts of <paramref name="players"/> (after a Redis restart, or to renew their keys).</summary>
     public async Task ReclaimAsync(IEnumerable<Player> players)
     {
@@ -72,7 +89,16 @@ internal sealed class ClusterPresence(ClusterNode node, TimeProvider clock, ILog
         }
     }
 
-    private RedisKey Key(Player player) => node.Key("account:" + player.AccountId.ToString(CultureInfo.InvariantCulture));
+    private RedisKey Key(Player player) => KeyOf(node, player.AccountId);
 
     private static string Value(Player player) => $"{player.BoundMs:D15}|{player.Address}";
+
+    /// <summary>The key of an account's connection: its value ends in the connection's address.</summary>
+    public static RedisKey KeyOf(ClusterNode node, long accountId) => node.Key(AccountKeys + accountId.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>What every account key starts with, after the cluster's prefix.</summary>
+    public const string AccountKeys = "account:";
+
+    /// <summary>The address in a key's value.</summary>
+    public static string AddressIn(string value) => value[(value.IndexOf('|') + 1)..];
 }

@@ -5,6 +5,7 @@ using MergeTanks.Server.Cluster;
 using MergeTanks.Server.Duel;
 using MergeTanks.Server.Friends;
 using MergeTanks.Server.Monitoring;
+using MergeTanks.Server.OperatorConsole;
 using MergeTanks.Server.Players;
 using MergeTanks.Server.Protocol;
 using MergeTanks.Server.Storage;
@@ -27,7 +28,8 @@ public static class GameServerHost
         var address = ParseAddress(options.Address);
         if (options.Redis is not null && options.Database is null)
             throw new ServerStartException("A cluster (the setting Redis) needs the setting Database: its instances share their accounts in PostgreSQL.");
-        var pushToken = OperatorToken.From(options.Services.PushToken);
+        var pushToken = OperatorToken.From(options.Services.PushToken, "PushToken", ServiceSettings.ShortestPushToken);
+        var consoleToken = OperatorToken.From(options.Console.Token, "ConsoleToken", ConsoleSettings.ShortestToken);
         var tanksFolder = TankShelf.PrepareFolder(options.Services, options.DataFolder);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         var socketIo = new SocketIoEndpoint(options.Socket);
@@ -126,6 +128,16 @@ public static class GameServerHost
                 return context.Response.WriteAsync(metrics.ToPrometheusText() + serviceMetrics.ToPrometheusText());
             });
             services.Map(app);
+            if (consoleToken.IsSet)
+            {
+                var history = new ConsoleHistory(metrics, serviceMetrics, options.Clock);
+                app.Lifetime.ApplicationStopped.Register(history.Dispose);
+                var access = new ConsoleAccess(consoleToken, options.Console, options.Clock, loggers.CreateLogger<ConsoleAccess>());
+                var consolePlayers = new ConsolePlayersApi(accounts, new ConsolePresence(players, cluster), serviceMetrics);
+                var consoleDesigns = new ConsoleDesignsApi(services.Tanks, serviceMetrics, loggers.CreateLogger<ConsoleDesignsApi>());
+                new ConsoleEndpoints(access, history, metrics, serviceMetrics, services, consolePlayers, consoleDesigns, cluster, instance)
+                    .Map(app);
+            }
 
             var server = new RunningGameServer(app, metrics, duel, accounts, store, cluster, options.DataFolder);
             handedOver = true; // the server stops what it was given, even when its start fails

@@ -1,5 +1,6 @@
 using MergeTanks.Server.Accounts;
 using MergeTanks.Server.Duel;
+using MergeTanks.Server.OperatorConsole;
 using MergeTanks.Server.Protocol;
 using MergeTanks.Server.Services;
 
@@ -59,6 +60,7 @@ public sealed record GameServerOptions
     public PairingSettings Pairing { get; init; } = new();
     public RewardSettings Rewards { get; init; } = new();
     public ServiceSettings Services { get; init; } = new();
+    public ConsoleSettings Console { get; init; } = new();
 
     /// <summary>The server's clock: reward clocks and pairing bands are counted on it, and log lines stamped with it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;

@@ -41,6 +41,9 @@ public static class ServerConfiguration
                     : null);
             if (setting is null)
                 throw new FormatException($"Unknown option \"{option}\"; --help lists the options.");
+            if (!setting.OnCommandLine)
+                throw new FormatException($"The setting {setting.Key} is not taken on the command line, where other users of the " +
+                    $"machine can read it: set {EnvironmentPrefix}{setting.Key.ToUpperInvariant()} or put it in appsettings.json.");
             if (equals < 0 && i + 1 >= args.Length)
                 throw new FormatException($"The option {option} needs a value.");
             given[setting.Key] = equals < 0 ? args[++i] : arg[(equals + 1)..];

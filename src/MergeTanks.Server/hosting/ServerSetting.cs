@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using MergeTanks.Server.Accounts;
+using MergeTanks.Server.OperatorConsole;
 using MergeTanks.Server.Services;
 
 namespace MergeTanks.Server.Hosting;
@@ -17,6 +18,9 @@ namespace MergeTanks.Server.Hosting;
 internal sealed record ServerSetting(string Key, string? Option, string? Help, string? Default,
     Func<GameServerOptions, string, GameServerOptions> Apply)
 {
+    /// <summary>False for a secret: it is refused on the command line, where every user of the machine can read it.</summary>
+    public bool OnCommandLine { get; init; } = true;
+
     private static readonly GameServerOptions Defaults = new();
 
     public static readonly IReadOnlyList<ServerSetting> All =
@@ -81,6 +85,11 @@ internal sealed record ServerSetting(string Key, string? Option, string? Help, s
         Of("SocketThreads", "--socket-threads", "threads that wait for socket events and handle them\n(DOTNET_SYSTEM_NET_SOCKETS_THREAD_COUNT, when set, wins)",
             $"half the processors, at least 2: {Number(GameServerOptions.DefaultSocketThreads)} here", Whole(1, 10_000),
             (o, v) => o with { SocketThreads = v }),
+        Of("ConsoleToken", null,
+            $"the operator's token for the console at /console, {ConsoleSettings.ShortestToken} characters or more;\n" +
+            $"none: the console is off (only in appsettings.json or\n{ServerConfiguration.EnvironmentPrefix}CONSOLETOKEN, " +
+            "never on the command line)",
+            null, Text, (o, v) => o with { Console = o.Console with { Token = v } }) with { OnCommandLine = false },
     ];
 
     /// <summary>A setting whose value <paramref name="parse"/> reads (or refuses, by the key) and <paramref name="put"/> places.</summary>

@@ -33,6 +33,7 @@ internal sealed class GameHub : ISocketIoHandler
     {
         this.players = players;
         this.presence = presence;
+        accounts.Moved = (player, previous) => _ = presence.MovedAsync(player, previous).AsTask();
         this.accounts = accounts;
         this.duel = duel;
         this.friends = friends;
@@ -56,6 +57,8 @@ internal sealed class GameHub : ISocketIoHandler
             [EventNames.GiftClaim] = accounts.ClaimGift,
             [EventNames.WheelClaim] = accounts.ClaimWheel,
             [EventNames.VideoClaim] = accounts.ClaimVideo,
+            [EventNames.CreateTransferCode] = accounts.CreateTransferCode,
+            [EventNames.UseTransferCode] = accounts.UseTransferCode,
             [EventNames.PlayOnline] = (player, payload) =>
             {
                 friends.MovedOn(player);
@@ -96,11 +99,18 @@ internal sealed class GameHub : ISocketIoHandler
         var player = new Player(connection, deviceId, players.Instance, this);
         try
         {
-            if (!await accounts.BindAsync(player, secret))
+            switch (await accounts.BindAsync(player, secret))
             {
-                metrics.EventRefused();
-                connection.Warn("Refused {Remote}: the secret is not the one of device {Device}", connection.Remote, deviceId);
-                return SocketIoAdmission.Refuse("This device id belongs to another device");
+                case Binding.WrongSecret:
+                    metrics.EventRefused();
+                    connection.Warn("Refused {Remote}: the secret is not the one of device {Device}", connection.Remote, deviceId);
+                    return SocketIoAdmission.Refuse("This device id belongs to another device");
+                case Binding.Banned:
+                    connection.Warn("Refused {Remote}: device {Device} is banned", connection.Remote, deviceId);
+                    return SocketIoAdmission.Refuse(ConnectRefusals.Banned);
+                case Binding.MovedAway:
+                    connection.Warn("Refused {Remote}: the account of device {Device} was moved to another install", connection.Remote, deviceId);
+                    return SocketIoAdmission.Refuse(ConnectRefusals.MovedAway);
             }
         }
         catch (StoreUnavailableException e)

@@ -14,4 +14,10 @@ internal interface IPresence
 
     /// <summary>The player's connection has ended.</summary>
     void Release(Player player);
+
+    /// <summary>
+    /// The player's connection has taken over another account (a transfer code) from <paramref name="previousAccount"/>:
+    /// it lets go of that one and claims its new one, closing the new one's older connection wherever it is.
+    /// </summary>
+    ValueTask MovedAsync(Player player, long previousAccount);
 }

@@ -8,4 +8,6 @@ internal sealed class SinglePresence : IPresence
     public void Release(Player player)
     {
     }
+
+    public ValueTask MovedAsync(Player player, long previousAccount) => ValueTask.CompletedTask;
 }

@@ -5,7 +5,7 @@ using MergeTanks.Server.Hosting;
 namespace MergeTanks.Server.Services;
 
 /// <summary>
-/// The operator's token for push messages, kept only as its SHA-256 digest and compared in constant time. It is
+/// An operator's token (for push messages, for the console), kept only as its SHA-256 digest and compared in constant time. It is
 /// never logged, shown or sent anywhere.
 /// </summary>
 internal sealed class OperatorToken
@@ -17,14 +17,17 @@ internal sealed class OperatorToken
     /// <summary>False when no token is set: then every request is refused.</summary>
     public bool IsSet => digest is not null;
 
-    /// <summary>The token of the settings; a token too short to be safe stops the start (the message does not quote it).</summary>
-    public static OperatorToken From(string token)
+    /// <summary>
+    /// The token of the setting <paramref name="setting"/>; one shorter than <paramref name="shortest"/> or with spaces
+    /// stops the start (the message does not quote it).
+    /// </summary>
+    public static OperatorToken From(string token, string setting, int shortest)
     {
         if (token.Length == 0)
             return new OperatorToken(null);
-        if (token.Length < ServiceSettings.ShortestPushToken || token.Any(char.IsWhiteSpace))
+        if (token.Length < shortest || token.Any(char.IsWhiteSpace))
             throw new ServerStartException(
-                $"The PushToken setting must have at least {ServiceSettings.ShortestPushToken} characters and no spaces " +
+                $"The {setting} setting must have at least {shortest} characters and no spaces " +
                 $"(it has {token.Length} characters); a long random one is best.");
         return new OperatorToken(Digest(token));
     }

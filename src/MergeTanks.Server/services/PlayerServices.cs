@@ -13,7 +13,6 @@ internal sealed class PlayerServices
 {
     private readonly PushDesk push;
     private readonly AnalyticsIntake analytics;
-    private readonly PushEndpoint pushEndpoint;
 
     /// <param name="push">This server's players, as push messages reach them.</param>
     /// <param name="reach">Where push messages go: <paramref name="push"/>, or the cluster's instances too.</param>
@@ -22,11 +21,14 @@ internal sealed class PlayerServices
     {
         this.push = push;
         analytics = new AnalyticsIntake(settings, metrics);
-        pushEndpoint = new PushEndpoint(token, reach, metrics, loggers.CreateLogger<PushEndpoint>());
+        Push = new PushEndpoint(token, reach, metrics, loggers.CreateLogger<PushEndpoint>());
         Tanks = new TankShelf(tanksFolder, metrics, loggers.CreateLogger<TankShelf>());
     }
 
     public TankShelf Tanks { get; }
+
+    /// <summary>The operator's push messages, which the console sends too.</summary>
+    public PushEndpoint Push { get; }
 
     /// <summary>The events these services answer, for the hub.</summary>
     public IEnumerable<KeyValuePair<string, Func<Player, JsonElement?, ValueTask>>> Routes =>
@@ -41,7 +43,7 @@ internal sealed class PlayerServices
     {
         app.UseRateLimiter();
         app.MapPost("/analytics", analytics.HandleAsync).RequireRateLimiting(HttpBounds.Analytics);
-        app.MapPost("/push", pushEndpoint.HandleAsync).RequireRateLimiting(HttpBounds.Push);
+        app.MapPost("/push", Push.HandleAsync).RequireRateLimiting(HttpBounds.Push);
         app.MapGet("/" + TankShelf.FolderName + "/{file}", Tanks.ServeAsync).RequireRateLimiting(HttpBounds.Tanks);
     }
 }

@@ -42,6 +42,15 @@ internal sealed class PushEndpoint(OperatorToken token, IPushReach reach, Servic
         }
         if (await HttpBounds.ReadBodyAsync(context, MaxBodyBytes, metrics) is not { } body)
             return;
+        await DeliverAsync(context, body, "");
+    }
+
+    /// <summary>
+    /// Sends the message in <paramref name="body"/> from an operator already let in, and answers how many players it
+    /// reached; <paramref name="via"/> says through what, for the log (" through the console").
+    /// </summary>
+    public async Task DeliverAsync(HttpContext context, byte[] body, string via)
+    {
         if (PushMessage.Parse(body, out var problem) is not { } message)
         {
             await RefuseAsync(context, StatusCodes.Status400BadRequest, problem);
@@ -49,8 +58,8 @@ internal sealed class PushEndpoint(OperatorToken token, IPushReach reach, Servic
         }
         var sent = await reach.SendAsync(message, body);
         metrics.Delivered(sent);
-        log.LogInformation("Push message \"{Title}\" sent to {Sent} player(s) ({Whom}) at the request of {Remote}",
-            LogText.Of(message.Title), sent, message.To is { } to ? LogText.Of(to) : "everyone", context.Connection.RemoteIpAddress);
+        log.LogInformation("Push message \"{Title}\" sent to {Sent} player(s) ({Whom}) at the request of {Remote}{Via}",
+            LogText.Of(message.Title), sent, message.To is { } to ? LogText.Of(to) : "everyone", context.Connection.RemoteIpAddress, via);
         if (message.To is { } named && sent == 0)
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;

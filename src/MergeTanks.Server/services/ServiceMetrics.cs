@@ -29,6 +29,9 @@ public sealed class ServiceMetrics
     public long PushesDelivered => Interlocked.Read(ref pushes);
     public long PushesRefused => Interlocked.Read(ref pushRefused);
     public long RateLimited => Interlocked.Read(ref rateLimited);
+    public long AnalyticsBatches => Interlocked.Read(ref batches);
+    public long DesignsServed => Interlocked.Read(ref designs);
+    public long TooLargeBodies => Interlocked.Read(ref tooLarge);
 
     internal void Batch() => Interlocked.Increment(ref batches);
     internal void Event(string name) => Count(events, name);
@@ -53,16 +56,15 @@ public sealed class ServiceMetrics
         var text = new StringBuilder();
         Labelled(text, "mergetanks_analytics_events_total", "Analytics events the game sent, by name.", "event", events);
         Labelled(text, "mergetanks_analytics_properties_total", "Analytics user properties the game set, by name.", "property", properties);
-        Write(text, "mergetanks_analytics_batches_total", "Analytics batches taken.", Interlocked.Read(ref batches));
+        Write(text, "mergetanks_analytics_batches_total", "Analytics batches taken.", AnalyticsBatches);
         Write(text, "mergetanks_analytics_refused_lines_total",
             "Analytics lines refused: not a JSON object with a known event or property name.", RefusedAnalyticsLines);
         Write(text, "mergetanks_push_messages_total", "Push messages delivered to players (one per player reached).", PushesDelivered);
         Write(text, "mergetanks_push_refused_total", "Push requests refused: no, or a wrong, operator token, or a bad message.",
             PushesRefused);
-        Write(text, "mergetanks_tank_designs_served_total", "Tank design files served.", Interlocked.Read(ref designs));
+        Write(text, "mergetanks_tank_designs_served_total", "Tank design files served.", DesignsServed);
         Write(text, "mergetanks_http_rate_limited_total", "HTTP requests refused because their address sent too many.", RateLimited);
-        Write(text, "mergetanks_http_too_large_total", "HTTP requests refused because their body was too large.",
-            Interlocked.Read(ref tooLarge));
+        Write(text, "mergetanks_http_too_large_total", "HTTP requests refused because their body was too large.", TooLargeBodies);
         return text.ToString();
     }
 

@@ -115,6 +115,63 @@ internal sealed partial class TankShelf(string folder, ServiceMetrics metrics, I
 
     private sealed record Read(byte[]? Bytes);
 
+    /// <summary>The designs on offer with their files' bytes, in name order (for the operator's console); null when
+    /// the folder does not answer in time.</summary>
+    public Task<List<(string Name, byte[] Json)>?> DesignsAsync() => work.RunAsync(() =>
+        Offered().Select(name => (name, Design(name + Extension, out _))).Where(d => d.Item2 is not null)
+            .Select(d => (d.name, d.Item2!)).ToList());
+
+    /// <summary>
+    /// Adds a design as the operator gives it, held to the rules the folder's files are: its name, its size, a
+    /// "nameTank" a player can read. Written beside its place and moved in, so it is there whole or not at all. Null
+    /// when it was added, else why not (or that the folder does not answer).
+    /// </summary>
+    public async Task<string?> AddAsync(string name, byte[] json)
+    {
+        if (!IsName(name))
+            return "A design's name has 1 to 32 letters, digits, '_' or '-'.";
+        if (json.Length > MaxDesignBytes)
+            return $"A design has at most {MaxDesignBytes / 1024} KB.";
+        if (ShownName(json) is { } shown && !IsShownName(shown))
+            return $"Its \"nameTank\" must be 1 to {LongestShownName} letters, digits, '_' or '-', in words parted by single spaces.";
+        var problem = await work.RunAsync(() =>
+        {
+            var path = Path.Combine(Folder, name + Extension);
+            var part = Path.Combine(Folder, $".{name}.{Guid.NewGuid():N}.part");
+            try
+            {
+                File.WriteAllBytes(part, json);
+                File.Move(part, path, overwrite: false);
+                return "";
+            }
+            catch (IOException) when (File.Exists(path))
+            {
+                return $"There is a design named {name} already: remove it first.";
+            }
+            finally
+            {
+                File.Delete(part);
+            }
+        });
+        listing = null;
+        return problem is null ? "The tanks folder does not answer; try again later." : problem.Length == 0 ? null : problem;
+    }
+
+    /// <summary>Removes a design; false when there is none of that name (or the folder does not answer).</summary>
+    public async Task<bool> RemoveAsync(string name)
+    {
+        var removed = IsName(name) && await work.RunAsync(() =>
+        {
+            var path = Path.Combine(Folder, name + Extension);
+            if (!File.Exists(path))
+                return "";
+            File.Delete(path);
+            return "removed";
+        }) == "removed";
+        listing = null;
+        return removed;
+    }
+
     private async Task<string> ListJsonAsync()
     {
         var last = listing;

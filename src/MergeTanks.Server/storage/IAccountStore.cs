@@ -11,7 +11,7 @@ namespace MergeTanks.Server.Storage;
 /// book's queue). A call that cannot reach the database throws <see cref="StoreUnavailableException"/>, having
 /// changed nothing it did not commit.
 /// </summary>
-internal interface IAccountStore : IDisposable
+internal partial interface IAccountStore : IDisposable
 {
     /// <summary>Where the accounts are, for log lines: never a password.</summary>
     string Description { get; }

@@ -98,8 +98,11 @@ internal sealed class PostgresAccountStore : SqlAccountStore
                 created_ms BIGINT NOT NULL,
                 secret_digest BYTEA);
             ALTER TABLE accounts ADD COLUMN IF NOT EXISTS secret_digest BYTEA;
+            ALTER TABLE accounts ADD COLUMN IF NOT EXISTS last_seen_ms BIGINT NOT NULL DEFAULT 0;
             CREATE UNIQUE INDEX IF NOT EXISTS accounts_by_device ON accounts (upper(device_id));
             CREATE INDEX IF NOT EXISTS accounts_by_cup ON accounts (cup DESC, id);
+            {BansTable}
+            {TransferTables}
             """;
         command.ExecuteNonQuery();
         transaction.Commit();

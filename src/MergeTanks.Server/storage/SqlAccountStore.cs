@@ -9,7 +9,7 @@ namespace MergeTanks.Server.Storage;
 /// transaction, committed before the call returns. The two stores differ in how they connect, in their table's
 /// types, in how a device id is compared regardless of case, and in which errors mean "unreachable" or "taken".
 /// </summary>
-internal abstract class SqlAccountStore : IAccountStore
+internal abstract partial class SqlAccountStore : IAccountStore
 {
     protected const string Columns =
         "id, device_id, name, name_edited, coin, cup, losses, wins, total_games, avatar, tank, " +

@@ -117,6 +117,10 @@ internal sealed class SqliteAccountStore : SqlAccountStore
         // Accounts made before devices had secrets: the first secret their device presents becomes theirs.
         if (Scalar("SELECT COUNT(*) FROM pragma_table_info('accounts') WHERE name = 'secret_digest'") == 0)
             Execute("ALTER TABLE accounts ADD COLUMN secret_digest BLOB;");
+        if (Scalar("SELECT COUNT(*) FROM pragma_table_info('accounts') WHERE name = 'last_seen_ms'") == 0)
+            Execute("ALTER TABLE accounts ADD COLUMN last_seen_ms INTEGER NOT NULL DEFAULT 0;");
+        Execute(BansTable);
+        Execute(TransferTables);
     }
 
     private static string KeepAside(string path, TimeProvider clock)

@@ -81,6 +81,8 @@ public sealed partial class ConnectionManagement : Component
         connection.On(this, EventNames.WheelCheckReply, ResponseCheckSpinerTime);
         RewardClaims.For(connection);
         connection.On(this, EventNames.VideoCheckReply, ResponseCheckVideoAdTime);
+        connection.On(this, EventNames.CreateTransferCodeReply, ResponseCreateTransferCode);
+        connection.On(this, EventNames.UseTransferCodeReply, ResponseUseTransferCode);
         RegisterFriends(connection);
     }
 

@@ -27,6 +27,11 @@ public abstract class SocketIOComponent : Component
     /// <summary>Whether events sent now can reach the server.</summary>
     public virtual bool IsConnected => true;
 
+    /// <summary>The server refuses this install: its account was moved to another computer with a transfer code. The
+    /// connection then stops trying; a fresh start under a new device id (see <see cref="DeviceIdentity.StartAfresh"/>)
+    /// connects again.</summary>
+    public bool MovedAway { get; protected set; }
+
     /// <summary>Sends <paramref name="eventName"/> with <paramref name="payload"/> (null: an event without arguments).</summary>
     public abstract void Emit(string eventName, JsonObject? payload = null);
 

@@ -228,6 +228,9 @@ public class FriendTests
         await alice.EmitAsync("SendEmote", new Dictionary<string, object> { ["UserName"] = alice.DeviceId, ["Emote"] = 1 });
         await bob.EmitAsync("SendEmote", new Dictionary<string, object> { ["UserName"] = bob.DeviceId, ["Emote"] = 0 });
         Assert.Equal(0, (await alice.NextAsync("ResponseSendEmote"))!.Value.GetProperty("Emote").GetInt32());
+        // Alice's events are read in order: once her probe is answered, the dropped emote was read before the clock moves.
+        await alice.EmitAsync("CheckConnection");
+        await alice.NextAsync("RestCheckConnection");
         server.Clock.Advance(TimeSpan.FromSeconds(0.1));
         await alice.EmitAsync("SendEmote", new Dictionary<string, object> { ["UserName"] = alice.DeviceId, ["Emote"] = 2 });
 

@@ -56,8 +56,9 @@ public class ServerConfigurationTests
     [Fact]
     public void EverySettingIsTakenByKeyAndByOptionAndLandsInAPlaceOfItsOwn()
     {
-        // A distinct value for each, so that two settings put in one place, or one put nowhere, show.
-        var values = ServerSetting.All.Select((s, i) => (s.Key, s.Option, Value: s.Key switch
+        // A distinct value for each, so that two settings put in one place, or one put nowhere, show (secrets are
+        // not taken on the command line).
+        var values = ServerSetting.All.Where(s => s.OnCommandLine).Select((s, i) => (s.Key, s.Option, Value: s.Key switch
         {
             "LogLevel" => "Warning",
             "TrustedProxies" => "10.0.0.1",

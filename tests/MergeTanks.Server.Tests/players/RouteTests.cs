@@ -58,6 +58,9 @@ public class RouteTests
         await Exchange(EventNames.AskRematch, new NamedRequest(me), EventNames.AskRematchReply, typeof(RematchReply), hears: bob);
         await Exchange(EventNames.CreateRoom, new MatchRequest(me, 20, 3, 1000, 2), EventNames.CreateRoomReply, typeof(RoomCode));
         await Exchange(EventNames.JoinRoom, new JoinRoomRequest(me, 20, 3, 2, "AAAAAA"), EventNames.JoinRoomReply, typeof(JoinRoomReply));
+        await Exchange(EventNames.CreateTransferCode, new NamedRequest(me), EventNames.CreateTransferCodeReply, typeof(TransferCodeReply));
+        await Exchange(EventNames.UseTransferCode, new TransferCodeUse(me, "ABCDEFGHJKLM"), EventNames.UseTransferCodeReply,
+            typeof(TransferUseReply));
         await Exchange(EventNames.EditName, new NameChange("Routed", me), EventNames.EditNameReply, typeof(PacketMsg));
         await alice.EmitAsync("NoSuchEvent");
 

@@ -50,7 +50,7 @@ public class NodeClientTests
         await Friends.OfficialClientFriends.PlayAsync(server.Url, server.Url, "one");
     }
 
-    /// <summary>The folder of the Node scripts, with the official client installed (npm ci when it is not there yet, or was left half installed).</summary>
+    /// <summary>The folder of the Node scripts, with the official client and the browser driver installed (npm ci when it is not there yet, or was left half installed).</summary>
     internal static async Task<string> InstalledFolderAsync()
     {
         var folder = typeof(NodeClientTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
@@ -61,7 +61,7 @@ public class NodeClientTests
 
     private static async Task InstallAsync(string folder)
     {
-        if (File.Exists(Path.Combine(folder, "node_modules", "socket.io-client", "package.json")))
+        if (new[] { "socket.io-client", "playwright-core" }.All(package => File.Exists(Path.Combine(folder, "node_modules", package, "package.json"))))
             return;
         using var npm = ChildProcess.Start("npm", ["ci", "--no-audit", "--no-fund"], folder, NeedNode);
         var exit = await npm.ExitCodeAsync(InstallLimit);

@@ -107,6 +107,16 @@ public class WireTextTests
         { EventNames.PushMessage, Push("""{"to":"Alice","body":"only body"}"""), """42["PushMessage",{"title":"","body":"only body"}]""" },
         { EventNames.PushMessage, Push("""{"title":"t","data":{}}"""), """42["PushMessage",{"title":"t","body":"","data":{}}]""" },
         { EventNames.PushMessage, Push("""{"title":"t","from":"","link":null,"data":null}"""), """42["PushMessage",{"title":"t","body":""}]""" },
+        { EventNames.CreateTransferCode, new NamedRequest("Alice"), """42["CreateTransferCode",{"UserName":"Alice"}]""" },
+        { EventNames.CreateTransferCodeReply, new TransferCodeReply("ABCDEFGHJKLM", 3600),
+            """42["ResponseCreateTransferCode",{"Code":"ABCDEFGHJKLM","Expires":3600}]""" },
+        { EventNames.UseTransferCode, new TransferCodeUse("Bobby", "abcd efgh-jklm"),
+            """42["UseTransferCode",{"UserName":"Bobby","Code":"abcd efgh-jklm"}]""" },
+        { EventNames.UseTransferCodeReply, new TransferUseReply(ResultTexts.Ok, new AccountInfo("Alice", true, 1, 1500, 20, 4, 3, 7, 2)),
+            """42["ResponseUseTransferCode",{"msg":"Ok","InfoUser":{"UserName":"Alice","IsEditName":true,"IdTank":1,"Coin":1500""" +
+            ""","Cup":20,"WinCount":4,"LoseCount":3,"TotalGame":7,"Avatar":2}}]""" },
+        { EventNames.UseTransferCodeReply, new TransferUseReply(ResultTexts.NoCode), """42["ResponseUseTransferCode",{"msg":"NoCode"}]""" },
+        { EventNames.UseTransferCodeReply, new TransferUseReply(ResultTexts.TooMany), """42["ResponseUseTransferCode",{"msg":"TooMany"}]""" },
     };
 
     [Theory]

@@ -63,6 +63,9 @@ public sealed partial class OnlineMenuPanelManagment : Component
     /// <summary>The settings panel, opened by the gear.</summary>
     public GameObject? PanelSettings;
 
+    /// <summary>The panel "Another computer" (a transfer code to take, or one to use), opened from the settings.</summary>
+    public GameObject? PanelTransfer;
+
     public UiText? txtCup, txtgold, txtRaise;
 
     /// <summary>The line under the menu's play button: what a duel is, or why one cannot start.</summary>

@@ -23,4 +23,11 @@ public sealed record DeviceIdentity(string UniqueIdentifier, string Name)
         }
         return new DeviceIdentity(id, Environment.MachineName);
     }
+
+    /// <summary>Forgets the install's device id and secret: the next connection makes new ones, and with them a new account.</summary>
+    public static void StartAfresh(IPreferenceStore prefs)
+    {
+        prefs.DeleteKey(PreferenceKey);
+        prefs.DeleteKey(DeviceSecret.PreferenceKey);
+    }
 }

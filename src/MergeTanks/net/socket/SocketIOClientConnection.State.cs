@@ -1,3 +1,4 @@
+using MergeTanks.Protocol;
 using SocketIOClient;
 
 namespace MergeTanks.Net;
@@ -10,6 +11,13 @@ public partial class SocketIOClientConnection
 
     private void WatchState(SocketIO socket)
     {
+        // What a socket says once it has been replaced (a fresh start reopens the connection) is not this connection's.
+        void Post(Action act) => this.Post(() =>
+        {
+            if (ReferenceEquals(_socket, socket))
+                act();
+        });
+
         socket.OnConnected += (_, _) =>
         {
             Interlocked.Exchange(ref _saidUnreachable, 0);
@@ -32,7 +40,19 @@ public partial class SocketIOClientConnection
                 ConnectInBackground(RetryDelay);
         };
         socket.OnReconnectError += (_, error) => SayUnreachable(error.Message);
-        socket.OnError += (_, error) => Post(() => Log.Warn($"The game server at {Server} reports: {error}"));
+        socket.OnError += (_, error) => Post(() =>
+        {
+            if (!error.Contains(ConnectRefusals.MovedAway, StringComparison.Ordinal))
+            {
+                Log.Warn($"The game server at {Server} reports: {error}");
+                return;
+            }
+            if (MovedAway)
+                return;
+            MovedAway = true;
+            Log.Warn($"The game server at {Server} says this install's account was moved to another computer; it stops connecting");
+            Stop();
+        });
     }
 
     private void SayUnreachable(string reason)

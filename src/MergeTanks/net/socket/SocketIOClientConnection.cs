@@ -38,6 +38,20 @@ public partial class SocketIOClientConnection(Uri server) : SocketIOComponent
     protected internal override void Awake()
     {
         _engine = Engine;
+        Open();
+    }
+
+    /// <summary>Connects again as the install's identity now is (after a fresh start under a new device id).</summary>
+    public void Reopen()
+    {
+        Stop();
+        _closed = false;
+        MovedAway = false;
+        Open();
+    }
+
+    private void Open()
+    {
         DeviceId = DeviceIdentity.Of(Prefs).UniqueIdentifier;
         _socket = new SocketIO(Server, new SocketIOOptions
         {
@@ -57,7 +71,9 @@ public partial class SocketIOClientConnection(Uri server) : SocketIOComponent
         ConnectInBackground(TimeSpan.Zero);
     }
 
-    protected internal override void OnDestroy()
+    protected internal override void OnDestroy() => Stop();
+
+    private void Stop()
     {
         _closed = true;
         _socket?.Dispose();

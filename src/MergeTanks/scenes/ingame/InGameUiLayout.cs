@@ -54,6 +54,8 @@ public static class InGameUiLayout
             DuelTipPanelLayout.Build(panel, menu);
             RateUsPanelLayout.Build(panel, menu);
             SettingsPanelLayout.Build(panel, menu);
+            TransferPanelLayout.Build(panel, menu);
+            MovedAwayNoticeLayout.Build(panel);
         }
         finally
         {

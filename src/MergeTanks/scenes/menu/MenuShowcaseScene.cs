@@ -12,12 +12,14 @@ namespace MergeTanks.Scenes;
 /// the colour-blind-safe tiles chosen; "MenuShop" the shop's tanks;
 /// "MenuCoins" its coin tab; "MenuTankInfo" a tank's card opened over the shop; "MenuNoCoins" the not-enough-coins
 /// notice over it; "MenuShare" the gift tab just after sharing, with its note; "MenuAvatars" the avatar panel;
-/// "MenuName" the name entry with a refused name; "MenuRating" the rating panel.
+/// "MenuName" the name entry with a refused name; "MenuRating" the rating panel; "MenuTransfer" the panel "Another
+/// computer" with a code just made; "MenuMovedAway" the question after the account moved to another computer.
 /// </summary>
 public static class MenuShowcaseScene
 {
     public static readonly string[] Names =
-        ["MenuHome", "MenuSettings", "MenuShop", "MenuCoins", "MenuTankInfo", "MenuNoCoins", "MenuShare", "MenuAvatars", "MenuName", "MenuRating"];
+        ["MenuHome", "MenuSettings", "MenuShop", "MenuCoins", "MenuTankInfo", "MenuNoCoins", "MenuShare", "MenuAvatars", "MenuName", "MenuRating",
+            "MenuTransfer", "MenuMovedAway"];
 
     public static void Register(Engine engine)
     {
@@ -95,6 +97,13 @@ public static class MenuShowcaseScene
                     break;
                 case "MenuRating":
                     menu.PanelRateUs?.SetActive(true);
+                    break;
+                case "MenuTransfer":
+                    menu.PanelTransfer!.SetActive(true);
+                    Engine.Instances.Find<AccountTransfer>()!.CodeCame("K7M2QX9PLR4T", 3600);
+                    break;
+                case "MenuMovedAway":
+                    Engine.FindComponent<MovedAwayNotice>()?.Notice.SetActive(true);
                     break;
             }
         }

@@ -10,15 +10,16 @@ namespace MergeTanks.Meta;
 /// menu's switch before the name and a volume slider; fullscreen, vsync and reduced motion an on/off button; the frame
 /// cap and the tiles' palette a button that steps through the choices, the palette with the seven tiles under it.
 /// Under the rows, the reset of the progress (which asks first) and the close button; Escape closes the panel.
-/// Under the tiles, whether the opponent's emotes show in duels.
+/// Under the tiles, whether the opponent's emotes show in duels, and the row that opens the panel "Another computer"
+/// (moving the progress by a transfer code).
 /// </summary>
 public static class SettingsPanelLayout
 {
     public const float CardWidth = 960f;
     public const float CardHeight = 1500f;
-    public const float RowStep = 132f;
+    public const float RowStep = 122f;
 
-    private const float FirstRowY = 560f;
+    private const float FirstRowY = 610f;
     private const float NameX = -420f;
     private const float ControlRight = 430f;
     private static readonly Vector2 ControlSize = new(260, 96);
@@ -46,8 +47,12 @@ public static class SettingsPanelLayout
         settings.Vsync = ButtonRow(card, 4, "Vsync", settings.ClickVsync);
         settings.ReducedMotion = ButtonRow(card, 5, "Reduced motion", settings.ClickReducedMotion);
         settings.TilePalette = ButtonRow(card, 6, "Tile colours", settings.ClickTilePalette, 370);
-        TilePreview(card, RowY(6) - 104);
+        TilePreview(card, RowY(6) - 100);
         settings.Emotes = ButtonRow(card, 8, "Emotes in duels", menu.ClickEmotes);
+
+        Name(card, "Another computer", new Vector2(NameX, RowY(9)), 520);
+        MenuStyle.Button(card, "BtnAnother", "Move", new Vector2(ControlRight - ControlSize.X * 0.5f, RowY(9)), ControlSize,
+            MenuPalette.Action, () => menu.PanelTransfer?.SetActive(true), 46);
 
         var reset = MenuStyle.Button(card, "BtnResetProgress", "Reset progress", new Vector2(-200, -CardHeight * 0.5f + 120), new Vector2(460, 130),
             MenuPalette.Danger, settings.AskResetProgress, 52);
