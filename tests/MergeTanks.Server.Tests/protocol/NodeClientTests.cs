@@ -20,9 +20,7 @@ public class NodeClientTests
     [Fact]
     public async Task OfficialClientConnectsTradesEventsKeepsTheHeartbeatAndLeaves()
     {
-        var folder = typeof(NodeClientTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "NodeClientFolder").Value!;
-        await InstallAsync(folder);
+        var folder = await InstalledFolderAsync();
         var heartbeat = new SocketIoSettings { PingInterval = TimeSpan.FromMilliseconds(100), PingTimeout = TimeSpan.FromMilliseconds(300) };
         await using var server = await TestServer.StartAsync(o => o with { Socket = heartbeat });
 
@@ -53,11 +51,15 @@ public class NodeClientTests
     /// <summary>The folder of the Node scripts, with the official client and the browser driver installed (npm ci when it is not there yet, or was left half installed).</summary>
     internal static async Task<string> InstalledFolderAsync()
     {
-        var folder = typeof(NodeClientTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "NodeClientFolder").Value!;
-        await InstallAsync(folder);
-        return folder;
+        await Installed.Value;
+        return Folder;
     }
+
+    private static string Folder => typeof(NodeClientTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == "NodeClientFolder").Value!;
+
+    /// <summary>One install for every test of the run: tests that ran npm at once would delete each other's packages.</summary>
+    private static readonly Lazy<Task> Installed = new(() => InstallAsync(Folder));
 
     private static async Task InstallAsync(string folder)
     {
