@@ -43,7 +43,7 @@ public static class TankInfoPanelLayout
         shop.img_coin_info = MenuStyle.Picture(priceRow, "Coin", MenuIcons.Coin, new Vector2(-110, 0), new Vector2(80)).GameObject;
         shop.txtPriceToBuy = MenuStyle.Label(priceRow, "Value", "0", new Vector2(40, 0), new Vector2(260, 84), 68, MenuPalette.Gold);
         shop.txtuseOrInUse = MenuStyle.Label(priceRow, "State", ShopPanelUiLayout.Use, Vector2.Zero, new Vector2(500, 84), 60, MenuPalette.Cream);
-        var buy = MenuStyle.Button(card, "BtnBuy", "BUY", new Vector2(0, -475), new Vector2(480, 150), MenuPalette.Play,
+        var buy = MenuStyle.Button(card, "BtnBuy", Texts.Get("shop.buy"), new Vector2(0, -475), new Vector2(480, 150), MenuPalette.Play,
             shop.ClickToBuyCharacter, 76);
         shop.txtBuyButton = buy.GameObject.Find("Label")!.GetComponent<UiText>();
         shop.BtnBuyCharacter = buy;
