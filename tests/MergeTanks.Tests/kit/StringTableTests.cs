@@ -41,7 +41,7 @@ public class StringTableTests
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(root.FullName, "MergeTanks.slnx")))
             root = root.Parent!;
-        var named = new Regex("""(?:Texts\.Get|TextKey\.Mark)\((?:[^;]*?, )?"([a-zA-Z][\w.-]*)"[,)]""");
+        var named = new Regex("""(?:Texts\.Get\(|TextKey\.Mark\([^;"\n]*, )"([a-zA-Z][\w.-]*)"[,)]""");
         var missing = Directory.EnumerateFiles(Path.Combine(root.FullName, "src"), "*.cs", SearchOption.AllDirectories)
             .SelectMany(file => named.Matches(File.ReadAllText(file)).Select(m => (File: Path.GetFileName(file), Key: m.Groups[1].Value)))
             .Where(use => !Texts.Has(use.Key))

@@ -123,9 +123,9 @@ public static class CampaignBoardScene
         reports.TinyScoreShown += c =>
             FloatingPoints.Show(canvas.Engine, stage.Controller.uiBlocks[c].Transform.Position, stage.Controller.matBlocks[c] * 10);
 
-        UiBuilder.Button(canvas, "NewBoard", "New board", new Vector2(-230, -860), new Vector2(400, 110), Color.Hex("#22c55e"),
+        UiBuilder.Button(canvas, "NewBoard", Texts.Get("practice.newBoard"), new Vector2(-230, -860), new Vector2(400, 110), Color.Hex("#22c55e"),
             () => canvas.Engine.Scenes.Reload(), 50);
-        UiBuilder.Button(canvas, "Finish", "Finish", new Vector2(230, -860), new Vector2(400, 110), Color.Hex("#ef4444"), () =>
+        UiBuilder.Button(canvas, Texts.Get("practice.finish"), "Finish", new Vector2(230, -860), new Vector2(400, 110), Color.Hex("#ef4444"), () =>
         {
             reports.GameHasFinished = true;
             stage.Controller.Enabled = false;

@@ -27,8 +27,7 @@ public static partial class CampaignPanelsLayout
 
         var pay = MenuStyle.Button(card, "BtnPay", Texts.Get("level.repair"), new Vector2(0, -110), new Vector2(600, 150), MenuPalette.Play,
             panels.PayContinue, 62);
-        pay.GameObject.Find("Label")!.Transform.LocalPosition = new Vector2(-90, 0);
-        var price = MenuStyle.Pill(pay.GameObject, "Price", MenuIcons.Bolt, new Vector2(170, 0), 200, 90);
+        var price = EnergyPrice(pay);
         var video = MenuStyle.Button(card, "btnShowWithAd", Texts.Get("level.watchVideo"), new Vector2(0, -285), new Vector2(600, 130), MenuPalette.Purple,
             panels.ShowContinueVideo, 54);
         var giveUp = MenuStyle.Button(card, "BtnGiveUp", Texts.Get("level.noThanks"), new Vector2(0, -440), new Vector2(380, 100), Color.Hex("#64748b"),

@@ -88,11 +88,10 @@ public static partial class CampaignPanelsLayout
         var controls = UiBuilder.Node(card, "panelLoseUi", Vector2.Zero);
         var replay = MenuStyle.Button(controls, "btnReplayLose", Texts.Get("level.replay"), new Vector2(0, -110), new Vector2(600, 150), MenuPalette.Play,
             panels.ReplayLose, 62);
-        replay.GameObject.Find("Label")!.Transform.LocalPosition = new Vector2(-90, 0);
-        var price = MenuStyle.Pill(replay.GameObject, "Price", MenuIcons.Bolt, new Vector2(170, 0), 200, 90);
+        var price = EnergyPrice(replay);
         var road = MenuStyle.Button(controls, "BtnRoad", Texts.Get("level.road"), new Vector2(-165, -290), new Vector2(300, 120), MenuPalette.Action,
             panels.GotoLevelSeleceted, 52);
-        MenuStyle.Button(controls, "BtnMenu", "MENU", new Vector2(165, -290), new Vector2(300, 120), Color.Hex("#64748b"), panels.GotoMenu, 52);
+        MenuStyle.Button(controls, "BtnMenu", Texts.Get("level.menu"), new Vector2(165, -290), new Vector2(300, 120), Color.Hex("#64748b"), panels.GotoMenu, 52);
         Keys(panel, replay, road);
         (panels.panelLose, panels.panelLoseUi, panels.txtCountPower) = (panel, controls, price);
     }

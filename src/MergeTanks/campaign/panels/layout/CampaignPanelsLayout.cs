@@ -34,6 +34,15 @@ public static partial class CampaignPanelsLayout
     }
 
     /// <summary>A card with a ribbon title; returns the card.</summary>
+    /// <summary>The energy price on the right of a wide button; the button's label keeps to the room left of it.</summary>
+    private static UiText EnergyPrice(UiButton button)
+    {
+        var label = button.GameObject.Find("Label")!.GetComponent<UiText>()!;
+        label.Transform.LocalPosition = new Vector2(-90, 0);
+        label.Size = label.Size with { X = 360 };
+        return MenuStyle.Pill(button.GameObject, "Price", MenuIcons.Bolt, new Vector2(170, 0), 200, 90);
+    }
+
     private static GameObject Card(GameObject content, string title, float height, Color ribbon, out UiText titleText, float y = 0)
     {
         var card = MenuStyle.Card(content, "Card", new Vector2(0, y), new Vector2(CardWidth, height)).GameObject;

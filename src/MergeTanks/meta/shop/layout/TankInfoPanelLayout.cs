@@ -66,7 +66,7 @@ public static class TankInfoPanelLayout
     /// <summary>A stat's caption, its segments over dark slots, and its figure.</summary>
     private static GameObject[] Bar(GameObject card, string caption, Color tone, float y, int count, out UiText figure)
     {
-        MenuStyle.Label(card, caption, caption, new Vector2(-305, y), new Vector2(200, 60), 44, alignment: TextAnchor.MiddleLeft);
+        MenuStyle.Label(card, caption, Texts.Get("tank." + caption.ToLowerInvariant()), new Vector2(-305, y), new Vector2(200, 60), 44, alignment: TextAnchor.MiddleLeft);
         var left = -170f;
         var filled = new GameObject[count];
         for (var k = 0; k < count; k++)
