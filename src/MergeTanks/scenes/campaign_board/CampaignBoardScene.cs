@@ -125,7 +125,7 @@ public static class CampaignBoardScene
 
         UiBuilder.Button(canvas, "NewBoard", Texts.Get("practice.newBoard"), new Vector2(-230, -860), new Vector2(400, 110), Color.Hex("#22c55e"),
             () => canvas.Engine.Scenes.Reload(), 50);
-        UiBuilder.Button(canvas, Texts.Get("practice.finish"), "Finish", new Vector2(230, -860), new Vector2(400, 110), Color.Hex("#ef4444"), () =>
+        UiBuilder.Button(canvas, "Finish", Texts.Get("practice.finish"), new Vector2(230, -860), new Vector2(400, 110), Color.Hex("#ef4444"), () =>
         {
             reports.GameHasFinished = true;
             stage.Controller.Enabled = false;

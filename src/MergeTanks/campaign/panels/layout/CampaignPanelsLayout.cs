@@ -38,8 +38,8 @@ public static partial class CampaignPanelsLayout
     private static UiText EnergyPrice(UiButton button)
     {
         var label = button.GameObject.Find("Label")!.GetComponent<UiText>()!;
-        label.Transform.LocalPosition = new Vector2(-90, 0);
-        label.Size = label.Size with { X = 360 };
+        label.Transform.LocalPosition = new Vector2(-105, 0);
+        label.Size = label.Size with { X = 320 };
         return MenuStyle.Pill(button.GameObject, "Price", MenuIcons.Bolt, new Vector2(170, 0), 200, 90);
     }
 

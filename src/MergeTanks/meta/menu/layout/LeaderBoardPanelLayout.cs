@@ -78,7 +78,7 @@ public static class LeaderBoardPanelLayout
         MenuStyle.Label(go, "Cups", "0", new Vector2(270, 0), new Vector2(160, 70), 52, MenuPalette.Gold, TextAnchor.MiddleRight);
         MenuStyle.Label(go, "Rank", "-", new Vector2(-340, 0), new Vector2(150, 70), 56);
         MenuStyle.Picture(go, "Avatar", MenuIcons.Podium, new Vector2(-200, 0), new Vector2(104));
-        MenuStyle.Label(go, Texts.Get("ranking.you"), Texts.Get("ranking.you"), new Vector2(20, 0), new Vector2(260, 70), 54, alignment: TextAnchor.MiddleLeft);
+        MenuStyle.Label(go, "You", Texts.Get("ranking.you"), new Vector2(20, 0), new Vector2(260, 70), 54, alignment: TextAnchor.MiddleLeft);
         MenuStyle.Picture(go, "CupIcon", MenuIcons.Cup, new Vector2(385, 0), new Vector2(60));
         return go;
     }
