@@ -1,3 +1,5 @@
+using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Meta;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
@@ -90,6 +92,7 @@ internal static class DesktopGame
             Window = windowControl,
         });
         var playerSettings = new PlayerSettings(engine);
+        Texts.Use(Texts.Pick(options.Language, playerSettings.ChosenLanguage, SystemLocale()));
         GameScenes.Register(engine);
         if (options.Autoplay)
             Autoplay.Attach(engine, tour: true);
@@ -112,6 +115,7 @@ internal static class DesktopGame
         try
         {
             log.Info($"Random seed {seed} (run again with --seed {seed} for the same game).");
+            log.Info($"Language: {Texts.Language} (--language CODE or the settings panel for another).");
             device.Describe(log);
             fonts.Load(settings.FontPath, HostSystem.Current, HostSystem.Home, log);
             audio.Open();
@@ -127,4 +131,8 @@ internal static class DesktopGame
             fonts.Dispose();
         }
     }
+
+    /// <summary>The locale the player's system speaks: the POSIX variables on Linux, the user's culture elsewhere.</summary>
+    private static string? SystemLocale() =>
+        OperatingSystem.IsLinux() ? Texts.PosixLocale(Environment.GetEnvironmentVariable) : CultureInfo.CurrentUICulture.Name;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 using MergeTanks.Scenes;
 
@@ -25,6 +26,8 @@ internal sealed record DesktopOption(string Name, string? ValueName, string Help
             (o, v) => o with { Width = Number("--width", v, min: 1) }),
         new("--height", "H", "Window height in pixels; with only one of --width and --height the other keeps 9:16.",
             (o, v) => o with { Height = Number("--height", v, min: 1) }),
+        new("--language", "CODE", $"Play in this language ({string.Join(", ", Texts.Languages)}) instead of the one chosen in the settings or the system's.",
+            (o, v) => o with { Language = Language(v) }),
         new("--autoplay", null, "Let the game play by itself: campaign levels one after another, duels from the menu, the panels answered.",
             (o, _) => o with { Autoplay = true }),
         new("--dev-keys", null, "Turn on the development keys (A: a test shot and 20 coins and cups less; M/N: the coin flights).",
@@ -34,6 +37,11 @@ internal sealed record DesktopOption(string Name, string? ValueName, string Help
         new("--help", null, "Show this help and exit.",
             (o, _) => o with { Help = true }),
     ];
+
+    private static string Language(string value) =>
+        Texts.Languages.Contains(value.ToLowerInvariant())
+            ? value.ToLowerInvariant()
+            : throw new SettingsException($"The option --language takes one of {string.Join(", ", Texts.Languages)}, not '{value}'.");
 
     private static int Number(string option, string value, int min)
     {

@@ -31,6 +31,9 @@ internal sealed record DesktopOptions
     /// <summary>The frame statistics are shown over the game and logged once a second.</summary>
     public bool ShowFps { get; init; }
 
+    /// <summary>The language asked for on the command line; null: the player's choice, else the system's.</summary>
+    public string? Language { get; init; }
+
     public int? Width { get; init; }
     public int? Height { get; init; }
     public bool Help { get; init; }

@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 using Raylib_cs;
 
@@ -12,7 +13,8 @@ namespace MergeTanks.Desktop;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    public const string Title = "Merge Tanks";
+    /// <summary>The window's title, the game's name in the game's language.</summary>
+    public static string Title => Texts.Get("game.name");
     public const int FramesPerSecond = 60;
     private const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
 

@@ -8,11 +8,13 @@ public sealed class DesktopOptionParserTests
     public void Reads_every_option_in_both_spellings()
     {
         var options = DesktopOptionParser.Parse(
-            ["--scene", "Menu", "--screenshot=out/a.png", "--frames", "90", "--seed=-7", "--width", "720", "--height=1280", "--fps"]);
+            ["--scene", "Menu", "--screenshot=out/a.png", "--frames", "90", "--seed=-7", "--width", "720", "--height=1280", "--fps",
+                "--language", "DE"]);
 
         Assert.Equal(new DesktopOptions
         {
             Scene = "Menu", ScreenshotPath = "out/a.png", Frames = 90, Seed = -7, Width = 720, Height = 1280, ShowFps = true,
+            Language = "de",
         }, options);
         Assert.Equal(90, options.FrameLimit);
     }
@@ -39,6 +41,7 @@ public sealed class DesktopOptionParserTests
     [InlineData(new[] { "--width", "wide" }, "--width needs a whole number of at least 1, not 'wide'")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number, not '1.5'")]
     [InlineData(new[] { "--help=yes" }, "--help takes no value")]
+    [InlineData(new[] { "--language", "fr" }, "--language takes one of en, de, es, not 'fr'")]
     public void Refuses_what_it_cannot_understand(string[] args, string message)
     {
         var error = Assert.Throws<SettingsException>(() => DesktopOptionParser.Parse(args));

@@ -65,7 +65,7 @@ public static class CampaignHudLayout
         hud.StarOne = Star(root, "StarOne");
         hud.StarTwo = Star(root, "StarTwo");
         hud.StarThree = Star(root, "StarThree");
-        hud.txtScore = MenuStyle.Label(root, "txtScore", "score : 0", new Vector2(ScoreBarAt.X, 808), new Vector2(460, 44), 38, MenuPalette.Cream);
+        hud.txtScore = MenuStyle.Label(root, "txtScore", Texts.Get("level.score", ("score", 0)), new Vector2(ScoreBarAt.X, 808), new Vector2(460, 44), 38, MenuPalette.Cream);
         MenuStyle.Pop(hud.txtScore.GameObject, 1.2f, 0.18f);
 
         var kills = UiBuilder.Image(root, "Kills", new Vector2(395, 885), new Vector2(250, 84), MenuPalette.Night.WithAlpha(0.85f), 42);
@@ -93,7 +93,7 @@ public static class CampaignHudLayout
         band.RaycastTarget = false;
         UiBuilder.Image(banner, "RimTop", new Vector2(0, 125), new Vector2(1080, 6), MenuPalette.Gold).RaycastTarget = false;
         UiBuilder.Image(banner, "RimBottom", new Vector2(0, -125), new Vector2(1080, 6), MenuPalette.Gold).RaycastTarget = false;
-        hud.IntroTitle = MenuStyle.Label(banner, "Title", "LEVEL 1", new Vector2(0, 45), new Vector2(900, 120), 110, MenuPalette.Gold);
+        hud.IntroTitle = MenuStyle.Label(banner, "Title", Texts.Get("level.introTitle", ("level", 1)), new Vector2(0, 45), new Vector2(900, 120), 110, MenuPalette.Gold);
         hud.IntroTitle.Outline = Color.Hex("#7a2e00");
         hud.IntroLand = MenuStyle.Label(banner, "Land", "", new Vector2(0, -35), new Vector2(900, 56), 46, MenuPalette.Cream);
         hud.IntroZombies = MenuStyle.Label(banner, "Zombies", "", new Vector2(0, -88), new Vector2(900, 48), 38);
@@ -144,7 +144,7 @@ public static class CampaignHudLayout
     /// <summary>A bubble pointing down at the healing button.</summary>
     private static GameObject HealHint(GameObject root, Vector2 at)
     {
-        var hint = HintBubble.Build(root, "AmozeshHpAb", "Tap to heal!", at, 330).GameObject.Parent!;
+        var hint = HintBubble.Build(root, "AmozeshHpAb", Texts.Get("level.tapToHeal"), at, 330).GameObject.Parent!;
         hint.AddComponent(new Bob { Height = 10f, Speed = 5f });
         return hint;
     }

@@ -22,13 +22,18 @@ public sealed partial class StoryLineUiManagement
         if (Intro == null)
             return;
         if (IntroTitle != null)
-            IntroTitle.Text = "LEVEL " + GameText.Count(d.NumberLevel);
+            IntroTitle.Text = Texts.Get("level.introTitle", ("level", d.NumberLevel));
         var band = RoadData.Load().BandOf(d.NumberLevel);
         if (IntroLand != null)
-            IntroLand.Text = band >= 0 ? RoadData.Load().Bands[band].Name : "";
+            IntroLand.Text = band >= 0 ? RoadData.Load().Bands[band].ShownName : "";
         if (IntroZombies != null)
-            IntroZombies.Text = GameText.Count(d.ZombieTotal) + (d.ZombieTotal == 1 ? " zombie" : " zombies")
-                + (d.HasGientZombie ? ", giants among them" : "");
+            IntroZombies.Text = Texts.Get((d.ZombieTotal == 1, d.HasGientZombie) switch
+            {
+                (true, false) => "level.introOneZombie",
+                (true, true) => "level.introOneGiant",
+                (false, false) => "level.introZombies",
+                _ => "level.introZombiesGiants",
+            }, ("count", d.ZombieTotal));
         StartSequence(PlayIntro(Intro));
     }
 

@@ -73,7 +73,7 @@ public sealed partial class StoryLineUiManagement : Component
     public void SetThisLevel(DataLevels d)
     {
         _this = d;
-        SetText(LevelNumber, "Level " + Number(d.NumberLevel));
+        SetText(LevelNumber, Texts.Get("level.number", ("level", Number(d.NumberLevel))));
         SetText(CountZombiesDie, "0/" + Number(d.ZombieTotal));
         PlaceStars(d);
         ResetUi();
@@ -91,7 +91,7 @@ public sealed partial class StoryLineUiManagement : Component
         KilledAZombie(0);
         _shownScore = 0;
         _scoreTarget = 0;
-        SetText(txtScore, "score : 0");
+        SetText(txtScore, Texts.Get("level.score", ("score", 0)));
         foreach (var cell in firesGage)
             cell.SetActive(false);
         CheckStarsAndProgress(0);
@@ -155,7 +155,7 @@ public sealed partial class StoryLineUiManagement : Component
         if (_shownScore < _scoreTarget)
         {
             _shownScore = MathF.Min(_scoreTarget, _shownScore + CountUpRate * dt);
-            SetText(txtScore, "score : " + Number((int)_shownScore));
+            SetText(txtScore, Texts.Get("level.score", ("score", Number((int)_shownScore))));
         }
         _scoreBar = Toward(_scoreBar, Math.Clamp(_scoreTarget / (float)_this.ThreeStarScore, 0f, 1f), ScoreBarRate * dt);
         SetFill(LoadingScore, _scoreBar);

@@ -31,7 +31,7 @@ public sealed partial class PanelManagementStoryLine
     public void ShowWinPanel(int howstar)
     {
         if (txtWinTitle != null && Manager?.levelsData is { } level)
-            txtWinTitle.Text = "Level " + GameText.Count(level.NumberLevel) + " complete";
+            txtWinTitle.Text = Texts.Get("level.complete", ("level", level.NumberLevel));
         btnNext?.SetActive(false);
         for (var i = 0; i < starsWin.Length; i++)
             starsWin[i].SetActive(i < howstar);

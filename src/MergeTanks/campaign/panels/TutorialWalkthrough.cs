@@ -16,14 +16,11 @@ public sealed class TutorialWalkthrough : UiElement
 {
     public const float PageSeconds = 4f;
 
-    public static readonly string[] Captions =
-    [
-        "Drag a block onto a neighbour to swap them",
-        "Three or more equal numbers merge into a bigger one",
-        "Merges fill the fire gauge: the fifth flame fires your tank",
-        "Stop every zombie before it reaches your tank!",
-        "Stuck? Heal, drop a wall, or call in the bombs",
-    ];
+    private static readonly string[] CaptionKeys =
+        ["tutorial.swap", "tutorial.merge", "tutorial.gauge", "tutorial.zombie", "tutorial.abilities"];
+
+    /// <summary>The captions of the pages, in the game's language.</summary>
+    public static string[] Captions => [.. CaptionKeys.Select(Texts.Get)];
 
     private static readonly Color Ink = MenuPalette.Ink;
 
@@ -35,7 +32,7 @@ public sealed class TutorialWalkthrough : UiElement
     public bool isPrepared { get; private set; }
 
     /// <summary>The scene showing now, 0 to 4.</summary>
-    public int Page => (int)((Time.Now - _since) / PageSeconds) % Captions.Length;
+    public int Page => (int)((Time.Now - _since) / PageSeconds) % CaptionKeys.Length;
 
     public void Prepare()
     {
@@ -59,11 +56,11 @@ public sealed class TutorialWalkthrough : UiElement
             case 3: Zombie(p, stage, t); break;
             default: Abilities(p, stage, t); break;
         }
-        var caption = Captions[Page];
+        var caption = Texts.Get(CaptionKeys[Page]);
         var room = box.Width - 60;
         var size = MathF.Min(42f, 42f * room / MathF.Max(1f, p.TextMeasurer.Measure(caption, 42f).X));
         p.Text(caption, new Vector2(box.Center.X, box.Bottom + 70), size, Color.White, TextAnchor.MiddleCenter, Ink);
-        for (var i = 0; i < Captions.Length; i++)
+        for (var i = 0; i < CaptionKeys.Length; i++)
         {
             var dot = new Vector2(box.Center.X + (i - 2) * 34, box.Bottom + 24);
             p.FillCircle(dot, i == Page ? 10 : 7, i == Page ? MenuPalette.Gold : Color.White.WithAlpha(0.35f));

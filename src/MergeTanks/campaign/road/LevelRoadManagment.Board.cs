@@ -37,7 +37,7 @@ public sealed partial class LevelRoadManagment
         var index = Array.FindIndex(levels, l => l.NumberLevel == LevelId);
         if (index < 0)
         {
-            ShowNote(LevelId, "This level cannot be played yet.");
+            ShowNote(LevelId, Texts.Get("road.notYet"));
             return;
         }
         levelIndex = index;
@@ -45,7 +45,7 @@ public sealed partial class LevelRoadManagment
     }
 
     /// <summary>A tap on a locked level: the note over it names the win that opens it.</summary>
-    public void SayLocked(int level) => ShowNote(level, "Win level " + GameText.Count(level - 1) + " to open it!");
+    public void SayLocked(int level) => ShowNote(level, Texts.Get("road.locked", ("level", level - 1)));
 
     private void ShowNote(int level, string text)
     {
@@ -72,8 +72,8 @@ public sealed partial class LevelRoadManagment
             button.obgEffect?.SetActive(false);
         var level = levels[levelIndex];
         SetText(countpower, GameText.Count(level.PowerNeed));
-        SetText(countZombie, " X " + GameText.Count(level.ZombieTotal));
-        SetText(numberLevel, "Level " + GameText.Count(level.NumberLevel));
+        SetText(countZombie, Texts.Get("road.zombieCount", ("count", level.ZombieTotal)));
+        SetText(numberLevel, Texts.Get("level.number", ("level", level.NumberLevel)));
         var stars = Results.GetLevelResult(level.NumberLevel);
         for (var i = 0; i < BoardStars.Length; i++)
             BoardStars[i].SetActive(i < stars);
@@ -130,7 +130,7 @@ public sealed partial class LevelRoadManagment
         var video = powerManager?.CanShowVideo ?? false;
         if (BtnNoticeVideo != null)
             BtnNoticeVideo.Interactable = video;
-        SetText(txtVideo, video ? "Watch a video" : "No video right now");
+        SetText(txtVideo, Texts.Get(video ? "road.watchVideo" : "road.noVideo"));
         if (NoticeKeys != null)
             NoticeKeys.Confirm = video ? BtnNoticeVideo : NoticeShop;
         NotEnoughPower?.SetActive(true);
@@ -141,10 +141,10 @@ public sealed partial class LevelRoadManagment
         var have = powerManager?.value ?? 0;
         _noticeSeconds = powerManager?.SecondsToNextUnit ?? 0;
         var wait = powerManager is { SecondsToNextUnit: > 0 } meter
-            ? "\nThe next unit comes in " + EnergyMeterView.Clock(meter.SecondsToNextUnit) + "."
+            ? "\n" + Texts.Get("road.nextUnit", ("time", EnergyMeterView.Clock(meter.SecondsToNextUnit)))
             : "";
         SetText(txtNotEnoughPower,
-            $"Level {GameText.Count(level.NumberLevel)} needs {GameText.Count(level.PowerNeed)} energy and you have {GameText.Count(have)}.{wait}");
+            Texts.Get("road.needsEnergy", ("level", level.NumberLevel), ("need", level.PowerNeed), ("have", have)) + wait);
     }
 
     private static void SetText(UiText? label, string text)

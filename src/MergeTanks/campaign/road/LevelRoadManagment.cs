@@ -101,7 +101,7 @@ public sealed partial class LevelRoadManagment : Component
     public void ShowSelected(int level)
     {
         if (txtPlay != null)
-            txtPlay.Text = "PLAY LEVEL " + GameText.Count(level);
+            txtPlay.Text = Texts.Get("road.playLevel", ("level", level));
     }
 
     /// <summary>The energy notice's shop button: the menu opens the shop's coin tab.</summary>

@@ -17,4 +17,8 @@ public sealed record RoadBand(
     [property: JsonConverter(typeof(HexColorConverter))] Color Accent)
 {
     public bool Holds(int level) => level >= First && level <= Last;
+
+    /// <summary>The land's name as the player reads it: its text "land.SCENERY" in the game's language, or the
+    /// name road.json gives it where the tables have none.</summary>
+    public string ShownName => Texts.Has("land." + Scenery) ? Texts.Get("land." + Scenery) : Name;
 }

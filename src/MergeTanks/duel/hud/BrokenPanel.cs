@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using System.Collections;
 using System.Globalization;
 using MergeTanks.Platform;
@@ -38,7 +39,7 @@ public sealed class BrokenPanel : Component
             GameObject.SetActive(true);
         var seconds = Repair_T.ToString(CultureInfo.InvariantCulture);
         if (TxtBg != null)
-            TxtBg.Text = " No Stamina Is Left. Can't Move For" + seconds + "Second ! ";
+            TxtBg.Text = Texts.Get("duel.broken.message", ("seconds", seconds));
         RepairTime = Repair_T;
         ShowCount();
         _countdown = StartSequence(Countdown());

@@ -25,16 +25,16 @@ public sealed class OpponentPresence : Component
     public const float SilenceSeconds = 7f;
     public const float NoticeSeconds = 6f;
 
-    public const string OpponentLeft = "Your opponent left";
-    public const string ConnectionLost = "Connection lost";
-    public const string LeftName = "Left the duel";
+    public static string OpponentLeft => Texts.Get("duel.opponentLeft");
+    public static string ConnectionLost => Texts.Get("duel.connectionLost");
+    public static string LeftName => Texts.Get("duel.leftName");
 
-    public const string StayAhead = "You win if you stay ahead";
-    public const string Level = "You are level, and a draw is your win";
-    public const string PlayOn = "Play on: the scores decide when the clock runs out";
+    public static string StayAhead => Texts.Get("duel.stayAhead");
+    public static string Level => Texts.Get("duel.level");
+    public static string PlayOn => Texts.Get("duel.playOn");
 
     /// <summary>What the notice says under <see cref="OpponentLeft"/> while the player trails the opponent's total.</summary>
-    public static string Reach(int opponentTotal) => "Reach " + GameText.Count(opponentTotal) + " points to win";
+    public static string Reach(int opponentTotal) => Texts.Get("duel.reach", ("points", opponentTotal));
 
     /// <summary>The relays an opponent sends, and where each names its sender.</summary>
     private static readonly (string Event, Func<JsonNode?, string> Sender)[] Relays =

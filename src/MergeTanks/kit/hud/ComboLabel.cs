@@ -26,7 +26,7 @@ public sealed class ComboLabel
         label.SetActive(true);
         var text = label.GetComponent<UiText>() ?? label.GetComponentInChildren<UiText>();
         if (text != null)
-            text.Text = "Combo X" + numberCombo.ToString(CultureInfo.InvariantCulture);
+            text.Text = Texts.Get("combo.label", ("count", numberCombo));
         label.GetComponent<Transition>()?.PlayIn();
         owner.StopSequence(_sequence);
         _sequence = owner.StartSequence(HideLater(label));

@@ -109,11 +109,11 @@ public sealed class GoogleAdManagerOnline : Component, IPowerVideoSource
 
     private string Offer(ShownBreak shown) => shown.Kind switch
     {
-        RewardVideo.SpineAgain => "another spin of the wheel",
-        RewardVideo.defualt => GameText.Change(Profile.GetVideoReward()) + " coins",
-        RewardVideo.win2x => GameText.Change(4 * Profile.raise) + " coins",
-        RewardVideo.wheelGift => GameText.Change(shown.Coins) + " coins",
-        _ => "full energy",
+        RewardVideo.SpineAgain => Texts.Get("ads.offerSpin"),
+        RewardVideo.defualt => Texts.Get("coins.change", ("change", GameText.Change(Profile.GetVideoReward()))),
+        RewardVideo.win2x => Texts.Get("coins.change", ("change", GameText.Change(4 * Profile.raise))),
+        RewardVideo.wheelGift => Texts.Get("coins.change", ("change", GameText.Change(shown.Coins))),
+        _ => Texts.Get("ads.offerEnergy"),
     };
 
     private void Opened(ShownBreak shown)

@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using MergeTanks.Campaign;
 using MergeTanks.Platform;
 
@@ -69,7 +70,7 @@ public sealed class GoogleAdManagerStoryLine : Component, IPowerVideoSource
         ad.Opening += () => Opened(shown);
         ad.UserEarnedReward += reward => Rewarded(shown, reward);
         ad.Closed += () => ClosedBreak(shown);
-        ad.Show(type == RewardVideo.power ? "full energy" : "carry on with your tank repaired");
+        ad.Show(Texts.Get(type == RewardVideo.power ? "ads.offerEnergy" : "ads.offerRepair"));
     }
 
     /// <summary>The interstitial break, when the win panel opens: shown when it is loaded and its pacing allows one

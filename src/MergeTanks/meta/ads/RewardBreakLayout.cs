@@ -34,14 +34,14 @@ public static class RewardBreakLayout
             panel.Grow = grow;
 
             var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(900, CardHeight)).GameObject;
-            MenuStyle.Ribbon(card, rewarded ? "Reward break" : "Quick break", CardHeight, 640, rewarded ? MenuPalette.Purple : MenuPalette.Action);
+            MenuStyle.Ribbon(card, Texts.Get(rewarded ? "ads.rewardTitle" : "ads.quickTitle"), CardHeight, 640, rewarded ? MenuPalette.Purple : MenuPalette.Action);
             var reel = UiBuilder.Image(card, "Reel", new Vector2(0, 260), new Vector2(780, 470), MenuPalette.SkyBottom, 36);
             reel.RaycastTarget = false;
             reel.GameObject.AddComponent<BreakReel>().Build(reel, engine);
 
             var what = rewarded
-                ? (string.IsNullOrEmpty(offer) ? "Watch to the end for your reward" : "Watch to the end: " + offer)
-                : "A short break between levels";
+                ? (string.IsNullOrEmpty(offer) ? Texts.Get("ads.watchForReward") : Texts.Get("ads.watchFor", ("offer", offer)))
+                : Texts.Get("ads.quickMessage");
             MenuStyle.Label(card, "Offer", what, new Vector2(0, -50), new Vector2(780, 90), 54, MenuPalette.Cream).Wrap = true;
 
             var well = UiBuilder.Image(card, "BarWell", new Vector2(0, -180), new Vector2(720, 60), MenuPalette.Well, 30);
@@ -54,7 +54,7 @@ public static class RewardBreakLayout
             panel.Bar.RaycastTarget = false;
             panel.Countdown = MenuStyle.Label(card, "Countdown", "", new Vector2(0, -270), new Vector2(700, 70), 50);
 
-            var button = MenuStyle.Button(card, "BtnClose", rewarded ? "Close: no reward" : "Skip", new Vector2(0, -450),
+            var button = MenuStyle.Button(card, "BtnClose", Texts.Get(rewarded ? "ads.closeNoReward" : "ads.skip"), new Vector2(0, -450),
                 new Vector2(560, 150), rewarded ? MenuPalette.Danger : MenuPalette.Action, panel.Close, 58);
             panel.ButtonLabel = button.GameObject.Find("Label")!.GetComponent<UiText>();
             panel.ButtonImage = button.GetComponent<UiImage>();

@@ -71,7 +71,7 @@ public sealed class RewardBreakPanel : Component
         Elapsed = Seconds;
         if (ButtonLabel != null)
         {
-            ButtonLabel.Text = Rewarded ? "Collect" : "Continue";
+            ButtonLabel.Text = Texts.Get(Rewarded ? "ads.collect" : "button.continue");
             ButtonLabel.Outline = MenuPalette.Ink;
         }
         if (ButtonImage != null)
@@ -92,10 +92,10 @@ public sealed class RewardBreakPanel : Component
         var time = GameText.Countdown(left);
         Countdown.Text = (Rewarded, IsFinished) switch
         {
-            (true, false) => "Reward in " + time,
-            (true, true) => "Reward earned!",
-            (false, false) => "Back to the game in " + time,
-            _ => "Thanks for waiting!",
+            (true, false) => Texts.Get("ads.rewardIn", ("time", time)),
+            (true, true) => Texts.Get("ads.rewardEarned"),
+            (false, false) => Texts.Get("ads.backIn", ("time", time)),
+            _ => Texts.Get("ads.thanks"),
         };
     }
 }

@@ -37,7 +37,7 @@ public sealed class Win2xOffer : Component
         if (Menu?.PanelWin2xPopup is not { } popup || Ads is not { IsLive: true, IsLoaded: true })
             yield break;
         if (Prize != null)
-            Prize.Text = GameText.Change(4 * Menu.DataBase.raise) + " coins";
+            Prize.Text = Texts.Get("coins.change", ("change", GameText.Change(4 * Menu.DataBase.raise)));
         popup.SetActive(true);
     }
 }

@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
 
@@ -35,7 +36,7 @@ public sealed class InitGoogleServices : Component
         if (device.TakeCrashReport() is { } report)
         {
             Log.Warn("The game stopped on an error last time; the crash report is " + report);
-            ToastOverlay.Show(Engine, "Sorry about the crash", "Merge Tanks stopped on an error last time. The report is in " + report);
+            ToastOverlay.Show(Engine, Texts.Get("crash.title"), Texts.Get("crash.message", ("report", report)));
         }
     }
 

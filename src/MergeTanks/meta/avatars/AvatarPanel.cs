@@ -55,8 +55,8 @@ public sealed class AvatarPanel : Component
     }
 
     /// <summary>The name button's label, for a player who has a name and for one who has none yet.</summary>
-    public const string ChangeName = "Change";
-    public const string ChooseName = "Choose one";
+    public static string ChangeName => Texts.Get("avatars.change");
+    public static string ChooseName => Texts.Get("avatars.choose");
 
     /// <summary>A tap on an avatar chooses it when it is owned.</summary>
     public void ClickAvatar(int id)

@@ -74,6 +74,6 @@ public sealed partial class GiftsDailyTimer
     private void ShowGiftReward(int reward)
     {
         if (TxtRewardGift != null)
-            TxtRewardGift.Text = GameText.Change(reward) + " coins";
+            TxtRewardGift.Text = Texts.Get("coins.change", ("change", GameText.Change(reward)));
     }
 }

@@ -26,9 +26,9 @@ public sealed partial class GiftsDailyTimer
             Log.Debug("video numbers is 0");
         }
         if (TxtRewardVideo != null)
-            TxtRewardVideo.Text = GameText.Change(data.GetVideoReward()) + " coins each";
+            TxtRewardVideo.Text = Texts.Get("daily.videoPays", ("change", GameText.Change(data.GetVideoReward())));
         if (TxtRestOfVideo != null)
-            TxtRestOfVideo.Text = "Watch " + GameText.Count(left) + " videos today";
+            TxtRestOfVideo.Text = Texts.Get("daily.videosLeft", ("count", left));
     }
 
     /// <summary>The server's video values changed: redraw.</summary>

@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
 using MergeTanks.Profile;
@@ -14,11 +15,11 @@ namespace MergeTanks.Meta;
 /// </summary>
 public sealed partial class GiftsDailyTimer : Component
 {
-    public const string ClaimLabel = "CLAIM";
-    public const string SpinLabel = "SPIN";
-    public const string WatchLabel = "WATCH";
-    public const string OfflineLabel = "OFFLINE";
-    public const string RetryLabel = "RETRY";
+    public static string ClaimLabel => Texts.Get("button.claim");
+    public static string SpinLabel => Texts.Get("wheel.spin");
+    public static string WatchLabel => Texts.Get("daily.watch");
+    public static string OfflineLabel => Texts.Get("menu.offline");
+    public static string RetryLabel => Texts.Get("daily.retry");
     public const string AskingLabel = "...";
 
     /// <summary>What each reward shows on the menu and in the shop.</summary>

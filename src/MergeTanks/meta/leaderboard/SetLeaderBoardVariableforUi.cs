@@ -16,8 +16,8 @@ namespace MergeTanks.Meta;
 public sealed class SetLeaderBoardVariableforUi : Component
 {
     public const int Rows = 10;
-    public const string Offline = "The ranking comes from the game server, and the game is offline. Connect, then try again.";
-    public const string NoAnswer = "The game server did not answer. Try again in a moment.";
+    public static string Offline => Texts.Get("ranking.offline");
+    public static string NoAnswer => Texts.Get("ranking.noAnswer");
 
     /// <summary>The list rows, index 0 at the top; empty slots are skipped.</summary>
     public GameObject?[] Numbers = new GameObject?[Rows];

@@ -32,7 +32,7 @@ public sealed partial class OnlineMenuPanelManagment
     }
 
     /// <summary>What the menu shows before the player has any name.</summary>
-    public const string NoName = "New player";
+    public static string NoName => Texts.Get("menu.noName");
 
     /// <summary>The menu's name text: the display form of the player's name (the one waiting for the server, when
     /// there is one).</summary>

@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using MergeTanks.Net;
 
 namespace MergeTanks.Meta;
@@ -7,14 +8,14 @@ namespace MergeTanks.Meta;
 // player's, and asked for again at the next visit of the menu that finds the server.
 public sealed partial class OnlineMenuPanelManagment
 {
-    public const string NameTooLong = "User name is too long!";
-    public const string NameTooShort = "User name is too short!";
-    public const string NameTaken = "username already exists!";
-    public const string ConnectionLost = "Connection Lost!";
-    public const string NameBadCharacters = "Only letters A-Z, digits, _ and - please!";
+    public static string NameTooLong => Texts.Get("name.tooLong");
+    public static string NameTooShort => Texts.Get("name.tooShort");
+    public static string NameTaken => Texts.Get("name.taken");
+    public static string ConnectionLost => Texts.Get("name.connectionLost");
+    public static string NameBadCharacters => Texts.Get("name.badCharacters");
 
     /// <summary>The note when the server could not take a name yet.</summary>
-    public const string NameKeptTitle = "Name kept on this device";
+    public static string NameKeptTitle => Texts.Get("name.keptTitle");
 
     /// <summary>The name asked of the server, and until when (real time) its answer is awaited.</summary>
     private string? _nameAsked;
@@ -158,7 +159,7 @@ public sealed partial class OnlineMenuPanelManagment
         DataBase.SetPendingName(name);
         SetName();
         ShowNamedLook();
-        ToastOverlay.Show(Engine, NameKeptTitle, name + " is your name here; it goes to the game server the next time the game reaches it.");
+        ToastOverlay.Show(Engine, NameKeptTitle, Texts.Get("name.keptMessage", ("name", name)));
         if (PanelName is not { ActiveSelf: true })
             return;
         SetDisableActiveMenu(EnumOnlinePanels.EditName);

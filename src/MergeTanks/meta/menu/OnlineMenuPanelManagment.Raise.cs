@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
@@ -9,16 +10,16 @@ public sealed partial class OnlineMenuPanelManagment
     public const int MaxRaise = 1500;
 
     /// <summary>What the not-enough-coins notice says.</summary>
-    public const string WhereCoinsAre = "Get coins in the shop, from the daily gift and the lucky wheel, or by winning campaign levels.";
+    public static string WhereCoinsAre => Texts.Get("menu.whereCoinsAre");
 
     /// <summary>What the menu says under its play button.</summary>
-    public const string PlayHint = "Online duel: stake coins, win double";
+    public static string PlayHint => Texts.Get("menu.playHint");
 
     /// <summary>What the menu says under its play button when the game server cannot be reached.</summary>
-    public const string PlayHintOffline = "Offline: you will duel a bot";
+    public static string PlayHintOffline => Texts.Get("menu.playHintOffline");
 
     /// <summary>What the menu says under its play button when the balance is below the lowest stake.</summary>
-    public const string PlayHintNoCoins = "A duel needs 500 coins: get some in the shop";
+    public static string PlayHintNoCoins => Texts.Get("menu.playHintNoCoins", ("coins", MinRaise));
 
     /// <summary>Stored true once the player has read the first-duel tip.</summary>
     public const string DuelTipSeenKey = "DuelTipSeen";

@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using MergeTanks.Scenes;
 
 namespace MergeTanks.Meta;
@@ -59,7 +60,7 @@ public sealed partial class OnlineMenuPanelManagment
     }
 
     /// <summary>What the offline notice says.</summary>
-    public const string OfflineNotice = "The game server cannot be reached: you duel bots and your progress stays on this device. Connect and retry.";
+    public static string OfflineNotice => Texts.Get("menu.offlineNotice");
 
     /// <summary>The started-offline notice's retry: without a network the notice closes; with one, the start-up runs
     /// again and pushes the profile.</summary>

@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using System.Text.Json.Nodes;
 using MergeTanks.Net;
 using MergeTanks.Platform;
@@ -47,6 +48,6 @@ public sealed class PushMessageReceiver : Component
                 Log.Debug("  " + key + ": " + (value is JsonValue v && v.TryGetValue<string>(out var text) ? text : value?.ToJsonString()));
         }
         if (title.Length > 0 || body.Length > 0)
-            ToastOverlay.Show(Engine, title.Length > 0 ? title : "Merge Tanks", body);
+            ToastOverlay.Show(Engine, title.Length > 0 ? title : Texts.Get("game.name"), body);
     }
 }

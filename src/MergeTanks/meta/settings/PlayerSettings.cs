@@ -1,4 +1,5 @@
 using MergeTanks.Board;
+using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
 using MergeTanks.Profile;
@@ -7,7 +8,7 @@ namespace MergeTanks.Meta;
 
 /// <summary>
 /// The player's settings, kept in the preference store: the music and sound volumes, fullscreen or a window and the
-/// window's size, the frame cap and vsync, the tiles' palette and reduced motion. Each setter stores the choice and
+/// window's size, the frame cap and vsync, the tiles' palette, reduced motion and the language. Each setter stores the choice and
 /// hands it at once to the engine part it is for; <see cref="Apply"/> hands them all over when the game starts.
 /// Resetting the progress forgets everything else and keeps these, the music and sound switches and the device's
 /// identity.
@@ -23,6 +24,7 @@ public sealed class PlayerSettings(Engine engine)
     public const string VsyncKey = "Vsync";
     public const string TilePaletteKey = "TilePalette";
     public const string ReducedMotionKey = "ReducedMotion";
+    public const string LanguageKey = "Language";
 
     /// <summary>The frame caps the panel offers, in the order it steps through them; 0 is no cap.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 240, 0];
@@ -35,7 +37,7 @@ public sealed class PlayerSettings(Engine engine)
     [
         Kept.Float(MusicVolumeKey), Kept.Float(SoundVolumeKey), Kept.Bool(FullscreenKey), Kept.Int(WindowWidthKey),
         Kept.Int(WindowHeightKey), Kept.Int(FrameCapKey), Kept.Bool(VsyncKey), Kept.Text(TilePaletteKey),
-        Kept.Bool(ReducedMotionKey), Kept.Bool(GameDataBase.MusicKey), Kept.Bool(GameDataBase.SoundKey),
+        Kept.Bool(ReducedMotionKey), Kept.Text(LanguageKey), Kept.Bool(GameDataBase.MusicKey), Kept.Bool(GameDataBase.SoundKey),
         Kept.Text(DeviceIdentity.PreferenceKey), Kept.Text(DeviceSecret.PreferenceKey), Kept.Bool(Duel.EmoteBar.MutedKey),
     ];
 
@@ -124,6 +126,24 @@ public sealed class PlayerSettings(Engine engine)
             engine.Look.ReducedMotion = value;
         }
     }
+
+    /// <summary>The language the player chose on the panel, or null if they never chose one (or the game no longer
+    /// speaks it): then the command line's or the system's decides.</summary>
+    public string? ChosenLanguage => Texts.Spoken(Prefs.GetString(LanguageKey));
+
+    /// <summary>The game's language; setting it stores the choice and every text read after it is in that language.</summary>
+    public string Language
+    {
+        get => Texts.Language;
+        set
+        {
+            Texts.Use(value);
+            Prefs.SetString(LanguageKey, value);
+        }
+    }
+
+    /// <summary>The next language the game speaks after the one it speaks now, round to the first after the last.</summary>
+    public string NextLanguage() => Texts.Languages[(Texts.Languages.ToList().IndexOf(Texts.Language) + 1) % Texts.Languages.Count];
 
     /// <summary>Hands every stored choice to the engine: called once when the game starts, with the window open;
     /// without <paramref name="windowMode"/> the window stays as it opened, not fullscreen.</summary>

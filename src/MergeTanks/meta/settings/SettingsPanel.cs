@@ -6,22 +6,21 @@ namespace MergeTanks.Meta;
 
 /// <summary>
 /// The settings panel's controller: the music and sound volumes (their switches are the menu's), fullscreen, the frame
-/// cap, vsync, reduced motion, the tiles' palette, the opponent's emotes, and the reset of the progress behind a question. Every choice is
-/// stored and takes effect at once; a volume is heard while its slider moves and stored when it is let go. The rows
+/// cap, vsync, reduced motion, the tiles' palette, the opponent's emotes, the language, and the reset of the progress
+/// behind a question. Every choice is stored and takes effect at once (a new language writes the panel again and every
+/// screen built after it); a volume is heard while its slider moves and stored when it is let go. The rows
 /// show the state as it is each frame, so fullscreen toggled by its keys shows too.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
-    public const string On = "On";
-    public const string Off = "Off";
-
     public static readonly Color OnColor = MenuPalette.Play;
     public static readonly Color OffColor = Color.Hex("#5b6487");
 
     public OnlineMenuPanelManagment? Menu;
     public Slider MusicVolume = null!, SoundVolume = null!;
     public UiText MusicPercent = null!, SoundPercent = null!;
-    public UiButton Fullscreen = null!, FrameCap = null!, Vsync = null!, ReducedMotion = null!, TilePalette = null!, Emotes = null!;
+    public UiButton Fullscreen = null!, FrameCap = null!, Vsync = null!, ReducedMotion = null!, TilePalette = null!, Emotes = null!,
+        Language = null!;
 
     /// <summary>The question before the progress is reset.</summary>
     public GameObject? PanelResetProgress;
@@ -57,6 +56,14 @@ public sealed class SettingsPanel : Component
 
     public void ClickTilePalette() => Settings.TilePalette = Settings.NextTilePalette();
 
+    /// <summary>The next language the game speaks: stored, and the panel reads in it at once.</summary>
+    public void ClickLanguage()
+    {
+        Settings.Language = Settings.NextLanguage();
+        TextKey.Relabel(GameObject);
+        Show();
+    }
+
     public void AskResetProgress() => PanelResetProgress?.SetActive(true);
 
     /// <summary>The question's yes: the progress is gone and the game starts over as on a first start.</summary>
@@ -67,7 +74,10 @@ public sealed class SettingsPanel : Component
     }
 
     /// <summary>What the frame-cap button says for <paramref name="cap"/>.</summary>
-    public static string FrameCapText(int cap) => cap == 0 ? "No cap" : GameText.Count(cap) + " fps";
+    public static string FrameCapText(int cap) => cap == 0 ? Texts.Get("settings.noCap") : Texts.Get("settings.fps", ("count", cap));
+
+    /// <summary>What the palette button says for the palette named <paramref name="name"/> in tiles.json.</summary>
+    public static string PaletteText(string name) => Texts.Has("palette." + name) ? Texts.Get("palette." + name) : name;
 
     private void Show()
     {
@@ -78,7 +88,8 @@ public sealed class SettingsPanel : Component
         ShowSwitch(Vsync, settings.Vsync);
         ShowSwitch(ReducedMotion, settings.ReducedMotion);
         SetLabel(FrameCap, FrameCapText(settings.FrameCap));
-        SetLabel(TilePalette, settings.TilePalette);
+        SetLabel(TilePalette, PaletteText(settings.TilePalette));
+        SetLabel(Language, Texts.Get("language.name"));
         ShowSwitch(Emotes, !Prefs.GetBool(Duel.EmoteBar.MutedKey, false));
     }
 
@@ -86,12 +97,12 @@ public sealed class SettingsPanel : Component
     {
         if (!slider.IsDragging)
             slider.Value = volume;
-        percent.Text = GameText.Count((int)MathF.Round(slider.Value * 100)) + "%";
+        percent.Text = GameText.Percent((int)MathF.Round(slider.Value * 100));
     }
 
     private static void ShowSwitch(UiButton button, bool on)
     {
-        SetLabel(button, on ? On : Off);
+        SetLabel(button, Texts.Get(on ? "settings.on" : "settings.off"));
         SettingsPanelLayout.Tint(button, on ? OnColor : OffColor);
     }
 

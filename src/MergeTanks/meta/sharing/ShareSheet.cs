@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Meta;
@@ -9,7 +10,7 @@ namespace MergeTanks.Meta;
 /// </summary>
 public static class ShareSheet
 {
-    public const string InvitationSubject = "hey my friend let's play online game together! the link is down";
+    public static string InvitationSubject => Texts.Get("share.subject");
 
     /// <summary>Shares the game: the invitation with the store page link (a setting).</summary>
     public static void ShareGame(Engine engine, Action<string, string>? onResult = null) =>
@@ -20,8 +21,8 @@ public static class ShareSheet
         var copied = engine.Device.Clipboard.SetText(subject + "\n" + text);
         var (result, target) = copied ? ("Copied", "Clipboard") : ("Failed", "");
         engine.Log.Debug("Share result: " + result + ", selected app: " + target);
-        ToastOverlay.Show(engine, copied ? "Invitation copied" : "Could not copy",
-            copied ? "Paste it to a friend: the invitation and the link are on your clipboard." : "The clipboard could not be reached.");
+        ToastOverlay.Show(engine, Texts.Get(copied ? "share.copiedTitle" : "share.failedTitle"),
+            Texts.Get(copied ? "share.copiedMessage" : "share.failedMessage"));
         onResult?.Invoke(result, target);
     }
 }

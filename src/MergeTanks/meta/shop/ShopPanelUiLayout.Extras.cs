@@ -95,7 +95,7 @@ public sealed partial class ShopPanelUiLayout
         var room = Power == null ? 0 : Math.Max(0, Power.capacity - Power.value);
         SetText(txtEnergyOnePrice, GameText.Count(Data.EnergyUnitPrice));
         SetText(txtEnergyFullPrice, GameText.Count(Math.Max(1, room) * Data.EnergyUnitPrice));
-        SetText(txtEnergyFull, room > 0 ? GameText.Change(room) + " energy" : "Energy is full");
+        SetText(txtEnergyFull, room > 0 ? Texts.Get("shop.energyRoom", ("change", GameText.Change(room))) : Texts.Get("shop.energyFull"));
         if (BtnEnergyOne != null)
             BtnEnergyOne.Interactable = room > 0;
         if (BtnEnergyFull != null)
@@ -107,7 +107,7 @@ public sealed partial class ShopPanelUiLayout
         SetText(txtBigPackProgress, GameText.Count(Math.Min(stars, needed)) + "/" + GameText.Count(needed));
         if (BigPackProgressBar != null)
             BigPackProgressBar.FillAmount = Math.Min(1f, stars / (float)needed);
-        SetText(txtBigPack, taken ? "CLAIMED" : stars >= needed ? "CLAIM" : "LOCKED");
+        SetText(txtBigPack, taken ? Texts.Get("shop.claimed") : stars >= needed ? Texts.Get("button.claim") : Texts.Get("shop.locked"));
         if (BtnBigPack != null)
             BtnBigPack.Interactable = !taken && stars >= needed;
     }

@@ -156,7 +156,7 @@ public sealed partial class ShopPanelUiLayout
         img_coin_info?.SetActive(!owned);
         SetText(txtuseOrInUse, inUse ? InUse : Use);
         SetText(txtPriceToBuy, GameText.Count(record.Price));
-        SetText(txtBuyButton, !owned ? "BUY" : inUse ? "IN USE" : "USE");
+        SetText(txtBuyButton, !owned ? Texts.Get("shop.buy") : inUse ? Texts.Get("shop.inUseButton") : Texts.Get("shop.useButton"));
         if (BtnBuyCharacter != null)
             BtnBuyCharacter.Interactable = !inUse;
         SetText(txtHp, GameText.Count((int)record.Hp));

@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using MergeTanks.Net;
 using MergeTanks.Platform;
 using MergeTanks.Profile;
@@ -15,8 +16,8 @@ namespace MergeTanks.Meta;
 public sealed partial class ShopPanelUiLayout : Component
 {
     /// <summary>The state labels of an owned tank: the one in use, and the others.</summary>
-    public const string InUse = "In use";
-    public const string Use = "Use";
+    public static string InUse => Texts.Get("shop.inUse");
+    public static string Use => Texts.Get("shop.use");
 
     /// <summary>The catalogue's stat records, and a card per record at the same index.</summary>
     public InfoCharacters[] CharacterInfo = [];

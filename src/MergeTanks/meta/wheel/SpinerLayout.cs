@@ -17,10 +17,10 @@ namespace MergeTanks.Meta;
 /// </summary>
 public sealed class SpinerLayout : Component
 {
-    public const string FreeSpin = "SPIN";
-    public const string BonusSpin = "BONUS SPIN";
-    public const string VideoSpin = "ANOTHER SPIN";
-    public const string Turning = "GOOD LUCK!";
+    public static string FreeSpin => Texts.Get("wheel.spin");
+    public static string BonusSpin => Texts.Get("wheel.bonusSpin");
+    public static string VideoSpin => Texts.Get("wheel.anotherSpin");
+    public static string Turning => Texts.Get("wheel.turning");
 
     /// <summary>The store key of the coins a spin under way will pay when the wheel stops.</summary>
     public const string PrizeOwedKey = "WheelPrizeOwed";
@@ -187,7 +187,7 @@ public sealed class SpinerLayout : Component
     }
 
     /// <summary>What the gift prize's break pays, as its panel says it.</summary>
-    public static string GiftOffer(int coins) => "Watch a short break and " + GameText.Count(coins) + " coins are yours.";
+    public static string GiftOffer(int coins) => Texts.Get("wheel.giftOffer", ("coins", coins));
 
     /// <summary>The gift segment's video, which pays the gift's coins.</summary>
     public void ShowAd()

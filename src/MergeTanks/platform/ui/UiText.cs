@@ -67,7 +67,7 @@ public sealed class UiText : UiElement
         if (!Capitals)
             return text;
         if (!ReferenceEquals(text, _capitalsOf))
-            (_capitalsOf, _capitals) = (text, text.ToUpperInvariant());
+            (_capitalsOf, _capitals) = (text, text.ToUpperInvariant().Replace("ß", "SS", StringComparison.Ordinal));
         return _capitals;
     }
 }

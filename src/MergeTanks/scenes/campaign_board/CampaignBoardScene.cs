@@ -82,12 +82,12 @@ public static class CampaignBoardScene
 
     private static void BuildHud(GameObject canvas, StoryLineBoardStage stage, int side)
     {
-        var title = UiBuilder.Text(canvas, "Title", $"Campaign board {side} × {side}", new Vector2(0, 840), new Vector2(900, 80), 56, Color.White);
+        var title = UiBuilder.Text(canvas, "Title", Texts.Get("practice.campaignBoard", ("side", side)), new Vector2(0, 840), new Vector2(900, 80), 56, Color.White);
         title.Outline = Ink;
         var scorePill = UiBuilder.Image(canvas, "ScorePanel", new Vector2(0, 700), new Vector2(440, 120), Ink.WithAlpha(0.75f), 60);
         scorePill.OutlineColor = Color.White.WithAlpha(0.25f);
         scorePill.OutlineWidth = 4;
-        UiBuilder.Text(scorePill.GameObject, "Caption", "SCORE", new Vector2(-120, 0), new Vector2(160, 60), 38, Color.White.WithAlpha(0.7f)).BestFit = true;
+        UiBuilder.Text(scorePill.GameObject, "Caption", Texts.Get("practice.score"), new Vector2(-120, 0), new Vector2(160, 60), 38, Color.White.WithAlpha(0.7f)).BestFit = true;
         var score = UiBuilder.Text(scorePill.GameObject, "Score", "0", new Vector2(70, 0), new Vector2(240, 100), 78, Gold);
         score.Outline = Ink;
 
@@ -101,7 +101,7 @@ public static class CampaignBoardScene
         var combo = UiBuilder.Text(canvas, "Combo", "", new Vector2(0, 420), new Vector2(900, 120), 96, Gold);
         combo.Outline = Color.Hex("#7a2e00");
         combo.GameObject.SetActive(false);
-        UiBuilder.Text(canvas, "Help", $"Locked cells never move. The gauge fills every {GaugePace} merges.", new Vector2(0, 770),
+        UiBuilder.Text(canvas, "Help", Texts.Get("practice.campaignHelp", ("merges", GaugePace)), new Vector2(0, 770),
             new Vector2(980, 60), 34, Color.White.WithAlpha(0.85f)).BestFit = true;
 
         var reports = stage.Reports;
@@ -114,7 +114,7 @@ public static class CampaignBoardScene
         };
         reports.ComboSaid += n =>
         {
-            combo.Text = $"Combo x{n.ToString(CultureInfo.InvariantCulture)}!";
+            combo.Text = Texts.Get("combo.cheer", ("count", n));
             combo.GameObject.SetActive(true);
             combo.Transform.LocalScale = new Vector2(0.4f);
             canvas.Engine.Tweens.ScaleLocal(combo.GameObject, Vector2.One, 0.3f, Ease.OutBack);
@@ -123,9 +123,9 @@ public static class CampaignBoardScene
         reports.TinyScoreShown += c =>
             FloatingPoints.Show(canvas.Engine, stage.Controller.uiBlocks[c].Transform.Position, stage.Controller.matBlocks[c] * 10);
 
-        UiBuilder.Button(canvas, "NewBoard", "New board", new Vector2(-230, -860), new Vector2(400, 110), Color.Hex("#22c55e"),
+        UiBuilder.Button(canvas, "NewBoard", Texts.Get("practice.newBoard"), new Vector2(-230, -860), new Vector2(400, 110), Color.Hex("#22c55e"),
             () => canvas.Engine.Scenes.Reload(), 50);
-        UiBuilder.Button(canvas, "Finish", "Finish", new Vector2(230, -860), new Vector2(400, 110), Color.Hex("#ef4444"), () =>
+        UiBuilder.Button(canvas, "Finish", Texts.Get("practice.finish"), new Vector2(230, -860), new Vector2(400, 110), Color.Hex("#ef4444"), () =>
         {
             reports.GameHasFinished = true;
             stage.Controller.Enabled = false;

@@ -50,7 +50,7 @@ internal sealed class WinEffect : Drawable
         var grow = MathF.Min(1f, t * 3f);
         p.FillRoundedRect(Rect.FromCenter(TextAt, new Vector2(960f, 230f) * (0.6f + 0.4f * grow)), 60f, Ink.WithAlpha(0.55f * grow));
         var size = 150f * (0.6f + 0.4f * grow) * (1f + 0.04f * MathF.Sin(t * 6f));
-        p.Text("VICTORY!", TextAt, size, Gold, TextAnchor.MiddleCenter, Ink);
+        p.Text(Texts.Get("duel.victoryCaps"), TextAt, size, Gold, TextAnchor.MiddleCenter, Ink);
     }
 
     private static float Hash(int i, int salt)

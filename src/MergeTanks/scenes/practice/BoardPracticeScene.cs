@@ -14,7 +14,7 @@ namespace MergeTanks.Scenes;
 public static class BoardPracticeScene
 {
     public const string Name = "BoardPractice";
-    public const string Hint = "Drag a block onto a neighbour, or use the arrow keys and Space";
+    public static string Hint => Texts.Get("practice.hint");
 
     /// <summary>Half the screen's height in world units: the board's 5 cells and frame take most of the width.</summary>
     private const float CameraSize = 6f;
@@ -61,7 +61,7 @@ public static class BoardPracticeScene
         var scorePill = UiBuilder.Image(canvas, "ScorePanel", new Vector2(0, 820), new Vector2(440, 130), Ink.WithAlpha(0.75f), 65);
         scorePill.OutlineColor = Color.White.WithAlpha(0.25f);
         scorePill.OutlineWidth = 4;
-        var caption = UiBuilder.Text(scorePill.GameObject, "Caption", "SCORE", new Vector2(-120, 0), new Vector2(160, 60), 38,
+        var caption = UiBuilder.Text(scorePill.GameObject, "Caption", Texts.Get("practice.score"), new Vector2(-120, 0), new Vector2(160, 60), 38,
             Color.White.WithAlpha(0.7f));
         caption.BestFit = true;
         hud.Score = UiBuilder.Text(scorePill.GameObject, "myScore", "0", new Vector2(70, 0), new Vector2(240, 110), 84, Gold);
@@ -89,12 +89,12 @@ public static class BoardPracticeScene
         card.BottomColor = Color.Hex("#18245a");
         card.OutlineColor = Gold;
         card.OutlineWidth = 8;
-        var title = UiBuilder.Text(card.GameObject, "Title", "Time's up!", new Vector2(0, 200), new Vector2(740, 140), 110, Color.White);
+        var title = UiBuilder.Text(card.GameObject, "Title", Texts.Get("practice.timesUp"), new Vector2(0, 200), new Vector2(740, 140), 110, Color.White);
         title.Outline = Ink;
-        UiBuilder.Text(card.GameObject, "Caption", "Your score", new Vector2(0, 80), new Vector2(740, 70), 50, Color.White.WithAlpha(0.75f));
+        UiBuilder.Text(card.GameObject, "Caption", Texts.Get("practice.yourScore"), new Vector2(0, 80), new Vector2(740, 70), 50, Color.White.WithAlpha(0.75f));
         hud.ResultScore = UiBuilder.Text(card.GameObject, "Score", "0", new Vector2(0, -30), new Vector2(740, 150), 140, Gold);
         hud.ResultScore.Outline = Ink;
-        UiBuilder.Button(card.GameObject, "PlayAgain", "Play again", new Vector2(0, -210), new Vector2(460, 130),
+        UiBuilder.Button(card.GameObject, "PlayAgain", Texts.Get("practice.playAgain"), new Vector2(0, -210), new Vector2(460, 130),
             Color.Hex("#22c55e"), () => canvas.Engine.Scenes.Reload(), 60);
         shade.GameObject.SetActive(false);
     }

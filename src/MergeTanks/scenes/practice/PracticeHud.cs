@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using System.Globalization;
 using System.Numerics;
 using MergeTanks.Board;
@@ -55,7 +56,7 @@ public sealed class PracticeHud : Component
 
     private void OnCombo(int n)
     {
-        Combo.Text = $"Combo x{n.ToString(CultureInfo.InvariantCulture)}!";
+        Combo.Text = Texts.Get("combo.cheer", ("count", n));
         Combo.GameObject.SetActive(true);
         Combo.Transform.LocalScale = new Vector2(0.4f);
         Tweens.ScaleLocal(Combo.GameObject, Vector2.One, 0.3f, Ease.OutBack);

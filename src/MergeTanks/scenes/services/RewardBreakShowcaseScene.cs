@@ -35,7 +35,7 @@ public static class RewardBreakShowcaseScene
             if (_ad is { } shown && (shown.IsLoaded() || Engine.FindComponent<RewardBreakPanel>() != null))
             {
                 if (shown.IsLoaded())
-                    shown.Show("full energy");
+                    shown.Show(Texts.Get("ads.offerEnergy"));
                 return;
             }
             _wait -= Time.UnscaledDeltaTime;

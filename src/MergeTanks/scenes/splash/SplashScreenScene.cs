@@ -43,11 +43,11 @@ public static class SplashScreenScene
         UiBuilder.Node(canvas, "Scenery", Vector2.Zero).AddComponent<CustomDrawer>().Paint = SplashScenery.Draw;
         TankIdlePreview.Add(canvas, "PlayerTank", PlayerTankLook.Of(engine), TankBox).Transform.LocalPosition = TankAt;
 
-        var title = UiBuilder.Text(canvas, "Title", "MERGE TANKS", new Vector2(0, 520), new Vector2(1000, 220), 150, Color.White);
+        var title = UiBuilder.Text(canvas, "Title", Texts.Get("menu.title"), new Vector2(0, 520), new Vector2(1000, 220), 150, Color.White);
         title.Outline = Color.Hex("#10214a");
         title.Shadow = Color.Hex("#05102a").WithAlpha(0.6f);
         title.BestFit = true;
-        var tagline = UiBuilder.Text(canvas, "Tagline", "Merge numbers. Fire tanks. Win.", new Vector2(0, 390),
+        var tagline = UiBuilder.Text(canvas, "Tagline", Texts.Get("menu.tagline"), new Vector2(0, 390),
             new Vector2(900, 80), 52, Color.Hex("#ffe9a8"));
         tagline.Outline = Color.Hex("#10214a");
 
@@ -58,7 +58,7 @@ public static class SplashScreenScene
         bar.BottomColor = Color.Hex("#ff8a1f");
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
-        var status = UiBuilder.Text(canvas, "txtErorr", "Loading…", new Vector2(0, -540), new Vector2(760, 60), 40,
+        var status = UiBuilder.Text(canvas, "txtErorr", Texts.Get("splash.loading"), new Vector2(0, -540), new Vector2(760, 60), 40,
             Color.White.WithAlpha(0.85f));
         status.Outline = Color.Hex("#10214a");
 

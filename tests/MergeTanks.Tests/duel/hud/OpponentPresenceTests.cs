@@ -38,8 +38,8 @@ public class OpponentPresenceTests
     }
 
     [Theory]
-    [InlineData(300, 120, OpponentPresence.StayAhead)]
-    [InlineData(120, 120, OpponentPresence.Level)]
+    [InlineData(300, 120, "You win if you stay ahead")]
+    [InlineData(120, 120, "You are level, and a draw is your win")]
     [InlineData(0, 1230, "Reach 1,230 points to win")]
     public void The_notice_that_the_opponent_left_says_what_wins_from_here(int mine, int theirs, string line)
     {

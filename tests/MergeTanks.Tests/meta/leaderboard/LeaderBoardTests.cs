@@ -91,9 +91,9 @@ public class LeaderBoardTests
     }
 
     [Theory]
-    [InlineData(false, true, SetLeaderBoardVariableforUi.Offline)]
-    [InlineData(true, false, SetLeaderBoardVariableforUi.Offline)]
-    [InlineData(true, true, SetLeaderBoardVariableforUi.NoAnswer)]
+    [InlineData(false, true, "The ranking comes from the game server, and the game is offline. Connect, then try again.")]
+    [InlineData(true, false, "The ranking comes from the game server, and the game is offline. Connect, then try again.")]
+    [InlineData(true, true, "The game server did not answer. Try again in a moment.")]
     public void Offline_or_unanswered_a_notice_says_why_there_is_no_ranking(bool network, bool connected, string why)
     {
         using var game = new InGameFixture();

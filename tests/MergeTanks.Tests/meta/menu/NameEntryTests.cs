@@ -8,18 +8,18 @@ namespace MergeTanks.Tests.Meta.Menu;
 public class NameEntryTests
 {
     [Theory]
-    [InlineData("", true, OnlineMenuPanelManagment.NameTooShort)]
-    [InlineData("Tom", true, OnlineMenuPanelManagment.NameTooShort)]
+    [InlineData("", true, "User name is too short!")]
+    [InlineData("Tom", true, "User name is too short!")]
     [InlineData("Toma", true, null)]
     [InlineData("Tomahawk10", true, null)]
-    [InlineData("Tomahawk11x", true, OnlineMenuPanelManagment.NameTooLong)]
-    [InlineData("Tomahawk", false, OnlineMenuPanelManagment.ConnectionLost)]
-    [InlineData("Tom", false, OnlineMenuPanelManagment.NameTooShort)]
+    [InlineData("Tomahawk11x", true, "User name is too long!")]
+    [InlineData("Tomahawk", false, "Connection Lost!")]
+    [InlineData("Tom", false, "User name is too short!")]
     [InlineData("Tom_-2024", true, null)]
-    [InlineData("Tom Thumb", true, OnlineMenuPanelManagment.NameBadCharacters)]
-    [InlineData("Tomás", true, OnlineMenuPanelManagment.NameBadCharacters)]
-    [InlineData("Tom!", false, OnlineMenuPanelManagment.NameBadCharacters)]
-    [InlineData("Tom Thumb 11", true, OnlineMenuPanelManagment.NameTooLong)]
+    [InlineData("Tom Thumb", true, "Only letters A-Z, digits, _ and - please!")]
+    [InlineData("Tomás", true, "Only letters A-Z, digits, _ and - please!")]
+    [InlineData("Tom!", false, "Only letters A-Z, digits, _ and - please!")]
+    [InlineData("Tom Thumb 11", true, "User name is too long!")]
     public void Four_to_ten_letters_are_sent_when_there_is_a_network_and_anything_else_drops_the_error_banner(string typed,
         bool network, string? error)
     {

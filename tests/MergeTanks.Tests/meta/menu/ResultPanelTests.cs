@@ -37,8 +37,8 @@ public class ResultPanelTests
     }
 
     [Theory]
-    [InlineData(true, ResultPanelLayout.WinCaption, "+1,000", "+5 cups")]
-    [InlineData(false, ResultPanelLayout.LoseCaption, "-500", "-3 cups")]
+    [InlineData(true, "Coins won", "+1,000", "+5 cups")]
+    [InlineData(false, "Coins lost", "-500", "-3 cups")]
     public void Each_result_panel_says_once_what_its_caption_names_with_the_cups_beside(bool win, string caption, string end,
         string change)
     {

@@ -29,7 +29,7 @@ public sealed class EnergyMeterView : Component
         if (txtRefill == null || seconds == _shownSeconds)
             return;
         _shownSeconds = seconds;
-        txtRefill.Text = seconds <= 0 ? "Full" : "+1 in " + Clock(seconds);
+        txtRefill.Text = seconds <= 0 ? Texts.Get("energy.full") : Texts.Get("energy.nextIn", ("time", Clock(seconds)));
     }
 
     /// <summary>The time to the next unit, in the game's one countdown form.</summary>

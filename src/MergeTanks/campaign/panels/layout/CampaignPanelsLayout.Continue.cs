@@ -11,8 +11,8 @@ public static partial class CampaignPanelsLayout
     private static void Continue(GameObject canvas, PanelManagementStoryLine panels)
     {
         var panel = MenuStyle.Panel(canvas, "PanelContinue", out var content, dim: 0.65f);
-        var card = Card(content, "Continue?", 1080, MenuPalette.Amber, out _);
-        MenuStyle.Label(card, "Down", "Your tank is down!", new Vector2(0, 390), new Vector2(760, 70), 54, MenuPalette.Cream);
+        var card = Card(content, Texts.Get("level.continueTitle"), 1080, MenuPalette.Amber, out _);
+        MenuStyle.Label(card, "Down", Texts.Get("level.tankDown"), new Vector2(0, 390), new Vector2(760, 70), 54, MenuPalette.Cream);
 
         var ringAt = new Vector2(0, 170);
         var well = UiBuilder.Image(card, "RingWell", ringAt, new Vector2(330), MenuPalette.Well, 165);
@@ -25,13 +25,12 @@ public static partial class CampaignPanelsLayout
         hole.RaycastTarget = false;
         var timer = MenuStyle.Label(card, "txtTimerContinuePanel", "", ringAt, new Vector2(220, 180), 150, MenuPalette.Gold);
 
-        var pay = MenuStyle.Button(card, "BtnPay", "REPAIR", new Vector2(0, -110), new Vector2(600, 150), MenuPalette.Play,
+        var pay = MenuStyle.Button(card, "BtnPay", Texts.Get("level.repair"), new Vector2(0, -110), new Vector2(600, 150), MenuPalette.Play,
             panels.PayContinue, 62);
-        pay.GameObject.Find("Label")!.Transform.LocalPosition = new Vector2(-90, 0);
-        var price = MenuStyle.Pill(pay.GameObject, "Price", MenuIcons.Bolt, new Vector2(170, 0), 200, 90);
-        var video = MenuStyle.Button(card, "btnShowWithAd", "WATCH A VIDEO", new Vector2(0, -285), new Vector2(600, 130), MenuPalette.Purple,
+        var price = EnergyPrice(pay);
+        var video = MenuStyle.Button(card, "btnShowWithAd", Texts.Get("level.watchVideo"), new Vector2(0, -285), new Vector2(600, 130), MenuPalette.Purple,
             panels.ShowContinueVideo, 54);
-        var giveUp = MenuStyle.Button(card, "BtnGiveUp", "NO THANKS", new Vector2(0, -440), new Vector2(380, 100), Color.Hex("#64748b"),
+        var giveUp = MenuStyle.Button(card, "BtnGiveUp", Texts.Get("level.noThanks"), new Vector2(0, -440), new Vector2(380, 100), Color.Hex("#64748b"),
             panels.GiveUp, 44);
         Keys(panel, pay, giveUp);
         (panels.PanelContinue, panels.imgStrok, panels.txtTimerContinuePanel, panels.txtPowerContinue) = (panel, ring, timer, price);

@@ -19,14 +19,14 @@ public static partial class CampaignPanelsLayout
         var animator = background.AddComponent<Animator>();
         animator.Controller = AnimatorScale.Controller;
         background.AddComponent(new AnimatorScale { Anim = animator });
-        Card(background, "Paused", 760, MenuPalette.Action, out var title);
-        panels.btnHome = Labelled(background, "btnHome", CampaignIcons.Home, "ROAD", new Vector2(-230, 120), MenuPalette.Action, panels.GotoLevelSelecetedPause);
-        panels.btnReplay = Labelled(background, "btnReplay", CampaignIcons.Replay, "REPLAY", new Vector2(0, 120), MenuPalette.Amber, panels.RestartLevelpause);
+        Card(background, Texts.Get("level.paused"), 760, MenuPalette.Action, out var title);
+        panels.btnHome = Labelled(background, "btnHome", CampaignIcons.Home, Texts.Get("level.road"), new Vector2(-230, 120), MenuPalette.Action, panels.GotoLevelSelecetedPause);
+        panels.btnReplay = Labelled(background, "btnReplay", CampaignIcons.Replay, Texts.Get("level.replay"), new Vector2(0, 120), MenuPalette.Amber, panels.RestartLevelpause);
         var volume = MenuStyle.IconButton(background, "btnvolumn", MenuIcons.Sound, new Vector2(230, 120), 150, MenuPalette.Purple,
             panels.ClickVolommn, out var face);
-        MenuStyle.Label(volume.GameObject, "Caption", "SOUND", new Vector2(0, -115), new Vector2(220, 50), 40);
+        MenuStyle.Label(volume.GameObject, "Caption", Texts.Get("level.sound"), new Vector2(0, -115), new Vector2(220, 50), 40);
         panels.btnvolumn = volume.GameObject;
-        var resume = MenuStyle.Button(background, "ClosePanel", "RESUME", new Vector2(0, -200), new Vector2(520, 150), MenuPalette.Play,
+        var resume = MenuStyle.Button(background, "ClosePanel", Texts.Get("level.resume"), new Vector2(0, -200), new Vector2(520, 150), MenuPalette.Play,
             panels.ClosePausePanel, 64);
         foreach (var part in (ReadOnlySpan<GameObject?>)[panels.btnHome, panels.btnReplay, panels.btnvolumn, resume.GameObject])
             part!.SetActive(false);
@@ -47,10 +47,10 @@ public static partial class CampaignPanelsLayout
     private static void Tutorial(GameObject canvas, PanelManagementStoryLine panels, TankLook tankLook, ZombieLook zombieLook)
     {
         var panel = MenuStyle.Panel(canvas, "FirstLoginPanel", out var content, dim: 0.75f);
-        var card = Card(content, "How to play", 1340, MenuPalette.Action, out _, 20);
+        var card = Card(content, Texts.Get("tutorial.title"), 1340, MenuPalette.Action, out _, 20);
         var view = UiBuilder.Node(card, "RenderVideoAmozesh", new Vector2(0, 110));
         var walkthrough = view.AddComponent(new TutorialWalkthrough { Size = new Vector2(820, 820), TankLook = tankLook, ZombieLook = zombieLook });
-        var play = MenuStyle.Button(card, "BtnPlay", "PLAY", new Vector2(0, -530), new Vector2(520, 160), MenuPalette.Play, panels.PlayFirstLogin, 76);
+        var play = MenuStyle.Button(card, "BtnPlay", Texts.Get("menu.play"), new Vector2(0, -530), new Vector2(520, 160), MenuPalette.Play, panels.PlayFirstLogin, 76);
         Keys(panel, play, null);
         (panels.FirstLoginPanel, panels.VideoPlayerAmozesh, panels.RenderVideoAmozesh) = (panel, walkthrough, view);
     }

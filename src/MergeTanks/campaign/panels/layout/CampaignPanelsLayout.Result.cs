@@ -13,7 +13,7 @@ public static partial class CampaignPanelsLayout
     private static void Win(GameObject canvas, PanelManagementStoryLine panels)
     {
         var panel = MenuStyle.Panel(canvas, "panelWin", out var content, dim: 0.72f);
-        var card = Card(content, "Level complete", WinHeight, MenuPalette.Play, out var title, 20);
+        var card = Card(content, Texts.Get("level.completeTitle"), WinHeight, MenuPalette.Play, out var title, 20);
         panels.txtWinTitle = title;
         panels.starsWin = new GameObject[3];
         for (var i = 0; i < 3; i++)
@@ -29,16 +29,16 @@ public static partial class CampaignPanelsLayout
             star.SetActive(false);
             panels.starsWin[i] = star;
         }
-        panels.txtGetyour = MenuStyle.Label(card, "txtGetyour", "Pick a reward box!", new Vector2(0, 270), new Vector2(760, 70), 54, MenuPalette.Cream).GameObject;
+        panels.txtGetyour = MenuStyle.Label(card, "txtGetyour", Texts.Get("level.pickBox"), new Vector2(0, 270), new Vector2(760, 70), 54, MenuPalette.Cream).GameObject;
 
         panels.boxes = new BoxesOfGiftWin[3];
         for (var i = 0; i < 3; i++)
             panels.boxes[i] = Box(card, i, new Vector2((i - 1) * 270, 60));
         var gift = UiBuilder.Node(card, "panelGiftBox", new Vector2(0, 60));
         gift.AddComponent(new RewardGlow { Size = new Vector2(360) });
-        panels.giftboxHp = Reward(gift, "giftboxHp", CampaignIcons.Heal, "+1 HEAL");
-        panels.giftboxBoomb = Reward(gift, "giftboxBoomb", CampaignIcons.Bomb, "+1 BOMB");
-        panels.giftboxShield = Reward(gift, "giftboxShield", CampaignIcons.Shield, "+1 WALL");
+        panels.giftboxHp = Reward(gift, "giftboxHp", CampaignIcons.Heal, Texts.Get("level.boxHeal"));
+        panels.giftboxBoomb = Reward(gift, "giftboxBoomb", CampaignIcons.Bomb, Texts.Get("level.boxBomb"));
+        panels.giftboxShield = Reward(gift, "giftboxShield", CampaignIcons.Shield, Texts.Get("level.boxWall"));
         gift.SetActive(false);
         panels.panelGiftBox = gift;
 
@@ -49,9 +49,9 @@ public static partial class CampaignPanelsLayout
         panels.CollectCoin = coins;
 
         var controls = UiBuilder.Node(card, "panelWinUi", Vector2.Zero);
-        var next = MenuStyle.Button(controls, "btnNext", "NEXT LEVEL", new Vector2(0, -340), new Vector2(600, 150), MenuPalette.Play, panels.NextLevel, 64);
-        var road = MenuStyle.Button(controls, "BtnRoad", "ROAD", new Vector2(0, -515), new Vector2(380, 110), MenuPalette.Action, panels.GotoLevelSeleceted, 52);
-        var cleared = MenuStyle.Label(controls, "txtAllCleared", "You cleared every level!", new Vector2(0, -340), new Vector2(760, 90), 60, MenuPalette.Gold);
+        var next = MenuStyle.Button(controls, "btnNext", Texts.Get("level.next"), new Vector2(0, -340), new Vector2(600, 150), MenuPalette.Play, panels.NextLevel, 64);
+        var road = MenuStyle.Button(controls, "BtnRoad", Texts.Get("level.road"), new Vector2(0, -515), new Vector2(380, 110), MenuPalette.Action, panels.GotoLevelSeleceted, 52);
+        var cleared = MenuStyle.Label(controls, "txtAllCleared", Texts.Get("level.allCleared"), new Vector2(0, -340), new Vector2(760, 90), 60, MenuPalette.Gold);
         cleared.GameObject.SetActive(false);
         next.GameObject.SetActive(false);
         Keys(panel, next, road);
@@ -82,17 +82,16 @@ public static partial class CampaignPanelsLayout
     private static void Lose(GameObject canvas, PanelManagementStoryLine panels)
     {
         var panel = MenuStyle.Panel(canvas, "panelLose", out var content, dim: 0.55f);
-        var card = Card(content, "Level failed", 1000, MenuPalette.Danger, out _);
+        var card = Card(content, Texts.Get("level.failed"), 1000, MenuPalette.Danger, out _);
         MenuStyle.Picture(card, "Zombie", CampaignIcons.ZombieHead, new Vector2(0, 250), new Vector2(240));
-        MenuStyle.Label(card, "Text", "The zombies broke through!", new Vector2(0, 70), new Vector2(780, 80), 54, MenuPalette.Cream);
+        MenuStyle.Label(card, "Text", Texts.Get("level.brokeThrough"), new Vector2(0, 70), new Vector2(780, 80), 54, MenuPalette.Cream);
         var controls = UiBuilder.Node(card, "panelLoseUi", Vector2.Zero);
-        var replay = MenuStyle.Button(controls, "btnReplayLose", "REPLAY", new Vector2(0, -110), new Vector2(600, 150), MenuPalette.Play,
+        var replay = MenuStyle.Button(controls, "btnReplayLose", Texts.Get("level.replay"), new Vector2(0, -110), new Vector2(600, 150), MenuPalette.Play,
             panels.ReplayLose, 62);
-        replay.GameObject.Find("Label")!.Transform.LocalPosition = new Vector2(-90, 0);
-        var price = MenuStyle.Pill(replay.GameObject, "Price", MenuIcons.Bolt, new Vector2(170, 0), 200, 90);
-        var road = MenuStyle.Button(controls, "BtnRoad", "ROAD", new Vector2(-165, -290), new Vector2(300, 120), MenuPalette.Action,
+        var price = EnergyPrice(replay);
+        var road = MenuStyle.Button(controls, "BtnRoad", Texts.Get("level.road"), new Vector2(-165, -290), new Vector2(300, 120), MenuPalette.Action,
             panels.GotoLevelSeleceted, 52);
-        MenuStyle.Button(controls, "BtnMenu", "MENU", new Vector2(165, -290), new Vector2(300, 120), Color.Hex("#64748b"), panels.GotoMenu, 52);
+        MenuStyle.Button(controls, "BtnMenu", Texts.Get("level.menu"), new Vector2(165, -290), new Vector2(300, 120), Color.Hex("#64748b"), panels.GotoMenu, 52);
         Keys(panel, replay, road);
         (panels.panelLose, panels.panelLoseUi, panels.txtCountPower) = (panel, controls, price);
     }

@@ -34,6 +34,15 @@ public static partial class CampaignPanelsLayout
     }
 
     /// <summary>A card with a ribbon title; returns the card.</summary>
+    /// <summary>The energy price on the right of a wide button; the button's label keeps to the room left of it.</summary>
+    private static UiText EnergyPrice(UiButton button)
+    {
+        var label = button.GameObject.Find("Label")!.GetComponent<UiText>()!;
+        label.Transform.LocalPosition = new Vector2(-105, 0);
+        label.Size = label.Size with { X = 320 };
+        return MenuStyle.Pill(button.GameObject, "Price", MenuIcons.Bolt, new Vector2(170, 0), 200, 90);
+    }
+
     private static GameObject Card(GameObject content, string title, float height, Color ribbon, out UiText titleText, float y = 0)
     {
         var card = MenuStyle.Card(content, "Card", new Vector2(0, y), new Vector2(CardWidth, height)).GameObject;
@@ -44,10 +53,10 @@ public static partial class CampaignPanelsLayout
     private static void Refusal(GameObject canvas, PanelManagementStoryLine panels)
     {
         var panel = MenuStyle.Panel(canvas, "PanelRefusal", out var content, dim: 0.75f);
-        var card = Card(content, "Level closed", 760, MenuPalette.Danger, out _);
+        var card = Card(content, Texts.Get("level.closed"), 760, MenuPalette.Danger, out _);
         var text = MenuStyle.Label(card, "txtRefusal", "", new Vector2(0, 60), new Vector2(780, 400), 44, MenuPalette.Cream);
         text.Wrap = true;
-        var back = MenuStyle.Button(card, "BtnRoad", "TO THE ROAD", new Vector2(0, -250), new Vector2(520, 140), MenuPalette.Play,
+        var back = MenuStyle.Button(card, "BtnRoad", Texts.Get("level.toRoad"), new Vector2(0, -250), new Vector2(520, 140), MenuPalette.Play,
             panels.GotoLevelSeleceted, 62);
         Keys(panel, back, back);
         (panels.PanelRefusal, panels.txtRefusal) = (panel, text);
@@ -56,13 +65,13 @@ public static partial class CampaignPanelsLayout
     private static void Notice(GameObject canvas, PanelManagementStoryLine panels)
     {
         var panel = MenuStyle.Panel(canvas, "NotEnoughPower", out var content, dim: 0.7f);
-        var card = Card(content, "Out of energy", 720, MenuPalette.Amber, out _);
+        var card = Card(content, Texts.Get("noEnergy.title"), 720, MenuPalette.Amber, out _);
         MenuStyle.Picture(card, "Bolt", MenuIcons.Bolt, new Vector2(0, 140), new Vector2(170));
-        var text = MenuStyle.Label(card, "Text", "Energy refills over time, or get some in the shop.", new Vector2(0, -20),
+        var text = MenuStyle.Label(card, "Text", Texts.Get("level.energyNote"), new Vector2(0, -20),
             new Vector2(760, 140), 44, MenuPalette.Cream);
         text.Wrap = true;
-        var shop = MenuStyle.Button(card, "BtnShop", "SHOP", new Vector2(-190, -230), new Vector2(340, 130), MenuPalette.Play, panels.GotoShop, 58);
-        var close = MenuStyle.Button(card, "BtnClose", "CLOSE", new Vector2(190, -230), new Vector2(340, 130), MenuPalette.Action,
+        var shop = MenuStyle.Button(card, "BtnShop", Texts.Get("level.shop"), new Vector2(-190, -230), new Vector2(340, 130), MenuPalette.Play, panels.GotoShop, 58);
+        var close = MenuStyle.Button(card, "BtnClose", Texts.Get("button.closeCaps"), new Vector2(190, -230), new Vector2(340, 130), MenuPalette.Action,
             () => AnimationControllerPanels.Close(panel), 58);
         Keys(panel, shop, close);
         panels.NotEnoughPower = panel;

@@ -25,7 +25,7 @@ public static class LevelBoardLayout
     {
         var panel = MenuStyle.Panel(canvas, "infoLevelBoard", out var content);
         var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(860, BoardHeight)).GameObject;
-        road.numberLevel = MenuStyle.Ribbon(card, "Level 1", BoardHeight);
+        road.numberLevel = MenuStyle.Ribbon(card, Texts.Get("level.number", ("level", 1)), BoardHeight);
         var close = CloseButton(card, BoardHeight, road.CloseLevelBoardInfo);
 
         road.BoardStars = new GameObject[3];
@@ -37,9 +37,9 @@ public static class LevelBoardLayout
             road.BoardStars[i] = MenuStyle.Picture(card, "Star" + i, MenuIcons.StarIcon, at, size).GameObject;
         }
 
-        road.countZombie = Fact(card, "Zombies", MenuIcons.Zombie, "Zombies", new Vector2(-185, 20));
-        road.countpower = Fact(card, "Energy", MenuIcons.Bolt, "Energy", new Vector2(185, 20));
-        var play = MenuStyle.Button(card, "BtnPlay", "PLAY", new Vector2(0, -280), new Vector2(520, 160), MenuPalette.Play,
+        road.countZombie = Fact(card, "Zombies", MenuIcons.Zombie, Texts.Get("road.zombies"), new Vector2(-185, 20));
+        road.countpower = Fact(card, "Energy", MenuIcons.Bolt, Texts.Get("shop.energy"), new Vector2(185, 20));
+        var play = MenuStyle.Button(card, "BtnPlay", Texts.Get("menu.play"), new Vector2(0, -280), new Vector2(520, 160), MenuPalette.Play,
             road.ClickToPlay, 84);
         play.GameObject.AddComponent<Pulse>();
         var keys = panel.GetComponent<PanelKeys>()!;
@@ -51,20 +51,20 @@ public static class LevelBoardLayout
     {
         var panel = MenuStyle.Panel(canvas, "NotEnoughPower", out var content);
         var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(860, NoticeHeight)).GameObject;
-        MenuStyle.Ribbon(card, "Out of energy", NoticeHeight);
+        MenuStyle.Ribbon(card, Texts.Get("noEnergy.title"), NoticeHeight);
         var close = CloseButton(card, NoticeHeight, () => AnimationControllerPanels.Close(panel));
         MenuStyle.Picture(card, "Icon", MenuIcons.Bolt, new Vector2(0, 200), new Vector2(170));
         var message = MenuStyle.Label(card, "Message", "", new Vector2(0, 10), new Vector2(760, 170), 44, MenuPalette.Cream);
         message.Wrap = true;
         road.txtNotEnoughPower = message;
-        var video = MenuStyle.Button(card, "BtnVideo", "FILL UP", new Vector2(-190, -240), new Vector2(340, 150), MenuPalette.Pink,
+        var video = MenuStyle.Button(card, "BtnVideo", Texts.Get("road.fillUp"), new Vector2(-190, -240), new Vector2(340, 150), MenuPalette.Pink,
             road.ShowAd, 54);
         MenuStyle.Picture(video.GameObject, "Icon", MenuIcons.Video, new Vector2(-118, 0), new Vector2(64));
         video.GameObject.Find("Label")!.Transform.LocalPosition = new Vector2(35, 0);
-        road.txtVideo = MenuStyle.Label(card, "VideoNote", "Watch a video", new Vector2(-190, -345), new Vector2(340, 44), 30, MenuPalette.Cream);
-        var shop = MenuStyle.Button(card, "BtnShop", "SHOP", new Vector2(190, -240), new Vector2(340, 150), MenuPalette.Purple,
+        road.txtVideo = MenuStyle.Label(card, "VideoNote", Texts.Get("road.watchVideo"), new Vector2(-190, -345), new Vector2(340, 44), 30, MenuPalette.Cream);
+        var shop = MenuStyle.Button(card, "BtnShop", Texts.Get("level.shop"), new Vector2(190, -240), new Vector2(340, 150), MenuPalette.Purple,
             road.GotoShop, 60);
-        MenuStyle.Label(card, "ShopNote", "Energy for coins", new Vector2(190, -345), new Vector2(340, 44), 30, MenuPalette.Cream);
+        MenuStyle.Label(card, "ShopNote", Texts.Get("road.energyForCoins"), new Vector2(190, -345), new Vector2(340, 44), 30, MenuPalette.Cream);
         road.BtnNoticeVideo = video;
         var keys = panel.GetComponent<PanelKeys>()!;
         (keys.Confirm, keys.Cancel) = (shop, close);

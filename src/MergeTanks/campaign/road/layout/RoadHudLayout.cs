@@ -24,7 +24,7 @@ public static class RoadHudLayout
 
         var back = MenuStyle.IconButton(hud, "BtnBack", MenuIcons.Back, new Vector2(-450, TopBarY), 120, MenuPalette.Action,
             road.BackToMainMenu, out _);
-        MenuStyle.Label(hud, "Title", "CAMPAIGN", new Vector2(-145, TopBarY + 38), new Vector2(380, 70), 60);
+        MenuStyle.Label(hud, "Title", Texts.Get("menu.campaign"), new Vector2(-145, TopBarY + 38), new Vector2(380, 70), 60);
         road.txtStars = MenuStyle.Pill(hud, "Stars", MenuIcons.StarIcon, new Vector2(-145, TopBarY - 44), 300, 70);
 
         var meter = road.powerManager!.GameObject.AddComponent<EnergyMeterView>();
@@ -37,10 +37,10 @@ public static class RoadHudLayout
         var bottom = UiBuilder.Image(hud, "BottomBar", new Vector2(0, BottomBarY), new Vector2(VirtualScreen.Width, 220), MenuPalette.Ink.WithAlpha(0.0f));
         bottom.BottomColor = MenuPalette.Night.WithAlpha(0.85f);
         bottom.RaycastTarget = false;
-        var play = MenuStyle.Button(hud, "BtnPlayLevel", "PLAY", new Vector2(60, BottomBarY + 10), new Vector2(560, 150), MenuPalette.Play,
+        var play = MenuStyle.Button(hud, "BtnPlayLevel", Texts.Get("menu.play"), new Vector2(60, BottomBarY + 10), new Vector2(560, 150), MenuPalette.Play,
             keyboard.OpenSelected, 68);
         road.txtPlay = play.GameObject.Find("Label")!.GetComponent<UiText>();
-        MenuStyle.IconButton(hud, "BtnShop", MenuIcons.Shop, "Shop", new Vector2(-400, BottomBarY + 30), 130, MenuPalette.Purple,
+        MenuStyle.IconButton(hud, "BtnShop", MenuIcons.Shop, Texts.Get("menu.shop"), new Vector2(-400, BottomBarY + 30), 130, MenuPalette.Purple,
             road.GotoShop);
 
         var keys = hud.AddComponent<PanelKeys>();

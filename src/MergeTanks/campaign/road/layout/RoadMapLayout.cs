@@ -78,8 +78,8 @@ public static class RoadMapLayout
         sign.OutlineColor = MenuPalette.Ink;
         sign.OutlineWidth = 6;
         sign.RaycastTarget = false;
-        MenuStyle.Label(sign.GameObject, "Name", band.Name.ToUpperInvariant(), new Vector2(0, 14), new Vector2(380, 54), 42);
-        MenuStyle.Label(sign.GameObject, "Levels", "Levels " + GameText.Count(band.First) + " - " + GameText.Count(band.Last),
+        MenuStyle.Label(sign.GameObject, "Name", band.ShownName.ToUpperInvariant(), new Vector2(0, 14), new Vector2(380, 54), 42);
+        MenuStyle.Label(sign.GameObject, "Levels", Texts.Get("road.bandLevels", ("first", band.First), ("last", band.Last)),
             new Vector2(0, -30), new Vector2(380, 38), 30, MenuPalette.Cream);
     }
 

@@ -31,7 +31,7 @@ public static class BrokenPanelLayout
         panel.AddComponent<AnimationControllerPanels>();
 
         var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(820, 560), MenuPalette.Danger).GameObject;
-        MenuStyle.Ribbon(card, "Tank broken!", 560, 600, MenuPalette.Danger);
+        MenuStyle.Ribbon(card, Texts.Get("duel.broken.title"), 560, 600, MenuPalette.Danger);
         MenuStyle.Picture(card, "Wrench", MenuIcons.Wrench, new Vector2(-250, 60), new Vector2(170));
         var ring = UiBuilder.Image(card, "CountRing", new Vector2(110, 60), new Vector2(230), MenuPalette.Well, 115);
         ring.OutlineColor = MenuPalette.Gold;

@@ -37,7 +37,7 @@ public static class DuelHudLayout
         UiBuilder.Image(panelGame, "TopBarRim", new Vector2(0, TopBarY - 100), new Vector2(1080, 6), MenuPalette.Gold.WithAlpha(0.8f)).RaycastTarget = false;
         Side(panelGame, -1, MenuPalette.Action, out hud.MyAvatar, out hud.myName, out hud.myScore);
         Side(panelGame, 1, MenuPalette.Danger, out hud.YourAvatar, out hud.yourName, out hud.yourScore);
-        var versus = MenuStyle.Label(panelGame, "Vs", "VS", new Vector2(0, TopBarY), new Vector2(140, 100), 76, MenuPalette.Gold);
+        var versus = MenuStyle.Label(panelGame, "Vs", Texts.Get("duel.versus"), new Vector2(0, TopBarY), new Vector2(140, 100), 76, MenuPalette.Gold);
         versus.Outline = Color.Hex("#7a2e00");
         hud.firesGage = HudPieces.Gage(panelGame, new Vector2(0, GageY), GageCell, GagePitch);
         hud.combo = HudPieces.Combo(panelGame, ComboY);

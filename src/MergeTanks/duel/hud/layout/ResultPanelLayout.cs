@@ -18,10 +18,10 @@ public static class ResultPanelLayout
     private const float CardHeight = 1060f;
 
     /// <summary>The caption over the win panel's counter, which climbs to the coins won.</summary>
-    public const string WinCaption = "Coins won";
+    public static string WinCaption => Texts.Get("duel.result.coinsWon");
 
     /// <summary>The caption over the lose panel's counter, which runs down to the coins lost.</summary>
-    public const string LoseCaption = "Coins lost";
+    public static string LoseCaption => Texts.Get("duel.result.coinsLost");
 
     /// <summary>The buttons of the panels' last row, one size.</summary>
     private static readonly Vector2 ButtonSize = new(360, 140);
@@ -30,9 +30,9 @@ public static class ResultPanelLayout
     public static void Build(GameObject parent, OnlineMenuPanelManagment menu)
     {
         var rematch = UiBuilder.Node(parent, "Rematch", Vector2.Zero).AddComponent<RematchOffer>();
-        menu.PanelWin = Build(parent, menu, rematch, true, "PanelWin", "Victory!", MenuIcons.Cup, WinCaption, "+5", MenuPalette.Gold,
+        menu.PanelWin = Build(parent, menu, rematch, true, "PanelWin", Texts.Get("duel.result.victory"), MenuIcons.Cup, WinCaption, "+5", MenuPalette.Gold,
             menu.OkWin, menu.ClickRetryWin, out menu.txtCoinRecciveWin, out var winRow);
-        menu.PanelLose = Build(parent, menu, rematch, false, "PanelLose", "Defeat", MenuIcons.Cross, LoseCaption, "-3", Color.Hex("#94a3b8"),
+        menu.PanelLose = Build(parent, menu, rematch, false, "PanelLose", Texts.Get("duel.result.defeat"), MenuIcons.Cross, LoseCaption, "-3", Color.Hex("#94a3b8"),
             menu.Oklose, menu.ClickRetryLose, out menu.txtCoinRecciveLose, out var loseRow);
         rematch.Rows = [winRow, loseRow];
     }
@@ -56,10 +56,10 @@ public static class ResultPanelLayout
         well.RaycastTarget = false;
         var pot = MenuStyle.Picture(well.GameObject, "CounterCoin", MenuIcons.Coin, new Vector2(-170, 0), new Vector2(100));
         counter = MenuStyle.Label(well.GameObject, "Counter", "0", new Vector2(50, 0), new Vector2(330, 120), 100, MenuPalette.Gold);
-        MenuStyle.Label(card, "CupsChange", cups + " cups", new Vector2(0, -235), new Vector2(700, 64), 52, win ? MenuPalette.Gold : MenuPalette.Cream);
+        MenuStyle.Label(card, "CupsChange", Texts.Get("duel.result.cups", ("cups", cups)), new Vector2(0, -235), new Vector2(700, 64), 52, win ? MenuPalette.Gold : MenuPalette.Cream);
 
-        var okButton = MenuStyle.Button(card, "BtnOk", "OK", new Vector2(-200, -390), ButtonSize, MenuPalette.Action, ok, ButtonFont);
-        var again = MenuStyle.Button(card, "BtnRetry", "PLAY AGAIN", new Vector2(200, -390), ButtonSize, MenuPalette.Play, retry, ButtonFont);
+        var okButton = MenuStyle.Button(card, "BtnOk", Texts.Get("button.ok"), new Vector2(-200, -390), ButtonSize, MenuPalette.Action, ok, ButtonFont);
+        var again = MenuStyle.Button(card, "BtnRetry", Texts.Get("duel.result.playAgain"), new Vector2(200, -390), ButtonSize, MenuPalette.Play, retry, ButtonFont);
         var rematchButton = MenuStyle.Button(card, "BtnRematch", RematchOffer.Label, new Vector2(0, -390), new Vector2(270, ButtonSize.Y), MenuPalette.Gold,
             rematch.Ask, ButtonFont);
         rematchButton.GameObject.SetActive(false);

@@ -23,13 +23,13 @@ public static class AvatarPanelLayout
         var rows = (avatars.AvatarData.Length + PerRow - 1) / PerRow;
         var height = 500 + rows * RowPitch;
         var card = MenuStyle.Card(content, "Card", new Vector2(0, 40), new Vector2(960, height)).GameObject;
-        MenuStyle.Ribbon(card, "Avatars", height);
+        MenuStyle.Ribbon(card, Texts.Get("avatars.title"), height);
 
         var view = panel.AddComponent<AvatarPanel>();
         view.Avatars = avatars;
         view.Menu = menu;
         BuildNameRow(card, view, menu, height * 0.5f - 150);
-        MenuStyle.Label(card, "Hint", "Tap a face to wear it - unlock more with coins", new Vector2(0, height * 0.5f - 250), new Vector2(860, 56), 40,
+        MenuStyle.Label(card, "Hint", Texts.Get("avatars.hint"), new Vector2(0, height * 0.5f - 250), new Vector2(860, 56), 40,
             MenuPalette.Cream);
 
         var count = avatars.AvatarData.Length;
@@ -43,7 +43,7 @@ public static class AvatarPanelLayout
             BuildTile(card, view, avatars, i, at);
         }
 
-        var ok = MenuStyle.Button(card, "BtnOk", "OK", new Vector2(0, -height * 0.5f + 105), new Vector2(400, 130), MenuPalette.Play, () =>
+        var ok = MenuStyle.Button(card, "BtnOk", Texts.Get("button.ok"), new Vector2(0, -height * 0.5f + 105), new Vector2(400, 130), MenuPalette.Play, () =>
         {
             menu.OkChooseAvatar();
             menu.SetDisableActiveMenu(EnumOnlinePanels.Avatar);

@@ -18,13 +18,13 @@ public static class DuelTipPanelLayout
     {
         var panel = MenuStyle.Panel(parent, "PanelDuelTip", out var content, dim: 0.7f);
         var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(920, CardHeight)).GameObject;
-        MenuStyle.Ribbon(card, "How to duel", CardHeight);
+        MenuStyle.Ribbon(card, Texts.Get("duelTip.title"), CardHeight);
         (Sprite Picture, Sprite? Mark, string Text)[] rows =
         [
-            (MenuIcons.Cup, null, "When the clock runs out, the higher score wins."),
-            (MenuIcons.Flame, null, "Merges fill the fire gauge: every fifth fires your tank."),
-            (TileSprites.Tile(4), OverlaySprites.Line(vertical: false), "Arrow blocks clear their whole row or column."),
-            (TileSprites.Tile(5), OverlaySprites.Bomb(1), "A bomb block fires your tank at once."),
+            (MenuIcons.Cup, null, Texts.Get("duelTip.clock")),
+            (MenuIcons.Flame, null, Texts.Get("duelTip.gauge")),
+            (TileSprites.Tile(4), OverlaySprites.Line(vertical: false), Texts.Get("duelTip.arrows")),
+            (TileSprites.Tile(5), OverlaySprites.Bomb(1), Texts.Get("duelTip.bomb")),
         ];
         for (var i = 0; i < rows.Length; i++)
         {
@@ -36,7 +36,7 @@ public static class DuelTipPanelLayout
                 TextAnchor.MiddleLeft);
             text.Wrap = true;
         }
-        var ok = MenuStyle.Button(card, "BtnGotIt", "GOT IT!", new Vector2(0, -455), new Vector2(440, 150), MenuPalette.Play,
+        var ok = MenuStyle.Button(card, "BtnGotIt", Texts.Get("duelTip.gotIt"), new Vector2(0, -455), new Vector2(440, 150), MenuPalette.Play,
             menu.CloseDuelTip, 72);
         var keys = panel.GetComponent<PanelKeys>()!;
         (keys.Confirm, keys.Cancel) = (ok, ok);

@@ -21,10 +21,10 @@ public static class LeaderBoardPanelLayout
     {
         var panel = MenuStyle.Panel(parent, "PanelLeaderBoard", out var content);
         var card = MenuStyle.Card(content, "Card", new Vector2(0, -20), new Vector2(940, Height)).GameObject;
-        MenuStyle.Ribbon(card, "Ranking", Height);
+        MenuStyle.Ribbon(card, Texts.Get("ranking.title"), Height);
         var close = MenuStyle.IconButton(card, "BtnClose", MenuIcons.Cross, new Vector2(415, Height * 0.5f - 20), 100, MenuPalette.Danger,
             () => OnlineMenuPanelManagment.Close(panel), out _);
-        MenuStyle.Label(card, "Hint", "The players with the most cups", new Vector2(0, Height * 0.5f - 110), new Vector2(840, 50), 38,
+        MenuStyle.Label(card, "Hint", Texts.Get("ranking.hint"), new Vector2(0, Height * 0.5f - 110), new Vector2(840, 50), 38,
             MenuPalette.Cream);
 
         // The view waits for the server's answer while its panel is still hidden, so it lives beside it.
@@ -38,7 +38,7 @@ public static class LeaderBoardPanelLayout
         var keys = panel.GetComponent<PanelKeys>()!;
         (keys.Confirm, keys.Cancel) = (close, close);
         menu.PanelLeaderBoard = panel;
-        view.PanelUnavailable = NoticeLayout.Build(parent, "PanelLeaderBoardUnavailable", "Ranking", SetLeaderBoardVariableforUi.Offline,
+        view.PanelUnavailable = NoticeLayout.Build(parent, "PanelLeaderBoardUnavailable", Texts.Get("ranking.title"), SetLeaderBoardVariableforUi.Offline,
             MenuIcons.Podium);
         view.txtUnavailable = view.PanelUnavailable.Find("Content/Card/Message")!.GetComponent<UiText>();
         return view;
@@ -78,7 +78,7 @@ public static class LeaderBoardPanelLayout
         MenuStyle.Label(go, "Cups", "0", new Vector2(270, 0), new Vector2(160, 70), 52, MenuPalette.Gold, TextAnchor.MiddleRight);
         MenuStyle.Label(go, "Rank", "-", new Vector2(-340, 0), new Vector2(150, 70), 56);
         MenuStyle.Picture(go, "Avatar", MenuIcons.Podium, new Vector2(-200, 0), new Vector2(104));
-        MenuStyle.Label(go, "You", "You", new Vector2(20, 0), new Vector2(260, 70), 54, alignment: TextAnchor.MiddleLeft);
+        MenuStyle.Label(go, "You", Texts.Get("ranking.you"), new Vector2(20, 0), new Vector2(260, 70), 54, alignment: TextAnchor.MiddleLeft);
         MenuStyle.Picture(go, "CupIcon", MenuIcons.Cup, new Vector2(385, 0), new Vector2(60));
         return go;
     }

@@ -32,27 +32,27 @@ public static class MainMenuLayout
         backdrop.Paint = p => MenuBackdrop.Draw(p, panel.Engine.Time.UnscaledNow);
         MenuEmblem.Build(panel, MenuBackdrop.RayCentre);
 
-        var title = MenuStyle.Label(panel, "Title", "MERGE TANKS", new Vector2(0, 650), new Vector2(TitleWidth, 160), 120);
+        var title = MenuStyle.Label(panel, "Title", Texts.Get("menu.title"), new Vector2(0, 650), new Vector2(TitleWidth, 160), 120);
         title.Shadow = Color.Black.WithAlpha(0.5f);
-        MenuStyle.Label(panel, "Tagline", "Merge numbers. Fire tanks. Win.", new Vector2(0, 560), new Vector2(TitleWidth, 64), 44, MenuPalette.Cream);
+        MenuStyle.Label(panel, "Tagline", Texts.Get("menu.tagline"), new Vector2(0, 560), new Vector2(TitleWidth, 64), 44, MenuPalette.Cream);
 
         BuildTopBar(panel, menu, energy);
-        var play = MenuStyle.Button(panel, "BtnPlay", "PLAY", new Vector2(0, -130), new Vector2(620, 200), MenuPalette.Play,
+        var play = MenuStyle.Button(panel, "BtnPlay", Texts.Get("menu.play"), new Vector2(0, -130), new Vector2(620, 200), MenuPalette.Play,
             menu.RequestRandomGame, 112);
         play.GameObject.AddComponent<Pulse>();
         menu.txtPlayHint = MenuStyle.Label(panel, "PlayHint", OnlineMenuPanelManagment.PlayHint, new Vector2(0, -272), new Vector2(900, 56), 38,
             MenuPalette.Cream);
-        var campaign = MenuStyle.Button(panel, "BtnCampaign", "CAMPAIGN", new Vector2(40, -390), new Vector2(560, 140), MenuPalette.Amber,
+        var campaign = MenuStyle.Button(panel, "BtnCampaign", Texts.Get("menu.campaign"), new Vector2(40, -390), new Vector2(560, 140), MenuPalette.Amber,
             () => menu.NextLevel("RoadLevel"), 70);
         MenuStyle.Picture(campaign.GameObject, "Icon", MenuIcons.Road, new Vector2(-210, 0), new Vector2(96));
         campaign.GameObject.Find("Label")!.Transform.LocalPosition = new Vector2(45, 0);
-        MenuStyle.IconButton(panel, "BtnShop", MenuIcons.Shop, "Shop", new Vector2(-400, IconRowY), 140, MenuPalette.Purple,
+        MenuStyle.IconButton(panel, "BtnShop", MenuIcons.Shop, Texts.Get("menu.shop"), new Vector2(-400, IconRowY), 140, MenuPalette.Purple,
             () => shop()?.ClickTabTank());
-        RewardButton(panel, "BtnGift", MenuIcons.Gift, "Gift", -200, MenuPalette.Danger, () => shop()?.ClickTabGift(), daily.GiftSlot);
-        RewardButton(panel, "BtnWheel", MenuIcons.Wheel, "Wheel", 0, MenuPalette.Cyan, daily.ClickToOpenSpiner, daily.SpinerSlot);
-        MenuStyle.IconButton(panel, "BtnAvatar", AvatarPortraits.Get("Rookie"), "Avatar", new Vector2(200, IconRowY), 140, MenuPalette.Action,
+        RewardButton(panel, "BtnGift", MenuIcons.Gift, Texts.Get("menu.gift"), -200, MenuPalette.Danger, () => shop()?.ClickTabGift(), daily.GiftSlot);
+        RewardButton(panel, "BtnWheel", MenuIcons.Wheel, Texts.Get("menu.wheel"), 0, MenuPalette.Cyan, daily.ClickToOpenSpiner, daily.SpinerSlot);
+        MenuStyle.IconButton(panel, "BtnAvatar", AvatarPortraits.Get("Rookie"), Texts.Get("menu.avatar"), new Vector2(200, IconRowY), 140, MenuPalette.Action,
             menu.ShowAvatarPanel);
-        MenuStyle.IconButton(panel, "BtnLeaderBoard", MenuIcons.Podium, "Ranking", new Vector2(400, IconRowY), 140, MenuPalette.Pink,
+        MenuStyle.IconButton(panel, "BtnLeaderBoard", MenuIcons.Podium, Texts.Get("menu.ranking"), new Vector2(400, IconRowY), 140, MenuPalette.Pink,
             menu.ClickLeaderBoard);
         var exit = MenuStyle.IconButton(panel, "BtnExit", MenuIcons.Cross, new Vector2(-460, -870), 100, MenuPalette.Danger,
             menu.AskExit, out _);
@@ -124,7 +124,7 @@ public static class MainMenuLayout
             MenuPalette.Danger.Shade(-0.2f), () => menu.PanelOfflineEnter?.SetActive(true));
         badge.GetComponent<UiImage>()!.CornerRadius = 28;
         MenuStyle.Picture(badge.GameObject, "Icon", MenuIcons.Offline, new Vector2(-80, 0), new Vector2(48));
-        MenuStyle.Label(badge.GameObject, "Caption", "OFFLINE", new Vector2(26, 0), new Vector2(160, 46), 36);
+        MenuStyle.Label(badge.GameObject, "Caption", Texts.Get("menu.offline"), new Vector2(26, 0), new Vector2(160, 46), 36);
         badge.GameObject.SetActive(false);
         (watch.Menu, watch.Badge) = (menu, badge.GameObject);
     }

@@ -10,18 +10,18 @@ public static class MenuNoticesLayout
 {
     public static void Build(GameObject parent, OnlineMenuPanelManagment menu, PowerManager energy)
     {
-        menu.PanelExit = NoticeLayout.Build(parent, "PanelExit", "Leave?", "Do you really want to quit Merge Tanks?", MenuIcons.Cross,
-            out _, ("Quit", MenuPalette.Danger, menu.Exit), ("Stay", MenuPalette.Play, null));
-        menu.PanelNotCoin = NoticeLayout.Build(parent, "PanelNotCoin", "Not enough coins", OnlineMenuPanelManagment.WhereCoinsAre,
-            MenuIcons.Coin, out _, ("Shop", MenuPalette.Purple, menu.ShopForCoins), ("OK", MenuPalette.Play, null));
-        menu.PanelNotPower = NoticeLayout.Build(parent, "PanelNotPower", "Out of energy",
-            "Every duel costs 1 energy, and a won duel gives it back. It refills by itself: one unit every " + GameText.Span(PowerManager.RefillSeconds) + ".", MenuIcons.Bolt, out _,
-            ("Watch a break", MenuPalette.Purple, () => WatchForEnergy(menu, energy)), ("Later", MenuPalette.Action, null));
-        menu.PanelNoInternet = NoticeLayout.Build(parent, "PanelNoInternet", "No internet",
-            "Connect to the internet to play online.", MenuIcons.Cross);
-        menu.PanelOfflineEnter = NoticeLayout.Build(parent, "PanelOfflineEnter", "Offline",
+        menu.PanelExit = NoticeLayout.Build(parent, "PanelExit", Texts.Get("exit.title"), Texts.Get("exit.message"), MenuIcons.Cross,
+            out _, (Texts.Get("exit.quit"), MenuPalette.Danger, menu.Exit), (Texts.Get("exit.stay"), MenuPalette.Play, null));
+        menu.PanelNotCoin = NoticeLayout.Build(parent, "PanelNotCoin", Texts.Get("noCoins.title"), OnlineMenuPanelManagment.WhereCoinsAre,
+            MenuIcons.Coin, out _, (Texts.Get("menu.shop"), MenuPalette.Purple, menu.ShopForCoins), (Texts.Get("button.ok"), MenuPalette.Play, null));
+        menu.PanelNotPower = NoticeLayout.Build(parent, "PanelNotPower", Texts.Get("noEnergy.title"),
+            Texts.Get("noEnergy.message", ("time", GameText.Span(PowerManager.RefillSeconds))), MenuIcons.Bolt, out _,
+            (Texts.Get("noEnergy.watch"), MenuPalette.Purple, () => WatchForEnergy(menu, energy)), (Texts.Get("button.later"), MenuPalette.Action, null));
+        menu.PanelNoInternet = NoticeLayout.Build(parent, "PanelNoInternet", Texts.Get("noInternet.title"),
+            Texts.Get("noInternet.message"), MenuIcons.Cross);
+        menu.PanelOfflineEnter = NoticeLayout.Build(parent, "PanelOfflineEnter", Texts.Get("offline.title"),
             OnlineMenuPanelManagment.OfflineNotice, MenuIcons.Offline,
-            out _, ("Retry", MenuPalette.Play, menu.UserHasOfflineEnterAgain), ("Later", MenuPalette.Action, null));
+            out _, (Texts.Get("button.retry"), MenuPalette.Play, menu.UserHasOfflineEnterAgain), (Texts.Get("button.later"), MenuPalette.Action, null));
     }
 
     /// <summary>The energy video: a reward break whose end fills the meter.</summary>

@@ -21,14 +21,14 @@ public static class NamePanelLayout
     {
         var panel = MenuStyle.Panel(parent, "PanelName", out var content);
         var card = MenuStyle.Card(content, "Card", new Vector2(0, 120), new Vector2(900, 640)).GameObject;
-        MenuStyle.Ribbon(card, "Your name", 640);
-        MenuStyle.Label(card, "Hint", "4 to 10 letters, digits, _ or -  (everyone sees it)", new Vector2(0, 190), new Vector2(820, 56), 40, MenuPalette.Cream);
+        MenuStyle.Ribbon(card, Texts.Get("name.title"), 640);
+        MenuStyle.Label(card, "Hint", Texts.Get("name.hint"), new Vector2(0, 190), new Vector2(820, 56), 40, MenuPalette.Cream);
 
         var input = UiBuilder.Node(card, "inputName", new Vector2(-50, 50)).AddComponent<UiTextInput>();
         input.Size = new Vector2(620, 120);
         input.FontSize = 60;
         input.CornerRadius = 30;
-        input.Placeholder = "Type a name";
+        input.Placeholder = Texts.Get("name.placeholder");
         input.MaxLength = MaxTyped;
         input.OutlineColor = MenuPalette.Ink;
         input.FocusedOutlineColor = MenuPalette.Gold;
@@ -39,7 +39,7 @@ public static class NamePanelLayout
         menu.ShowIconErorrName = MenuStyle.Picture(card, "IconName", MenuIcons.Tick, new Vector2(335, 50), new Vector2(90));
         (menu.Correct, menu.inCorrect) = (MenuIcons.Tick, MenuIcons.Cross);
 
-        var ok = MenuStyle.Button(card, "BtnOk", "OK", new Vector2(0, -170), new Vector2(440, 150), MenuPalette.Play, menu.EditName, 80);
+        var ok = MenuStyle.Button(card, "BtnOk", Texts.Get("button.ok"), new Vector2(0, -170), new Vector2(440, 150), MenuPalette.Play, menu.EditName, 80);
         var close = MenuStyle.IconButton(card, "BtnClose", MenuIcons.Cross, new Vector2(410, 280), 96, MenuPalette.Danger,
             () => menu.SetDisableActiveMenu(EnumOnlinePanels.EditName), out _);
         var keys = panel.GetComponent<PanelKeys>()!;

@@ -15,7 +15,7 @@ public static class NoticeLayout
 
     /// <summary>A notice whose only button closes it.</summary>
     public static GameObject Build(GameObject parent, string name, string title, string message, Sprite icon) =>
-        Build(parent, name, title, message, icon, out _, ("OK", MenuPalette.Play, null));
+        Build(parent, name, title, message, icon, out _, (Texts.Get("button.ok"), MenuPalette.Play, null));
 
     /// <summary>A notice with buttons of a label, a colour and an action (null closes the notice); returns the panel
     /// and its card.</summary>

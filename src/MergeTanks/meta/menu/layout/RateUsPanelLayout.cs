@@ -11,8 +11,8 @@ public static class RateUsPanelLayout
     public static GameObject Build(GameObject parent, OnlineMenuPanelManagment menu)
     {
         RateUs? rate = null;
-        var panel = NoticeLayout.Build(parent, "PanelRateUs", "Rate us", "Enjoying Merge Tanks? Give it a few stars on its store page!",
-            MenuIcons.StarIcon, out var card, ("Submit", MenuPalette.Play, () => rate?.RateUsClick()), ("Later", MenuPalette.Action, null));
+        var panel = NoticeLayout.Build(parent, "PanelRateUs", Texts.Get("rate.title"), Texts.Get("rate.message"),
+            MenuIcons.StarIcon, out var card, (Texts.Get("rate.submit"), MenuPalette.Play, () => rate?.RateUsClick()), (Texts.Get("button.later"), MenuPalette.Action, null));
         rate = panel.AddComponent<RateUs>();
         var submit = card.Find("Btn0")!;
         var stars = UiBuilder.Node(card, "Stars", new Vector2(0, 170));
@@ -29,7 +29,7 @@ public static class RateUsPanelLayout
             star.GameObject.AddComponent<StarLight>().Animator = animator;
             rate.objStarsRate[i] = animator;
         }
-        var thanks = MenuStyle.Label(card, "thanx", "Thank you!", new Vector2(0, 170), new Vector2(700, 120), 90, MenuPalette.Gold);
+        var thanks = MenuStyle.Label(card, "thanx", Texts.Get("rate.thanks"), new Vector2(0, 170), new Vector2(700, 120), 90, MenuPalette.Gold);
         thanks.GameObject.SetActive(false);
         rate.thanx = thanks.GameObject;
         rate.objClosed = [stars, submit, card.Find("Btn1")!];

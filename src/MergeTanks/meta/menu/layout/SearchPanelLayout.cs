@@ -45,7 +45,7 @@ public static class SearchPanelLayout
         flicker.SetActive(false);
         menu.AnimAvatarSearch = flicker;
 
-        var versus = MenuStyle.Label(content, "Vs", "VS", new Vector2(0, 110), new Vector2(400, 200), 190, MenuPalette.Gold);
+        var versus = MenuStyle.Label(content, "Vs", Texts.Get("duel.versus"), new Vector2(0, 110), new Vector2(400, 200), 190, MenuPalette.Gold);
         versus.Outline = Color.Hex("#7a2e00");
         view.Versus = versus;
         view.Status = MenuStyle.Label(content, "Status", SearchAnimationView.OnlineSearch, new Vector2(0, -585), new Vector2(900, 64), 48,
@@ -55,7 +55,7 @@ public static class SearchPanelLayout
         view.Stake.Color = MenuPalette.Gold;
 
         // On the panel itself rather than its growing content: there at full size from the first frame.
-        var cancel = MenuStyle.Button(panel, "CloseVS", "CANCEL", new Vector2(0, -770), new Vector2(420, 130), MenuPalette.Danger, () =>
+        var cancel = MenuStyle.Button(panel, "CloseVS", Texts.Get("button.cancel"), new Vector2(0, -770), new Vector2(420, 130), MenuPalette.Danger, () =>
         {
             menu.CancelRoomGame();
             menu.SetDisableActiveMenu(EnumOnlinePanels.VsMatch);

@@ -22,8 +22,8 @@ public static class StakePanelLayout
     {
         var panel = MenuStyle.Panel(parent, "PanelRaise", out var content);
         var card = MenuStyle.Card(content, "Card", new Vector2(0, -60), new Vector2(900, CardHeight)).GameObject;
-        MenuStyle.Ribbon(card, "Your stake", CardHeight);
-        MenuStyle.Label(card, "Hint", "Winner takes double!", new Vector2(0, 320), new Vector2(800, 60), 44, MenuPalette.Cream);
+        MenuStyle.Ribbon(card, Texts.Get("stake.title"), CardHeight);
+        MenuStyle.Label(card, "Hint", Texts.Get("stake.hint"), new Vector2(0, 320), new Vector2(800, 60), 44, MenuPalette.Cream);
 
         var marks = card.AddComponent<StakeMarks>();
         marks.Menu = menu;

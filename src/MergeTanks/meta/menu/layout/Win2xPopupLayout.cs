@@ -30,12 +30,12 @@ public static class Win2xPopupLayout
 
         var card = MenuStyle.Card(content, "Card", Vector2.Zero, Size, MenuPalette.Purple).GameObject;
         MenuStyle.Picture(card, "Video", MenuIcons.Video, new Vector2(-330, 0), new Vector2(150));
-        MenuStyle.Label(card, "Offer", "Watch a break for", new Vector2(-60, 52), new Vector2(380, 60), 42, MenuPalette.Cream);
+        MenuStyle.Label(card, "Offer", Texts.Get("win2x.offer"), new Vector2(-60, 52), new Vector2(380, 60), 42, MenuPalette.Cream);
         var prize = MenuStyle.Label(card, "Prize", "", new Vector2(-60, -32), new Vector2(380, 96), 76, MenuPalette.Gold);
 
         var offer = win.AddComponent<Win2xOffer>();
         (offer.Menu, offer.Ads, offer.Prize) = (menu, ads, prize);
-        MenuStyle.Button(card, "BtnWatch", "Watch", new Vector2(270, -10), new Vector2(250, 130), MenuPalette.Purple, offer.Watch, 56);
+        MenuStyle.Button(card, "BtnWatch", Texts.Get("button.watch"), new Vector2(270, -10), new Vector2(250, 130), MenuPalette.Purple, offer.Watch, 56);
         MenuStyle.IconButton(card, "BtnClose", MenuIcons.Cross, new Vector2(Size.X * 0.5f - 20, Size.Y * 0.5f - 20), 76, MenuPalette.Danger,
             offer.Decline, out _);
     }

@@ -16,9 +16,9 @@ public sealed class SearchAnimationView : Drawable
     public const string Searching = "Searching";
     public const string Found = "Found";
 
-    public const string OnlineSearch = "Searching for an opponent";
-    public const string OfflineSearch = "Offline: a bot will be your opponent";
-    public const string OpponentFound = "Opponent found!";
+    public static string OnlineSearch => Texts.Get("search.online");
+    public static string OfflineSearch => Texts.Get("search.offline");
+    public static string OpponentFound => Texts.Get("search.found");
 
     public Animator? Animator;
     public UiText? Status;
@@ -32,7 +32,7 @@ public sealed class SearchAnimationView : Drawable
     public OnlineMenuPanelManagment? Menu;
 
     /// <summary>What the seconds line says after <paramref name="seconds"/> of searching.</summary>
-    public static string Searched(int seconds) => "Time searched: " + GameText.Span(seconds);
+    public static string Searched(int seconds) => Texts.Get("search.time", ("time", GameText.Span(seconds)));
 
     protected internal override void Update()
     {
@@ -44,7 +44,7 @@ public sealed class SearchAnimationView : Drawable
         if (Seconds != null)
             Seconds.Text = state != Found && Menu?.SecondsSearched is { } seconds ? Searched(seconds) : "";
         if (Stake != null && Menu != null)
-            Stake.Text = "Stake: " + GameText.Count(Menu.DataBase.raise);
+            Stake.Text = Texts.Get("search.stake", ("coins", Menu.DataBase.raise));
         if (Versus != null)
         {
             var beat = state == Found ? 1f + 0.35f * (1f - Animator.NormalizedTime) : 1f + 0.05f * MathF.Sin(Animator.StateTime * 6f);

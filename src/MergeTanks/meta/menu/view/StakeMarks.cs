@@ -12,11 +12,11 @@ namespace MergeTanks.Meta;
 /// </summary>
 public sealed class StakeMarks : Component
 {
-    public const string FightLabel = "FIGHT!";
-    public const string GetCoinsLabel = "GET COINS";
+    public static string FightLabel => Texts.Get("stake.fight");
+    public static string GetCoinsLabel => Texts.Get("stake.getCoins");
 
     /// <summary>What the duel costs, beside what it pays: the energy unit comes back with a win.</summary>
-    public const string EnergyNote = "Costs 1 energy, given back if you win";
+    public static string EnergyNote => Texts.Get("stake.energyNote");
 
     private static readonly Color Lit = MenuPalette.Gold;
     private static readonly Color Unlit = MenuPalette.Action;
@@ -80,8 +80,8 @@ public sealed class StakeMarks : Component
         if (Prize != null)
         {
             Prize.Text = affordable
-                ? "Win " + GameText.Count(2 * raise) + " coins"
-                : "You have " + GameText.Count(coins) + " coins: a duel needs at least " + GameText.Count(OnlineMenuPanelManagment.MinRaise);
+                ? Texts.Get("stake.prize", ("coins", 2 * raise))
+                : Texts.Get("stake.tooPoor", ("coins", coins), ("least", OnlineMenuPanelManagment.MinRaise));
             Prize.Color = affordable ? Color.White : MenuPalette.Warning;
         }
         Cost?.SetActive(affordable);

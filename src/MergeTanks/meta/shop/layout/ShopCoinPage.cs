@@ -22,10 +22,10 @@ public static class ShopCoinPage
 
     private static void BuildVideos(GameObject page, GiftsDailyTimer daily)
     {
-        var row = ShopGiftPage.Row(page, "Videos", MenuIcons.Video, 445, "Coin videos", "", out daily.TxtRewardVideo, height: 200);
+        var row = ShopGiftPage.Row(page, "Videos", MenuIcons.Video, 445, Texts.Get("shop.videos"), "", out daily.TxtRewardVideo, height: 200);
         daily.TxtRestOfVideo = MenuStyle.Label(row, "Left", "", new Vector2(-90, -75), new Vector2(400, 40), 30, MenuPalette.Cream,
             TextAnchor.MiddleLeft);
-        ShopGiftPage.Claim(row, daily.VideoSlot, GiftsDailyTimer.WatchLabel, daily.ClickToWatchVideo, "Back in");
+        ShopGiftPage.Claim(row, daily.VideoSlot, GiftsDailyTimer.WatchLabel, daily.ClickToWatchVideo, Texts.Get("shop.backIn"));
     }
 
     private static void BuildEnergy(GameObject page, ShopPanelUiLayout shop, GiftsDailyTimer daily)
@@ -33,7 +33,7 @@ public static class ShopCoinPage
         var box = MenuStyle.Card(page, "Energy", new Vector2(0, 140), new Vector2(920, 380), Color.White.WithAlpha(0.25f),
             MenuPalette.Well, MenuPalette.Night).GameObject;
         MenuStyle.Picture(box, "Icon", MenuIcons.Bolt, new Vector2(-370, 110), new Vector2(100));
-        MenuStyle.Label(box, "Title", "Energy", new Vector2(-150, 125), new Vector2(300, 64), 56, alignment: TextAnchor.MiddleLeft);
+        MenuStyle.Label(box, "Title", Texts.Get("shop.energy"), new Vector2(-150, 125), new Vector2(300, 64), 56, alignment: TextAnchor.MiddleLeft);
         var meter = shop.Power?.GameObject.AddComponent<Campaign.EnergyMeterView>();
         if (meter != null)
         {
@@ -41,18 +41,18 @@ public static class ShopCoinPage
             meter.txtPower = MenuStyle.Pill(box, "Meter", MenuIcons.Bolt, new Vector2(250, 125), 260, 76);
             meter.txtRefill = MenuStyle.Label(box, "Refill", "", new Vector2(250, 65), new Vector2(300, 40), 30, MenuPalette.Cream);
         }
-        MenuStyle.Label(box, "Note", "Levels and duels cost energy. It refills by itself, or get it here.",
+        MenuStyle.Label(box, "Note", Texts.Get("shop.energyNote"),
             new Vector2(0, 20), new Vector2(860, 50), 36, MenuPalette.Cream);
 
-        shop.BtnEnergyOne = Offer(box, "EnergyOne", new Vector2(-300, -100), "+1 energy", out _, out shop.txtEnergyOnePrice,
+        shop.BtnEnergyOne = Offer(box, "EnergyOne", new Vector2(-300, -100), Texts.Get("shop.oneEnergy"), out _, out shop.txtEnergyOnePrice,
             () => shop.BuyEnergy(1));
         shop.BtnEnergyFull = Offer(box, "EnergyFull", new Vector2(0, -100), "", out shop.txtEnergyFull, out shop.txtEnergyFullPrice,
             () => shop.BuyEnergy(0));
         var video = MenuStyle.Button(box, "EnergyVideo", "", new Vector2(300, -100), new Vector2(270, 170), MenuPalette.Pink,
             () => daily.Ads?.ShowVideoForFullPower(), 40);
-        MenuStyle.Label(video.GameObject, "What", "Fill up", new Vector2(0, 45), new Vector2(240, 54), 44);
+        MenuStyle.Label(video.GameObject, "What", Texts.Get("shop.fillUp"), new Vector2(0, 45), new Vector2(240, 54), 44);
         MenuStyle.Picture(video.GameObject, "Icon", MenuIcons.Video, new Vector2(-60, -35), new Vector2(64));
-        MenuStyle.Label(video.GameObject, "Price", "FREE", new Vector2(40, -35), new Vector2(140, 54), 44, MenuPalette.Gold);
+        MenuStyle.Label(video.GameObject, "Price", Texts.Get("shop.free"), new Vector2(40, -35), new Vector2(140, 54), 44, MenuPalette.Gold);
     }
 
     /// <summary>A button with what it gives at the top and its coin price at the bottom.</summary>
@@ -77,10 +77,10 @@ public static class ShopCoinPage
         MenuStyle.Picture(box, "Chest", MenuIcons.Gift, new Vector2(-90, 160), new Vector2(210));
         MenuStyle.Picture(box, "Coins", MenuIcons.Coin, new Vector2(110, 120), new Vector2(140));
         MenuStyle.Picture(box, "Avatar", AvatarPortraits.Get("General"), new Vector2(200, 215), new Vector2(100));
-        MenuStyle.Label(box, "Title", "Champion's chest", new Vector2(0, 305), new Vector2(840, 70), 60, MenuPalette.Gold);
-        MenuStyle.Label(box, "Holds", GameText.Count(pack.Coins) + " coins + every avatar",
+        MenuStyle.Label(box, "Title", Texts.Get("shop.chest"), new Vector2(0, 305), new Vector2(840, 70), 60, MenuPalette.Gold);
+        MenuStyle.Label(box, "Holds", Texts.Get("shop.chestHolds", ("coins", pack.Coins)),
             new Vector2(0, 5), new Vector2(840, 60), 50);
-        MenuStyle.Label(box, "How", "Yours once you have collected " + GameText.Count(pack.StarsNeeded) + " stars in the campaign.",
+        MenuStyle.Label(box, "How", Texts.Get("shop.chestHow", ("stars", pack.StarsNeeded)),
             new Vector2(0, -60), new Vector2(840, 50), 36,
             MenuPalette.Cream);
 
@@ -94,7 +94,7 @@ public static class ShopCoinPage
         MenuStyle.Picture(box, "Star", MenuIcons.StarIcon, new Vector2(-330, -145), new Vector2(90));
         shop.txtBigPackProgress = MenuStyle.Label(track.GameObject, "Stars", "0/0", Vector2.Zero, new Vector2(600, 52), 40);
 
-        shop.BtnBigPack = MenuStyle.Button(box, "BtnBigPack", "LOCKED", new Vector2(0, -280), new Vector2(460, 130), MenuPalette.Play,
+        shop.BtnBigPack = MenuStyle.Button(box, "BtnBigPack", Texts.Get("shop.locked"), new Vector2(0, -280), new Vector2(460, 130), MenuPalette.Play,
             shop.BuyBigPackCoin, 66);
         shop.txtBigPack = shop.BtnBigPack.GameObject.Find("Label")!.GetComponent<UiText>();
     }

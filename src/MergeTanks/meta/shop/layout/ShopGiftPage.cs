@@ -15,18 +15,18 @@ public static class ShopGiftPage
     public static GameObject Build(GameObject card, ShopPanelUiLayout shop, GiftsDailyTimer daily)
     {
         var page = UiBuilder.Node(card, "PanelGift", Vector2.Zero);
-        var gift = Row(page, "DailyGift", MenuIcons.Gift, 380, "Daily gift", "", out daily.TxtRewardGift);
-        Claim(gift, daily.GiftSlot, GiftsDailyTimer.ClaimLabel, daily.ClickToGetGift, "Next gift in");
-        var wheel = Row(page, "LuckyWheel", MenuIcons.Wheel, 60, "Lucky wheel", "Spin for up to " + GameText.Count(BestSlice()) + " coins", out _);
-        Claim(wheel, daily.SpinerSlot, GiftsDailyTimer.SpinLabel, daily.ClickToOpenSpiner, "Next free spin in");
+        var gift = Row(page, "DailyGift", MenuIcons.Gift, 380, Texts.Get("shop.dailyGift"), "", out daily.TxtRewardGift);
+        Claim(gift, daily.GiftSlot, GiftsDailyTimer.ClaimLabel, daily.ClickToGetGift, Texts.Get("shop.nextGift"));
+        var wheel = Row(page, "LuckyWheel", MenuIcons.Wheel, 60, Texts.Get("wheel.title"), Texts.Get("shop.wheelPays", ("coins", BestSlice())), out _);
+        Claim(wheel, daily.SpinerSlot, GiftsDailyTimer.SpinLabel, daily.ClickToOpenSpiner, Texts.Get("wheel.nextFree"));
 
-        var share = Row(page, "Share", MenuIcons.Share, -260, "Invite a friend", GameText.Change(ShopData.Load().ShareCoins) + " coins, once",
+        var share = Row(page, "Share", MenuIcons.Share, -260, Texts.Get("shop.invite"), Texts.Get("shop.invitePays", ("change", GameText.Change(ShopData.Load().ShareCoins))),
             out _);
-        shop.G_Shared = MenuStyle.Label(share, "Shared", "Shared - thank you!", new Vector2(290, 0), new Vector2(300, 60), 36,
+        shop.G_Shared = MenuStyle.Label(share, "Shared", Texts.Get("shop.shared"), new Vector2(290, 0), new Vector2(300, 60), 36,
             MenuPalette.Cream).GameObject;
-        shop.G_ShareGame = MenuStyle.Button(share, "BtnShare", "SHARE", new Vector2(290, 0), new Vector2(280, 130), MenuPalette.Play,
+        shop.G_ShareGame = MenuStyle.Button(share, "BtnShare", Texts.Get("shop.share"), new Vector2(290, 0), new Vector2(280, 130), MenuPalette.Play,
             shop.ShareGame, 56).GameObject;
-        MenuStyle.Label(page, "Note", "Gifts and free spins come back every day.", new Vector2(0, -520), new Vector2(900, 50), 38,
+        MenuStyle.Label(page, "Note", Texts.Get("shop.giftsNote"), new Vector2(0, -520), new Vector2(900, 50), 38,
             MenuPalette.Cream);
         return page;
     }

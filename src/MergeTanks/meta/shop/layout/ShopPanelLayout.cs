@@ -29,7 +29,7 @@ public static class ShopPanelLayout
         tanks.Joined += tank => shop.CharacterInfo = [.. shop.CharacterInfo, tank.Info];
         var panel = MenuStyle.Panel(parent, "BasePanelShop", out var content, dim: 0.75f);
         var card = MenuStyle.Card(content, "Card", new Vector2(0, -40), new Vector2(1000, CardHeight)).GameObject;
-        MenuStyle.Ribbon(card, "Shop", CardHeight);
+        MenuStyle.Ribbon(card, Texts.Get("menu.shop"), CardHeight);
         var close = MenuStyle.IconButton(card, "BtnClose", MenuIcons.Cross, new Vector2(440, CardHeight * 0.5f - 20), 100,
             MenuPalette.Danger, shop.Close, out _);
         var coins = MenuStyle.Pill(card, "Coins", MenuIcons.Coin, new Vector2(0, 720), 340, 80);
@@ -38,9 +38,9 @@ public static class ShopPanelLayout
         // The tabs from left to right: what each is, its label, what a press does and how its page is made.
         (LayoutShop Kind, string Label, Action Click, Func<GameObject> Page)[] tabs =
         [
-            (LayoutShop.Tank, "Tanks", shop.ClickTabTank, () => ShopTankPage.Build(card, shop, tanks)),
-            (LayoutShop.Coin, "Coins", shop.ClickTabCoin, () => ShopCoinPage.Build(card, shop, daily)),
-            (LayoutShop.Gift, "Gifts", shop.ClickTabGift, () => ShopGiftPage.Build(card, shop, daily)),
+            (LayoutShop.Tank, Texts.Get("shop.tabTanks"), shop.ClickTabTank, () => ShopTankPage.Build(card, shop, tanks)),
+            (LayoutShop.Coin, Texts.Get("shop.tabCoins"), shop.ClickTabCoin, () => ShopCoinPage.Build(card, shop, daily)),
+            (LayoutShop.Gift, Texts.Get("shop.tabGifts"), shop.ClickTabGift, () => ShopGiftPage.Build(card, shop, daily)),
         ];
         var looks = tabs.Select((tab, i) => Tab(card, tab.Label, (i - (tabs.Length - 1) * 0.5f) * TabStep, tab.Click)).ToArray();
         shop.Tabs = [.. tabs.Select((tab, i) => new ShopTab(tab.Kind, tab.Page(), looks[i].Normal, looks[i].Selected))];

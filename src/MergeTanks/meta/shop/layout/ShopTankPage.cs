@@ -22,13 +22,13 @@ public static class ShopTankPage
     public static GameObject Build(GameObject card, ShopPanelUiLayout shop, CharacterPack tanks)
     {
         var page = UiBuilder.Node(card, "PanelTank", Vector2.Zero);
-        MenuStyle.Label(page, "Hint", "Tap a tank to see it - buy it with coins, or choose one you own", new Vector2(0, ShopPanelLayout.PageTop),
+        MenuStyle.Label(page, "Hint", Texts.Get("shop.tanksHint"), new Vector2(0, ShopPanelLayout.PageTop),
             new Vector2(900, 50), 34, MenuPalette.Cream);
         var view = UiBuilder.Node(page, "Cards", new Vector2(0, (ViewTop + ViewBottom) * 0.5f)).AddComponent<UiScrollView>();
         view.Size = new Vector2(960, ViewTop - ViewBottom);
         var content = UiBuilder.Node(view.GameObject, "Content", new Vector2(0, view.Size.Y * 0.5f));
         view.Content = content;
-        var more = MenuStyle.Label(page, "More", "Scroll to see every tank", new Vector2(0, ViewBottom - 22), new Vector2(900, 40), 30, MenuPalette.Cream);
+        var more = MenuStyle.Label(page, "More", Texts.Get("shop.more"), new Vector2(0, ViewBottom - 22), new Vector2(900, 40), 30, MenuPalette.Cream);
         var rims = new List<UiImage>();
         var cards = new List<GameObject>();
         void Add(InfoCharacters tank)

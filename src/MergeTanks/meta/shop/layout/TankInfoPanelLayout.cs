@@ -43,7 +43,7 @@ public static class TankInfoPanelLayout
         shop.img_coin_info = MenuStyle.Picture(priceRow, "Coin", MenuIcons.Coin, new Vector2(-110, 0), new Vector2(80)).GameObject;
         shop.txtPriceToBuy = MenuStyle.Label(priceRow, "Value", "0", new Vector2(40, 0), new Vector2(260, 84), 68, MenuPalette.Gold);
         shop.txtuseOrInUse = MenuStyle.Label(priceRow, "State", ShopPanelUiLayout.Use, Vector2.Zero, new Vector2(500, 84), 60, MenuPalette.Cream);
-        var buy = MenuStyle.Button(card, "BtnBuy", "BUY", new Vector2(0, -475), new Vector2(480, 150), MenuPalette.Play,
+        var buy = MenuStyle.Button(card, "BtnBuy", Texts.Get("shop.buy"), new Vector2(0, -475), new Vector2(480, 150), MenuPalette.Play,
             shop.ClickToBuyCharacter, 76);
         shop.txtBuyButton = buy.GameObject.Find("Label")!.GetComponent<UiText>();
         shop.BtnBuyCharacter = buy;
@@ -66,7 +66,7 @@ public static class TankInfoPanelLayout
     /// <summary>A stat's caption, its segments over dark slots, and its figure.</summary>
     private static GameObject[] Bar(GameObject card, string caption, Color tone, float y, int count, out UiText figure)
     {
-        MenuStyle.Label(card, caption, caption, new Vector2(-305, y), new Vector2(200, 60), 44, alignment: TextAnchor.MiddleLeft);
+        MenuStyle.Label(card, caption, Texts.Get("tank." + caption.ToLowerInvariant()), new Vector2(-305, y), new Vector2(200, 60), 44, alignment: TextAnchor.MiddleLeft);
         var left = -170f;
         var filled = new GameObject[count];
         for (var k = 0; k < count; k++)

@@ -23,7 +23,7 @@ public static class WheelPanelLayout
         var layout = controller.AddComponent<SpinerLayout>();
         (layout.dataCoins, layout.Menu, layout.Ads, layout.PanelSpiner) = (data, menu, daily.Ads, panel);
         var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(960, Height)).GameObject;
-        MenuStyle.Ribbon(card, "Lucky wheel", Height);
+        MenuStyle.Ribbon(card, Texts.Get("wheel.title"), Height);
         var close = MenuStyle.IconButton(card, "BtnClose", MenuIcons.Cross, new Vector2(420, Height * 0.5f - 20), 100, MenuPalette.Danger,
             layout.Close, out _);
 
@@ -45,15 +45,15 @@ public static class WheelPanelLayout
         // The longest label ("ANOTHER SPIN") shrinks to stay clear of the button's rounded ends.
         layout.txtSpin!.Size = new Vector2(440, 120);
         var next = UiBuilder.Node(card, "NextSpin", new Vector2(0, -460));
-        MenuStyle.Label(next, "Caption", "Next free spin in", new Vector2(-150, 0), new Vector2(320, 50), 38, MenuPalette.Cream,
+        MenuStyle.Label(next, "Caption", Texts.Get("wheel.nextFree"), new Vector2(-150, 0), new Vector2(320, 50), 38, MenuPalette.Cream,
             TextAnchor.MiddleRight);
         var time = MenuStyle.Label(next, "Time", "", new Vector2(150, 0), new Vector2(260, 56), 44, alignment: TextAnchor.MiddleLeft);
         daily.SpinerSlot.Texts = [.. daily.SpinerSlot.Texts, time];
         layout.NextFreeSpin = next;
-        layout.txtNoLuck = MenuStyle.Label(card, "NoLuck", "Empty! Better luck next time.", new Vector2(0, -580), new Vector2(860, 60), 46,
+        layout.txtNoLuck = MenuStyle.Label(card, "NoLuck", Texts.Get("wheel.noLuck"), new Vector2(0, -580), new Vector2(860, 60), 46,
             MenuPalette.Cream);
         layout.txtNoLuck.GameObject.SetActive(false);
-        MenuStyle.Label(card, "Odds", "Every slice is as likely as any other.", new Vector2(0, -680), new Vector2(860, 44), 32,
+        MenuStyle.Label(card, "Odds", Texts.Get("wheel.odds"), new Vector2(0, -680), new Vector2(860, 44), 32,
             MenuPalette.Cream.WithAlpha(0.75f));
 
         var keys = panel.GetComponent<PanelKeys>()!;
@@ -68,7 +68,7 @@ public static class WheelPanelLayout
     {
         var panel = MenuStyle.Panel(parent, "PanelCoin", out var content, dim: 0.4f);
         var card = MenuStyle.Card(content, "Card", Vector2.Zero, new Vector2(760, 720)).GameObject;
-        MenuStyle.Ribbon(card, "You won!", 720, 520);
+        MenuStyle.Ribbon(card, Texts.Get("wheel.won"), 720, 520);
         GameObject[] piles = new GameObject[4];
         int[] coins = [2, 4, 7, 10];
         for (var i = 0; i < piles.Length; i++)
@@ -78,8 +78,8 @@ public static class WheelPanelLayout
         }
         (layout.packCoin1, layout.packCoin2, layout.packCoin3, layout.packCoin4) = (piles[0], piles[1], piles[2], piles[3]);
         layout.TxtCoin = MenuStyle.Label(card, "TxtCoin", "+0", new Vector2(0, -80), new Vector2(600, 110), 96, MenuPalette.Gold);
-        MenuStyle.Label(card, "Paid", "coins, added to your balance", new Vector2(0, -160), new Vector2(640, 50), 38, MenuPalette.Cream);
-        var collect = MenuStyle.Button(card, "BtnCollect", "COLLECT", new Vector2(0, -260), new Vector2(420, 130), MenuPalette.Play,
+        MenuStyle.Label(card, "Paid", Texts.Get("wheel.paid"), new Vector2(0, -160), new Vector2(640, 50), 38, MenuPalette.Cream);
+        var collect = MenuStyle.Button(card, "BtnCollect", Texts.Get("button.collect"), new Vector2(0, -260), new Vector2(420, 130), MenuPalette.Play,
             layout.GetCoinOk, 64);
         var keys = panel.GetComponent<PanelKeys>()!;
         (keys.Confirm, keys.Cancel) = (collect, collect);
@@ -88,16 +88,16 @@ public static class WheelPanelLayout
 
     private static void BuildGiftPrize(GameObject parent, SpinerLayout layout)
     {
-        layout.PanelGift = NoticeLayout.Build(parent, "PanelGift", "A gift!", SpinerLayout.GiftOffer(layout.dataCoins.CoinsOf(DataItemSpiner.Gift)),
-            MenuIcons.Gift, out var card, ("Watch", MenuPalette.Pink, layout.ShowAd), ("Later", MenuPalette.Action, null));
+        layout.PanelGift = NoticeLayout.Build(parent, "PanelGift", Texts.Get("wheel.gift"), SpinerLayout.GiftOffer(layout.dataCoins.CoinsOf(DataItemSpiner.Gift)),
+            MenuIcons.Gift, out var card, (Texts.Get("button.watch"), MenuPalette.Pink, layout.ShowAd), (Texts.Get("button.later"), MenuPalette.Action, null));
         layout.TxtGift = card.Find("Message")!.GetComponent<UiText>();
     }
 
     private static void BuildAnotherSpin(GameObject parent, SpinerLayout layout)
     {
-        var panel = NoticeLayout.Build(parent, "PanelWatcVideoAgainSpiner", "Another spin?",
-            "Your free spin is used. Watch a short break to spin again, or come back when the free spin is back.", MenuIcons.Wheel,
-            out _, ("Watch", MenuPalette.Pink, layout.ClickShowVideoForAgainSpine), ("Later", MenuPalette.Action, null));
+        var panel = NoticeLayout.Build(parent, "PanelWatcVideoAgainSpiner", Texts.Get("wheel.againTitle"),
+            Texts.Get("wheel.againMessage"), MenuIcons.Wheel,
+            out _, (Texts.Get("button.watch"), MenuPalette.Pink, layout.ClickShowVideoForAgainSpine), (Texts.Get("button.later"), MenuPalette.Action, null));
         layout.PanelWatcVideoAgainSpiner = panel;
         if (layout.Menu != null)
             layout.Menu.PanelWatcVideoAgainSpiner = panel;
