@@ -226,13 +226,13 @@ internal sealed class ClusterNode : IAsyncDisposable
 
     private void Deliver(ClusterWire.Record record)
     {
-        var to = Encoding.ASCII.GetString(record.To);
+        Span<char> to = stackalloc char[record.To.Length]; // a relay is delivered without making a string of either address
+        Ascii.ToUtf16(record.To, to, out _);
         switch (record.Kind)
         {
             case ClusterWire.Kind.Relay:
-                var from = Encoding.ASCII.GetString(record.From);
-                if (players!.Find(to) is not { } player || !desk!.RemoteRelay(player, from, record.Payload.ToArray()))
-                    Send(from, ClusterWire.Kind.Left, to, []); // the match is over here: the sender's ends too
+                if (players!.Find(to) is not { } player || !desk!.RemoteRelay(player, record.From, record.Payload))
+                    Send(Encoding.ASCII.GetString(record.From), ClusterWire.Kind.Left, to.ToString(), []); // the match is over here: the sender's ends too
                 break;
             case ClusterWire.Kind.Left:
                 if (players!.Find(to) is { } left)
