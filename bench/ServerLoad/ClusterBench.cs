@@ -13,14 +13,16 @@ namespace MergeTanks.ServerLoad;
 /// players are <see cref="BarePlayer"/>s, cheap enough to leave the servers most of the machine. Every set-up is
 /// started first, and then they take turns, one step each, so that a machine whose load comes and goes weighs on all
 /// of them alike: each runs a warm-up step, then steps at RATE, √2 times that and so on (20, 28, 40, 57, 80, ... a
-/// player a second), until p99 passes 50 ms, and three more between the last two rates to narrow the saturation down;
+/// player a second), until p99 passes 50 ms (or down by √2 until it does not, on a machine too busy for RATE), and three
+/// more between the last two rates to narrow the saturation down;
 /// a step over the limit is run once more before it counts, so that one burst of another program's work does not end
 /// a climb. The summary gives p50/p99 at RATE, what went missing, the most relayed in a step with p99 under 50 ms (its
 /// saturation), the growth over one instance, and the CPU time (servers and Redis) per relay delivered at RATE, which
 /// a busy machine disturbs least.
 /// Targets: p99 under 15 ms at RATE with nothing missing on the split clusters, and three instances relaying at least
 /// 2.7 times what one does (exit code 1 when missed).
-///   dotnet run -c Release --project bench/ServerLoad -- --cluster [PAIRS RATE SECONDS MAX_STEPS] [--socket-threads N]   (500 20 5 10)
+/// With --server-dll, another build's clusters of 1 and 3 take their turns beside this one's, for comparison.
+///   dotnet run -c Release --project bench/ServerLoad -- --cluster [PAIRS RATE SECONDS MAX_STEPS] [--socket-threads N] [--server-dll PATH]   (500 20 5 10)
 /// </summary>
 internal static class ClusterBench
 {
@@ -37,6 +39,12 @@ internal static class ClusterBench
         {
             ServerUnderTest.SocketThreads = int.Parse(args[at + 1], CultureInfo.InvariantCulture);
             args = [.. args[..at], .. args[(at + 2)..]];
+        }
+        string? otherBuild = null;
+        if (Array.IndexOf(args, "--server-dll") is var dll and >= 0 && dll + 1 < args.Length)
+        {
+            otherBuild = args[dll + 1];
+            args = [.. args[..dll], .. args[(dll + 2)..]];
         }
         var pairsPerInstance = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 500;
         var rate = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 20;
@@ -65,6 +73,12 @@ internal static class ClusterBench
                 setups.Add(await Setup.StartAsync($"cluster of {n}", n, infrastructure, pairsPerInstance, stepLength, stop.Token));
             // Three servers that share nothing, on the same machine beside the same load: what it allows three processes.
             setups.Add(await Setup.StartAsync("3 on their own", 3, null, pairsPerInstance, stepLength, stop.Token));
+            // Another build's clusters of 1 and 3 beside this one's, taking the same turns: a change measured on a busy machine.
+            if (otherBuild is not null)
+            {
+                foreach (var n in new[] { 1, 3 })
+                    setups.Add(await Setup.StartAsync($"other: cluster of {n}", n, infrastructure, pairsPerInstance, stepLength, stop.Token, otherBuild));
+            }
             Console.WriteLine();
             Console.WriteLine("set-up                rate/player  offered/s  relayed/s    p50 ms    p99 ms  missing  servers CPU  Redis CPU  load CPU");
             var climbs = setups.Select(s => s.ClimbAsync(rate, maxSteps).GetAsyncEnumerator()).ToList();
@@ -85,6 +99,8 @@ internal static class ClusterBench
 
         var outcomes = setups.Select(s => s.Outcome).ToList();
         var (alone, clusters, three) = (outcomes[0], outcomes[1..4], outcomes[4]);
+        if (otherBuild is not null && outcomes[5].Saturation > 0)
+            Console.WriteLine($"\nthe other build ({otherBuild}): three instances relay {outcomes[6].Saturation / outcomes[5].Saturation:F2}x one");
         var one = clusters[0].Saturation;
         Console.WriteLine();
         Console.WriteLine($"set-up               instances  p50 ms at {rate}/s  p99 ms  missing  saturation relays/s  growth  server µs CPU/relay");
@@ -95,8 +111,8 @@ internal static class ClusterBench
         var growthMet = one > 0 && clusters[^1].Saturation >= TargetGrowth * one;
         Console.WriteLine($"target (split pairs, p99 under {TargetP99} ms at {rate}/s, nothing lost): {(latencyMet ? "met" : "MISSED")}; " +
             $"target (three instances relay {TargetGrowth}x one): {(growthMet ? "met" : "MISSED")}" +
-            (one > 0 ? $" ({clusters[^1].Saturation / one:F2}x)" : " (one instance passed 50 ms at the first step)"));
-        if (three.Saturation > 0)
+            (one > 0 ? $" ({clusters[^1].Saturation / one:F2}x)" : " (one instance passed 50 ms at every rate tried)"));
+        if (three.Saturation > 0 && one > 0)
             Console.WriteLine($"three servers that share nothing relay {three.Saturation / one:F2}x one on this machine; the cluster of 3 " +
                 $"relays {clusters[^1].Saturation / three.Saturation:P0} of what they do");
         return latencyMet && growthMet ? 0 : 1;
@@ -127,13 +143,13 @@ internal static class ClusterBench
         public Outcome Outcome { get; private set; }
 
         public static async Task<Setup> StartAsync(string name, int count, Infrastructure? cluster, int pairsPerInstance, TimeSpan stepLength,
-            CancellationToken stop)
+            CancellationToken stop, string? serverDll = null)
         {
             var clusterName = "bench" + Guid.NewGuid().ToString("N")[..8];
             var database = cluster?.NewSchema(clusterName);
             var setup = new Setup(name, count, cluster, Enumerable.Range(0, count).Select(i => database is null
-                ? ServerUnderTest.StartGameServer(null)
-                : ServerUnderTest.StartGameServer(null, "--database", database, "--redis", $"127.0.0.1:{cluster!.RedisPort}", "--cluster", clusterName,
+                ? ServerUnderTest.StartGameServer(serverDll)
+                : ServerUnderTest.StartGameServer(serverDll, "--database", database, "--redis", $"127.0.0.1:{cluster!.RedisPort}", "--cluster", clusterName,
                     "--instance", $"{clusterName}-{i}")).ToList(), stepLength);
             try
             {
@@ -154,55 +170,53 @@ internal static class ClusterBench
         }
 
         /// <summary>
-        /// The warm-up, then steps of √2 until the limit is passed, then halving the gap between the last rate under it
-        /// and the first over it, so that the saturation is known to within a few per cent rather than to a step. Each
-        /// step is one turn.
+        /// The warm-up, then steps of √2, up from <paramref name="rate"/> while p99 stays under the limit (down while it
+        /// does not, on a machine too busy for the first rate), then halving the gap between the last rate under it and
+        /// the first over it, so that the saturation is known to within a few per cent rather than to a step. A step
+        /// over the limit is run once more before it counts. Each step is one turn.
         /// </summary>
         public async IAsyncEnumerable<int> ClimbAsync(double rate, int maxSteps)
         {
             await load!.StepAsync(0, rate, stepLength);
             await Task.Delay(1000);
             yield return step;
-            var first = true;
             double under = 0, over = 0;
-            for (var i = 0; i < maxSteps; i++, rate *= Math.Sqrt(2))
+            var (steps, refined, again) = (0, 0, false);
+            while (true)
             {
-                var passed = await StepAsync(rate, "", first);
-                first = false;
-                if (!passed)
+                var refining = under > 0 && over > 0;
+                if (refining ? refined == Refinements : steps == maxSteps)
+                    yield break;
+                var at = refining ? Math.Sqrt(under * over) : rate;
+                var passed = await StepAsync(at, (refining, again) switch
                 {
-                    yield return step;
-                    passed = await StepAsync(rate, "  (again)", false);
-                }
+                    (false, false) => "",
+                    (false, true) => "  (again)",
+                    (true, false) => "  (between)",
+                    (true, true) => "  (between, again)",
+                });
                 yield return step;
-                if (!passed)
+                if (!passed && !again)
                 {
-                    over = rate;
-                    break;
+                    again = true;
+                    continue;
                 }
-                under = rate;
-            }
-            for (var i = 0; i < Refinements && under > 0 && over > 0; i++)
-            {
-                var between = Math.Sqrt(under * over);
-                var passed = await StepAsync(between, "  (between)", false);
-                if (!passed)
-                {
-                    yield return step;
-                    passed = await StepAsync(between, "  (between, again)", false);
-                }
-                if (passed)
-                    under = between;
+                again = false;
+                if (refining)
+                    refined++;
                 else
-                    over = between;
-                yield return step;
+                    (steps, rate) = (steps + 1, passed ? at * Math.Sqrt(2) : at / Math.Sqrt(2));
+                if (passed)
+                    under = at;
+                else
+                    over = at;
             }
         }
 
         /// <summary>One timed step at a rate a player: true when its p99 stays under the limit.</summary>
-        private async Task<bool> StepAsync(double perPlayer, string note, bool first)
+        private async Task<bool> StepAsync(double perPlayer, string note)
         {
-            step++;
+            var first = step++ == 0;
             var cpuBefore = servers.Sum(s => s.CpuTime.TotalMicroseconds);
             var redisBefore = cluster?.RedisCpuMicros ?? 0;
             var loadBefore = Process.GetCurrentProcess().TotalProcessorTime;
