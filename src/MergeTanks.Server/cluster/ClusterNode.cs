@@ -231,8 +231,9 @@ internal sealed class ClusterNode : IAsyncDisposable
         switch (record.Kind)
         {
             case ClusterWire.Kind.Relay:
+                // When the match is over here, the sender's ends too.
                 if (players!.Find(to) is not { } player || !desk!.RemoteRelay(player, record.From, record.Payload))
-                    Send(Encoding.ASCII.GetString(record.From), ClusterWire.Kind.Left, to.ToString(), []); // the match is over here: the sender's ends too
+                    Send(Encoding.ASCII.GetString(record.From), ClusterWire.Kind.Left, to.ToString(), []);
                 break;
             case ClusterWire.Kind.Left:
                 if (players!.Find(to) is { } left)
