@@ -17,7 +17,9 @@ namespace MergeTanks.Server.Cluster;
 /// and a heartbeat key, renewed every second with its incarnation (one per process) and its counts, from which every
 /// instance learns which others are alive and what the cluster's counts are. An instance whose heartbeat stays away
 /// (it was killed, or lost Redis for good) or comes back with another incarnation (it restarted) is gone: the matches
-/// of this instance's players with its players end, as a dropped connection ends them.
+/// of this instance's players with its players end, as a dropped connection ends them. An instance counted gone that
+/// was only standing still (the process hung, or lost Redis for a while) learns it when it beats again: whoever counted
+/// it gone leaves a note under its name, and it ends its own side of those matches and puts its searches back.
 /// <para>
 /// When Redis restarts, what it held is lost: on reconnecting, every instance puts back its searches, its accounts'
 /// connections and its heartbeat, and judges no other instance gone before it has had time to do the same.
@@ -30,6 +32,15 @@ internal sealed class ClusterNode : IAsyncDisposable
 
     /// <summary>Heartbeats missed in a row, while this instance is connected, before another instance counts as gone.</summary>
     private const int MissesForGone = 3;
+
+    /// <summary>How long the note that an instance was counted gone waits for it to come back and read it.</summary>
+    private static readonly TimeSpan NoteLife = TimeSpan.FromDays(1);
+
+    /// <summary>
+    /// Beats from reading that note to putting the searches back: by then whoever counted this instance gone has seen
+    /// it beat again, and no longer drops its searchers as a gone instance's.
+    /// </summary>
+    private const int BeatsBeforeRejoin = 2;
 
     /// <summary>The inbox channels of an instance: as many connections read them, so its deliveries spread over its socket threads.</summary>
     public const int Lanes = 4;
@@ -50,6 +61,7 @@ internal sealed class ClusterNode : IAsyncDisposable
     private Task? beating;
     private InboxLane[] inbox = [];
     private volatile bool restoring;
+    private int rejoinIn;
 
     private ClusterNode(ConnectionMultiplexer redis, ConfigurationOptions options, string cluster, string instance, ILogger log)
     {
@@ -220,13 +232,14 @@ internal sealed class ClusterNode : IAsyncDisposable
 
     private void Deliver(ClusterWire.Record record)
     {
-        var to = Encoding.ASCII.GetString(record.To);
+        Span<char> to = stackalloc char[record.To.Length]; // a relay is delivered without making a string of either address
+        Ascii.ToUtf16(record.To, to, out _);
         switch (record.Kind)
         {
             case ClusterWire.Kind.Relay:
-                var from = Encoding.ASCII.GetString(record.From);
-                if (players!.Find(to) is not { } player || !desk!.RemoteRelay(player, from, record.Payload.ToArray()))
-                    Send(from, ClusterWire.Kind.Left, to, []); // the match is over here: the sender's ends too
+                // When the match is over here, the sender's ends too.
+                if (players!.Find(to) is not { } player || !desk!.RemoteRelay(player, record.From, record.Payload))
+                    Send(Encoding.ASCII.GetString(record.From), ClusterWire.Kind.Left, to.ToString(), []);
                 break;
             case ClusterWire.Kind.Left:
                 if (players!.Find(to) is { } left)
@@ -280,6 +293,8 @@ internal sealed class ClusterNode : IAsyncDisposable
     {
         try
         {
+            if (rejoinIn > 0 && --rejoinIn == 0)
+                restoring = true;
             if (restoring)
             {
                 restoring = false;
@@ -295,11 +310,13 @@ internal sealed class ClusterNode : IAsyncDisposable
             await db.StringSetAsync(Key("instance:" + Instance),
                 $"{Incarnation}|{searching}|{playing}|{players!.Count}", BeatLife);
             await db.SetAddAsync(Key("instances"), Instance);
+            var notes = db.HashGetAllAsync(NotesFor(Instance));
             var names = (await db.SetMembersAsync(Key("instances"))).Select(n => n.ToString()).ToList();
             lock (seen)
                 names = names.Union(seen.Keys).ToList();
             var beats = await db.StringGetAsync(names.Select(n => Key("instance:" + n)).ToArray());
             Judge(names, beats);
+            CountedGone(await notes);
         }
         catch (Exception e) when (e is RedisException or TimeoutException)
         {
@@ -324,6 +341,8 @@ internal sealed class ClusterNode : IAsyncDisposable
                     {
                         seen.Remove(name);
                         goneNow.Add(name);
+                        if (name != Instance && incarnation.Length > 0)
+                            LeaveNote(name, incarnation);
                     }
                     else
                     {
@@ -362,6 +381,37 @@ internal sealed class ClusterNode : IAsyncDisposable
             }
             log.LogWarning("The instance {Instance} is gone; the matches with its players end", name);
             desk!.InstanceGone(name);
+        }
+    }
+
+    /// <summary>Under "judged:INSTANCE", this instance's name and the incarnation it counted gone.</summary>
+    private RedisKey NotesFor(string instance) => Key("judged:" + instance);
+
+    /// <summary>Tells <paramref name="instance"/>, should it be alive after all, that this one ended its matches with it.</summary>
+    private void LeaveNote(string instance, string incarnation)
+    {
+        var db = Db;
+        _ = db.HashSetAsync(NotesFor(instance), Instance, incarnation, flags: CommandFlags.FireAndForget);
+        _ = db.KeyExpireAsync(NotesFor(instance), NoteLife, CommandFlags.FireAndForget);
+    }
+
+    /// <summary>
+    /// The notes of instances that counted this one gone while it stood still: they ended their players' matches with
+    /// this instance's players and dropped its searches, so its side of those matches ends too, and its searches go back.
+    /// </summary>
+    private void CountedGone(HashEntry[] notes)
+    {
+        if (notes.Length == 0)
+            return;
+        _ = Db.HashDeleteAsync(NotesFor(Instance), notes.Select(n => n.Name).ToArray(), CommandFlags.FireAndForget);
+        foreach (var note in notes)
+        {
+            if (note.Value != Incarnation)
+                continue; // a note for an earlier process of this name
+            log.LogWarning("The instance {Judge} counted this one gone (it stood still or lost Redis too long); the matches with its players end",
+                note.Name.ToString());
+            desk!.InstanceGone(note.Name!);
+            rejoinIn = BeatsBeforeRejoin;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using MergeTanks.Protocol;
 using MergeTanks.Server.Messages;
@@ -161,23 +162,24 @@ internal sealed class DuelDesk : IAsyncDisposable
     /// for the start of the match when the player still searches (up to <see cref="EarlyRelayLimit"/>); false when
     /// the player is in no match with the sender and waits for none, whose match then ends there too.
     /// </summary>
-    public bool RemoteRelay(Player player, string from, byte[] frame)
+    public bool RemoteRelay(Player player, ReadOnlySpan<byte> from, ReadOnlySpan<byte> frame)
     {
-        if (player.Partner?.Address != from)
+        if (player.Partner is not { } partner || !Ascii.Equals(from, partner.Address))
         {
+            var sender = Encoding.ASCII.GetString(from);
             lock (player.DuelGate)
             {
-                if (player.Partner?.Address != from)
+                if (player.Partner?.Address != sender)
                 {
                     if (player.Search is null)
                         return false;
                     if (player.EarlyRelays.Count < EarlyRelayLimit)
-                        player.EarlyRelays.Add((from, frame));
+                        player.EarlyRelays.Add((sender, frame.ToArray()));
                     return true;
                 }
             }
         }
-        player.Connection.EmitFrame(frame);
+        player.Connection.EmitFrame(frame.ToArray());
         return true;
     }
 

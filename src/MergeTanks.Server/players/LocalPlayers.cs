@@ -19,4 +19,7 @@ internal sealed class LocalPlayers(string instance)
     public void Remove(Player player) => byAddress.TryRemove(new KeyValuePair<string, Player>(player.Address, player));
 
     public Player? Find(string address) => byAddress.TryGetValue(address, out var player) ? player : null;
+
+    /// <summary>The player at <paramref name="address"/>, looked up without making a string of it.</summary>
+    public Player? Find(ReadOnlySpan<char> address) => byAddress.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(address, out var player) ? player : null;
 }

@@ -127,10 +127,7 @@ public class ClusterTests
         await using var alice = await GameClient.ConnectAsync(cluster[0], "device-cluster-kill1");
         var bob = await GameClient.ConnectAsync(cluster[1], "device-cluster-kill2");
         await bob.AskAsync("UpadteInfoToDatabase", Requests.Profile(bob.DeviceId, coin: 4321, cup: 15), "ResponseUpadteInfoToDatabase");
-        await SearchAsync(alice, Requests.PlayOnline(alice.DeviceId));
-        await SearchAsync(bob, Requests.PlayOnline(bob.DeviceId));
-        await alice.NextAsync("GameHasStarted");
-        await bob.NextAsync("GameHasStarted");
+        await StartMatchAsync(alice, bob);
 
         cluster.Kill(1);
         await bob.DisposeAsync();
@@ -141,10 +138,42 @@ public class ClusterTests
         var info = (await back.AskAsync("GetInfoFromDatabase", Requests.Device(back.DeviceId), "ResponseGetInfoFromDatabase"))
             .GetProperty("InfoUser");
         Assert.Equal((4321, 15), (info.GetProperty("Coin").GetInt32(), info.GetProperty("Cup").GetInt32()));
+        await StartMatchAsync(alice, back);
+    }
+
+    /// <summary>
+    /// An instance that hangs (SIGSTOP) and comes back: a short hang is waited out and its split match plays on; one
+    /// long enough for the others to count it gone ends its split match for both players, on both instances, as a
+    /// dropped connection would, and the search of its player who was waiting then is paired again.
+    /// </summary>
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(10, false)]
+    public async Task AFrozenInstanceThatResumesLeavesNoMatchHalfAlive(int seconds, bool resumes)
+    {
+        await using var cluster = await TestCluster.StartAsync(2);
+        await using var alice = await GameClient.ConnectAsync(cluster[0], "device-cluster-frz01");
+        await using var bob = await GameClient.ConnectAsync(cluster[1], "device-cluster-frz02");
+        await StartMatchAsync(alice, bob);
+        await using var carol = await GameClient.ConnectAsync(cluster[1], "device-cluster-frz03");
+        await SearchAsync(carol, Requests.PlayOnline(carol.DeviceId));
+        await cluster.MetricBecomesAsync(0, "mergetanks_cluster_searching_players", 1);
+
+        await cluster.FreezeAsync(1, TimeSpan.FromSeconds(seconds));
+        var resumed = DateTime.UtcNow;
+        if (resumes)
+        {
+            await RelaysFlowAsync(alice, bob);
+            await cluster.MetricBecomesAsync(1, "mergetanks_matches", 1);
+            return;
+        }
+        await cluster.MetricBecomesAsync(0, "mergetanks_matches", 0);
+        await cluster.MetricBecomesAsync(1, "mergetanks_matches", 0);
+        Assert.True(DateTime.UtcNow - resumed < TimeSpan.FromSeconds(4), $"the match ended {DateTime.UtcNow - resumed} after the instance resumed");
         await SearchAsync(alice, Requests.PlayOnline(alice.DeviceId));
-        await SearchAsync(back, Requests.PlayOnline(back.DeviceId));
         await alice.NextAsync("GameHasStarted");
-        await back.NextAsync("GameHasStarted");
+        await carol.NextAsync("GameHasStarted");
+        await RelaysFlowAsync(alice, carol);
     }
 
     [Fact]
@@ -154,10 +183,7 @@ public class ClusterTests
         await using var cluster = await TestCluster.StartAsync(2, redis.RedisAddress);
         await using var alice = await GameClient.ConnectAsync(cluster[0], "device-cluster-redis1");
         await using var bob = await GameClient.ConnectAsync(cluster[1], "device-cluster-redis2");
-        await SearchAsync(alice, Requests.PlayOnline(alice.DeviceId));
-        await SearchAsync(bob, Requests.PlayOnline(bob.DeviceId));
-        await alice.NextAsync("GameHasStarted");
-        await bob.NextAsync("GameHasStarted");
+        await StartMatchAsync(alice, bob);
 
         redis.Stop();
         await HealthBecomesAsync(cluster, 0, HttpStatusCode.ServiceUnavailable);
@@ -278,6 +304,25 @@ public class ClusterTests
     private static ChildProcess Duelist(string folder, Uri server, string device, string score, int cups = 0) =>
         ChildProcess.Start("node", ["duel.mjs", server.ToString(), device, Secrets.Of(device), score, cups.ToString(CultureInfo.InvariantCulture)],
             folder, Protocol.NodeClientTests.NeedNode);
+
+    /// <summary>A score each way reaches the other player.</summary>
+    private static async Task RelaysFlowAsync(GameClient first, GameClient second)
+    {
+        foreach (var (from, to) in new[] { (first, second), (second, first) })
+        {
+            await from.EmitAsync("GetUsersSocre", new Dictionary<string, object> { ["UserName"] = from.DeviceId, ["Score"] = "5" });
+            Assert.Equal("5", Text(await to.NextAsync("ResponseGetUsersSocre"), "Score"));
+        }
+    }
+
+    /// <summary>Both search, one after the other, and are paired with each other.</summary>
+    private static async Task StartMatchAsync(GameClient first, GameClient second)
+    {
+        await SearchAsync(first, Requests.PlayOnline(first.DeviceId));
+        await SearchAsync(second, Requests.PlayOnline(second.DeviceId));
+        await first.NextAsync("GameHasStarted");
+        await second.NextAsync("GameHasStarted");
+    }
 
     private static async Task SearchAsync(GameClient player, object request)
     {

@@ -105,6 +105,13 @@ internal sealed class ChildProcess : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>SIGSTOP (<paramref name="frozen"/>) or SIGCONT: the program stops where it is, every thread of it, or goes on.</summary>
+    public void Freeze(bool frozen)
+    {
+        if (Posix.kill(process.Id, frozen ? Posix.SigStop : Posix.SigCont) != 0)
+            throw new InvalidOperationException($"kill({process.Id}) failed: errno {System.Runtime.InteropServices.Marshal.GetLastPInvokeError()}");
+    }
+
     /// <summary>Ends the program at once: SIGKILL on Linux, with no chance to clean up.</summary>
     public void Kill()
     {
@@ -118,4 +125,13 @@ internal sealed class ChildProcess : IDisposable
         Kill();
         process.Dispose();
     }
+}
+
+internal static class Posix
+{
+    public const int SigCont = 18;
+    public const int SigStop = 19;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    public static extern int kill(int pid, int signal);
 }

@@ -33,5 +33,8 @@ internal sealed class ServerProcess : IDisposable
     /// <summary>SIGKILL: the server gets no chance to flush, close or say goodbye.</summary>
     public void Kill() => process.Kill();
 
+    /// <summary>SIGSTOP, or SIGCONT when <paramref name="frozen"/> is false: a process that hangs, every thread, and comes back.</summary>
+    public void Freeze(bool frozen) => process.Freeze(frozen);
+
     public void Dispose() => process.Dispose();
 }

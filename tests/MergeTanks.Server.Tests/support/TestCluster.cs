@@ -64,6 +64,20 @@ internal sealed class TestCluster : IAsyncDisposable
         instances[index] = null;
     }
 
+    /// <summary>Freezes the instance (SIGSTOP) for <paramref name="length"/>, then lets it go on (SIGCONT).</summary>
+    public async Task FreezeAsync(int index, TimeSpan length)
+    {
+        instances[index]!.Freeze(true);
+        try
+        {
+            await Task.Delay(length);
+        }
+        finally
+        {
+            instances[index]!.Freeze(false);
+        }
+    }
+
     public async Task<(HttpStatusCode Status, string Text)> HealthAsync(int index)
     {
         using var response = await http.GetAsync(new Uri(this[index], "/health"));
