@@ -260,10 +260,10 @@ internal sealed class ClusterNode : IAsyncDisposable
                 break;
             case ClusterWire.Kind.RematchAsk:
                 if (ClusterWire.SearcherOf(Encoding.UTF8.GetString(record.Payload)) is { } seat)
-                    Friends?.ReceiveAsk(to, Encoding.ASCII.GetString(record.From), seat);
+                    Friends?.ReceiveAsk(to.ToString(), Encoding.ASCII.GetString(record.From), seat);
                 break;
             case ClusterWire.Kind.RematchGone:
-                Friends?.ReceiveGone(to, Encoding.ASCII.GetString(record.From));
+                Friends?.ReceiveGone(to.ToString(), Encoding.ASCII.GetString(record.From));
                 break;
         }
     }
