@@ -28,8 +28,8 @@ public sealed class RematchOffer : Component
     /// <summary>How long after the end of a match a rematch may be asked for, as the server keeps it.</summary>
     public const float WindowSeconds = 30f;
 
-    public const string Label = "Rematch";
-    public const string AcceptLabel = "Accept";
+    public static string Label => Texts.Get("rematch.button");
+    public static string AcceptLabel => Texts.Get("rematch.accept");
 
     /// <summary>One result panel's row: its three buttons and the line under them.</summary>
     public sealed record Row(UiButton Ok, UiButton Rematch, UiButton Retry, UiText Line);
@@ -42,7 +42,7 @@ public sealed class RematchOffer : Component
 
     private static OnlineGameManagment? Duel => OnlineGameManagment.instance is { IsLive: true } duel ? duel : null;
 
-    private string Opponent => GuestName.Display(UiOnlineManagement.instance?.yourName?.Text ?? "") is { Length: > 0 } name ? name : "Your opponent";
+    private string Opponent => GuestName.Display(UiOnlineManagement.instance?.yourName?.Text ?? "") is { Length: > 0 } name ? name : Texts.Get("rematch.opponent");
 
     protected internal override void Awake() => Engine.Instances.Publish(this);
 
@@ -54,7 +54,7 @@ public sealed class RematchOffer : Component
         var data = duel.DataBase;
         if (data.GetCoin() < data.raise || duel.Power.GetPowerValue() <= 0)
         {
-            SetLine($"A rematch needs {GameText.Count(data.raise)} coins and 1 energy");
+            SetLine(Texts.Get("rematch.needs", ("coins", data.raise)));
             return;
         }
         Engine.Instances.Find<ConnectionManagement>()?.AskRematch();
@@ -105,10 +105,10 @@ public sealed class RematchOffer : Component
         Now = stage;
         var line = stage switch
         {
-            Stage.Asked => $"Waiting for {Opponent}...",
-            Stage.TheyAsked => $"{Opponent} wants a rematch!",
-            Stage.Gone => $"{Opponent} has gone",
-            Stage.TooLate => "Too late for a rematch",
+            Stage.Asked => Texts.Get("rematch.waiting", ("name", Opponent)),
+            Stage.TheyAsked => Texts.Get("rematch.asked", ("name", Opponent)),
+            Stage.Gone => Texts.Get("rematch.gone", ("name", Opponent)),
+            Stage.TooLate => Texts.Get("rematch.tooLate"),
             _ => "",
         };
         foreach (var row in Rows)

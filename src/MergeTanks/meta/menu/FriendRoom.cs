@@ -24,14 +24,14 @@ public sealed class FriendRoom : Component
         Starting,
     }
 
-    public const string CopiedNote = "Copied to the clipboard: send it to your friend";
-    public const string NotCopiedNote = "Tell your friend this code";
-    public const string MakingNote = "Making your room...";
-    public const string JoiningNote = "Looking for the room...";
-    public const string NoAnswer = "The server did not answer: try again";
-    public const string NoRoom = "No room waits under this code: check it with your friend";
-    public const string TooMany = "Too many wrong codes: try again in a minute";
-    public const string RoomClosed = "Your room closed after 10 minutes: make another";
+    public static string CopiedNote => Texts.Get("friend.copied");
+    public static string NotCopiedNote => Texts.Get("friend.notCopied");
+    public static string MakingNote => Texts.Get("friend.making");
+    public static string JoiningNote => Texts.Get("friend.joining");
+    public static string NoAnswer => Texts.Get("friend.noAnswer");
+    public static string NoRoom => Texts.Get("friend.noRoom");
+    public static string TooMany => Texts.Get("friend.tooMany");
+    public static string RoomClosed => Texts.Get("friend.roomClosed");
 
     /// <summary>How long the server keeps a room waiting for the friend.</summary>
     public const float RoomSeconds = 10 * 60;
@@ -130,9 +130,9 @@ public sealed class FriendRoom : Component
         if (CopyNote != null)
             CopyNote.Text = copied ? CopiedNote : NotCopiedNote;
         if (StakeNote != null)
-            StakeNote.Text = $"Stake {GameText.Count(Menu?.DataBase.raise ?? 0)} coins: your friend needs as many";
+            StakeNote.Text = Texts.Get("friend.stakeNote", ("coins", Menu?.DataBase.raise ?? 0));
         _askedAt = Time.Now;
-        Show(Stage.Waiting, "Waiting for your friend...");
+        Show(Stage.Waiting, Texts.Get("friend.waiting"));
     }
 
     /// <summary>The server's answer to the join: the room's stake (the match starts next), or why there is no match.</summary>
@@ -144,10 +144,10 @@ public sealed class FriendRoom : Component
         {
             case ResultTexts.Ok when Menu != null && stake > 0:
                 Menu.DataBase.raise = stake;
-                Show(Stage.Starting, $"Joined! Stake {GameText.Count(stake)} coins");
+                Show(Stage.Starting, Texts.Get("friend.joined", ("coins", stake)));
                 break;
             case ResultTexts.Short:
-                Show(Stage.Choose, $"This room plays for {GameText.Count(stake)} coins; you have {GameText.Count(Menu?.DataBase.GetCoin() ?? 0)}");
+                Show(Stage.Choose, Texts.Get("friend.short", ("stake", stake), ("coins", Menu?.DataBase.GetCoin() ?? 0)));
                 break;
             case ResultTexts.TooMany:
                 Show(Stage.Choose, TooMany);

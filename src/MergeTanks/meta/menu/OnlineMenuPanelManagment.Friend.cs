@@ -6,8 +6,8 @@ namespace MergeTanks.Meta;
 // The stake panel's "Play a friend".
 public sealed partial class OnlineMenuPanelManagment
 {
-    public const string NoEnergyForFriend = "A duel needs 1 energy: wait for the meter to refill";
-    public const string OfflineForFriend = "Playing a friend needs the game server, which cannot be reached now";
+    public static string NoEnergyForFriend => Texts.Get("friend.noEnergy");
+    public static string OfflineForFriend => Texts.Get("friend.offline");
 
     /// <summary>The friend room panel: made by its layout, opened from the stake panel.</summary>
     public GameObject? PanelFriend;
@@ -26,7 +26,7 @@ public sealed partial class OnlineMenuPanelManagment
             return NoEnergyForFriend;
         var coins = DataBase.GetCoin();
         if (coins < stake)
-            return $"A duel at {GameText.Count(stake)} needs {GameText.Count(stake)} coins; you have {GameText.Count(coins)}";
+            return Texts.Get("friend.needsCoins", ("stake", stake), ("coins", coins));
         return HasInternet() && IsOnline ? null : OfflineForFriend;
     }
 

@@ -1,3 +1,4 @@
+using MergeTanks.Kit;
 using MergeTanks.Protocol;
 
 namespace MergeTanks.Meta;
@@ -16,13 +17,13 @@ public static class RoomCodeRule
     {
         var code = Normal(typed);
         if (code.Length == 0)
-            return "Type the 6-character code your friend sees";
+            return Texts.Get("friend.codeEmpty");
         if (code.Any(c => c is 'O' or 'I' or '0' or '1'))
-            return "Codes have no O, I, 0 or 1: check that character";
+            return Texts.Get("friend.codeLookalike");
         if (code.Any(c => !RoomCode.Alphabet.Contains(c)))
-            return "A code has only letters and the digits 2 to 9";
+            return Texts.Get("friend.codeCharacters");
         if (code.Length != RoomCode.Length)
-            return $"A code has 6 characters; this one has {code.Length}";
+            return Texts.Get("friend.codeLength", ("count", code.Length));
         return null;
     }
 

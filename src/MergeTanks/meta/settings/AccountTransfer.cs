@@ -16,10 +16,10 @@ namespace MergeTanks.Meta;
 /// </summary>
 public sealed class AccountTransfer : Component
 {
-    public const string NeedsServer = "Moving progress needs the game server: check the connection and try again.";
-    public const string BadCode = "A code has 12 letters and digits (there is no O or I): check it and try again.";
-    public const string UnknownCode = "That code is unknown, used or out of date: make a new one on the other computer.";
-    public const string TooManyTries = "Too many wrong codes: try again within the hour.";
+    public static string NeedsServer => Texts.Get("transfer.needsServer");
+    public static string BadCode => Texts.Get("transfer.badCode");
+    public static string UnknownCode => Texts.Get("transfer.unknownCode");
+    public static string TooManyTries => Texts.Get("transfer.tooMany");
 
     /// <summary>The code made for this account, while it lasts, or null.</summary>
     public string? Code { get; private set; }
@@ -50,7 +50,7 @@ public sealed class AccountTransfer : Component
         if (Code is not null && SecondsLeft == 0)
         {
             Code = null;
-            Message = "The code has run out: make a new one.";
+            Message = Texts.Get("transfer.runOut");
         }
     }
 
@@ -63,7 +63,7 @@ public sealed class AccountTransfer : Component
             return;
         }
         Waiting = true;
-        Message = "Asking the server for a code…";
+        Message = Texts.Get("transfer.asking");
         hub.CreateTransferCode();
     }
 
@@ -84,7 +84,7 @@ public sealed class AccountTransfer : Component
             return;
         }
         Waiting = true;
-        Message = "Bringing your progress over…";
+        Message = Texts.Get("transfer.bringing");
         hub.UseTransferCode(code);
     }
 
@@ -94,13 +94,13 @@ public sealed class AccountTransfer : Component
         Waiting = false;
         if (TransferCodeText.Read(code) is not { } read || expiresSeconds <= 0)
         {
-            Message = "The server sent no usable code: try again.";
+            Message = Texts.Get("transfer.noUsableCode");
             return;
         }
         Code = read;
         _expiresAt = Time.UnscaledNow + expiresSeconds;
         Engine.Device.Clipboard.SetText(ShownCode);
-        Message = "Copied. On the other computer choose \"I have a code\" and type it in.";
+        Message = Texts.Get("transfer.copied");
         Log.Info("A transfer code for this account was made; it lasts " + GameText.Span(expiresSeconds));
     }
 
@@ -121,7 +121,7 @@ public sealed class AccountTransfer : Component
             ReplyFields.Int(account, nameof(AccountInfo.TotalGame)), ReplyFields.Int(account, nameof(AccountInfo.Avatar)),
             TankCatalogue.Of(Engine).Design(tank) is null ? TankCatalogue.DefaultTankId : tank);
         Code = null;
-        Message = $"Welcome back, {name}! Your progress is on this computer now.";
+        Message = Texts.Get("transfer.welcome", ("name", name));
         Log.Info($"This install took over the account {name} with a transfer code");
         Moved?.Invoke();
     }

@@ -32,7 +32,7 @@ public sealed class TransferPanel : Component
     protected internal override void Update()
     {
         CodeText.Text = Transfer.ShownCode;
-        TimeText.Text = Transfer.Code is null ? "" : $"Lasts {Transfer.TimeLeft}. It is on the clipboard too.";
+        TimeText.Text = Transfer.Code is null ? "" : Texts.Get("transfer.lasts", ("time", Transfer.TimeLeft));
         MessageText.Text = _message.Length > 0 ? _message : Transfer.Message;
         if (Time.UnscaledNow >= _restartAt)
         {
@@ -54,8 +54,8 @@ public sealed class TransferPanel : Component
         if (_message.Length > 0 || Confirm == null)
             return;
         var profile = new GameDataBase(Prefs);
-        ConfirmText.Text = $"The progress on this computer ({profile.GetShownName()}: {GameText.Count(profile.GetCoin())} coins, " +
-            $"{GameText.Count(profile.GetCup())} cups) is set aside, and the one of the code comes here.";
+        ConfirmText.Text = Texts.Get("transfer.confirmMessage", ("name", profile.GetShownName()), ("coins", profile.GetCoin()),
+            ("cups", profile.GetCup()));
         Confirm.SetActive(true);
     }
 

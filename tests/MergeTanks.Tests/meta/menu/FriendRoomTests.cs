@@ -41,8 +41,8 @@ public class FriendRoomTests
     }
 
     [Theory]
-    [InlineData("""{"msg":"NoRoom"}""", FriendRoom.NoRoom)]
-    [InlineData("""{"msg":"TooMany"}""", FriendRoom.TooMany)]
+    [InlineData("""{"msg":"NoRoom"}""", "No room waits under this code: check it with your friend")]
+    [InlineData("""{"msg":"TooMany"}""", "Too many wrong codes: try again in a minute")]
     [InlineData("""{"msg":"Short","Raise":1500}""", "This room plays for 1,500 coins; you have 1,200")]
     public void A_refused_join_says_why_and_costs_nothing(string answer, string said)
     {

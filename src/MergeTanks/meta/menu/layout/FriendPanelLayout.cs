@@ -20,15 +20,15 @@ public static class FriendPanelLayout
     {
         var panel = MenuStyle.Panel(parent, "PanelFriend", out var content);
         var card = MenuStyle.Card(content, "Card", new Vector2(0, 0), new Vector2(900, CardHeight)).GameObject;
-        MenuStyle.Ribbon(card, "Play a friend", CardHeight);
+        MenuStyle.Ribbon(card, Texts.Get("friend.title"), CardHeight);
         var room = panel.AddComponent<FriendRoom>();
         room.Menu = menu;
 
         var choose = room.ChoosePage = UiBuilder.Node(card, "ChoosePage", Vector2.Zero);
-        MenuStyle.Label(choose, "MakeHint", "Make a room and send its code to a friend", new Vector2(0, 370), new Vector2(820, 56), 42, MenuPalette.Cream);
-        var make = MenuStyle.Button(choose, "BtnMakeRoom", "Make a room", new Vector2(0, 260), new Vector2(560, 130), MenuPalette.Play, room.Create, 64);
-        MenuStyle.Label(choose, "Or", "- or -", new Vector2(0, 145), new Vector2(400, 56), 44, MenuPalette.Gold);
-        MenuStyle.Label(choose, "JoinHint", "Type the code your friend sees", new Vector2(0, 75), new Vector2(820, 56), 42, MenuPalette.Cream);
+        MenuStyle.Label(choose, "MakeHint", Texts.Get("friend.makeHint"), new Vector2(0, 370), new Vector2(820, 56), 42, MenuPalette.Cream);
+        var make = MenuStyle.Button(choose, "BtnMakeRoom", Texts.Get("friend.make"), new Vector2(0, 260), new Vector2(560, 130), MenuPalette.Play, room.Create, 64);
+        MenuStyle.Label(choose, "Or", Texts.Get("friend.or"), new Vector2(0, 145), new Vector2(400, 56), 44, MenuPalette.Gold);
+        MenuStyle.Label(choose, "JoinHint", Texts.Get("friend.joinHint"), new Vector2(0, 75), new Vector2(820, 56), 42, MenuPalette.Cream);
         var input = UiBuilder.Node(choose, "inputCode", new Vector2(0, -40)).AddComponent<UiTextInput>();
         input.Size = new Vector2(560, 130);
         input.FontSize = 84;
@@ -42,10 +42,10 @@ public static class FriendPanelLayout
         input.Changed += _ => room.Typed();
         input.Submitted += _ => room.Submit();
         room.CodeInput = input;
-        var join = MenuStyle.Button(choose, "BtnJoin", "Join", new Vector2(0, -190), new Vector2(400, 130), MenuPalette.Action, room.Join, 64);
+        var join = MenuStyle.Button(choose, "BtnJoin", Texts.Get("friend.join"), new Vector2(0, -190), new Vector2(400, 130), MenuPalette.Action, room.Join, 64);
 
         var wait = room.WaitPage = UiBuilder.Node(card, "WaitPage", Vector2.Zero);
-        MenuStyle.Label(wait, "CodeCaption", "Your room's code", new Vector2(0, 360), new Vector2(800, 60), 48, MenuPalette.Cream);
+        MenuStyle.Label(wait, "CodeCaption", Texts.Get("friend.codeCaption"), new Vector2(0, 360), new Vector2(800, 60), 48, MenuPalette.Cream);
         var well = UiBuilder.Image(wait, "CodeWell", new Vector2(0, 200), new Vector2(760, 220), MenuPalette.Well, 40);
         well.OutlineColor = MenuPalette.Gold.WithAlpha(0.6f);
         well.OutlineWidth = 5;
@@ -53,15 +53,15 @@ public static class FriendPanelLayout
         room.CodeShown = MenuStyle.Label(well.GameObject, "Code", "", Vector2.Zero, new Vector2(720, 190), 170, MenuPalette.Gold);
         room.CopyNote = MenuStyle.Label(wait, "CopyNote", "", new Vector2(0, 40), new Vector2(820, 56), 40);
         room.StakeNote = MenuStyle.Label(wait, "StakeNote", "", new Vector2(0, -30), new Vector2(820, 56), 40, MenuPalette.Cream);
-        var cancel = MenuStyle.Button(wait, "BtnCancelRoom", "Cancel", new Vector2(0, -190), new Vector2(400, 130), MenuPalette.Danger,
+        var cancel = MenuStyle.Button(wait, "BtnCancelRoom", Texts.Get("friend.cancel"), new Vector2(0, -190), new Vector2(400, 130), MenuPalette.Danger,
             room.CancelRoom, 64);
         wait.SetActive(false);
 
         room.Message = MenuStyle.Label(card, "Message", "", new Vector2(0, -330), new Vector2(820, 110), 44, MenuPalette.Gold);
         room.Message.Wrap = true;
-        MenuStyle.Label(choose, "Keys", "Enter joins, or makes a room with no code typed", new Vector2(0, -450), new Vector2(820, 50), 34,
+        MenuStyle.Label(choose, "Keys", Texts.Get("friend.keysChoose"), new Vector2(0, -450), new Vector2(820, 50), 34,
             Color.White.WithAlpha(0.7f));
-        MenuStyle.Label(wait, "Keys", "Enter or Escape cancels the room", new Vector2(0, -450), new Vector2(820, 50), 34,
+        MenuStyle.Label(wait, "Keys", Texts.Get("friend.keysWait"), new Vector2(0, -450), new Vector2(820, 50), 34,
             Color.White.WithAlpha(0.7f));
         var close = MenuStyle.IconButton(card, "BtnClose", MenuIcons.Cross, new Vector2(410, CardHeight * 0.5f - 40), 96, MenuPalette.Danger,
             room.Leave, out _);

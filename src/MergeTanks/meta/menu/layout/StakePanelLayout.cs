@@ -14,7 +14,7 @@ public static class StakePanelLayout
     private const float CardHeight = 1040f;
 
     /// <summary>The button under the play button that opens the friend room panel (the F key too).</summary>
-    public const string FriendLabel = "Play a friend (F)";
+    public static string FriendLabel => Texts.Get("friend.button");
 
     private static readonly int[] Stakes = [OnlineMenuPanelManagment.MinRaise, 1000, OnlineMenuPanelManagment.MaxRaise];
 

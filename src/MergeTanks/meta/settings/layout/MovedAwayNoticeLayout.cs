@@ -9,8 +9,8 @@ public static class MovedAwayNoticeLayout
     public static void Build(GameObject parent)
     {
         var watcher = UiBuilder.Node(parent, "MovedAway", System.Numerics.Vector2.Zero).AddComponent<MovedAwayNotice>();
-        watcher.Notice = NoticeLayout.Build(parent, "PanelMovedAway", "Progress moved",
-            "This account's progress was moved to another computer with a transfer code. Start afresh here with a new account?",
-            MenuIcons.Cross, out _, ("Start afresh", MenuPalette.Play, watcher.StartAfresh), ("Not now", MenuPalette.Action, null));
+        watcher.Notice = NoticeLayout.Build(parent, "PanelMovedAway", Texts.Get("moved.title"), Texts.Get("moved.message"),
+            MenuIcons.Cross, out _, (Texts.Get("moved.startAfresh"), MenuPalette.Play, watcher.StartAfresh),
+            (Texts.Get("moved.notNow"), MenuPalette.Action, null));
     }
 }
