@@ -15,11 +15,11 @@ internal sealed partial class AccountBook
     /// <summary>A gift claim while the gift is due: "Ok" with its coins, and the next gift a period later.</summary>
     public ValueTask ClaimGift(Player player, JsonElement? payload) =>
         ClaimDue(player, payload, EventNames.GiftClaim, EventNames.GiftClaimReply, c => c.GiftDueMs,
-            (c, next) => c with { GiftDueMs = next }, rewards.GiftPeriod, rewards.GiftCoins);
+            (c, next) => c with { GiftDueMs = next }, rewards.GiftPeriod, rewards.GiftCoins, rewards.GiftCoins);
 
     public ValueTask ClaimWheel(Player player, JsonElement? payload) =>
         ClaimDue(player, payload, EventNames.WheelClaim, EventNames.WheelClaimReply, c => c.WheelDueMs,
-            (c, next) => c with { WheelDueMs = next }, rewards.WheelPeriod, coins: null);
+            (c, next) => c with { WheelDueMs = next }, rewards.WheelPeriod, coins: null, settings.Earnings.WheelCoins);
 
     public ValueTask CheckVideo(Player player, JsonElement? payload) =>
         Serve(player, EventNames.VideoCheck, payload, nameof(NamedRequest.UserName), (sender, account, _) =>
@@ -36,9 +36,12 @@ internal sealed partial class AccountBook
         {
             var now = NowMs;
             var granted = false;
-            var clocks = UpdateClocks(account, c => (granted = c.VideosLeft(now, rewards) > 0) ? c.WithVideoClaimed(now, rewards) : null);
-            sender.Connection.Emit(EventNames.VideoClaimReply,
-                new VideoClaimReply(clocks.VideosLeft(now, rewards), granted ? ResultTexts.Ok : ResultTexts.NotDue));
+            var (before, after) = UpdateClocks(account, c => (granted = c.VideosLeft(now, rewards) > 0) ? c.WithVideoClaimed(now, rewards) : null);
+            var reply = new VideoClaimReply(after.VideosLeft(now, rewards), granted ? ResultTexts.Ok : ResultTexts.NotDue);
+            if (granted)
+                Grant(sender, account, before, after, rewards.VideoCoins, EventNames.VideoClaimReply, reply);
+            else
+                sender.Connection.Emit(EventNames.VideoClaimReply, reply);
         });
 
     /// <summary>"IsEnd" (the reward is due) and "RestTime" (seconds until it is), and the reward's coins when it has some.</summary>
@@ -50,15 +53,22 @@ internal sealed partial class AccountBook
             sender.Connection.Emit(replyName, new TimerReply(IsEnd: rest == 0, RestTime: rest, Reward: coins));
         });
 
-    /// <summary>A claim: "Ok" when the reward is due (it is then due again a period later), else "NotDue".</summary>
+    /// <summary>
+    /// A claim: "Ok" when the reward is due (it is then due again a period later), else "NotDue". A granted one may
+    /// earn the account <paramref name="earns"/> coins.
+    /// </summary>
     private ValueTask ClaimDue(Player player, JsonElement? payload, string eventName, string replyName, Func<DailyClocks, long> dueOf,
-        Func<DailyClocks, long, DailyClocks> withDue, TimeSpan period, int? coins) =>
+        Func<DailyClocks, long, DailyClocks> withDue, TimeSpan period, int? coins, int earns) =>
         Serve(player, eventName, payload, nameof(NamedRequest.UserName), (sender, account, _) =>
         {
             var now = NowMs;
             var due = false;
-            UpdateClocks(account, c => (due = now >= dueOf(c)) ? withDue(c, now + (long)period.TotalMilliseconds) : null);
+            var (before, after) = UpdateClocks(account, c => (due = now >= dueOf(c)) ? withDue(c, now + (long)period.TotalMilliseconds) : null);
             int? paid = coins is { } reward ? (due ? reward : 0) : null;
-            sender.Connection.Emit(replyName, new ClaimReply(due ? ResultTexts.Ok : ResultTexts.NotDue, paid));
+            var reply = new ClaimReply(due ? ResultTexts.Ok : ResultTexts.NotDue, paid);
+            if (due)
+                Grant(sender, account, before, after, earns, replyName, reply);
+            else
+                sender.Connection.Emit(replyName, reply);
         });
 }

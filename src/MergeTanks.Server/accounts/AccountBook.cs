@@ -1,5 +1,6 @@
 using System.Text.Json;
 using MergeTanks.Server.Concurrency;
+using MergeTanks.Server.Monitoring;
 using MergeTanks.Server.Players;
 using MergeTanks.Server.Storage;
 
@@ -26,11 +27,20 @@ internal sealed partial class AccountBook
     private readonly SerialQueue queue;
     private readonly Dictionary<long, Player> online = [];
     private readonly CancellationTokenSource stopping = new();
+    private readonly AccountSettings settings;
+    private readonly NewAccountAllowance newAccounts;
+    private readonly ServerMetrics metrics;
+    private readonly HashSet<long> refusedProfiles = [];
+    private int newAccountsWaiting;
 
-    public AccountBook(IAccountStore store, RewardSettings rewards, TimeProvider clock, IdentityGuard guard, ILogger<AccountBook> log)
+    public AccountBook(IAccountStore store, RewardSettings rewards, AccountSettings settings, TimeProvider clock, IdentityGuard guard,
+        ServerMetrics metrics, ILogger<AccountBook> log)
     {
+        this.metrics = metrics;
         this.store = store;
         this.rewards = rewards;
+        this.settings = settings;
+        newAccounts = new NewAccountAllowance(settings.NewAccountsPerAddressPerHour, clock);
         this.clock = clock;
         this.guard = guard;
         this.log = log;
@@ -40,21 +50,42 @@ internal sealed partial class AccountBook
     private long NowMs => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     /// <summary>
-    /// Binds <paramref name="player"/> to its device's account, made on first sight and named by the device id, when
-    /// <paramref name="secret"/> is that account's device secret; false, and nothing changed, when it is not. An
-    /// account made before devices had secrets takes the first one presented. An older connection of the same account
-    /// is closed: one account plays on one connection.
+    /// Binds <paramref name="player"/>, connecting from <paramref name="address"/>, to its device's account when
+    /// <paramref name="secret"/> is that account's device secret; nothing changes when it is not. A device seen for the
+    /// first time gets an account named by its device id, within its address's allowance of new accounts, made in the
+    /// queue's aside lane: however many new devices come, the requests of the players who have an account wait for
+    /// one account to be made at most. An account made before devices had secrets takes the first one presented. An
+    /// older connection of the same account is closed: one account plays on one connection.
     /// </summary>
-    public Task<bool> BindAsync(Player player, string secret) => queue.Ask(() => Patiently(player, () =>
+    public async Task<Binding> BindAsync(Player player, string secret, string address)
     {
-        var account = store.FindByDevice(player.DeviceId);
-        if (account is null)
+        var known = await queue.Ask(() => Patiently(player, () =>
+            store.FindByDevice(player.DeviceId) is { } account ? Bind(player, secret, account)
+            : newAccounts.TryTake(address) ? Binding.New
+            : Binding.TooManyNew));
+        if (known != Binding.New)
+            return known;
+        try
         {
-            var made = store.TryCreate(player.DeviceId, DeviceSecret.Digest(secret), NowMs);
-            account = store.FindByDevice(player.DeviceId)!;
-            if (made)
-                log.LogInformation("New account {Id} for device {Device}", account.Id, player.DeviceId);
+            if (Interlocked.Increment(ref newAccountsWaiting) > settings.NewAccountsWaiting)
+                return Binding.Busy;
+            return await queue.AskAside(() => Patiently(player, () =>
+            {
+                if (player.Connection.Closing.IsCancellationRequested)
+                    return Binding.Busy;
+                if (store.TryCreate(player.DeviceId, DeviceSecret.Digest(secret), NowMs, settings.Earnings.StartCoins))
+                    log.LogInformation("New account for device {Device}", player.DeviceId);
+                return Bind(player, secret, store.FindByDevice(player.DeviceId)!);
+            }));
         }
+        finally
+        {
+            Interlocked.Decrement(ref newAccountsWaiting);
+        }
+    }
+
+    private Binding Bind(Player player, string secret, Account account)
+    {
         if (account.SecretDigest is null)
         {
             if (store.TryAdoptSecret(account.Id, DeviceSecret.Digest(secret)))
@@ -62,14 +93,14 @@ internal sealed partial class AccountBook
             account = store.Find(account.Id);
         }
         if (!DeviceSecret.Matches(account.SecretDigest!, secret))
-            return false;
+            return Binding.NotThisDevice;
         player.AccountId = account.Id;
         player.Name = account.Name;
         if (online.Remove(account.Id, out var older))
             older.Connection.Close("the same account connected again");
         online[account.Id] = player;
-        return true;
-    }));
+        return Binding.Bound;
+    }
 
     public void Unbind(Player player) => queue.Post(() =>
     {
@@ -108,17 +139,38 @@ internal sealed partial class AccountBook
     /// <summary>
     /// Changes the account's reward clocks as <paramref name="change"/> says (null: no change), decided on the clocks
     /// as stored: when another instance changed them since they were read, they are read again and decided anew.
+    /// Gives back the clocks before the change and after it.
     /// </summary>
-    private DailyClocks UpdateClocks(Account account, Func<DailyClocks, DailyClocks?> change)
+    private (DailyClocks Before, DailyClocks After) UpdateClocks(Account account, Func<DailyClocks, DailyClocks?> change)
     {
         while (true)
         {
             if (change(account.Clocks) is not { } next)
-                return account.Clocks;
+                return (account.Clocks, account.Clocks);
             if (store.TrySaveClocks(account.Id, account.Clocks, next))
-                return next;
+                return (account.Clocks, next);
             account = store.Find(account.Id);
         }
+    }
+
+    /// <summary>
+    /// Sends the reply of a claim that was granted (the clocks went from <paramref name="before"/> to
+    /// <paramref name="after"/>) and adds its <paramref name="coins"/> to what the account earned. When the reply can no
+    /// longer reach the player (its connection closed meanwhile: the account connected again elsewhere), the claim is
+    /// taken back, so that no reward is used up unpaid.
+    /// </summary>
+    private void Grant<T>(Player sender, Account account, DailyClocks before, DailyClocks after, long coins, string replyName, T reply)
+        where T : class
+    {
+        if (sender.Connection.TryEmit(replyName, reply))
+        {
+            if (coins > 0)
+                store.AddEarned(account.Id, 0, coins);
+            return;
+        }
+        var undone = store.TrySaveClocks(account.Id, after, before);
+        log.LogInformation("The reply to {Event} of account {Id} could not reach its closed connection: the claim is {Outcome}",
+            replyName, account.Id, undone ? "taken back" : "kept, since the clocks changed again meanwhile");
     }
 
     /// <summary>Runs <paramref name="act"/> on the queue for a request whose <paramref name="field"/> must name the sender.</summary>

@@ -45,6 +45,7 @@ public sealed record GameServerOptions
     public SocketIoSettings Socket { get; init; } = new();
     public PairingSettings Pairing { get; init; } = new();
     public RewardSettings Rewards { get; init; } = new();
+    public AccountSettings Accounts { get; init; } = new();
     public ServiceSettings Services { get; init; } = new();
 
     /// <summary>The server's clock: reward clocks and pairing bands are counted on it, and log lines stamped with it.</summary>

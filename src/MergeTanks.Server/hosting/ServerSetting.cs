@@ -78,6 +78,14 @@ internal sealed record ServerSetting(string Key, string? Option, string? Help, s
             (o, v) => o with { Services = o.Services with { HttpRequestsPerSecond = v } }),
         Of("HttpBurst", null, null, Number(Defaults.Services.HttpBurst), Whole(1, 1_000_000),
             (o, v) => o with { Services = o.Services with { HttpBurst = v } }),
+        Of("NewAccountsPerAddressPerHour", null, "new accounts one client address may make: a burst, then this many an hour",
+            Number(Defaults.Accounts.NewAccountsPerAddressPerHour), Whole(1, 1_000_000_000),
+            (o, v) => o with { Accounts = o.Accounts with { NewAccountsPerAddressPerHour = v } }),
+        Of("EarnCupsPerHour", null, "cups and coins an account's play may add in an hour beyond the duels and rewards\nthe server sees",
+            Number(Defaults.Accounts.Earnings.CupsPerHour), Whole(0, int.MaxValue),
+            (o, v) => o with { Accounts = o.Accounts with { Earnings = o.Accounts.Earnings with { CupsPerHour = v } } }),
+        Of("EarnCoinsPerHour", null, null, Number(Defaults.Accounts.Earnings.CoinsPerHour), Whole(0, int.MaxValue),
+            (o, v) => o with { Accounts = o.Accounts with { Earnings = o.Accounts.Earnings with { CoinsPerHour = v } } }),
     ];
 
     /// <summary>A setting whose value <paramref name="parse"/> reads (or refuses, by the key) and <paramref name="put"/> places.</summary>

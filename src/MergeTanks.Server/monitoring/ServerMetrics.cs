@@ -21,6 +21,9 @@ public sealed class ServerMetrics : IDisposable
     private long malformed;
     private long suppressed;
     private long slowDropped;
+    private long newAccountsRefused;
+    private long newAccountsBusy;
+    private long profilesRefused;
     private long sampleCount;
     private double eventsPerSecond;
 
@@ -50,6 +53,9 @@ public sealed class ServerMetrics : IDisposable
     internal void PayloadMalformed() => Interlocked.Increment(ref malformed);
     internal void WarningSuppressed() => Interlocked.Increment(ref suppressed);
     internal void SlowReaderDropped() => Interlocked.Increment(ref slowDropped);
+    internal void NewAccountRefused() => Interlocked.Increment(ref newAccountsRefused);
+    internal void NewAccountBusy() => Interlocked.Increment(ref newAccountsBusy);
+    internal void ProfileRefused() => Interlocked.Increment(ref profilesRefused);
 
     internal void SetDuel(int matchCount, int searchingCount)
     {
@@ -90,6 +96,14 @@ public sealed class ServerMetrics : IDisposable
             "Warnings not logged because their connection had used up its share of the log.", WarningsSuppressed);
         Write(text, "mergetanks_slow_clients_dropped_total", "counter",
             "Connections closed because they left more than the send buffer unread.", SlowReadersDropped);
+        Write(text, "mergetanks_new_accounts_refused_total", "counter",
+            "New devices refused because their address had made all the new accounts it may for now.",
+            Interlocked.Read(ref newAccountsRefused));
+        Write(text, "mergetanks_new_accounts_busy_total", "counter",
+            "New devices refused because too many new devices waited for their account already.", Interlocked.Read(ref newAccountsBusy));
+        Write(text, "mergetanks_profiles_refused_total", "counter",
+            "Profile uploads refused because they added more cups or coins than the account's play earned.",
+            Interlocked.Read(ref profilesRefused));
         if (cluster?.Invoke() is var (instances, clusterSearching, clusterMatches))
         {
             Write(text, "mergetanks_cluster_instances", "gauge", "Instances of the cluster alive, as their heartbeats tell.", instances);

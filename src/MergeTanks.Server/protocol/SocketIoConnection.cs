@@ -34,13 +34,15 @@ public sealed partial class SocketIoConnection
     private volatile bool finishing;
     private volatile ISocketIoSession? session;
     private WebSocketCloseStatus closeStatus = WebSocketCloseStatus.NormalClosure;
+    private readonly Lock closeGate = new();
     private int closed;
     private bool closedCleanly;
 
     /// <param name="abortTransport">Drops the TCP connection at once, for a client that does not read what is left to send.</param>
     internal SocketIoConnection(WebSocket socket, SocketIoSettings settings, ServerMetrics metrics, ILogger log, string remote,
-        Action abortTransport)
+        Action abortTransport, string remoteAddress = "")
     {
+        RemoteAddress = remoteAddress;
         this.abortTransport = abortTransport;
         this.socket = socket;
         this.settings = settings;
@@ -58,6 +60,9 @@ public sealed partial class SocketIoConnection
     /// <summary>The client's address and port, for log lines.</summary>
     public string Remote { get; }
 
+    /// <summary>The client's IP address alone, for the limits per address.</summary>
+    public string RemoteAddress { get; }
+
     /// <summary>Cancelled once the connection is going away: work waiting on its behalf can give up.</summary>
     public CancellationToken Closing => receiving.Token;
 
@@ -66,6 +71,22 @@ public sealed partial class SocketIoConnection
 
     /// <summary>Queues an event whose payload is a payload record (see <see cref="SocketIoFrames.Event{T}"/>).</summary>
     public void Emit<T>(string name, T payload) where T : class => Send(SocketIoFrames.Event(name, payload));
+
+    /// <summary>
+    /// Queues an event unless the connection is closing: true when it goes out ahead of the close, so a reply that
+    /// the client must get either is sent, or its sender learns that it is not.
+    /// </summary>
+    public bool TryEmit<T>(string name, T payload) where T : class
+    {
+        var frame = SocketIoFrames.Event(name, payload);
+        lock (closeGate)
+        {
+            if (Volatile.Read(ref closed) != 0)
+                return false;
+            Send(frame);
+            return true;
+        }
+    }
 
     /// <summary>Queues an event frame made whole elsewhere (see <see cref="SocketIoFrames.Event(byte[], ReadOnlySpan{byte})"/>).</summary>
     internal void EmitFrame(byte[] frame) => Send(frame);
@@ -98,8 +119,11 @@ public sealed partial class SocketIoConnection
     /// <summary>A null <paramref name="reason"/> is the end the client chose, which is not logged.</summary>
     private void Close(string? reason, WebSocketCloseStatus status, bool sayDisconnect)
     {
-        if (Interlocked.Exchange(ref closed, 1) != 0)
-            return;
+        lock (closeGate)
+        {
+            if (Interlocked.Exchange(ref closed, 1) != 0)
+                return;
+        }
         if (reason is not null)
             log.LogInformation("Closing {Connection} ({Remote}): {Reason}", Id, Remote, reason);
         closeStatus = status;

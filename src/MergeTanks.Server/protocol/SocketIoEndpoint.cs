@@ -36,7 +36,8 @@ public static class SocketIoEndpoint
         // A client named by a load balancer's X-Forwarded-For has an address but no port.
         var remote = context.Connection.RemotePort == 0 ? $"{context.Connection.RemoteIpAddress}"
             : context.Connection.RemoteIpAddress + ":" + context.Connection.RemotePort;
-        await new SocketIoConnection(socket, settings, metrics, log, remote, context.Abort).RunAsync(handler, stopping);
+        await new SocketIoConnection(socket, settings, metrics, log, remote, context.Abort, $"{context.Connection.RemoteIpAddress}")
+            .RunAsync(handler, stopping);
     }
 
     private static Task RejectAsync(HttpContext context, int code, string message)

@@ -25,14 +25,28 @@ internal interface IAccountStore : IDisposable
 
     /// <summary>
     /// Makes the account of <paramref name="deviceId"/>, named by it, with <paramref name="secretDigest"/> as its
-    /// credential; false when the device already has one (another instance may have made it a moment ago).
+    /// credential and <paramref name="startCoins"/> earned; false when the device already has one (another instance
+    /// may have made it a moment ago).
     /// </summary>
-    bool TryCreate(string deviceId, byte[] secretDigest, long nowMs);
+    bool TryCreate(string deviceId, byte[] secretDigest, long nowMs, long startCoins);
 
     /// <summary>Gives an account made before devices had secrets its first one; false when it already has one.</summary>
     bool TryAdoptSecret(long id, byte[] secretDigest);
 
-    void SaveProfile(long id, Profile profile);
+    /// <summary>
+    /// Stores the profile copy and what is left earned when the account's coins, cups and earnings are still those of
+    /// <paramref name="expected"/>; false, and nothing changed, when not.
+    /// </summary>
+    bool TrySaveProfile(Account expected, Profile profile, Earned earned);
+
+    /// <summary>Adds to what the account has earned and not yet uploaded.</summary>
+    void AddEarned(long id, long cups, long coins);
+
+    /// <summary>
+    /// Adds a duel's earnings when the account's last duel counted began <paramref name="shortestMs"/> or more before
+    /// <paramref name="nowMs"/> (no duel is shorter); false, and nothing changed, when it began later.
+    /// </summary>
+    bool TryAddDuel(long id, long cups, long coins, long nowMs, long shortestMs);
 
     /// <summary>Renames the account and marks the name as chosen; false when another account has the name.</summary>
     bool TryRename(long id, string name);
