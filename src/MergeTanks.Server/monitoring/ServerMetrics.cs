@@ -45,6 +45,9 @@ public sealed class ServerMetrics : IDisposable
     public long WarningsSuppressed => Interlocked.Read(ref suppressed);
     public long SlowReadersDropped => Interlocked.Read(ref slowDropped);
     public double EventsPerSecond => Volatile.Read(ref eventsPerSecond);
+    public long NewAccountsRefused => Interlocked.Read(ref newAccountsRefused);
+    public long NewAccountsBusy => Interlocked.Read(ref newAccountsBusy);
+    public long ProfilesRefused => Interlocked.Read(ref profilesRefused);
 
     internal void Connected() => Interlocked.Increment(ref connections);
     internal void Disconnected() => Interlocked.Decrement(ref connections);
@@ -98,12 +101,12 @@ public sealed class ServerMetrics : IDisposable
             "Connections closed because they left more than the send buffer unread.", SlowReadersDropped);
         Write(text, "mergetanks_new_accounts_refused_total", "counter",
             "New devices refused because their address had made all the new accounts it may for now.",
-            Interlocked.Read(ref newAccountsRefused));
+            NewAccountsRefused);
         Write(text, "mergetanks_new_accounts_busy_total", "counter",
-            "New devices refused because too many new devices waited for their account already.", Interlocked.Read(ref newAccountsBusy));
+            "New devices refused because too many new devices waited for their account already.", NewAccountsBusy);
         Write(text, "mergetanks_profiles_refused_total", "counter",
             "Profile uploads refused because they added more cups or coins than the account's play earned.",
-            Interlocked.Read(ref profilesRefused));
+            ProfilesRefused);
         if (cluster?.Invoke() is var (instances, clusterSearching, clusterMatches))
         {
             Write(text, "mergetanks_cluster_instances", "gauge", "Instances of the cluster alive, as their heartbeats tell.", instances);

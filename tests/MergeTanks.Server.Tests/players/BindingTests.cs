@@ -23,4 +23,22 @@ public class BindingTests
         var info = await second.AskAsync("GetInfoFromDatabase", Requests.Device(secondSpelling), "ResponseGetInfoFromDatabase");
         Assert.Equal("device-binding-ab12", info.GetProperty("InfoUser").GetProperty("UserName").GetString());
     }
+
+    /// <summary>
+    /// The connection a newer one closed may still have a gift claim on its way: the claim is not booked, since its
+    /// reply could not reach the player, and the surviving connection gets the gift.
+    /// </summary>
+    [Fact]
+    public async Task AClaimThatArrivesOnTheClosedConnectionUsesUpNothing()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var older = await RawClient.JoinAsync(server.Url, "device-binding-gift");
+        await using var newer = await server.ConnectAsync("device-binding-gift");
+
+        await older.SendAsync("42[\"ClickToGettingGiftDailyTimer\",{\"UserName\":\"device-binding-gift\"}]");
+        await Eventually.HoldsAsync(() => server.Logged("could not reach its closed connection", "taken back"), "the late claim to be handled");
+
+        var gift = await newer.AskAsync("ClickToGettingGiftDailyTimer", Requests.Named(newer.DeviceId), "ResponseClickToGettingGiftDailyTimer");
+        Assert.Equal(("Ok", 100), (gift.GetProperty("Result").GetString(), gift.GetProperty("Reward").GetInt32()));
+    }
 }
