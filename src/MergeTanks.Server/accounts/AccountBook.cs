@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using MergeTanks.Server.Concurrency;
 using MergeTanks.Server.Monitoring;
@@ -19,6 +20,9 @@ internal sealed partial class AccountBook
     private static readonly TimeSpan FirstRetry = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan LongestRetry = TimeSpan.FromSeconds(2);
 
+    /// <summary>New accounts made in one write.</summary>
+    private const int NewAccountsAtOnce = 32;
+
     private readonly IAccountStore store;
     private readonly RewardSettings rewards;
     private readonly TimeProvider clock;
@@ -31,7 +35,9 @@ internal sealed partial class AccountBook
     private readonly NewAccountAllowance newAccounts;
     private readonly ServerMetrics metrics;
     private readonly HashSet<long> refusedProfiles = [];
+    private readonly ConcurrentQueue<Newcomer> newcomers = new();
     private int newAccountsWaiting;
+    private int newAccountsScheduled;
 
     public AccountBook(IAccountStore store, RewardSettings rewards, AccountSettings settings, TimeProvider clock, IdentityGuard guard,
         ServerMetrics metrics, ILogger<AccountBook> log)
@@ -52,10 +58,12 @@ internal sealed partial class AccountBook
     /// <summary>
     /// Binds <paramref name="player"/>, connecting from <paramref name="address"/>, to its device's account when
     /// <paramref name="secret"/> is that account's device secret; nothing changes when it is not. A device seen for the
-    /// first time gets an account named by its device id, within its address's allowance of new accounts, made in the
-    /// queue's aside lane: however many new devices come, the requests of the players who have an account wait for
-    /// one account to be made at most. An account made before devices had secrets takes the first one presented. An
-    /// older connection of the same account is closed: one account plays on one connection.
+    /// first time gets an account named by its device id, within its address's allowance of new accounts. New
+    /// accounts are made in the queue's aside lane, many in one write: however many new devices come, the requests of
+    /// the players who have an account wait for one such write at most, and at most
+    /// <see cref="AccountSettings.NewAccountsWaiting"/> new devices wait (one more is told to try again). An account
+    /// made before devices had secrets takes the first one presented. An older connection of the same account is
+    /// closed: one account plays on one connection.
     /// </summary>
     public async Task<Binding> BindAsync(Player player, string secret, string address)
     {
@@ -69,19 +77,68 @@ internal sealed partial class AccountBook
         {
             if (Interlocked.Increment(ref newAccountsWaiting) > settings.NewAccountsWaiting)
                 return Binding.Busy;
-            return await queue.AskAside(() => Patiently(player, () =>
-            {
-                if (player.Connection.Closing.IsCancellationRequested)
-                    return Binding.Busy;
-                if (store.TryCreate(player.DeviceId, DeviceSecret.Digest(secret), NowMs, settings.Earnings.StartCoins))
-                    log.LogInformation("New account for device {Device}", player.DeviceId);
-                return Bind(player, secret, store.FindByDevice(player.DeviceId)!);
-            }));
+            var newcomer = new Newcomer(player, secret);
+            newcomers.Enqueue(newcomer);
+            if (Interlocked.Exchange(ref newAccountsScheduled, 1) == 0)
+                queue.PostAside(MakeNewAccounts);
+            return await newcomer.Bound.Task;
         }
         finally
         {
             Interlocked.Decrement(ref newAccountsWaiting);
         }
+    }
+
+    /// <summary>Makes the accounts of the new devices waiting, up to <see cref="NewAccountsAtOnce"/> in one write, and binds them.</summary>
+    private void MakeNewAccounts()
+    {
+        Volatile.Write(ref newAccountsScheduled, 0); // a device that comes from now on schedules the next turn
+        var batch = new List<Newcomer>(NewAccountsAtOnce);
+        while (batch.Count < NewAccountsAtOnce && newcomers.TryDequeue(out var newcomer))
+        {
+            if (newcomer.Player.Connection.Closing.IsCancellationRequested)
+                newcomer.Bound.TrySetResult(Binding.Busy);
+            else
+                batch.Add(newcomer);
+        }
+        if (!newcomers.IsEmpty && Interlocked.Exchange(ref newAccountsScheduled, 1) == 0)
+            queue.PostAside(MakeNewAccounts);
+        if (batch.Count == 0)
+            return;
+        try
+        {
+            // Waits out an unreachable database as a request does: the devices' connections close at their connect timeout.
+            var now = NowMs;
+            var digests = batch.Select(n => DeviceSecret.Digest(n.Secret)).ToList();
+            var made = Patiently(CancellationToken.None, () => store.Create(
+                [.. batch.Select((n, i) => (n.Player.DeviceId, digests[i]))], now, settings.Earnings.StartCoins));
+            for (var i = 0; i < batch.Count; i++)
+            {
+                var (player, secret) = (batch[i].Player, batch[i].Secret);
+                Account account;
+                if (made.Remove(player.DeviceId, out var id))
+                {
+                    log.LogInformation("New account {Id} for device {Device}", id, player.DeviceId);
+                    account = Account.Made(id, player.DeviceId, digests[i], new Earned(0, settings.Earnings.StartCoins, now));
+                }
+                else
+                {
+                    account = Patiently(player, () => store.FindByDevice(player.DeviceId)!);
+                }
+                batch[i].Bound.TrySetResult(Patiently(player, () => Bind(player, secret, account)));
+            }
+        }
+        catch (Exception e)
+        {
+            foreach (var newcomer in batch)
+                newcomer.Bound.TrySetException(e);
+        }
+    }
+
+    /// <summary>A new device waiting for its account.</summary>
+    private sealed record Newcomer(Player Player, string Secret)
+    {
+        public TaskCompletionSource<Binding> Bound { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
     private Binding Bind(Player player, string secret, Account account)
@@ -119,7 +176,10 @@ internal sealed partial class AccountBook
     /// Runs <paramref name="work"/> until it has reached the database: while it cannot, waits (a little longer each
     /// time) and tries again, until the player leaves or the server stops, which gives up with the exception.
     /// </summary>
-    private T Patiently<T>(Player player, Func<T> work)
+    private T Patiently<T>(Player player, Func<T> work) => Patiently(player.Connection.Closing, work);
+
+    /// <summary>The same, giving up when <paramref name="leaving"/> is cancelled or the server stops.</summary>
+    private T Patiently<T>(CancellationToken leaving, Func<T> work)
     {
         var wait = FirstRetry;
         while (true)
@@ -128,9 +188,9 @@ internal sealed partial class AccountBook
             {
                 return work();
             }
-            catch (StoreUnavailableException) when (!player.Connection.Closing.IsCancellationRequested && !stopping.IsCancellationRequested)
+            catch (StoreUnavailableException) when (!leaving.IsCancellationRequested && !stopping.IsCancellationRequested)
             {
-                WaitHandle.WaitAny([player.Connection.Closing.WaitHandle, stopping.Token.WaitHandle], wait);
+                WaitHandle.WaitAny([leaving.WaitHandle, stopping.Token.WaitHandle], wait);
                 wait = TimeSpan.FromTicks(Math.Min(wait.Ticks * 2, LongestRetry.Ticks));
             }
         }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Threading.Channels;
 
 namespace MergeTanks.Server.Concurrency;
@@ -7,8 +8,9 @@ namespace MergeTanks.Server.Concurrency;
 /// Runs the work posted to it one item at a time, so the state that only its work touches needs no lock. It has three
 /// lanes: <see cref="Ask{T}"/> goes ahead of everything (admitting a player never waits behind a long queue), the work
 /// posted with <see cref="Post"/> and <see cref="PostWithinAsync"/> runs in the order it was posted, and the work of
-/// <see cref="AskAside{T}"/> takes one turn after each posted item (and every turn while nothing else waits), so that
-/// however much of it arrives, the posted work waits behind one aside item at most. Posting never blocks;
+/// <see cref="PostAside"/> takes turns with the posted work: after an aside item, posted work (while there is some) runs
+/// for as long as that item took, and one item at least. However much aside work arrives, the posted work waits
+/// behind one aside item at most and keeps half of the queue's time. Posting never blocks;
 /// <see cref="PostWithinAsync"/> bounds what one poster may have waiting. A failing item is logged and the queue goes on.
 /// </summary>
 internal sealed class SerialQueue
@@ -28,16 +30,7 @@ internal sealed class SerialQueue
         running = Task.Run(RunAsync);
     }
 
-    public void Post(Action item)
-    {
-        if (completed)
-        {
-            log.LogDebug("Work posted after the queue was completed; dropped");
-            return;
-        }
-        work.Enqueue(item);
-        wake.Writer.TryWrite(true);
-    }
+    public void Post(Action item) => Enqueue(work, item);
 
     /// <summary>
     /// Posts <paramref name="item"/> once one of <paramref name="slots"/> is free, and frees it when the item has run:
@@ -60,10 +53,28 @@ internal sealed class SerialQueue
     }
 
     /// <summary>Runs <paramref name="item"/> before the work posted so far, and hands back its result (or its exception).</summary>
-    public Task<T> Ask<T>(Func<T> item) => Enqueue(first, item);
+    public Task<T> Ask<T>(Func<T> item)
+    {
+        var answer = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (completed)
+            answer.TrySetException(new InvalidOperationException("The queue takes no more work"));
+        else
+            Enqueue(first, () =>
+            {
+                try
+                {
+                    answer.TrySetResult(item());
+                }
+                catch (Exception e)
+                {
+                    answer.TrySetException(e);
+                }
+            });
+        return answer.Task;
+    }
 
-    /// <summary>Runs <paramref name="item"/> in the aside lane (one turn per posted item), and hands back its result.</summary>
-    public Task<T> AskAside<T>(Func<T> item) => Enqueue(aside, item);
+    /// <summary>Runs <paramref name="item"/> in the aside lane, in turns with the posted work.</summary>
+    public void PostAside(Action item) => Enqueue(aside, item);
 
     /// <summary>Takes no more work, and finishes once what was posted before has run.</summary>
     public Task CompleteAsync()
@@ -73,53 +84,53 @@ internal sealed class SerialQueue
         return running;
     }
 
-    private Task<T> Enqueue<T>(ConcurrentQueue<Action> lane, Func<T> item)
+    private void Enqueue(ConcurrentQueue<Action> lane, Action item)
     {
-        var answer = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         if (completed)
         {
-            answer.TrySetException(new InvalidOperationException("The queue takes no more work"));
-            return answer.Task;
+            log.LogDebug("Work posted after the queue was completed; dropped");
+            return;
         }
-        lane.Enqueue(() =>
-        {
-            try
-            {
-                answer.TrySetResult(item());
-            }
-            catch (Exception e)
-            {
-                answer.TrySetException(e);
-            }
-        });
+        lane.Enqueue(item);
         wake.Writer.TryWrite(true);
-        return answer.Task;
     }
 
     private async Task RunAsync()
     {
+        // What the aside lane has taken of the queue's time that the posted work has not had back yet: after an aside
+        // item, posted work runs (while there is some) for at least as long, and for one item at least.
+        var owed = 0L;
+        var oneOwed = false;
         while (true)
         {
-            var ran = false;
             while (first.TryDequeue(out var urgent))
                 Run(urgent);
-            if (work.TryDequeue(out var item))
+            if ((oneOwed || owed > 0 || aside.IsEmpty) && work.TryDequeue(out var item))
             {
-                Run(item);
-                ran = true;
+                owed -= Timed(item);
+                oneOwed = false;
+                continue;
             }
             if (aside.TryDequeue(out var later))
             {
-                Run(later);
-                ran = true;
-            }
-            if (ran)
+                owed = Timed(later);
+                oneOwed = true;
                 continue;
-            if (completed && first.IsEmpty && work.IsEmpty && aside.IsEmpty)
+            }
+            owed = 0;
+            if (completed && first.IsEmpty && aside.IsEmpty)
                 return;
             await wake.Reader.WaitToReadAsync();
             wake.Reader.TryRead(out _);
         }
+    }
+
+    /// <summary>Runs <paramref name="item"/> and gives back how long it took, in stopwatch ticks.</summary>
+    private long Timed(Action item)
+    {
+        var start = Stopwatch.GetTimestamp();
+        Run(item);
+        return Stopwatch.GetTimestamp() - start;
     }
 
     private void Run(Action item)

@@ -24,11 +24,12 @@ internal interface IAccountStore : IDisposable
     Account Find(long id);
 
     /// <summary>
-    /// Makes the account of <paramref name="deviceId"/>, named by it, with <paramref name="secretDigest"/> as its
-    /// credential and <paramref name="startCoins"/> earned; false when the device already has one (another instance
-    /// may have made it a moment ago).
+    /// Makes the accounts of <paramref name="devices"/> in one write, each named by its device id, with its digest as
+    /// its credential and <paramref name="startCoins"/> earned; gives back the accounts it made, by device id (as
+    /// given) and with their ids, without the devices that had one already (another instance may have made it a
+    /// moment ago, or a device came twice).
     /// </summary>
-    bool TryCreate(string deviceId, byte[] secretDigest, long nowMs, long startCoins);
+    Dictionary<string, long> Create(IReadOnlyList<(string DeviceId, byte[] SecretDigest)> devices, long nowMs, long startCoins);
 
     /// <summary>Gives an account made before devices had secrets its first one; false when it already has one.</summary>
     bool TryAdoptSecret(long id, byte[] secretDigest);

@@ -48,13 +48,28 @@ internal abstract class SqlAccountStore : IAccountStore
         ReadOne($"SELECT {Columns} FROM accounts WHERE id = @id", ("@id", id)) ??
         throw new InvalidOperationException($"Account {id} is not stored");
 
-    public bool TryCreate(string deviceId, byte[] secretDigest, long nowMs, long startCoins) =>
-        Execute("""
-            INSERT INTO accounts (device_id, name, name_key, created_ms, secret_digest, earned_coins, earned_ms)
-                VALUES (@device, @device, @key, @now, @digest, @coins, @now) ON CONFLICT DO NOTHING
-            """,
-            ("@device", deviceId), ("@key", NameRule.Key(deviceId)), ("@now", nowMs), ("@digest", secretDigest),
-            ("@coins", startCoins)) == 1;
+    public Dictionary<string, long> Create(IReadOnlyList<(string DeviceId, byte[] SecretDigest)> devices, long nowMs, long startCoins) =>
+        Run(db =>
+        {
+            var rows = new List<string>(devices.Count);
+            var parameters = new List<(string, object)> { ("@now", nowMs), ("@coins", startCoins) };
+            for (var i = 0; i < devices.Count; i++)
+            {
+                rows.Add($"(@device{i}, @device{i}, @key{i}, @now, @digest{i}, @coins, @now)");
+                parameters.Add(($"@device{i}", devices[i].DeviceId));
+                parameters.Add(($"@key{i}", NameRule.Key(devices[i].DeviceId)));
+                parameters.Add(($"@digest{i}", devices[i].SecretDigest));
+            }
+            using var command = Command(db, $"""
+                INSERT INTO accounts (device_id, name, name_key, created_ms, secret_digest, earned_coins, earned_ms)
+                    VALUES {string.Join(", ", rows)} ON CONFLICT DO NOTHING RETURNING device_id, id
+                """, [.. parameters]);
+            using var reader = command.ExecuteReader();
+            var made = new Dictionary<string, long>(StringComparer.OrdinalIgnoreCase);
+            while (reader.Read())
+                made[reader.GetString(0)] = reader.GetInt64(1);
+            return made;
+        });
 
     public bool TryAdoptSecret(long id, byte[] secretDigest) =>
         Execute("UPDATE accounts SET secret_digest = @digest WHERE id = @id AND secret_digest IS NULL",
