@@ -5,8 +5,9 @@ namespace MergeTanks.Server.Accounts;
 /// the server saw begin (a search) may win <see cref="CupsPerDuel"/> cups and <see cref="CoinsPerStake"/> times its
 /// stake (the win pays the stake back twice, a watched break four times more); a granted gift and video pay their
 /// coins, a granted wheel spin at most <see cref="WheelCoins"/>; and every hour may add <see cref="CupsPerHour"/>
-/// cups (duels against the bot while the server could not be reached) and <see cref="CoinsPerHour"/> coins (the
-/// campaign, the wheel's and the gift's breaks, which the server does not see). A new account starts with
+/// cups (duels against the bot while the server could not be reached: one every 105 s at best, each won) and
+/// <see cref="CoinsPerHour"/> coins (those duels at the highest stake with their breaks, some 260,000 an hour, or the
+/// campaign, the wheel's and the gift's breaks, which the server does not see either). A new account starts with
 /// <see cref="StartCoins"/>: a new player's coins, the champion's chest and the share reward. Searches count as duels
 /// at most once every <see cref="ShortestDuel"/> (a duel's countdown alone is longer), so a flood of them earns nothing.
 /// </summary>
@@ -16,7 +17,7 @@ public sealed record EarningSettings
     public int CoinsPerStake { get; init; } = 6;
     public int WheelCoins { get; init; } = 600;
     public int CupsPerHour { get; init; } = 240;
-    public int CoinsPerHour { get; init; } = 150_000;
+    public int CoinsPerHour { get; init; } = 300_000;
     public int StartCoins { get; init; } = 52_000;
     public TimeSpan ShortestDuel { get; init; } = TimeSpan.FromSeconds(60);
 }

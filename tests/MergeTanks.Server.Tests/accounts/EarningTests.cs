@@ -29,12 +29,12 @@ public class EarningTests
         Assert.Equal("Ok", gift.GetProperty("Result").GetString());
         Assert.Equal("Ok", await Upload(cup: 5, coin: 58_100));
 
-        // An hour the server does not see (the campaign, bot duels offline) may add 240 cups and 150,000 coins; and
+        // An hour the server does not see (the campaign, bot duels offline) may add 240 cups and 300,000 coins; and
         // a search an hour after the last counts again (5 cups, six stakes of 500).
         server.Clock.Advance(TimeSpan.FromHours(1));
         await Search(player, stake: 500);
         Assert.Equal("Refused", await Upload(cup: 251, coin: 58_100));
-        Assert.Equal("Ok", await Upload(cup: 250, coin: 211_100));
+        Assert.Equal("Ok", await Upload(cup: 250, coin: 361_100));
         // Cups lost and coins spent are always taken.
         Assert.Equal("Ok", await Upload(cup: 0, coin: 0));
 
