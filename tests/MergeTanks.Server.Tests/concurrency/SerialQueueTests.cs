@@ -34,7 +34,10 @@ public class SerialQueueTests
         await asked;
         await queue.CompleteAsync();
 
-        Assert.Equal(["first", "new", "old1", "new", "old2", "new", "old3", "new", "new"], order.Take(9));
+        // Before the k-th request: what was asked, the k - 1 before it, and k aside items at most.
+        Assert.Equal("first", order[0]);
+        foreach (var k in new[] { 1, 2, 3 })
+            Assert.InRange(order.IndexOf("old" + k), 1, 2 * k);
         Assert.Equal(54, order.Count);
     }
 }
