@@ -109,9 +109,9 @@ internal sealed partial class AccountBook
         {
             // Waits out an unreachable database as a request does: the devices' connections close at their connect timeout.
             var now = NowMs;
+            var start = new Earned(settings.Earnings.StartCups, settings.Earnings.StartCoins, now);
             var digests = batch.Select(n => DeviceSecret.Digest(n.Secret)).ToList();
-            var made = Patiently(CancellationToken.None, () => store.Create(
-                [.. batch.Select((n, i) => (n.Player.DeviceId, digests[i]))], now, settings.Earnings.StartCoins));
+            var made = Patiently(CancellationToken.None, () => store.Create([.. batch.Select((n, i) => (n.Player.DeviceId, digests[i]))], now, start));
             for (var i = 0; i < batch.Count; i++)
             {
                 var (player, secret) = (batch[i].Player, batch[i].Secret);
@@ -119,7 +119,7 @@ internal sealed partial class AccountBook
                 if (made.Remove(player.DeviceId, out var id))
                 {
                     log.LogInformation("New account {Id} for device {Device}", id, player.DeviceId);
-                    account = Account.Made(id, player.DeviceId, digests[i], new Earned(0, settings.Earnings.StartCoins, now));
+                    account = Account.Made(id, player.DeviceId, digests[i], start);
                 }
                 else
                 {

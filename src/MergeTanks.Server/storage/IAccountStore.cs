@@ -25,11 +25,11 @@ internal interface IAccountStore : IDisposable
 
     /// <summary>
     /// Makes the accounts of <paramref name="devices"/> in one write, each named by its device id, with its digest as
-    /// its credential and <paramref name="startCoins"/> earned; gives back the accounts it made, by device id (as
+    /// its credential and the cups and coins of <paramref name="start"/> earned since <paramref name="nowMs"/>; gives back the accounts it made, by device id (as
     /// given) and with their ids, without the devices that had one already (another instance may have made it a
     /// moment ago, or a device came twice).
     /// </summary>
-    Dictionary<string, long> Create(IReadOnlyList<(string DeviceId, byte[] SecretDigest)> devices, long nowMs, long startCoins);
+    Dictionary<string, long> Create(IReadOnlyList<(string DeviceId, byte[] SecretDigest)> devices, long nowMs, Earned start);
 
     /// <summary>Gives an account made before devices had secrets its first one; false when it already has one.</summary>
     bool TryAdoptSecret(long id, byte[] secretDigest);

@@ -48,20 +48,20 @@ internal abstract class SqlAccountStore : IAccountStore
         ReadOne($"SELECT {Columns} FROM accounts WHERE id = @id", ("@id", id)) ??
         throw new InvalidOperationException($"Account {id} is not stored");
 
-    public Dictionary<string, long> Create(IReadOnlyList<(string DeviceId, byte[] SecretDigest)> devices, long nowMs, long startCoins) =>
+    public Dictionary<string, long> Create(IReadOnlyList<(string DeviceId, byte[] SecretDigest)> devices, long nowMs, Earned start) =>
         Run(db =>
         {
             var rows = new List<string>(devices.Count);
-            var parameters = new List<(string, object)> { ("@now", nowMs), ("@coins", startCoins) };
+            var parameters = new List<(string, object)> { ("@now", nowMs), ("@cups", start.Cups), ("@coins", start.Coins) };
             for (var i = 0; i < devices.Count; i++)
             {
-                rows.Add($"(@device{i}, @device{i}, @key{i}, @now, @digest{i}, @coins, @now)");
+                rows.Add($"(@device{i}, @device{i}, @key{i}, @now, @digest{i}, @cups, @coins, @now)");
                 parameters.Add(($"@device{i}", devices[i].DeviceId));
                 parameters.Add(($"@key{i}", NameRule.Key(devices[i].DeviceId)));
                 parameters.Add(($"@digest{i}", devices[i].SecretDigest));
             }
             using var command = Command(db, $"""
-                INSERT INTO accounts (device_id, name, name_key, created_ms, secret_digest, earned_coins, earned_ms)
+                INSERT INTO accounts (device_id, name, name_key, created_ms, secret_digest, earned_cups, earned_coins, earned_ms)
                     VALUES {string.Join(", ", rows)} ON CONFLICT DO NOTHING RETURNING device_id, id
                 """, [.. parameters]);
             using var reader = command.ExecuteReader();

@@ -16,7 +16,6 @@ public class AccountExchangeTests
         Assert.Equal("device-account-0001", fresh.GetProperty("UserName").GetString());
         Assert.False(fresh.GetProperty("IsEditName").GetBoolean());
         Assert.Equal(0, fresh.GetProperty("Coin").GetInt32());
-        server.Clock.Advance(TimeSpan.FromHours(1)); // an hour's play earns the cups below
 
         var stored = await player.AskAsync("UpadteInfoToDatabase",
             Requests.Profile("device-account-0001", coin: 1234, cup: 56, lose: 7, win: 8, total: 15, avatar: 3, tank: 2),
@@ -86,12 +85,10 @@ public class AccountExchangeTests
         for (var i = 0; i < otherCups.Length; i++)
         {
             await using var other = await server.ConnectAsync($"device-board-{i:D4}-x");
-            server.Clock.Advance(TimeSpan.FromHours(1));
             await other.AskAsync("UpadteInfoToDatabase", Requests.Profile($"device-board-{i:D4}-x", cup: otherCups[i], avatar: i),
                 "ResponseUpadteInfoToDatabase");
         }
         await using var asker = await server.ConnectAsync("device-board-asker");
-        server.Clock.Advance(TimeSpan.FromHours(1));
         await asker.AskAsync("UpadteInfoToDatabase", Requests.Profile("device-board-asker", cup: 15, avatar: 7), "ResponseUpadteInfoToDatabase");
 
         var board = await asker.AskAsync("GetLeaderBoardInfo", Requests.Named("device-board-asker"), "ResponseGetLeaderBoardInfo");

@@ -13,9 +13,12 @@ public class EarningTests
         var me = player.DeviceId;
         Task<string> Upload(int cup, int coin) => Result(player, Requests.Profile(me, coin: coin, cup: cup));
 
-        // A new account may hold the coins a new player starts with, the champion's chest and the share reward: 52,000.
-        Assert.Equal("Refused", await Upload(cup: 1, coin: 0));
+        // A new account may hold an hour's play from before the device first reached the server (240 cups), the coins a
+        // new player starts with, the champion's chest and the share reward: 52,000.
+        Assert.Equal("Refused", await Upload(cup: 241, coin: 0));
         Assert.Equal("Refused", await Upload(cup: 0, coin: 52_001));
+        Assert.Equal("Ok", await Upload(cup: 240, coin: 0));
+        Assert.Equal("Ok", await Upload(cup: 0, coin: 0));
 
         // A duel at a stake of 1,000 may win 5 cups and 6,000 coins (the stake twice, and four times more for a break).
         await Search(player, stake: 1000);

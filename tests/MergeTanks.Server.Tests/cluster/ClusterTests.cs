@@ -92,7 +92,7 @@ public class ClusterTests
     {
         await using var cluster = await TestCluster.StartAsync(2);
         await using var first = await GameClient.ConnectAsync(cluster[0], "device-cluster-ident");
-        await first.AskAsync("UpadteInfoToDatabase", Requests.Profile(first.DeviceId, coin: 900, cup: 4242), "ResponseUpadteInfoToDatabase");
+        await first.AskAsync("UpadteInfoToDatabase", Requests.Profile(first.DeviceId, coin: 900, cup: 42), "ResponseUpadteInfoToDatabase");
         await first.AskAsync("EditNameOfUser", Requests.Rename(first.DeviceId, "Unique"), "ResposeEditNameOfUser");
 
         await using var second = await GameClient.ConnectAsync(cluster[1], "DEVICE-cluster-ident");

@@ -15,7 +15,6 @@ public class CredentialTests
     {
         await using var server = await TestServer.StartAsync();
         await using var owner = await server.ConnectAsync("device-credential-01");
-        server.Clock.Advance(TimeSpan.FromHours(1));
         await owner.AskAsync("UpadteInfoToDatabase", Requests.Profile(owner.DeviceId, coin: 700, cup: 30), "ResponseUpadteInfoToDatabase");
 
         var (intruder, reply) = await RawClient.TryJoinAsync(server.Url,

@@ -15,7 +15,6 @@ public class RouteTests
         await using var alice = await server.ConnectAsync("device-route-alice");
         await using var bob = await server.ConnectAsync("device-route-bob00");
         var me = alice.DeviceId;
-        server.Clock.Advance(TimeSpan.FromHours(1));
         var sent = new List<string>();
 
         // Each request, and the reply the sender gets (its payload read into its record), or the relay its partner gets.

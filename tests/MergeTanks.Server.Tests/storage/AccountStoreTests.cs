@@ -28,17 +28,17 @@ public abstract class AccountStoreTests : IDisposable
     {
         var store = Open();
 
-        var made = store.Create([("device-Store-0001", Digest), ("device-store-0003", Digest), ("DEVICE-STORE-0003", Digest)], 1234, 900);
+        var made = store.Create([("device-Store-0001", Digest), ("device-store-0003", Digest), ("DEVICE-STORE-0003", Digest)], 1234, new Earned(20, 900, 1234));
         Assert.Equal(["device-Store-0001", "device-store-0003"], made.Keys.Order());
-        Assert.Empty(store.Create([("DEVICE-store-0001", DeviceSecret.Digest("another"))], 5678, 0));
+        Assert.Empty(store.Create([("DEVICE-store-0001", DeviceSecret.Digest("another"))], 5678, new Earned()));
 
         var account = store.FindByDevice("device-store-0001")!;
-        Assert.Equal(("device-Store-0001", "device-Store-0001", false, new Profile(), new DailyClocks(), new Earned(0, 900, 1234)),
+        Assert.Equal(("device-Store-0001", "device-Store-0001", false, new Profile(), new DailyClocks(), new Earned(20, 900, 1234)),
             (account.DeviceId, account.Name, account.NameEdited, account.Profile, account.Clocks, account.Earned));
         Assert.Equal(Digest, account.SecretDigest);
         Assert.Equal(account, store.Find(account.Id) with { SecretDigest = account.SecretDigest });
         Assert.Equal(account with { SecretDigest = Digest },
-            Account.Made(made["device-Store-0001"], "device-Store-0001", Digest, new Earned(0, 900, 1234)) with { SecretDigest = Digest });
+            Account.Made(made["device-Store-0001"], "device-Store-0001", Digest, new Earned(20, 900, 1234)) with { SecretDigest = Digest });
         Assert.Null(store.FindByDevice("device-store-0002"));
         Assert.False(store.TryAdoptSecret(account.Id, DeviceSecret.Digest("another")));
     }
@@ -121,7 +121,7 @@ public abstract class AccountStoreTests : IDisposable
 
     private protected static Account Made(IAccountStore store, string device)
     {
-        Assert.Single(store.Create([(device, Digest)], 0, 0));
+        Assert.Single(store.Create([(device, Digest)], 0, new Earned()));
         return store.FindByDevice(device)!;
     }
 }
@@ -158,7 +158,7 @@ public sealed class PostgresAccountStoreTests : AccountStoreTests
     {
         var stores = new[] { Open(), Open(), Open() };
 
-        var made = await Task.WhenAll(stores.Select(s => Task.Run(() => s.Create([("device-store-race1", Digest)], 0, 0).Count == 1)));
+        var made = await Task.WhenAll(stores.Select(s => Task.Run(() => s.Create([("device-store-race1", Digest)], 0, new Earned()).Count == 1)));
         var ids = stores.Select((s, i) => Made(s, $"device-store-race-{i}").Id).ToArray();
         var renamed = await Task.WhenAll(stores.Select((s, i) => Task.Run(() => s.TryRename(ids[i], "Winner"))));
 

@@ -15,9 +15,7 @@ public class KillRestartTests
             using (var first = await ServerProcess.StartAsync(folder, database?.ConnectionString))
             {
                 await using var player = await GameClient.ConnectAsync(first.Url, "device-restart-0001");
-                await player.EmitAsync("PlayOnline", Requests.PlayOnline(player.DeviceId)); // a duel, which may win 5 cups
-                await player.NextAsync("GameRoomHasCreate");
-                await player.AskAsync("UpadteInfoToDatabase", Requests.Profile("device-restart-0001", coin: 4321, cup: 5),
+                await player.AskAsync("UpadteInfoToDatabase", Requests.Profile("device-restart-0001", coin: 4321, cup: 77),
                     "ResponseUpadteInfoToDatabase");
                 await player.AskAsync("EditNameOfUser", Requests.Rename("device-restart-0001", "Survivor"), "ResposeEditNameOfUser");
                 await player.AskAsync("ClickToGettingGiftDailyTimer", Requests.Named("Survivor"), "ResponseClickToGettingGiftDailyTimer");
@@ -28,7 +26,7 @@ public class KillRestartTests
             await using var again = await GameClient.ConnectAsync(second.Url, "device-restart-0001");
             var info = (await again.AskAsync("GetInfoFromDatabase", Requests.Device(again.DeviceId), "ResponseGetInfoFromDatabase"))
                 .GetProperty("InfoUser");
-            Assert.Equal(("Survivor", true, 4321, 5), (info.GetProperty("UserName").GetString(), info.GetProperty("IsEditName").GetBoolean(),
+            Assert.Equal(("Survivor", true, 4321, 77), (info.GetProperty("UserName").GetString(), info.GetProperty("IsEditName").GetBoolean(),
                 info.GetProperty("Coin").GetInt32(), info.GetProperty("Cup").GetInt32()));
             var gift = await again.AskAsync("GiftTimerHasCheck", Requests.Named("Survivor"), "ResponseGiftTimerHasCheck");
             Assert.False(gift.GetProperty("IsEnd").GetBoolean());
