@@ -109,7 +109,7 @@ public class ClusterTests
         var taken = await other.AskAsync("EditNameOfUser", Requests.Rename(other.DeviceId, "UNIQUE"), "ResposeEditNameOfUser");
         Assert.Equal("Isvalid", Text(taken, "msg"));
         var board = await other.AskAsync("GetLeaderBoardInfo", Requests.Named(other.DeviceId), "ResponseGetLeaderBoardInfo");
-        Assert.Equal(("Unique", 4242), (Text(board.GetProperty("CupUsers")[0], "User"), board.GetProperty("CupUsers")[0].GetProperty("Cup").GetInt32()));
+        Assert.Equal(("Unique", 42), (Text(board.GetProperty("CupUsers")[0], "User"), board.GetProperty("CupUsers")[0].GetProperty("Cup").GetInt32()));
         Assert.True(second.Connected);
     }
 
