@@ -41,4 +41,30 @@ public class BindingTests
         var gift = await newer.AskAsync("ClickToGettingGiftDailyTimer", Requests.Named(newer.DeviceId), "ResponseClickToGettingGiftDailyTimer");
         Assert.Equal(("Ok", 100), (gift.GetProperty("Result").GetString(), gift.GetProperty("Reward").GetInt32()));
     }
+
+    /// <summary>
+    /// One account connecting on two instances while its older connection claims the gift: however the race goes,
+    /// the gift is paid exactly once, to the older connection (its answer reached it before it was closed) or to the
+    /// newer one.
+    /// </summary>
+    [Fact]
+    public async Task ARaceOfTwoInstancesForOneAccountNeverUsesTheGiftUpUnpaid()
+    {
+        await using var cluster = await TestCluster.StartAsync(2, options: "--NewAccountsPerAddressPerHour=1000");
+        for (var race = 0; race < 60; race++)
+        {
+            var device = $"device-binding-race{race:D2}";
+            await using var older = await RawClient.JoinAsync(cluster[0], device);
+            var claimed = older.SendAsync($"42[\"ClickToGettingGiftDailyTimer\",{{\"UserName\":\"{device}\"}}]");
+            var connecting = GameClient.ConnectAsync(cluster[1], device);
+            await claimed;
+            var paidToOlder = false;
+            while (await older.ReceiveAsync().WaitAsync(TimeSpan.FromSeconds(10)) is { } frame)
+                paidToOlder |= frame.Contains("ResponseClickToGettingGiftDailyTimer") && frame.Contains("\"Ok\"");
+            await using var newer = await connecting;
+
+            var gift = await newer.AskAsync("ClickToGettingGiftDailyTimer", Requests.Named(device), "ResponseClickToGettingGiftDailyTimer");
+            Assert.NotEqual(paidToOlder, gift.GetProperty("Result").GetString() == "Ok");
+        }
+    }
 }
