@@ -68,9 +68,7 @@ internal sealed partial class AccountBook
     public async Task<Binding> BindAsync(Player player, string secret, string address)
     {
         var known = await queue.Ask(() => Patiently(player, () =>
-            store.FindByDevice(player.DeviceId) is { } account ? Bind(player, secret, account)
-            : newAccounts.TryTake(address) ? Binding.New
-            : Binding.TooManyNew));
+            store.FindByDevice(player.DeviceId) is { } account ? Bind(player, secret, account) : AllowNew(address)));
         if (known != Binding.New)
             return known;
         try
@@ -139,6 +137,17 @@ internal sealed partial class AccountBook
     private sealed record Newcomer(Player Player, string Secret)
     {
         public TaskCompletionSource<Binding> Bound { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    /// <summary>A new device from <paramref name="address"/>, within its allowance or not; the first refusal of a run is logged.</summary>
+    private Binding AllowNew(string address)
+    {
+        if (newAccounts.TryTake(address, out var firstRefused))
+            return Binding.New;
+        if (firstRefused)
+            log.LogWarning("{Address} made the {Count} new accounts an address may make for now; its new devices are refused " +
+                "until it may make more (counted in mergetanks_new_accounts_refused_total)", address, settings.NewAccountsPerAddressPerHour);
+        return Binding.TooManyNew;
     }
 
     private Binding Bind(Player player, string secret, Account account)

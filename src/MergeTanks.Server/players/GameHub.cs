@@ -90,7 +90,6 @@ internal sealed class GameHub : ISocketIoHandler
                     return SocketIoAdmission.Refuse("This device id belongs to another device");
                 case Binding.TooManyNew:
                     metrics.NewAccountRefused();
-                    connection.Warn("Refused {Remote}: its address made all the new accounts it may for now", connection.Remote);
                     return SocketIoAdmission.Refuse("Too many new accounts from your address; try again later");
                 case Binding.Busy:
                     metrics.NewAccountBusy();

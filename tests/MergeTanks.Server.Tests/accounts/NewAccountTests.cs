@@ -26,6 +26,7 @@ public class NewAccountTests
         Assert.Equal(2, server.Running.Metrics.NewAccountsRefused);
         var metrics = await new HttpClient { BaseAddress = server.Url }.GetStringAsync("/metrics");
         Assert.Contains("\nmergetanks_new_accounts_refused_total 2\n", metrics);
-        Assert.False(server.Logged("New account for device device-new-000005"));
+        Assert.False(server.Logged("for device device-new-000005"));
+        Assert.Equal(2, server.Log.Count(line => line.Contains("made the 3 new accounts an address may make for now")));
     }
 }
