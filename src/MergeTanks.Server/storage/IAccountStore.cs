@@ -25,9 +25,9 @@ internal interface IAccountStore : IDisposable
 
     /// <summary>
     /// Makes the accounts of <paramref name="devices"/> in one write, each named by its device id, with its digest as
-    /// its credential and the cups and coins of <paramref name="start"/> earned since <paramref name="nowMs"/>; gives back the accounts it made, by device id (as
-    /// given) and with their ids, without the devices that had one already (another instance may have made it a
-    /// moment ago, or a device came twice).
+    /// its credential and the cups and coins of <paramref name="start"/> earned since <paramref name="nowMs"/>; gives
+    /// back the accounts it made, by device id (spelled as stored) and with their ids, without the devices that had one
+    /// already (another instance may have made it a moment ago, or a device came twice).
     /// </summary>
     Dictionary<string, long> Create(IReadOnlyList<(string DeviceId, byte[] SecretDigest)> devices, long nowMs, Earned start);
 

@@ -65,7 +65,7 @@ internal abstract class SqlAccountStore : IAccountStore
                     VALUES {string.Join(", ", rows)} ON CONFLICT DO NOTHING RETURNING device_id, id
                 """, [.. parameters]);
             using var reader = command.ExecuteReader();
-            var made = new Dictionary<string, long>(StringComparer.OrdinalIgnoreCase);
+            var made = new Dictionary<string, long>(StringComparer.Ordinal);
             while (reader.Read())
                 made[reader.GetString(0)] = reader.GetInt64(1);
             return made;
