@@ -45,13 +45,14 @@ internal sealed partial class AccountBook
             while (true)
             {
                 var (cups, coins) = ((long)profile.Cup - account.Profile.Cup, (long)profile.Coin - account.Profile.Coin);
-                var (cupsLeft, coinsLeft) = account.Earned.Left(now, settings.Earnings);
+                var earned = account.Earned.Settled(now, settings.Earnings);
+                var (cupsLeft, coinsLeft) = earned.Left(now, settings.Earnings);
                 if (cups > cupsLeft || coins > coinsLeft)
                 {
                     RefuseProfile(sender, account, cups, coins, cupsLeft, coinsLeft);
                     return;
                 }
-                if (store.TrySaveProfile(account, profile, account.Earned.Spent(cups, coins)))
+                if (store.TrySaveProfile(account, profile, earned.Spent(cups, coins)))
                     break;
                 account = store.Find(account.Id);
             }

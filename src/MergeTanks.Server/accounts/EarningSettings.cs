@@ -23,4 +23,7 @@ public sealed record EarningSettings
     public int StartCups { get; init; } = 240;
     public int StartCoins { get; init; } = 52_000;
     public TimeSpan ShortestDuel { get; init; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>The hours of play the server does not see count for no longer a stretch than this: a day of play at most.</summary>
+    public TimeSpan LongestUnseen { get; init; } = TimeSpan.FromHours(24);
 }

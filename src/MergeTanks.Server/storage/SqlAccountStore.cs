@@ -78,15 +78,15 @@ internal abstract class SqlAccountStore : IAccountStore
     public bool TrySaveProfile(Account expected, Profile p, Earned earned) =>
         Execute("""
             UPDATE accounts SET coin = @coin, cup = @cup, losses = @losses, wins = @wins, total_games = @total,
-                avatar = @avatar, tank = @tank, earned_cups = @earnedCups, earned_coins = @earnedCoins
+                avatar = @avatar, tank = @tank, earned_cups = @earnedCups, earned_coins = @earnedCoins, earned_ms = @earnedMs
                 WHERE id = @id AND coin = @oldCoin AND cup = @oldCup AND earned_cups = @oldEarnedCups
-                    AND earned_coins = @oldEarnedCoins
+                    AND earned_coins = @oldEarnedCoins AND earned_ms = @oldEarnedMs
             """,
             ("@coin", p.Coin), ("@cup", p.Cup), ("@losses", p.NumberLose), ("@wins", p.NumberWin),
             ("@total", p.TotalGames), ("@avatar", p.Avatar), ("@tank", p.IdTank), ("@earnedCups", earned.Cups),
-            ("@earnedCoins", earned.Coins), ("@id", expected.Id),
+            ("@earnedCoins", earned.Coins), ("@earnedMs", earned.SinceMs), ("@id", expected.Id),
             ("@oldCoin", expected.Profile.Coin), ("@oldCup", expected.Profile.Cup), ("@oldEarnedCups", expected.Earned.Cups),
-            ("@oldEarnedCoins", expected.Earned.Coins)) == 1;
+            ("@oldEarnedCoins", expected.Earned.Coins), ("@oldEarnedMs", expected.Earned.SinceMs)) == 1;
 
     public void AddEarned(long id, long cups, long coins) =>
         Execute("UPDATE accounts SET earned_cups = earned_cups + @cups, earned_coins = earned_coins + @coins WHERE id = @id",

@@ -1,3 +1,4 @@
+using MergeTanks.Server.Accounts;
 using MergeTanks.Server.Tests.Support;
 
 namespace MergeTanks.Server.Tests.Accounts;
@@ -56,14 +57,35 @@ public class EarningTests
 
         Assert.Equal("Refused", await Result(forger, Requests.Profile(forger.DeviceId, cup: int.MaxValue)));
         Assert.Equal("Refused", await Result(forger, Requests.Profile(forger.DeviceId, cup: 1000, coin: int.MaxValue)));
+        // An account left alone for a month may add a day of play at most.
+        server.Clock.Advance(TimeSpan.FromDays(30));
+        Assert.Equal("Refused", await Result(forger, Requests.Profile(forger.DeviceId, cup: 240 + 24 * 240 + 1)));
 
         var board = await forger.AskAsync("GetLeaderBoardInfo", Requests.Named(forger.DeviceId), "ResponseGetLeaderBoardInfo");
         var first = board.GetProperty("CupUsers")[0];
         Assert.Equal(("device-earning-honest", 5), (first.GetProperty("User").GetString(), first.GetProperty("Cup").GetInt32()));
-        Assert.Equal(2, server.Running.Metrics.ProfilesRefused);
+        Assert.Equal(3, server.Running.Metrics.ProfilesRefused);
         Assert.Single(server.Log, line => line.Contains("Refused the profile of account"));
         var metrics = await new HttpClient { BaseAddress = server.Url }.GetStringAsync("/metrics");
-        Assert.Contains("\nmergetanks_profiles_refused_total 2\n", metrics);
+        Assert.Contains("\nmergetanks_profiles_refused_total 3\n", metrics);
+    }
+
+    /// <summary>The hours the server does not see count for a day at most: what it saw stays, and what uploads took of
+    /// the hours is paid back from the hours let go.</summary>
+    [Theory]
+    [InlineData(100, 10, 100 + 10 * 240)]
+    [InlineData(100, 30 * 24, 100 + 24 * 240)]
+    [InlineData(-1000, 25, -1000 + 240 + 24 * 240)]
+    [InlineData(-100, 30 * 24, 24 * 240)]
+    public void UnseenHoursCountForADayAtMost(long held, int idleHours, long left)
+    {
+        var rates = new EarningSettings();
+        var now = idleHours * 3_600_000L;
+
+        var earned = new Earned(held, 0, 0).Settled(now, rates);
+
+        Assert.Equal(left, earned.Left(now, rates).Cups);
+        Assert.Equal(earned, earned.Settled(now, rates));
     }
 
     private static async Task<string> Result(GameClient player, object profile) =>

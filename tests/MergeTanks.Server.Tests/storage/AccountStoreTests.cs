@@ -64,7 +64,7 @@ public abstract class AccountStoreTests : IDisposable
         var account = Made(store, "device-store-clock");
         var profile = new Profile(int.MaxValue, 250, 3, 4, 7, 9, 2);
         var clocks = new DailyClocks(1_900_000_000_000, 1_900_000_086_400, 2, long.MaxValue);
-        var earned = new Earned(-250, long.MinValue + 1, 0);
+        var earned = new Earned(-250, long.MinValue + 1, 86_400_000);
 
         Assert.True(store.TrySaveProfile(account, profile, earned));
         Assert.False(store.TrySaveProfile(account, new Profile(), new Earned()));
