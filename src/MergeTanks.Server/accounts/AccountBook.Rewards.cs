@@ -32,7 +32,7 @@ internal sealed partial class AccountBook
     /// <summary>A video claim takes one video of today's allowance and tells what is left: "Result" "Ok" when it took
     /// one (the game pays the video's coins then), "NotDue" when the allowance was used up.</summary>
     public ValueTask ClaimVideo(Player player, JsonElement? payload) =>
-        Serve(player, EventNames.VideoClaim, payload, nameof(NamedRequest.UserName), (sender, account, _) =>
+        ServeClaim(player, EventNames.VideoClaim, payload, (sender, account) =>
         {
             var now = NowMs;
             var granted = false;
@@ -42,6 +42,19 @@ internal sealed partial class AccountBook
                 Grant(sender, account, before, after, rewards.VideoCoins, EventNames.VideoClaimReply, reply);
             else
                 sender.Connection.Emit(EventNames.VideoClaimReply, reply);
+        });
+
+    /// <summary>
+    /// Runs a claim of <paramref name="player"/>'s, unless its connection has closed meanwhile (the account connected
+    /// again elsewhere): no answer could reach the player, so nothing is booked.
+    /// </summary>
+    private ValueTask ServeClaim(Player player, string eventName, JsonElement? payload, Action<Player, Account> act) =>
+        Serve(player, eventName, payload, nameof(NamedRequest.UserName), (sender, account, _) =>
+        {
+            if (!sender.Connection.IsClosed)
+                act(sender, account);
+            else
+                log.LogInformation("{Event} of account {Id} came on its closed connection: nothing is booked", eventName, account.Id);
         });
 
     /// <summary>"IsEnd" (the reward is due) and "RestTime" (seconds until it is), and the reward's coins when it has some.</summary>
@@ -59,7 +72,7 @@ internal sealed partial class AccountBook
     /// </summary>
     private ValueTask ClaimDue(Player player, JsonElement? payload, string eventName, string replyName, Func<DailyClocks, long> dueOf,
         Func<DailyClocks, long, DailyClocks> withDue, TimeSpan period, int? coins, int earns) =>
-        Serve(player, eventName, payload, nameof(NamedRequest.UserName), (sender, account, _) =>
+        ServeClaim(player, eventName, payload, (sender, account) =>
         {
             var now = NowMs;
             var due = false;

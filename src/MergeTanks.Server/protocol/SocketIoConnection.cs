@@ -63,6 +63,9 @@ public sealed partial class SocketIoConnection
     /// <summary>The client's IP address alone, for the limits per address.</summary>
     public string RemoteAddress { get; }
 
+    /// <summary>True once the connection is closing: nothing sent from now on reaches the client.</summary>
+    public bool IsClosed => Volatile.Read(ref closed) != 0;
+
     /// <summary>Cancelled once the connection is going away: work waiting on its behalf can give up.</summary>
     public CancellationToken Closing => receiving.Token;
 

@@ -36,7 +36,7 @@ public class BindingTests
         await using var newer = await server.ConnectAsync("device-binding-gift");
 
         await older.SendAsync("42[\"ClickToGettingGiftDailyTimer\",{\"UserName\":\"device-binding-gift\"}]");
-        await Eventually.HoldsAsync(() => server.Logged("could not reach its closed connection", "taken back"), "the late claim to be handled");
+        await Eventually.HoldsAsync(() => server.Logged("its closed connection"), "the late claim to be handled");
 
         var gift = await newer.AskAsync("ClickToGettingGiftDailyTimer", Requests.Named(newer.DeviceId), "ResponseClickToGettingGiftDailyTimer");
         Assert.Equal(("Ok", 100), (gift.GetProperty("Result").GetString(), gift.GetProperty("Reward").GetInt32()));
