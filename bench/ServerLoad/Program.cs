@@ -9,6 +9,8 @@ if (args is ["attacker", var attack, var url])
 // The timed players' relays are timed on the threads that read them, as the server handles its sockets; read by the
 // runtime when the first socket is made.
 Environment.SetEnvironmentVariable("DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS", "1");
+if (args is ["accounts", .. var accountArgs])
+    return await NewAccountFlood.RunAsync(accountArgs);
 if (args is ["--cluster", .. var clusterArgs])
 {
     try

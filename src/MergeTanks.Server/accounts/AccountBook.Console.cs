@@ -47,12 +47,16 @@ internal sealed partial class AccountBook
         return ((AccountView?)View(store.Find(id)), "");
     });
 
-    /// <summary>Sets the account's cups and coins to a new account's, as the operator asks of a cheater's.</summary>
+    /// <summary>
+    /// Sets the account's cups and coins to 0, as the operator asks of a cheater's, and what its play has earned to
+    /// nothing from now on: the game cannot upload the old figures again, only what play earns after the reset.
+    /// </summary>
     public Task<AccountView?> ResetAsync(long id, string by) => queue.Ask(() =>
     {
         if (store.FindById(id) is not { } account)
             return null;
-        store.SaveProfile(id, account.Profile with { Cup = 0, Coin = 0 });
+        for (var seen = account; !store.TrySaveProfile(seen, seen.Profile with { Cup = 0, Coin = 0 }, new Earned(0, 0, NowMs));)
+            seen = store.Find(id);
         log.LogInformation("Account {Id} ({Name}) reset through the console by {By}: cups {Cups} -> 0, coins {Coins} -> 0",
             id, account.Name, by, account.Profile.Cup, account.Profile.Coin);
         return (AccountView?)View(store.Find(id));

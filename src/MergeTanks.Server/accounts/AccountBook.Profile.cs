@@ -2,6 +2,7 @@ using System.Text.Json;
 using MergeTanks.Protocol;
 using MergeTanks.Server.Messages;
 using MergeTanks.Server.Players;
+using MergeTanks.Server.Storage;
 
 namespace MergeTanks.Server.Accounts;
 
@@ -31,7 +32,12 @@ internal sealed partial class AccountBook
             LoseCount: p.NumberLose, TotalGame: p.TotalGames, p.Avatar);
     }
 
-    /// <summary>"UpadteInfoToDatabase": stores the profile copy, then answers "Ok".</summary>
+    /// <summary>
+    /// "UpadteInfoToDatabase": stores the profile copy, then answers "Ok", when the cups and coins it adds are within
+    /// what the account's play has earned since its last accepted upload (see <see cref="Earned"/>); an upload that
+    /// adds more is refused whole, answered "Refused" (the game then stops sending it), counted and logged once per
+    /// account, and the copy stays as it was.
+    /// </summary>
     public ValueTask UpdateInfo(Player player, JsonElement? payload) =>
         Serve(player, EventNames.UpdateInfo, payload, nameof(ProfileRecord.UserName), (sender, account, fields) =>
         {
@@ -40,9 +46,56 @@ internal sealed partial class AccountBook
                 guard.Malformed(sender, EventNames.UpdateInfo, problem);
                 return;
             }
-            store.SaveProfile(account.Id, profile);
+            var now = NowMs;
+            while (true)
+            {
+                var (cups, coins) = ((long)profile.Cup - account.Profile.Cup, (long)profile.Coin - account.Profile.Coin);
+                var earned = account.Earned.Settled(now, settings.Earnings);
+                var (cupsLeft, coinsLeft) = earned.Left(now, settings.Earnings);
+                if (cups > cupsLeft || coins > coinsLeft)
+                {
+                    RefuseProfile(sender, account, cups, coins, cupsLeft, coinsLeft);
+                    return;
+                }
+                if (store.TrySaveProfile(account, profile, earned.Spent(cups, coins)))
+                    break;
+                account = store.Find(account.Id);
+            }
             sender.Connection.Emit(EventNames.UpdateInfoReply, new ProfileReply(ResultTexts.Ok, ResultTexts.Ok));
         });
+
+    /// <summary>A search began: the duel it leads to may earn its cups and coins, once per shortest duel.</summary>
+    public void DuelBegun(Player player, int stake)
+    {
+        var now = NowMs;
+        var shortest = (long)settings.Earnings.ShortestDuel.TotalMilliseconds;
+        if (now < player.NextDuelCountedMs)
+            return;
+        player.NextDuelCountedMs = now + shortest;
+        queue.Post(() =>
+        {
+            try
+            {
+                store.TryAddDuel(player.AccountId, settings.Earnings.CupsPerDuel, (long)stake * settings.Earnings.CoinsPerStake, now,
+                    shortest);
+            }
+            catch (StoreUnavailableException e)
+            {
+                // Not worth a wait: the hours the account plays earn it more than one duel.
+                log.LogDebug("The duel of {Player} was not counted: {Problem}", player, e.Message);
+            }
+        });
+    }
+
+    private void RefuseProfile(Player sender, Account account, long cups, long coins, long cupsLeft, long coinsLeft)
+    {
+        metrics.ProfileRefused();
+        if (refusedProfiles.Add(account.Id))
+            log.LogWarning("Refused the profile of account {Id} ({Player}): it adds {Cups} cups and {Coins} coins, its play " +
+                "earned {CupsLeft} and {CoinsLeft}; further refusals of this account are only counted", account.Id, sender, cups, coins,
+                cupsLeft, coinsLeft);
+        sender.Connection.Emit(EventNames.UpdateInfoReply, new ProfileReply(ResultTexts.Refused, ResultTexts.Refused));
+    }
 
     /// <summary>
     /// "EditNameOfUser": renames the sender ("OldName") to "NewName" and answers with the name; a name that is

@@ -51,6 +51,9 @@ internal sealed class DuelDesk : IAsyncDisposable
         lobby.Open(Start);
     }
 
+    /// <summary>Hears of every search that begins, with its stake: every duel, the bot's too, begins with one.</summary>
+    public Action<Player, int>? SearchBegun { get; set; }
+
     /// <summary>This server's players that are searching, and in a match (a match between two of them counts twice).</summary>
     public (int Searching, int Playing) Counts =>
         (Volatile.Read(ref searching), Volatile.Read(ref withLocalPartner) + Volatile.Read(ref withRemotePartner));
@@ -119,6 +122,7 @@ internal sealed class DuelDesk : IAsyncDisposable
         if (replaced is not null)
             lobby.Leave(replaced);
         Publish();
+        SearchBegun?.Invoke(player, searcher.Stake); // a friend's room, a join and a rematch begin duels too
         return searcher;
     }
 

@@ -72,7 +72,8 @@ public static class GameServerHost
             var metrics = new ServerMetrics(cluster is null ? null : () => cluster.Counts);
             var guard = new IdentityGuard(metrics);
             var players = new LocalPlayers(instance);
-            var accounts = new AccountBook(store, options.Rewards, options.Clock, guard, loggers.CreateLogger<AccountBook>());
+            var accounts = new AccountBook(store, options.Rewards, options.Accounts, options.Clock, guard, metrics,
+                loggers.CreateLogger<AccountBook>());
             var duelLog = loggers.CreateLogger<DuelDesk>();
             ILobby lobby = cluster is null
                 ? new LocalLobby(options.Pairing, options.Clock, duelLog)

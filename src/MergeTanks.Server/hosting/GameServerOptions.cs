@@ -59,6 +59,7 @@ public sealed record GameServerOptions
     public SocketIoSettings Socket { get; init; } = new();
     public PairingSettings Pairing { get; init; } = new();
     public RewardSettings Rewards { get; init; } = new();
+    public AccountSettings Accounts { get; init; } = new();
     public ServiceSettings Services { get; init; } = new();
     public ConsoleSettings Console { get; init; } = new();
 

@@ -21,6 +21,9 @@ public sealed class ServerMetrics : IDisposable
     private long malformed;
     private long suppressed;
     private long slowDropped;
+    private long newAccountsRefused;
+    private long newAccountsBusy;
+    private long profilesRefused;
     private long sampleCount;
     private double eventsPerSecond;
 
@@ -42,6 +45,9 @@ public sealed class ServerMetrics : IDisposable
     public long WarningsSuppressed => Interlocked.Read(ref suppressed);
     public long SlowReadersDropped => Interlocked.Read(ref slowDropped);
     public double EventsPerSecond => Volatile.Read(ref eventsPerSecond);
+    public long NewAccountsRefused => Interlocked.Read(ref newAccountsRefused);
+    public long NewAccountsBusy => Interlocked.Read(ref newAccountsBusy);
+    public long ProfilesRefused => Interlocked.Read(ref profilesRefused);
 
     internal void Connected() => Interlocked.Increment(ref connections);
     internal void Disconnected() => Interlocked.Decrement(ref connections);
@@ -50,6 +56,9 @@ public sealed class ServerMetrics : IDisposable
     internal void PayloadMalformed() => Interlocked.Increment(ref malformed);
     internal void WarningSuppressed() => Interlocked.Increment(ref suppressed);
     internal void SlowReaderDropped() => Interlocked.Increment(ref slowDropped);
+    internal void NewAccountRefused() => Interlocked.Increment(ref newAccountsRefused);
+    internal void NewAccountBusy() => Interlocked.Increment(ref newAccountsBusy);
+    internal void ProfileRefused() => Interlocked.Increment(ref profilesRefused);
 
     internal void SetDuel(int matchCount, int searchingCount)
     {
@@ -90,6 +99,14 @@ public sealed class ServerMetrics : IDisposable
             "Warnings not logged because their connection had used up its share of the log.", WarningsSuppressed);
         Write(text, "mergetanks_slow_clients_dropped_total", "counter",
             "Connections closed because they left more than the send buffer unread.", SlowReadersDropped);
+        Write(text, "mergetanks_new_accounts_refused_total", "counter",
+            "New devices refused because their address had made all the new accounts it may for now.",
+            NewAccountsRefused);
+        Write(text, "mergetanks_new_accounts_busy_total", "counter",
+            "New devices refused because too many new devices waited for their account already.", NewAccountsBusy);
+        Write(text, "mergetanks_profiles_refused_total", "counter",
+            "Profile uploads refused because they added more cups or coins than the account's play earned.",
+            ProfilesRefused);
         if (cluster?.Invoke() is var (instances, clusterSearching, clusterMatches))
         {
             Write(text, "mergetanks_cluster_instances", "gauge", "Instances of the cluster alive, as their heartbeats tell.", instances);

@@ -40,6 +40,7 @@ internal sealed class GameHub : ISocketIoHandler
         this.services = services;
         this.metrics = metrics;
         this.log = log;
+        duel.SearchBegun = accounts.DuelBegun;
         routes = new Dictionary<string, Func<Player, JsonElement?, ValueTask>>(StringComparer.Ordinal)
         {
             [EventNames.CheckConnection] = (player, _) =>
@@ -99,12 +100,18 @@ internal sealed class GameHub : ISocketIoHandler
         var player = new Player(connection, deviceId, players.Instance, this);
         try
         {
-            switch (await accounts.BindAsync(player, secret))
+            switch (await accounts.BindAsync(player, secret, connection.RemoteAddress))
             {
-                case Binding.WrongSecret:
+                case Binding.NotThisDevice:
                     metrics.EventRefused();
                     connection.Warn("Refused {Remote}: the secret is not the one of device {Device}", connection.Remote, deviceId);
                     return SocketIoAdmission.Refuse("This device id belongs to another device");
+                case Binding.TooManyNew:
+                    metrics.NewAccountRefused();
+                    return SocketIoAdmission.Refuse("Too many new accounts from your address; try again later");
+                case Binding.Busy:
+                    metrics.NewAccountBusy();
+                    return SocketIoAdmission.Refuse("The server is making many new accounts now; try again in a moment");
                 case Binding.Banned:
                     connection.Warn("Refused {Remote}: device {Device} is banned", connection.Remote, deviceId);
                     return SocketIoAdmission.Refuse(ConnectRefusals.Banned);

@@ -35,6 +35,9 @@ internal sealed class Player(SocketIoConnection connection, string deviceId, str
     /// <summary>When the account was bound to this connection (Unix ms on the server's clock): the newest connection of an account stays.</summary>
     public long BoundMs { get; set; }
 
+    /// <summary>When a search of this connection may next count as a duel that earns (Unix ms on the server's clock).</summary>
+    public long NextDuelCountedMs { get; set; }
+
     public string Name
     {
         get => name;

@@ -52,9 +52,11 @@ public sealed partial class SocketIoConnection
 
     /// <param name="socket">The connection's socket, when it is written directly rather than through the transport's output.</param>
     /// <param name="abortTransport">Drops the TCP connection at once, for a client that does not read what is left to send.</param>
+    /// <param name="remoteAddress">The client's IP address alone, for the limits per address.</param>
     internal SocketIoConnection(IDuplexPipe transport, Socket? socket, SocketIoSettings settings, ServerMetrics metrics, ILogger log,
-        string remote, Action abortTransport)
+        string remote, Action abortTransport, string remoteAddress = "")
     {
+        RemoteAddress = remoteAddress;
         this.socket = socket;
         this.abortTransport = abortTransport;
         input = transport.Input;
@@ -74,6 +76,19 @@ public sealed partial class SocketIoConnection
     /// <summary>The client's address and port, for log lines.</summary>
     public string Remote { get; }
 
+    /// <summary>The client's IP address alone, for the limits per address.</summary>
+    public string RemoteAddress { get; }
+
+    /// <summary>True once the connection is closing: nothing sent from now on reaches the client.</summary>
+    public bool IsClosed
+    {
+        get
+        {
+            lock (writing)
+                return closed;
+        }
+    }
+
     /// <summary>Cancelled once the connection is going away: work waiting on its behalf can give up.</summary>
     public CancellationToken Closing => receiving.Token;
 
@@ -82,6 +97,13 @@ public sealed partial class SocketIoConnection
 
     /// <summary>Queues an event whose payload is a payload record (see <see cref="SocketIoFrames.Event{T}"/>).</summary>
     public void Emit<T>(string name, T payload) where T : class => Send(SocketIoFrames.Event(name, payload));
+
+    /// <summary>
+    /// Queues an event unless the connection is closing: true when it goes out ahead of the close, so a reply that
+    /// the client must get either is sent, or its sender learns that it is not.
+    /// </summary>
+    public bool TryEmit<T>(string name, T payload) where T : class =>
+        Send(WebSocketFrames.Text, SocketIoFrames.Event(name, payload), default, default, default);
 
     /// <summary>Queues an event frame made whole elsewhere (see <see cref="SocketIoFrames.Event(byte[], ReadOnlySpan{byte})"/>).</summary>
     internal void EmitFrame(byte[] frame) => Send(frame);
@@ -146,14 +168,15 @@ public sealed partial class SocketIoConnection
     private void Send(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b, ReadOnlySpan<byte> c, ReadOnlySpan<byte> d) =>
         Send(WebSocketFrames.Text, a, b, c, d);
 
-    /// <summary>Frames <paramref name="a"/> + <paramref name="b"/> + <paramref name="c"/> + <paramref name="d"/> and sees it written.</summary>
-    private void Send(byte opcode, ReadOnlySpan<byte> a, ReadOnlySpan<byte> b, ReadOnlySpan<byte> c, ReadOnlySpan<byte> d)
+    /// <summary>Frames <paramref name="a"/> + <paramref name="b"/> + <paramref name="c"/> + <paramref name="d"/> and sees it
+    /// written; false when it was not framed (the connection is closing, or the client reads too slowly and is dropped).</summary>
+    private bool Send(byte opcode, ReadOnlySpan<byte> a, ReadOnlySpan<byte> b, ReadOnlySpan<byte> c, ReadOnlySpan<byte> d)
     {
         bool write;
         lock (writing)
         {
             if (closed)
-                return;
+                return false;
             var length = a.Length + b.Length + c.Length + d.Length;
             if (queuedBytes + WebSocketFrames.HeaderSize(length) + length > settings.SendBufferBytes)
                 write = false;
@@ -161,7 +184,7 @@ public sealed partial class SocketIoConnection
             {
                 Frame(opcode, a, b, c, d);
                 if (!StartWriting())
-                    return;
+                    return true;
                 write = true;
             }
         }
@@ -169,9 +192,11 @@ public sealed partial class SocketIoConnection
         {
             if (!WriteTurn.Defer(this))
                 _ = FlushAsync();
+            return true;
         }
-        else if (Close($"the client leaves more than {settings.SendBufferBytes} bytes unread", WebSocketCloseStatus.PolicyViolation, false))
+        if (Close($"the client leaves more than {settings.SendBufferBytes} bytes unread", WebSocketCloseStatus.PolicyViolation, false))
             metrics.SlowReaderDropped();
+        return false;
     }
 
     /// <summary>Adds one whole frame to the pending buffer; call under <see cref="writing"/>.</summary>

@@ -86,7 +86,7 @@ public sealed class SocketIoEndpoint(SocketIoSettings settings)
             return; // the client left during its own handshake
         }
         var remote = connection.RemoteEndPoint is IPEndPoint ip ? ip.Address + ":" + ip.Port : "?";
-        await RunAsync(connection.Transport, socket, remote, connection.Abort);
+        await RunAsync(connection.Transport, socket, remote, connection.RemoteEndPoint is IPEndPoint at ? $"{at.Address}" : "", connection.Abort);
     };
 
     /// <summary>The route for what reaches the HTTP server.</summary>
@@ -120,11 +120,11 @@ public sealed class SocketIoEndpoint(SocketIoSettings settings)
             : context.Connection.RemoteIpAddress + ":" + context.Connection.RemotePort;
         var pipes = new DuplexPipe(PipeReader.Create(stream, new StreamPipeReaderOptions(leaveOpen: true)),
             PipeWriter.Create(stream, new StreamPipeWriterOptions(leaveOpen: true)));
-        await RunAsync(pipes, null, remote, context.Abort);
+        await RunAsync(pipes, null, remote, $"{context.Connection.RemoteIpAddress}", context.Abort);
     }
 
-    private Task RunAsync(IDuplexPipe transport, Socket? socket, string remote, Action abort) =>
-        new SocketIoConnection(transport, socket, settings, metrics!, log!, remote, abort).RunAsync(handler!, stopping);
+    private Task RunAsync(IDuplexPipe transport, Socket? socket, string remote, string remoteAddress, Action abort) =>
+        new SocketIoConnection(transport, socket, settings, metrics!, log!, remote, abort, remoteAddress).RunAsync(handler!, stopping);
 
     private static Task RejectAsync(HttpContext context, int code, string message)
     {

@@ -24,15 +24,30 @@ internal partial interface IAccountStore : IDisposable
     Account Find(long id);
 
     /// <summary>
-    /// Makes the account of <paramref name="deviceId"/>, named by it, with <paramref name="secretDigest"/> as its
-    /// credential; false when the device already has one (another instance may have made it a moment ago).
+    /// Makes the accounts of <paramref name="devices"/> in one write, each named by its device id, with its digest as
+    /// its credential and the cups and coins of <paramref name="start"/> earned since <paramref name="nowMs"/>; gives
+    /// back the accounts it made, by device id (spelled as stored) and with their ids, without the devices that had one
+    /// already (another instance may have made it a moment ago, or a device came twice).
     /// </summary>
-    bool TryCreate(string deviceId, byte[] secretDigest, long nowMs);
+    Dictionary<string, long> Create(IReadOnlyList<(string DeviceId, byte[] SecretDigest)> devices, long nowMs, Earned start);
 
     /// <summary>Gives an account made before devices had secrets its first one; false when it already has one.</summary>
     bool TryAdoptSecret(long id, byte[] secretDigest);
 
-    void SaveProfile(long id, Profile profile);
+    /// <summary>
+    /// Stores the profile copy and what is left earned when the account's coins, cups and earnings are still those of
+    /// <paramref name="expected"/>; false, and nothing changed, when not.
+    /// </summary>
+    bool TrySaveProfile(Account expected, Profile profile, Earned earned);
+
+    /// <summary>Adds to what the account has earned and not yet uploaded.</summary>
+    void AddEarned(long id, long cups, long coins);
+
+    /// <summary>
+    /// Adds a duel's earnings when the account's last duel counted began <paramref name="shortestMs"/> or more before
+    /// <paramref name="nowMs"/> (no duel is shorter); false, and nothing changed, when it began later.
+    /// </summary>
+    bool TryAddDuel(long id, long cups, long coins, long nowMs, long shortestMs);
 
     /// <summary>Renames the account and marks the name as chosen; false when another account has the name.</summary>
     bool TryRename(long id, string name);

@@ -99,6 +99,11 @@ internal sealed class PostgresAccountStore : SqlAccountStore
                 secret_digest BYTEA);
             ALTER TABLE accounts ADD COLUMN IF NOT EXISTS secret_digest BYTEA;
             ALTER TABLE accounts ADD COLUMN IF NOT EXISTS last_seen_ms BIGINT NOT NULL DEFAULT 0;
+            ALTER TABLE accounts ADD COLUMN IF NOT EXISTS earned_cups BIGINT NOT NULL DEFAULT 0;
+            ALTER TABLE accounts ADD COLUMN IF NOT EXISTS earned_coins BIGINT NOT NULL DEFAULT 0;
+            ALTER TABLE accounts ADD COLUMN IF NOT EXISTS earned_ms BIGINT NOT NULL DEFAULT 0;
+            ALTER TABLE accounts ADD COLUMN IF NOT EXISTS duel_ms BIGINT NOT NULL DEFAULT 0;
+            {CountEarningsFromStart}
             CREATE UNIQUE INDEX IF NOT EXISTS accounts_by_device ON accounts (upper(device_id));
             CREATE INDEX IF NOT EXISTS accounts_by_cup ON accounts (cup DESC, id);
             {BansTable}

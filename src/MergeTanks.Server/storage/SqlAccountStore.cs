@@ -13,7 +13,10 @@ internal abstract partial class SqlAccountStore : IAccountStore
 {
     protected const string Columns =
         "id, device_id, name, name_edited, coin, cup, losses, wins, total_games, avatar, tank, " +
-        "gift_due_ms, wheel_due_ms, videos_used, video_window_end_ms, secret_digest";
+        "gift_due_ms, wheel_due_ms, videos_used, video_window_end_ms, secret_digest, earned_cups, earned_coins, earned_ms";
+
+    /// <summary>Accounts made before uploads were bounded count what they earned from their start.</summary>
+    protected const string CountEarningsFromStart = "UPDATE accounts SET earned_ms = created_ms WHERE earned_ms = 0;";
 
     public abstract string Description { get; }
 
@@ -45,24 +48,56 @@ internal abstract partial class SqlAccountStore : IAccountStore
         ReadOne($"SELECT {Columns} FROM accounts WHERE id = @id", ("@id", id)) ??
         throw new InvalidOperationException($"Account {id} is not stored");
 
-    public bool TryCreate(string deviceId, byte[] secretDigest, long nowMs) =>
-        Execute("""
-            INSERT INTO accounts (device_id, name, name_key, created_ms, secret_digest)
-                VALUES (@device, @device, @key, @now, @digest) ON CONFLICT DO NOTHING
-            """,
-            ("@device", deviceId), ("@key", NameRule.Key(deviceId)), ("@now", nowMs), ("@digest", secretDigest)) == 1;
+    public Dictionary<string, long> Create(IReadOnlyList<(string DeviceId, byte[] SecretDigest)> devices, long nowMs, Earned start) =>
+        Run(db =>
+        {
+            var rows = new List<string>(devices.Count);
+            var parameters = new List<(string, object)> { ("@now", nowMs), ("@cups", start.Cups), ("@coins", start.Coins) };
+            for (var i = 0; i < devices.Count; i++)
+            {
+                rows.Add($"(@device{i}, @device{i}, @key{i}, @now, @digest{i}, @cups, @coins, @now)");
+                parameters.Add(($"@device{i}", devices[i].DeviceId));
+                parameters.Add(($"@key{i}", NameRule.Key(devices[i].DeviceId)));
+                parameters.Add(($"@digest{i}", devices[i].SecretDigest));
+            }
+            using var command = Command(db, $"""
+                INSERT INTO accounts (device_id, name, name_key, created_ms, secret_digest, earned_cups, earned_coins, earned_ms)
+                    VALUES {string.Join(", ", rows)} ON CONFLICT DO NOTHING RETURNING device_id, id
+                """, [.. parameters]);
+            using var reader = command.ExecuteReader();
+            var made = new Dictionary<string, long>(StringComparer.Ordinal);
+            while (reader.Read())
+                made[reader.GetString(0)] = reader.GetInt64(1);
+            return made;
+        });
 
     public bool TryAdoptSecret(long id, byte[] secretDigest) =>
         Execute("UPDATE accounts SET secret_digest = @digest WHERE id = @id AND secret_digest IS NULL",
             ("@digest", secretDigest), ("@id", id)) == 1;
 
-    public void SaveProfile(long id, Profile p) =>
+    public bool TrySaveProfile(Account expected, Profile p, Earned earned) =>
         Execute("""
             UPDATE accounts SET coin = @coin, cup = @cup, losses = @losses, wins = @wins, total_games = @total,
-                avatar = @avatar, tank = @tank WHERE id = @id
+                avatar = @avatar, tank = @tank, earned_cups = @earnedCups, earned_coins = @earnedCoins, earned_ms = @earnedMs
+                WHERE id = @id AND coin = @oldCoin AND cup = @oldCup AND earned_cups = @oldEarnedCups
+                    AND earned_coins = @oldEarnedCoins AND earned_ms = @oldEarnedMs
             """,
             ("@coin", p.Coin), ("@cup", p.Cup), ("@losses", p.NumberLose), ("@wins", p.NumberWin),
-            ("@total", p.TotalGames), ("@avatar", p.Avatar), ("@tank", p.IdTank), ("@id", id));
+            ("@total", p.TotalGames), ("@avatar", p.Avatar), ("@tank", p.IdTank), ("@earnedCups", earned.Cups),
+            ("@earnedCoins", earned.Coins), ("@earnedMs", earned.SinceMs), ("@id", expected.Id),
+            ("@oldCoin", expected.Profile.Coin), ("@oldCup", expected.Profile.Cup), ("@oldEarnedCups", expected.Earned.Cups),
+            ("@oldEarnedCoins", expected.Earned.Coins), ("@oldEarnedMs", expected.Earned.SinceMs)) == 1;
+
+    public void AddEarned(long id, long cups, long coins) =>
+        Execute("UPDATE accounts SET earned_cups = earned_cups + @cups, earned_coins = earned_coins + @coins WHERE id = @id",
+            ("@cups", cups), ("@coins", coins), ("@id", id));
+
+    public bool TryAddDuel(long id, long cups, long coins, long nowMs, long shortestMs) =>
+        Execute("""
+            UPDATE accounts SET earned_cups = earned_cups + @cups, earned_coins = earned_coins + @coins, duel_ms = @now
+                WHERE id = @id AND duel_ms <= @latest
+            """,
+            ("@cups", cups), ("@coins", coins), ("@now", nowMs), ("@id", id), ("@latest", nowMs - shortestMs)) == 1;
 
     public bool TryRename(long id, string name)
     {
@@ -162,6 +197,6 @@ internal abstract partial class SqlAccountStore : IAccountStore
             r.GetInt32(10));
         var clocks = new DailyClocks(r.GetInt64(11), r.GetInt64(12), r.GetInt32(13), r.GetInt64(14));
         return new Account(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetInt32(3) != 0, profile, clocks,
-            r.IsDBNull(15) ? null : (byte[])r.GetValue(15));
+            r.IsDBNull(15) ? null : (byte[])r.GetValue(15), new Earned(r.GetInt64(16), r.GetInt64(17), r.GetInt64(18)));
     });
 }

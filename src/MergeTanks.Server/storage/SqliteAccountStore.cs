@@ -111,12 +111,25 @@ internal sealed class SqliteAccountStore : SqlAccountStore
                 videos_used INTEGER NOT NULL DEFAULT 0,
                 video_window_end_ms INTEGER NOT NULL DEFAULT 0,
                 created_ms INTEGER NOT NULL,
-                secret_digest BLOB);
+                secret_digest BLOB,
+                earned_cups INTEGER NOT NULL DEFAULT 0,
+                earned_coins INTEGER NOT NULL DEFAULT 0,
+                earned_ms INTEGER NOT NULL DEFAULT 0,
+                duel_ms INTEGER NOT NULL DEFAULT 0);
             CREATE INDEX IF NOT EXISTS accounts_by_cup ON accounts (cup DESC, id);
             """);
         // Accounts made before devices had secrets: the first secret their device presents becomes theirs.
         if (Scalar("SELECT COUNT(*) FROM pragma_table_info('accounts') WHERE name = 'secret_digest'") == 0)
             Execute("ALTER TABLE accounts ADD COLUMN secret_digest BLOB;");
+        // Accounts made before uploads were bounded by what play earns: what they earned is counted from their start.
+        if (Scalar("SELECT COUNT(*) FROM pragma_table_info('accounts') WHERE name = 'earned_ms'") == 0)
+            Execute($"""
+                ALTER TABLE accounts ADD COLUMN earned_cups INTEGER NOT NULL DEFAULT 0;
+                ALTER TABLE accounts ADD COLUMN earned_coins INTEGER NOT NULL DEFAULT 0;
+                ALTER TABLE accounts ADD COLUMN earned_ms INTEGER NOT NULL DEFAULT 0;
+                ALTER TABLE accounts ADD COLUMN duel_ms INTEGER NOT NULL DEFAULT 0;
+                {CountEarningsFromStart}
+                """);
         if (Scalar("SELECT COUNT(*) FROM pragma_table_info('accounts') WHERE name = 'last_seen_ms'") == 0)
             Execute("ALTER TABLE accounts ADD COLUMN last_seen_ms INTEGER NOT NULL DEFAULT 0;");
         Execute(BansTable);

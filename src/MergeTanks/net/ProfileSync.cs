@@ -10,9 +10,11 @@ namespace MergeTanks.Net;
 /// <see cref="GameDataBase"/>'s setters, which mark the profile unsynced ("IsSync" false); once the start-up has
 /// brought the device and the account in step (<see cref="InStep"/>), this uploads the profile record whenever it is
 /// unsynced and the connection is up, one upload at a time, and marks it synced when the server confirms a record
-/// that still matches the device (a change made while an upload was under way goes up next). An upload the server
-/// refuses or leaves unanswered for <see cref="ServerReplies.TimeoutSeconds"/> ends the uploads until the next start-up, which
-/// brings the device back in step first; offline, the change waits for the next start-up too. It lives on the
+/// that still matches the device (a change made while an upload was under way goes up next). A record the server
+/// refuses for good ("Refused": more cups or coins than the play it saw could earn) is not sent again: it counts as
+/// synced, and the next change goes up as usual. An upload answered otherwise or left unanswered for
+/// <see cref="ServerReplies.TimeoutSeconds"/> ends the uploads until the next start-up, which brings the device back in
+/// step first; offline, the change waits for the next start-up too. It lives on the
 /// connection's object, so it works in every scene, the campaign's included.
 /// </summary>
 public sealed class ProfileSync : Component
@@ -66,13 +68,14 @@ public sealed class ProfileSync : Component
         if (Uploading && Time.UnscaledNow >= _answerDue)
         {
             Log.Warn($"The game server did not confirm the profile within {ServerReplies.TimeoutSeconds:0} s; it goes up after the next start-up.");
-            Finish(false);
+            Finish(false, false);
         }
         else if (InStep && !Uploading && !_profile.GetIsSync())
             Upload();
     }
 
-    /// <summary>"Ok" confirms the upload; the profile is in step unless it changed meanwhile.</summary>
+    /// <summary>"Ok" confirms the upload; the profile is in step unless it changed meanwhile. "Refused" settles it too:
+    /// that record is never sent again.</summary>
     private void ResponseSetInfoToDb(JsonNode? payload)
     {
         var msg = PacketReader.Text(payload, nameof(ProfileReply.msg));
@@ -80,19 +83,23 @@ public sealed class ProfileSync : Component
         if (!Uploading)
             return;
         var confirmed = msg == ResultTexts.Ok;
-        if (confirmed && Record(_profile) == _uploaded)
+        var settled = confirmed || msg == ResultTexts.Refused;
+        if (settled && Record(_profile) == _uploaded)
             _profile.SetIsSync(true);
-        if (!confirmed)
+        if (msg == ResultTexts.Refused)
+            Log.Warn("The game server refused the profile: it holds more cups or coins than the play it saw; it is not sent again.");
+        else if (!confirmed)
             Log.Warn($"The game server refused the profile ({msg}); it goes up after the next start-up.");
-        Finish(confirmed);
+        Finish(confirmed, settled);
     }
 
-    private void Finish(bool confirmed)
+    /// <summary>The upload is over; unless <paramref name="settled"/>, the uploads end until the next start-up.</summary>
+    private void Finish(bool confirmed, bool settled)
     {
         var answered = _answered;
         _uploaded = null;
         _answered = null;
-        if (!confirmed)
+        if (!settled)
             InStep = false;
         answered?.Invoke(confirmed);
     }

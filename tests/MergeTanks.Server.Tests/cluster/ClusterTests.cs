@@ -99,7 +99,7 @@ public class ClusterTests
     {
         await using var cluster = await TestCluster.StartAsync(2);
         await using var first = await GameClient.ConnectAsync(cluster[0], "device-cluster-ident");
-        await first.AskAsync("UpadteInfoToDatabase", Requests.Profile(first.DeviceId, coin: 900, cup: 4242), "ResponseUpadteInfoToDatabase");
+        await first.AskAsync("UpadteInfoToDatabase", Requests.Profile(first.DeviceId, coin: 900, cup: 42), "ResponseUpadteInfoToDatabase");
         await first.AskAsync("EditNameOfUser", Requests.Rename(first.DeviceId, "Unique"), "ResposeEditNameOfUser");
 
         await using var second = await GameClient.ConnectAsync(cluster[1], "DEVICE-cluster-ident");
@@ -116,7 +116,7 @@ public class ClusterTests
         var taken = await other.AskAsync("EditNameOfUser", Requests.Rename(other.DeviceId, "UNIQUE"), "ResposeEditNameOfUser");
         Assert.Equal("Isvalid", Text(taken, "msg"));
         var board = await other.AskAsync("GetLeaderBoardInfo", Requests.Named(other.DeviceId), "ResponseGetLeaderBoardInfo");
-        Assert.Equal(("Unique", 4242), (Text(board.GetProperty("CupUsers")[0], "User"), board.GetProperty("CupUsers")[0].GetProperty("Cup").GetInt32()));
+        Assert.Equal(("Unique", 42), (Text(board.GetProperty("CupUsers")[0], "User"), board.GetProperty("CupUsers")[0].GetProperty("Cup").GetInt32()));
         Assert.True(second.Connected);
     }
 

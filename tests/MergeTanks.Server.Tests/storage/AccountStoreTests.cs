@@ -28,14 +28,17 @@ public abstract class AccountStoreTests : IDisposable
     {
         var store = Open();
 
-        Assert.True(store.TryCreate("device-Store-0001", Digest, 1234));
-        Assert.False(store.TryCreate("DEVICE-store-0001", DeviceSecret.Digest("another"), 5678));
+        var made = store.Create([("device-Store-0001", Digest), ("device-store-0003", Digest), ("DEVICE-STORE-0003", Digest)], 1234, new Earned(20, 900, 1234));
+        Assert.Equal(["device-Store-0001", "device-store-0003"], made.Keys.Order());
+        Assert.Empty(store.Create([("DEVICE-store-0001", DeviceSecret.Digest("another"))], 5678, new Earned()));
 
         var account = store.FindByDevice("device-store-0001")!;
-        Assert.Equal(("device-Store-0001", "device-Store-0001", false, new Profile(), new DailyClocks()),
-            (account.DeviceId, account.Name, account.NameEdited, account.Profile, account.Clocks));
+        Assert.Equal(("device-Store-0001", "device-Store-0001", false, new Profile(), new DailyClocks(), new Earned(20, 900, 1234)),
+            (account.DeviceId, account.Name, account.NameEdited, account.Profile, account.Clocks, account.Earned));
         Assert.Equal(Digest, account.SecretDigest);
         Assert.Equal(account, store.Find(account.Id) with { SecretDigest = account.SecretDigest });
+        Assert.Equal(account with { SecretDigest = Digest },
+            Account.Made(made["device-Store-0001"], "device-Store-0001", Digest, new Earned(20, 900, 1234)) with { SecretDigest = Digest });
         Assert.Null(store.FindByDevice("device-store-0002"));
         Assert.False(store.TryAdoptSecret(account.Id, DeviceSecret.Digest("another")));
     }
@@ -55,19 +58,35 @@ public abstract class AccountStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheProfileAndTheClocksAreStoredWholeAndClocksOnlyOverWhatWasRead()
+    public void TheProfileAndTheClocksAreStoredWholeAndOnlyOverWhatWasRead()
     {
         var store = Open();
         var account = Made(store, "device-store-clock");
         var profile = new Profile(int.MaxValue, 250, 3, 4, 7, 9, 2);
         var clocks = new DailyClocks(1_900_000_000_000, 1_900_000_086_400, 2, long.MaxValue);
+        var earned = new Earned(-250, long.MinValue + 1, 86_400_000);
 
-        store.SaveProfile(account.Id, profile);
+        Assert.True(store.TrySaveProfile(account, profile, earned));
+        Assert.False(store.TrySaveProfile(account, new Profile(), new Earned()));
         Assert.True(store.TrySaveClocks(account.Id, new DailyClocks(), clocks));
         Assert.False(store.TrySaveClocks(account.Id, new DailyClocks(), new DailyClocks(5, 5, 5, 5)));
 
         var stored = store.Find(account.Id);
-        Assert.Equal((profile, clocks), (stored.Profile, stored.Clocks));
+        Assert.Equal((profile, clocks, earned), (stored.Profile, stored.Clocks, stored.Earned));
+    }
+
+    [Fact]
+    public void EarningsAddUpAndADuelCountsOncePerShortestDuel()
+    {
+        var store = Open();
+        var account = Made(store, "device-store-earn");
+
+        store.AddEarned(account.Id, 0, 100);
+        Assert.True(store.TryAddDuel(account.Id, 5, 3000, 60_000, 60_000));
+        Assert.False(store.TryAddDuel(account.Id, 5, 3000, 119_999, 60_000));
+        Assert.True(store.TryAddDuel(account.Id, 5, 6000, 120_000, 60_000));
+
+        Assert.Equal(new Earned(10, 9100, 0), store.Find(account.Id).Earned);
     }
 
     [Fact]
@@ -78,7 +97,7 @@ public abstract class AccountStoreTests : IDisposable
         var accounts = cups.Select((cup, i) =>
         {
             var account = Made(store, $"device-store-rank{i}");
-            store.SaveProfile(account.Id, new Profile(0, cup, 0, 0, 0, i, 0));
+            Assert.True(store.TrySaveProfile(account, new Profile(0, cup, 0, 0, 0, i, 0), account.Earned));
             return store.Find(account.Id);
         }).ToList();
 
@@ -102,7 +121,7 @@ public abstract class AccountStoreTests : IDisposable
 
     private protected static Account Made(IAccountStore store, string device)
     {
-        Assert.True(store.TryCreate(device, Digest, 0));
+        Assert.Single(store.Create([(device, Digest)], 0, new Earned()));
         return store.FindByDevice(device)!;
     }
 }
@@ -139,7 +158,7 @@ public sealed class PostgresAccountStoreTests : AccountStoreTests
     {
         var stores = new[] { Open(), Open(), Open() };
 
-        var made = await Task.WhenAll(stores.Select(s => Task.Run(() => s.TryCreate("device-store-race1", Digest, 0))));
+        var made = await Task.WhenAll(stores.Select(s => Task.Run(() => s.Create([("device-store-race1", Digest)], 0, new Earned()).Count == 1)));
         var ids = stores.Select((s, i) => Made(s, $"device-store-race-{i}").Id).ToArray();
         var renamed = await Task.WhenAll(stores.Select((s, i) => Task.Run(() => s.TryRename(ids[i], "Winner"))));
 

@@ -118,6 +118,24 @@ public sealed class ProfileSyncTests
         Assert.Equal(6, Profile.GetAvatarId());
     }
 
+    [Fact]
+    public void A_refused_record_is_not_sent_again_and_the_next_change_goes_up_as_usual()
+    {
+        _sync.InStep = true;
+        Profile.SetCup(400);
+        _host.RunFrames(1);
+        _socket.Receive("ResponseUpadteInfoToDatabase", """{"msg":"Refused","result":"Refused"}""");
+        _host.RunSeconds(10);
+
+        Assert.Single(Uploads);
+        Assert.True(Profile.GetIsSync(), "the next start-up must not push the refused record again");
+        Assert.Equal(400, Profile.GetCup());
+
+        Profile.SetCoin(-100);
+        _host.RunFrames(1);
+        Assert.Equal(2, Uploads.Count);
+    }
+
     private List<(string Event, string Payload)> Uploads => _socket.Sent.Where(s => s.Event == "UpadteInfoToDatabase").ToList();
 
     private static int Coins((string Event, string Payload) upload) =>
