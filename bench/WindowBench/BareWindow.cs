@@ -19,10 +19,11 @@ internal static class BareWindow
         Raylib.InitWindow(width, height, "bare raylib window");
         Raylib.SetTargetFPS(60);
         var process = Process.GetCurrentProcess();
+        var end = Raylib.GetTime() + seconds;
         var next = Raylib.GetTime() + 1.0;
         double start = Raylib.GetTime(), cpuAtStart = process.TotalProcessorTime.TotalSeconds;
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && Raylib.GetTime() - start < seconds)
+        while (!Raylib.WindowShouldClose() && Raylib.GetTime() < end)
         {
             var t = Raylib.GetTime();
             Raylib.BeginDrawing();

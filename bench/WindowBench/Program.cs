@@ -60,6 +60,8 @@ try
     Console.WriteLine(FormattableString.Invariant(
         $"game: {Median(gameFigures, 0):F1} fps, frame {Median(gameFigures, 1):F1} ms, work {Median(gameFigures, 2):F1} ms, CPU {gameCores:F2} cores"));
     Console.WriteLine(FormattableString.Invariant($"bare: {Median(bareFigures, 0):F1} fps, frame {Median(bareFigures, 1):F1} ms, CPU {bareCores:F2} cores"));
+    var (gameFrame, bareFrame) = (1000 * gameCores / Median(gameFigures, 0), 1000 * bareCores / Median(bareFigures, 0));
+    Console.WriteLine(FormattableString.Invariant($"processor time a frame: game {gameFrame:F1} ms, bare {bareFrame:F1} ms, ratio {gameFrame / bareFrame:F2}"));
     Console.WriteLine(FormattableString.Invariant($"ratio: {gameCores / bareCores:F2} (target: 2.00 or less)"));
     return gameCores <= 2 * bareCores ? 0 : 1;
 }

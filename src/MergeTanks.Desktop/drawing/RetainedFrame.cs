@@ -6,9 +6,10 @@ namespace MergeTanks.Desktop;
 
 /// <summary>
 /// Keeps the window's picture in a render texture and redraws there only what changed since the last frame (see
-/// <see cref="FrameDamage"/>); a frame the same as the last costs one copy to the screen. A multisampled window, or
-/// one whose pixels are not its units (high DPI), draws every frame whole on the screen instead, since a plain
-/// texture can hold neither picture.
+/// <see cref="FrameDamage"/>); a frame the same as the last costs one copy to the screen. While frame after frame
+/// changes whole (light rays turning over the whole menu), frames are drawn straight on the screen, sparing the copy,
+/// and the texture is drawn whole again once changes shrink. A multisampled window, or one whose pixels are not its
+/// units (high DPI), draws every frame whole on the screen, since a plain texture can hold neither picture.
 /// </summary>
 internal sealed class RetainedFrame(DrawListPainter painter, FrameDamage damage) : IDisposable
 {
@@ -18,6 +19,8 @@ internal sealed class RetainedFrame(DrawListPainter painter, FrameDamage damage)
 
     private RenderTexture2D _target;
     private Letterbox _box;
+    private bool _stale = true;
+    private bool _lastWhole;
 
     /// <summary>The list to build the coming frame into.</summary>
     public DrawList Next => damage.Next;
@@ -28,17 +31,20 @@ internal sealed class RetainedFrame(DrawListPainter painter, FrameDamage damage)
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         var kept = pixelRatio == 1f && !Raylib.IsWindowState(ConfigFlags.Msaa4xHint) && Retarget(width, height, box);
         damage.Update();
-        if (!kept)
+        var whole = damage.Everything;
+        if (!kept || (whole && _lastWhole))
         {
             painter.Draw(damage.Current, box, pixelRatio);
-            damage.Invalidate();
+            _stale = true;
+            _lastWhole = whole;
             return;
         }
-        if (damage.Everything || damage.Rects.Count > 0)
+        _lastWhole = whole;
+        if (whole || _stale || damage.Rects.Count > 0)
         {
             Raylib.BeginTextureMode(_target);
             TopRowFirst(width, height);
-            if (damage.Everything)
+            if (whole || _stale)
                 painter.Draw(damage.Current, box, pixelRatio);
             else
                 foreach (var rect in damage.Rects)
@@ -48,12 +54,20 @@ internal sealed class RetainedFrame(DrawListPainter painter, FrameDamage damage)
                 ClipOrigin.BottomLeft();
             painter.TopRowFirst = false;
             Raylib.EndTextureMode();
+            _stale = false;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         BlitFramebuffer(0, 0, width, height, 0, height, width, 0, ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0)
+            Raylib.UnloadRenderTexture(_target);
+        _target = default;
     }
 
     /// <summary>Lays the texture's rows in memory as the screen's are, top first, so that it is rasterised exactly as
@@ -77,13 +91,6 @@ internal sealed class RetainedFrame(DrawListPainter painter, FrameDamage damage)
     private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1,
         int bufferMask);
 
-    public void Dispose()
-    {
-        if (_target.Id != 0)
-            Raylib.UnloadRenderTexture(_target);
-        _target = default;
-    }
-
     /// <summary>Makes the texture fit the window; false when there is none to draw into.</summary>
     private bool Retarget(int width, int height, Letterbox box)
     {
@@ -96,8 +103,8 @@ internal sealed class RetainedFrame(DrawListPainter painter, FrameDamage damage)
                 _target = Raylib.LoadRenderTexture(width, height);
         }
         _box = box;
-        // The texture holds another picture, or none: this frame is drawn whole.
-        damage.Invalidate();
+        // The texture holds another picture, or none: it is drawn whole.
+        _stale = true;
         return _target.Id != 0;
     }
 }

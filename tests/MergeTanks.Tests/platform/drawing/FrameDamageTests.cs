@@ -3,6 +3,7 @@ using MergeTanks.Platform;
 
 namespace MergeTanks.Tests.Platform;
 
+[Collection(AllocationCollection.Name)]
 public class FrameDamageTests
 {
     // The camera maps the origin to the screen's centre, 192 pixels a unit; a unit square at (-1.5, 0) covers
@@ -99,7 +100,7 @@ public class FrameDamageTests
     }
 
     [Fact]
-    public void A_new_background_a_lost_picture_or_a_change_over_most_of_the_screen_redraws_everything()
+    public void A_new_background_or_a_change_over_most_of_the_screen_redraws_everything()
     {
         var frames = new Frames();
         var size = 1f;
@@ -108,10 +109,6 @@ public class FrameDamageTests
         frames.Draw();
 
         frames.Scene.Camera.BackgroundColor = new Color(255, 0, 0);
-        frames.Draw();
-        Assert.True(frames.Damage.Everything);
-
-        frames.Damage.Invalidate();
         frames.Draw();
         Assert.True(frames.Damage.Everything);
 
@@ -142,5 +139,27 @@ public class FrameDamageTests
         Assert.False(frames.Damage.Everything);
         Assert.InRange(frames.Damage.Rects.Count, 1, FrameDamage.MaxRects);
         Assert.All(spots, spot => Assert.True(frames.Redraws(spot)));
+    }
+
+    [Fact]
+    public void Comparing_frames_that_keep_changing_allocates_nothing()
+    {
+        var frames = new Frames();
+        var odd = false;
+        for (var i = 0; i < 40; i++)
+            frames.Scene.Shape("piece", new Vector2(i % 8 - 4, i / 8 - 2), p =>
+            {
+                p.FillRect(new Rect(-0.3f, -0.3f, 0.6f, odd ? 0.6f : 0.5f), Color.White);
+                p.Text(odd ? "101" : "100", Vector2.Zero, 0.2f, Color.Black);
+            });
+        for (var i = 0; i < 4; i++, odd = !odd)
+            frames.Draw();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++, odd = !odd)
+            frames.Draw();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEmpty(frames.Damage.Rects);
     }
 }
