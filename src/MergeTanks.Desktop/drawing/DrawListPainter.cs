@@ -1,7 +1,5 @@
-using System.Numerics;
 using MergeTanks.Platform;
 using Raylib_cs;
-using Color = MergeTanks.Platform.Color;
 
 namespace MergeTanks.Desktop;
 
@@ -29,7 +27,7 @@ internal sealed class DrawListPainter(TextPainter text)
         BeginClip(area);
         var items = list.Items;
         for (var i = 0; i < items.Length; i++)
-            DrawItem(list, items[i], box, pixelRatio, null);
+            DrawItem(list, items[i], box, pixelRatio);
         Raylib.EndScissorMode();
     }
 
@@ -47,12 +45,8 @@ internal sealed class DrawListPainter(TextPainter text)
         Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, list.Background.ToRaylib());
         var items = list.Items;
         for (var i = 0; i < items.Length; i++)
-        {
-            var bounds = PixelBox.Around(frame.Bounds(i), box);
-            // An item wholly inside needs no look at its triangles; of one that reaches out, those outside are left out.
-            if (bounds.Overlaps(clip))
-                DrawItem(list, items[i], box, pixelRatio, bounds.Intersect(clip) == bounds ? null : clip);
-        }
+            if (PixelBox.Around(frame.Bounds(i), box).Overlaps(clip))
+                DrawItem(list, items[i], box, pixelRatio);
         Raylib.EndScissorMode();
     }
 
@@ -81,7 +75,7 @@ internal sealed class DrawListPainter(TextPainter text)
         return new PixelBox(x, y, (int)MathF.Round(bottomRight.X) - x, (int)MathF.Round(bottomRight.Y) - y);
     }
 
-    private void DrawItem(DrawList list, in DrawItem item, Letterbox box, float pixelRatio, PixelBox? clip)
+    private void DrawItem(DrawList list, in DrawItem item, Letterbox box, float pixelRatio)
     {
         var vertices = list.Vertices;
         var starts = list.TextStarts;
@@ -90,15 +84,15 @@ internal sealed class DrawListPainter(TextPainter text)
         for (var t = item.FirstText; t < item.FirstText + item.TextCount; t++)
         {
             if (starts[t] > drawn)
-                DrawTriangles(vertices[drawn..starts[t]], box, clip);
+                DrawTriangles(vertices[drawn..starts[t]], box);
             drawn = Math.Max(drawn, starts[t]);
             text.Draw(list.Texts[t], box, pixelRatio);
         }
         if (end > drawn)
-            DrawTriangles(vertices[drawn..end], box, clip);
+            DrawTriangles(vertices[drawn..end], box);
     }
 
-    private static void DrawTriangles(ReadOnlySpan<Vertex> vertices, Letterbox box, PixelBox? clip)
+    private static void DrawTriangles(ReadOnlySpan<Vertex> vertices, Letterbox box)
     {
         var color = vertices[0].Color;
         Rlgl.Begin(DrawMode.Triangles);
@@ -107,26 +101,17 @@ internal sealed class DrawListPainter(TextPainter text)
         {
             var chunk = vertices.Slice(start, Math.Min(ChunkVertices, vertices.Length - start));
             Rlgl.CheckRenderBatchLimit(chunk.Length);
-            for (var t = 0; t + 2 < chunk.Length; t += 3)
+            foreach (ref readonly var vertex in chunk)
             {
-                Vector2 a = box.ToWindow(chunk[t].Position), b = box.ToWindow(chunk[t + 1].Position), c = box.ToWindow(chunk[t + 2].Position);
-                if (clip is { } area && !area.Overlaps(PixelBox.Around(Vector2.Min(Vector2.Min(a, b), c), Vector2.Max(Vector2.Max(a, b), c))))
-                    continue;
-                Corner(chunk[t].Color, a, ref color);
-                Corner(chunk[t + 1].Color, b, ref color);
-                Corner(chunk[t + 2].Color, c, ref color);
+                if (vertex.Color != color)
+                {
+                    color = vertex.Color;
+                    Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                }
+                var p = box.ToWindow(vertex.Position);
+                Rlgl.Vertex2f(p.X, p.Y);
             }
         }
         Rlgl.End();
-    }
-
-    private static void Corner(Color corner, Vector2 at, ref Color color)
-    {
-        if (corner != color)
-        {
-            color = corner;
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        }
-        Rlgl.Vertex2f(at.X, at.Y);
     }
 }

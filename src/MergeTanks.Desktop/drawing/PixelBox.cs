@@ -1,4 +1,3 @@
-using System.Numerics;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Desktop;
@@ -12,11 +11,10 @@ internal readonly record struct PixelBox(int X, int Y, int Width, int Height)
     public bool IsEmpty => Width <= 0 || Height <= 0;
 
     /// <summary>The pixels a virtual-screen rectangle (y down) can touch in the window, with a margin.</summary>
-    public static PixelBox Around(Rect r, Letterbox box) => Around(box.ToWindow(r.Min), box.ToWindow(r.Max));
-
-    /// <summary>The pixels a shape between two window points can touch, with a margin.</summary>
-    public static PixelBox Around(Vector2 min, Vector2 max)
+    public static PixelBox Around(Rect r, Letterbox box)
     {
+        var min = box.ToWindow(r.Min);
+        var max = box.ToWindow(r.Max);
         int x = (int)MathF.Floor(min.X) - Margin, y = (int)MathF.Floor(min.Y) - Margin;
         return new PixelBox(x, y, (int)MathF.Ceiling(max.X) + Margin - x, (int)MathF.Ceiling(max.Y) + Margin - y);
     }
