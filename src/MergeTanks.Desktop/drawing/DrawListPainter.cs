@@ -1,5 +1,7 @@
+using System.Numerics;
 using MergeTanks.Platform;
 using Raylib_cs;
+using Color = MergeTanks.Platform.Color;
 
 namespace MergeTanks.Desktop;
 
@@ -27,7 +29,7 @@ internal sealed class DrawListPainter(TextPainter text)
         BeginClip(area);
         var items = list.Items;
         for (var i = 0; i < items.Length; i++)
-            DrawItem(list, items[i], box, pixelRatio);
+            DrawItem(list, items[i], box, pixelRatio, null);
         Raylib.EndScissorMode();
     }
 
@@ -45,8 +47,12 @@ internal sealed class DrawListPainter(TextPainter text)
         Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, list.Background.ToRaylib());
         var items = list.Items;
         for (var i = 0; i < items.Length; i++)
-            if (PixelBox.Around(frame.Bounds(i), box).Overlaps(clip))
-                DrawItem(list, items[i], box, pixelRatio);
+        {
+            var bounds = PixelBox.Around(frame.Bounds(i), box);
+            // An item wholly inside is drawn as it is; of one that reaches out, the triangles outside are left out.
+            if (bounds.Overlaps(clip))
+                DrawItem(list, items[i], box, pixelRatio, bounds.Intersect(clip) == bounds ? null : clip);
+        }
         Raylib.EndScissorMode();
     }
 
@@ -75,7 +81,7 @@ internal sealed class DrawListPainter(TextPainter text)
         return new PixelBox(x, y, (int)MathF.Round(bottomRight.X) - x, (int)MathF.Round(bottomRight.Y) - y);
     }
 
-    private void DrawItem(DrawList list, in DrawItem item, Letterbox box, float pixelRatio)
+    private void DrawItem(DrawList list, in DrawItem item, Letterbox box, float pixelRatio, PixelBox? clip)
     {
         var vertices = list.Vertices;
         var starts = list.TextStarts;
@@ -84,34 +90,58 @@ internal sealed class DrawListPainter(TextPainter text)
         for (var t = item.FirstText; t < item.FirstText + item.TextCount; t++)
         {
             if (starts[t] > drawn)
-                DrawTriangles(vertices[drawn..starts[t]], box);
+                DrawTriangles(vertices[drawn..starts[t]], box, clip);
             drawn = Math.Max(drawn, starts[t]);
             text.Draw(list.Texts[t], box, pixelRatio);
         }
         if (end > drawn)
-            DrawTriangles(vertices[drawn..end], box);
+            DrawTriangles(vertices[drawn..end], box, clip);
     }
 
-    private static void DrawTriangles(ReadOnlySpan<Vertex> vertices, Letterbox box)
+    /// <summary>Sends the triangles to rlgl, leaving out those wholly outside <paramref name="clip"/>. Only a run that
+    /// sends a triangle opens rlgl's triangle mode: an empty one between two glyphs would have the second glyph drawn
+    /// without its font texture (rlgl's begin resets the texture of an empty draw).</summary>
+    private static void DrawTriangles(ReadOnlySpan<Vertex> vertices, Letterbox box, PixelBox? clip)
     {
-        var color = vertices[0].Color;
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var color = default(Color);
+        var open = false;
         for (var start = 0; start < vertices.Length; start += ChunkVertices)
         {
             var chunk = vertices.Slice(start, Math.Min(ChunkVertices, vertices.Length - start));
-            Rlgl.CheckRenderBatchLimit(chunk.Length);
-            foreach (ref readonly var vertex in chunk)
+            var checkedRoom = false;
+            for (var t = 0; t + 2 < chunk.Length; t += 3)
             {
-                if (vertex.Color != color)
+                Vector2 a = box.ToWindow(chunk[t].Position), b = box.ToWindow(chunk[t + 1].Position), c = box.ToWindow(chunk[t + 2].Position);
+                if (clip is { } area && !area.Overlaps(PixelBox.Around(Vector2.Min(Vector2.Min(a, b), c), Vector2.Max(Vector2.Max(a, b), c))))
+                    continue;
+                if (!open)
                 {
-                    color = vertex.Color;
+                    Rlgl.Begin(DrawMode.Triangles);
+                    color = chunk[t].Color;
                     Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                    open = true;
                 }
-                var p = box.ToWindow(vertex.Position);
-                Rlgl.Vertex2f(p.X, p.Y);
+                if (!checkedRoom)
+                {
+                    Rlgl.CheckRenderBatchLimit(chunk.Length - t);
+                    checkedRoom = true;
+                }
+                Corner(chunk[t].Color, a, ref color);
+                Corner(chunk[t + 1].Color, b, ref color);
+                Corner(chunk[t + 2].Color, c, ref color);
             }
         }
-        Rlgl.End();
+        if (open)
+            Rlgl.End();
+    }
+
+    private static void Corner(Color corner, Vector2 at, ref Color color)
+    {
+        if (corner != color)
+        {
+            color = corner;
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        }
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 }

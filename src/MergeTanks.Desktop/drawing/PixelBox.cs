@@ -1,3 +1,4 @@
+using System.Numerics;
 using MergeTanks.Platform;
 
 namespace MergeTanks.Desktop;
@@ -11,10 +12,11 @@ internal readonly record struct PixelBox(int X, int Y, int Width, int Height)
     public bool IsEmpty => Width <= 0 || Height <= 0;
 
     /// <summary>The pixels a virtual-screen rectangle (y down) can touch in the window, with a margin.</summary>
-    public static PixelBox Around(Rect r, Letterbox box)
+    public static PixelBox Around(Rect r, Letterbox box) => Around(box.ToWindow(r.Min), box.ToWindow(r.Max));
+
+    /// <summary>The pixels a shape between two window points can touch, with a margin.</summary>
+    public static PixelBox Around(Vector2 min, Vector2 max)
     {
-        var min = box.ToWindow(r.Min);
-        var max = box.ToWindow(r.Max);
         int x = (int)MathF.Floor(min.X) - Margin, y = (int)MathF.Floor(min.Y) - Margin;
         return new PixelBox(x, y, (int)MathF.Ceiling(max.X) + Margin - x, (int)MathF.Ceiling(max.Y) + Margin - y);
     }
