@@ -81,6 +81,38 @@ public class FrameDamageTests
         Assert.False(frames.Redraws(Left));
     }
 
+    [Theory]
+    [InlineData(false)] // a cloud drifting across the sky
+    [InlineData(true)] // a spark that comes and goes at the end of the painting
+    public void Inside_one_object_only_the_part_that_changed_is_redrawn(bool added)
+    {
+        var frames = new Frames();
+        var cloud = new Vector2(1.5f, 0);
+        var spark = false;
+        frames.Scene.Shape("sky", Vector2.Zero, p =>
+        {
+            p.FillRect(new Rect(-2.5f, -2.5f, 5, 5), new Color(90, 160, 255));
+            if (!added)
+                p.FillRect(new Rect(cloud.X - 0.3f, cloud.Y - 0.3f, 0.6f, 0.6f), Color.White);
+            p.FillRect(new Rect(-2.4f, 2f, 4.8f, 0.2f), new Color(20, 40, 20));
+            if (spark)
+                p.FillRect(new Rect(1.4f, -0.1f, 0.2f, 0.2f), Color.White);
+        });
+        frames.Draw();
+        frames.Draw();
+
+        if (added)
+            spark = true;
+        else
+            cloud = new Vector2(1.5f, -0.4f);
+        frames.Draw();
+
+        Assert.False(frames.Damage.Everything);
+        Assert.True(frames.Redraws(Right));
+        Assert.False(frames.Redraws(Left));
+        Assert.False(frames.Redraws(RightAbove));
+    }
+
     [Fact]
     public void Two_shapes_that_trade_places_in_the_drawing_order_redraw_where_they_overlap()
     {
