@@ -25,10 +25,12 @@ internal sealed class DrawListPainter(TextPainter text)
         Raylib.ClearBackground(Bars);
         Rlgl.DisableBackfaceCulling();
         var area = ScreenArea(box);
-        Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, list.Background.ToRaylib());
+        var first = FirstSeen(list, box, area);
+        if (first < 0)
+            Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, list.Background.ToRaylib());
         BeginClip(area);
         var items = list.Items;
-        for (var i = 0; i < items.Length; i++)
+        for (var i = Math.Max(first, 0); i < items.Length; i++)
             DrawItem(list, items[i], box, pixelRatio, null);
         Raylib.EndScissorMode();
     }
@@ -44,9 +46,11 @@ internal sealed class DrawListPainter(TextPainter text)
         BeginClip(clip);
         Raylib.ClearBackground(Bars);
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, list.Background.ToRaylib());
+        var first = FirstSeen(list, box, clip);
+        if (first < 0)
+            Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, list.Background.ToRaylib());
         var items = list.Items;
-        for (var i = 0; i < items.Length; i++)
+        for (var i = Math.Max(first, 0); i < items.Length; i++)
         {
             var bounds = PixelBox.Around(frame.Bounds(i), box);
             // An item wholly inside is drawn as it is; of one that reaches out, the triangles outside are left out.
@@ -54,6 +58,64 @@ internal sealed class DrawListPainter(TextPainter text)
                 DrawItem(list, items[i], box, pixelRatio, bounds.Intersect(clip) == bounds ? null : clip);
         }
         Raylib.EndScissorMode();
+    }
+
+    // How far inside a covering rectangle's edges the pixel centres must lie, so that no rounding of an edge matters.
+    private const float CoverMargin = 0.25f;
+
+    /// <summary>The last item that begins with an opaque rectangle over the whole of <paramref name="region"/>: nothing
+    /// drawn before it shows there, the background included. -1 when there is none.</summary>
+    internal static int FirstSeen(DrawList list, Letterbox box, PixelBox region)
+    {
+        var items = list.Items;
+        for (var i = items.Length - 1; i >= 0; i--)
+            if (OpensWithCover(list, items[i], box, region))
+                return i;
+        return -1;
+    }
+
+    /// <summary>Whether the item's first two triangles, before any of its text, are an opaque axis-aligned rectangle
+    /// (its two halves, meeting on a diagonal, every corner fully opaque) whose inside holds every pixel centre of
+    /// <paramref name="region"/>.</summary>
+    private static bool OpensWithCover(DrawList list, in DrawItem item, Letterbox box, PixelBox region)
+    {
+        if (item.VertexCount < 6 || (item.TextCount > 0 && list.TextStarts[item.FirstText] < item.FirstVertex + 6))
+            return false;
+        var corners = list.Vertices.Slice(item.FirstVertex, 6);
+        Span<Vector2> at = stackalloc Vector2[6];
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var k = 0; k < 6; k++)
+        {
+            if (corners[k].Color.A != 255)
+                return false;
+            at[k] = box.ToWindow(corners[k].Position);
+            min = Vector2.Min(min, at[k]);
+            max = Vector2.Max(max, at[k]);
+        }
+        if (max.X <= min.X || max.Y <= min.Y)
+            return false;
+        // Each half takes three different corners of the box, and the two leave out opposite corners.
+        var left0 = MissingCorner(at[..3], min, max);
+        var left1 = MissingCorner(at[3..], min, max);
+        if (left0 < 0 || left1 < 0 || (left0 ^ left1) != 3)
+            return false;
+        return min.X < region.X + CoverMargin && min.Y < region.Y + CoverMargin
+            && max.X > region.X + region.Width - CoverMargin && max.Y > region.Y + region.Height - CoverMargin;
+    }
+
+    /// <summary>The corner of the box (bit 0: right, bit 1: bottom) a triangle on three of its corners leaves out, or
+    /// -1 when its points are not three different corners.</summary>
+    private static int MissingCorner(ReadOnlySpan<Vector2> triangle, Vector2 min, Vector2 max)
+    {
+        var seen = 0;
+        foreach (var p in triangle)
+        {
+            if ((p.X != min.X && p.X != max.X) || (p.Y != min.Y && p.Y != max.Y))
+                return -1;
+            seen |= 1 << ((p.X == max.X ? 1 : 0) | (p.Y == max.Y ? 2 : 0));
+        }
+        return seen switch { 0b1110 => 0, 0b1101 => 1, 0b1011 => 2, 0b0111 => 3, _ => -1 };
     }
 
     /// <summary>Whether the target holds its rows top first (a texture drawn for the screen, see
