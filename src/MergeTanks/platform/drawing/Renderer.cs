@@ -120,6 +120,7 @@ public sealed class Renderer
 
     private void Draw(DrawList list, Component c, Matrix3x2 toScreen, Rect? screenClip = null)
     {
+        list.BeginItem(c);
         _painter.Begin(list, toScreen);
         if (screenClip is { } box)
             _painter.ClipToScreen(box);
@@ -133,5 +134,6 @@ public sealed class Renderer
         catch (Exception e) when (_engine.Swallow(e, c))
         {
         }
+        list.EndItem();
     }
 }

@@ -19,14 +19,10 @@ public static class SoftwareRaster
         var samples = new Vector4[sw * sh];
         var ground = Premultiplied(list.Background);
         Array.Fill(samples, ground);
+        // The list's vertices are its triangles, three each, in the order they are drawn.
         var vertices = list.Vertices;
-        foreach (var command in list.Commands)
-        {
-            if (command.Kind != DrawCommandKind.Triangles)
-                continue;
-            for (var i = command.First; i + 2 < command.First + command.Count; i += 3)
-                Fill(samples, sw, sh, vertices[i], vertices[i + 1], vertices[i + 2]);
-        }
+        for (var i = 0; i + 2 < vertices.Length; i += 3)
+            Fill(samples, sw, sh, vertices[i], vertices[i + 1], vertices[i + 2]);
         return Resolve(samples, width, height);
     }
 
