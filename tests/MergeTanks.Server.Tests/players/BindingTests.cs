@@ -65,8 +65,17 @@ public class BindingTests
                 paidToOlder |= frame.Contains("ResponseClickToGettingGiftDailyTimer") && frame.Contains("\"Ok\"");
             await using var newer = await connecting;
 
-            var gift = await newer.AskAsync("ClickToGettingGiftDailyTimer", Requests.Named(device), "ResponseClickToGettingGiftDailyTimer");
-            Assert.NotEqual(paidToOlder, gift.GetProperty("Result").GetString() == "Ok");
+            async Task<bool> NewerPaid() => (await newer.AskAsync("ClickToGettingGiftDailyTimer", Requests.Named(device),
+                "ResponseClickToGettingGiftDailyTimer")).GetProperty("Result").GetString() == "Ok";
+            var paidToNewer = await NewerPaid();
+            if (!paidToOlder && !paidToNewer)
+            {
+                // The older connection's claim, booked just before its connection closed, is taken back a moment later
+                // (its reply could not reach it): the newer one may have asked in between. The gift is there again.
+                await Task.Delay(500);
+                paidToNewer = await NewerPaid();
+            }
+            Assert.NotEqual(paidToOlder, paidToNewer);
         }
     }
 }
