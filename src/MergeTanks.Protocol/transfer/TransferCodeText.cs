@@ -7,7 +7,8 @@ namespace MergeTanks.Protocol;
 public static class TransferCodeText
 {
     public const int Length = 12;
-    public const string Alphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
+    /// <summary>The same characters as a friend's room code.</summary>
+    public const string Alphabet = RoomCode.Alphabet;
 
     /// <summary>The code as it was made, from what a player typed; null when it cannot be one.</summary>
     public static string? Read(string typed)
